@@ -1,0 +1,86 @@
+#!/usr/bin/env python3
+"""Checks every sound file: format, length, peak level, and that the music
+loops without a step at the wrap. Exits non-zero on any failure.
+
+    python3 tools/check_sounds.py
+"""
+
+import glob
+import math
+import os
+import sys
+import wave
+from array import array
+
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+
+# (pattern, shortest s, longest s, lowest peak dBFS, highest peak dBFS)
+RULES = [
+    ("voice/A*.wav", 0.5, 1.5, -4.0, -2.0),
+    ("fx/*.wav", 0.05, 2.5, -12.0, -5.0),
+    ("music/theme.wav", 24.0, 40.0, -13.0, -11.0),
+]
+LOOPING = ["music/theme.wav", "fx/spin.wav", "fx/crushingSound_loop.wav",
+           "fx/machinesound_loop.wav"]
+
+
+def read(path):
+    with wave.open(path, "rb") as w:
+        fmt = (w.getnchannels(), w.getsampwidth(), w.getframerate())
+        data = array("h")
+        data.frombytes(w.readframes(w.getnframes()))
+    if sys.byteorder == "big":
+        data.byteswap()
+    return fmt, [v / 32768.0 for v in data]
+
+
+def main():
+    failures = []
+    total_bytes = 0
+    for pattern, lo, hi, pk_lo, pk_hi in RULES:
+        paths = sorted(glob.glob(os.path.join(ROOT, pattern)))
+        if not paths:
+            failures.append("nothing matches " + pattern)
+        for path in paths:
+            rel = os.path.relpath(path, ROOT)
+            total_bytes += os.path.getsize(path)
+            fmt, x = read(path)
+            dur = len(x) / 22050.0
+            pk = max(abs(v) for v in x)
+            pk_db = 20 * math.log10(pk) if pk > 0 else -999
+            line = "%-24s %6.3f s  peak %6.2f dBFS" % (rel, dur, pk_db)
+            if fmt != (1, 2, 22050):
+                failures.append("%s: format %r, want mono 16-bit 22050 Hz" % (rel, fmt))
+            if not lo <= dur <= hi:
+                failures.append("%s: %.3f s outside %.2f-%.2f s" % (rel, dur, lo, hi))
+            if not pk_lo <= pk_db <= pk_hi:
+                failures.append("%s: peak %.2f dBFS outside %.1f..%.1f" % (rel, pk_db, pk_lo, pk_hi))
+            if pk >= 0.999:
+                failures.append("%s: clipped" % rel)
+            if rel in LOOPING:
+                steps = sorted(abs(x[i + 1] - x[i]) for i in range(len(x) - 1))
+                typical = steps[len(steps) // 2]
+                big = steps[int(len(steps) * 0.999)]
+                wrap = abs(x[0] - x[-1])
+                slope_end = x[-1] - x[-2]
+                slope_start = x[1] - x[0]
+                # second difference across the wrap, against the body's
+                curv = abs(x[0] - 2 * x[-1] + x[-2])
+                line += ("  first %.5f last %.5f wrap step %.5f (median %.5f, 99.9%% %.5f)"
+                         " slopes %.5f/%.5f curvature %.5f"
+                         % (x[0], x[-1], wrap, typical, big, slope_end, slope_start, curv))
+                if wrap > big:
+                    failures.append("%s: step at the wrap %.5f" % (rel, wrap))
+            else:
+                edge = max(abs(x[0]), abs(x[-1]))
+                if edge > 0.01:
+                    failures.append("%s: starts or ends at %.4f, would click" % (rel, edge))
+            print(line)
+    print("total %.2f MB" % (total_bytes / 1e6))
+    for f in failures:
+        print("FAIL " + f)
+    sys.exit(1 if failures else 0)
+
+
+if __name__ == "__main__":
+    main()

@@ -1,0 +1,765 @@
+#!/usr/bin/env python3
+"""Synthesises the game's sound effects (fx/) and background music (music/).
+
+Only the Python 3 standard library is used; every random choice comes from a
+generator with a fixed seed, so running the script again gives the same files.
+
+    python3 tools/make_sounds.py            # writes all of fx/ and music/
+    python3 tools/make_sounds.py click pop  # writes only the named sounds
+
+Output: mono, 22050 Hz, 16-bit PCM WAV. Effects peak at -6 dBFS (the steady
+beep and hum a little lower), the music at -12 dBFS so that it sits under
+the effects and the voices.
+"""
+
+import math
+import os
+import random
+import sys
+import wave
+from array import array
+
+SR = 22050
+TWO_PI = 2.0 * math.pi
+HERE = os.path.dirname(os.path.abspath(__file__))
+ROOT = os.path.dirname(HERE)
+FX_PEAK_DB = -6.0
+MUSIC_PEAK_DB = -12.0
+# steady tones sound louder than short clicks at the same peak; these sit lower
+# so that every effect is about as loud as the others
+FX_PEAK_TRIM_DB = {
+    "beepSound": -5.0,
+    "machinesound": -3.0,
+    "machinesound_loop": -3.0,
+}
+
+
+# ---------------------------------------------------------------- helpers
+
+def samples(seconds):
+    return int(round(seconds * SR))
+
+
+def zeros(seconds):
+    return [0.0] * samples(seconds)
+
+
+def add(buf, sig, start_s=0.0, gain=1.0, wrap=False):
+    """Mixes sig into buf starting at start_s seconds. With wrap the part that
+    runs past the end continues at the start (for seamless loops)."""
+    n = len(buf)
+    i0 = samples(start_s)
+    for k, v in enumerate(sig):
+        i = i0 + k
+        if i >= n:
+            if not wrap:
+                break
+            i %= n
+        buf[i] += v * gain
+
+
+def add_at(buf, sig, start_index, gain=1.0, wrap=False):
+    n = len(buf)
+    for k, v in enumerate(sig):
+        i = start_index + k
+        if i >= n:
+            if not wrap:
+                break
+            i %= n
+        buf[i] += v * gain
+
+
+def peak(sig):
+    return max(abs(v) for v in sig) if sig else 0.0
+
+
+def normalise(sig, peak_db):
+    p = peak(sig)
+    if p == 0.0:
+        return sig
+    g = (10.0 ** (peak_db / 20.0)) / p
+    return [v * g for v in sig]
+
+
+def fade(sig, fade_in=0.003, fade_out=0.02):
+    """Raised-cosine fades at both ends."""
+    n = len(sig)
+    a = min(samples(fade_in), n // 2)
+    b = min(samples(fade_out), n // 2)
+    out = list(sig)
+    for i in range(a):
+        out[i] *= 0.5 - 0.5 * math.cos(math.pi * i / a)
+    for i in range(b):
+        out[n - 1 - i] *= 0.5 - 0.5 * math.cos(math.pi * i / b)
+    return out
+
+
+def trim_tail(sig, threshold=1e-4):
+    """Drops the inaudible end of a decaying sound."""
+    p = peak(sig)
+    if p == 0.0:
+        return sig
+    limit = threshold * p
+    end = len(sig)
+    while end > 1 and abs(sig[end - 1]) < limit:
+        end -= 1
+    return sig[:min(len(sig), end + samples(0.005))]
+
+
+def write_wav(relpath, sig):
+    path = os.path.join(ROOT, relpath)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    data = array("h")
+    for v in sig:
+        x = int(round(v * 32767.0))
+        data.append(max(-32767, min(32767, x)))
+    if sys.byteorder == "big":
+        data.byteswap()
+    with wave.open(path, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(SR)
+        w.writeframes(data.tobytes())
+    print("%-28s %6.3f s  peak %.3f" % (relpath, len(sig) / SR, peak(sig)))
+
+
+class Biquad:
+    """RBJ cookbook biquad; coefficients may be changed while running."""
+
+    def __init__(self):
+        self.x1 = self.x2 = self.y1 = self.y2 = 0.0
+        self.b0 = 1.0
+        self.b1 = self.b2 = self.a1 = self.a2 = 0.0
+
+    def _set(self, b0, b1, b2, a0, a1, a2):
+        self.b0, self.b1, self.b2 = b0 / a0, b1 / a0, b2 / a0
+        self.a1, self.a2 = a1 / a0, a2 / a0
+
+    def lowpass(self, f, q=0.707):
+        w = TWO_PI * min(f, SR * 0.45) / SR
+        c, al = math.cos(w), math.sin(w) / (2.0 * q)
+        self._set((1 - c) / 2, 1 - c, (1 - c) / 2, 1 + al, -2 * c, 1 - al)
+        return self
+
+    def highpass(self, f, q=0.707):
+        w = TWO_PI * min(f, SR * 0.45) / SR
+        c, al = math.cos(w), math.sin(w) / (2.0 * q)
+        self._set((1 + c) / 2, -(1 + c), (1 + c) / 2, 1 + al, -2 * c, 1 - al)
+        return self
+
+    def bandpass(self, f, q=1.0):
+        w = TWO_PI * min(f, SR * 0.45) / SR
+        c, al = math.cos(w), math.sin(w) / (2.0 * q)
+        self._set(al, 0.0, -al, 1 + al, -2 * c, 1 - al)
+        return self
+
+    def step(self, x):
+        y = (self.b0 * x + self.b1 * self.x1 + self.b2 * self.x2
+             - self.a1 * self.y1 - self.a2 * self.y2)
+        self.x2, self.x1 = self.x1, x
+        self.y2, self.y1 = self.y1, y
+        return y
+
+    def run(self, sig):
+        return [self.step(v) for v in sig]
+
+
+def lowpass(sig, f, q=0.707):
+    return Biquad().lowpass(f, q).run(sig)
+
+
+def highpass(sig, f, q=0.707):
+    return Biquad().highpass(f, q).run(sig)
+
+
+def swept_bandpass(sig, freq_at, q=1.0, block=32):
+    """Band-pass whose centre follows freq_at(t) (t in seconds)."""
+    bq = Biquad()
+    out = []
+    for i, v in enumerate(sig):
+        if i % block == 0:
+            bq.bandpass(freq_at(i / SR), q)
+        out.append(bq.step(v))
+    return out
+
+
+def noise(seconds, rng):
+    return [rng.uniform(-1.0, 1.0) for _ in range(samples(seconds))]
+
+
+def partials(freq, seconds, parts, attack=0.002, phase_rng=None, release=0.02):
+    """Sum of decaying sines. parts: (ratio, amplitude, decay time constant)."""
+    n = samples(seconds)
+    out = [0.0] * n
+    a = max(1, samples(attack))
+    for ratio, amp, tau in parts:
+        f = freq * ratio
+        if f >= SR * 0.45:
+            continue
+        ph = phase_rng.uniform(0, TWO_PI) if phase_rng else 0.0
+        w = TWO_PI * f / SR
+        d = math.exp(-1.0 / (tau * SR))
+        e = amp
+        for i in range(n):
+            out[i] += e * math.sin(w * i + ph)
+            e *= d
+    for i in range(min(a, n)):
+        out[i] *= i / a
+    # a short release so that a note cut off early never clicks
+    r = min(samples(release), n // 2)
+    for i in range(r):
+        out[n - 1 - i] *= 0.5 - 0.5 * math.cos(math.pi * i / r)
+    return out
+
+
+def note_freq(name):
+    """'C5', 'F#4', 'Bb3' -> Hz (A4 = 440)."""
+    steps = {"C": -9, "D": -7, "E": -5, "F": -4, "G": -2, "A": 0, "B": 2}
+    s = steps[name[0]]
+    rest = name[1:]
+    if rest.startswith("#"):
+        s += 1
+        rest = rest[1:]
+    elif rest.startswith("b"):
+        s -= 1
+        rest = rest[1:]
+    octave = int(rest)
+    return 440.0 * 2.0 ** ((s + 12 * (octave - 4)) / 12.0)
+
+
+# ---------------------------------------------------------------- effects
+
+def fx_click():
+    """A gentle pluck: a soft plucked string (Karplus-Strong) at G5."""
+    rng = random.Random(101)
+    f = note_freq("G5")
+    period = int(round(SR / f))
+    # a mellow excitation: low-passed noise burst
+    burst = lowpass([rng.uniform(-1, 1) for _ in range(period)], 2500)
+    mean = sum(burst) / period
+    burst = [v - mean for v in burst]
+    line = list(burst)
+    n = samples(0.35)
+    out = []
+    idx = 0
+    for i in range(n):
+        cur = line[idx]
+        out.append(cur)
+        # averaging two neighbours damps the string, highs first
+        line[idx] = 0.5 * (cur + line[(idx + 1) % period]) * 0.992
+        idx = (idx + 1) % period
+    body = partials(f, 0.35, [(1, 0.5, 0.09), (2, 0.15, 0.04)], attack=0.001)
+    sig = [a + b for a, b in zip(out, body)]
+    sig = lowpass(highpass(sig, 80), 4000)
+    env = math.exp(-1.0 / (0.08 * SR))
+    e = 1.0
+    for i in range(len(sig)):
+        sig[i] *= e
+        e *= env
+    return fade(trim_tail(sig), 0.001, 0.03)
+
+
+def chime_note(freq, seconds, amp=1.0):
+    return partials(freq, seconds,
+                    [(1.0, amp, 0.45), (2.0, amp * 0.22, 0.18),
+                     (2.76, amp * 0.12, 0.10), (5.40, amp * 0.04, 0.04)],
+                    attack=0.002)
+
+
+def fx_task():
+    """A rising three-note chime (C6, E6, G6), the last one ringing longest."""
+    out = zeros(1.2)
+    add(out, chime_note(note_freq("C6"), 1.0, 0.8), 0.00)
+    add(out, chime_note(note_freq("E6"), 1.0, 0.85), 0.11)
+    add(out, chime_note(note_freq("G6"), 1.0, 1.0), 0.22)
+    # a soft octave below the last note gives the chime some body
+    add(out, partials(note_freq("G5"), 0.9, [(1, 0.25, 0.3)], attack=0.004), 0.22)
+    return fade(trim_tail(lowpass(out, 7000)), 0.001, 0.05)
+
+
+def fx_beep():
+    """A friendly scanner beep: a rounded sine at E6 with a touch of brightness."""
+    f = note_freq("E6")
+    n = samples(0.16)
+    out = []
+    for i in range(n):
+        t = i / SR
+        out.append(math.sin(TWO_PI * f * t) + 0.12 * math.sin(TWO_PI * 3 * f * t)
+                   + 0.05 * math.sin(TWO_PI * 2 * f * t))
+    return fade(out, 0.006, 0.04)
+
+
+def fx_btn():
+    """A button tick: a small woody tock with a crisp edge."""
+    rng = random.Random(202)
+    out = partials(1500, 0.07, [(1, 1.0, 0.008), (0.52, 0.6, 0.014), (2.3, 0.25, 0.004)],
+                   attack=0.0005)
+    edge = highpass(noise(0.07, rng), 2500)
+    e = 1.0
+    d = math.exp(-1.0 / (0.0025 * SR))
+    for i in range(len(out)):
+        out[i] += 0.35 * edge[i] * e
+        e *= d
+    return fade(trim_tail(lowpass(out, 6000)), 0.0005, 0.01)
+
+
+def glass_strike(rng, amp, scale=1.0):
+    parts = [(2150, 1.0, 0.30), (3420, 0.55, 0.20), (4980, 0.30, 0.12), (6230, 0.15, 0.07)]
+    sig = partials(scale, 0.6, [(f * rng.uniform(0.995, 1.005), a * amp, tau)
+                                for f, a, tau in parts], attack=0.0008, phase_rng=rng)
+    tick = highpass(noise(0.6, rng), 3000)
+    d = math.exp(-1.0 / (0.0015 * SR))
+    e = 0.25 * amp
+    for i in range(len(sig)):
+        sig[i] += tick[i] * e
+        e *= d
+    return sig
+
+
+def fx_jar():
+    """A glass clink: two light taps of glass on glass."""
+    rng = random.Random(303)
+    out = zeros(0.8)
+    add(out, glass_strike(rng, 1.0), 0.0)
+    add(out, glass_strike(rng, 0.45, 1.02), 0.12)
+    return fade(trim_tail(lowpass(out, 8000)), 0.0008, 0.04)
+
+
+def motor_envelope(t, total, up=0.25, down=0.35):
+    """0..1 speed curve: spins up, runs, spins down."""
+    if t < up:
+        x = t / up
+        return x * x * (3 - 2 * x)
+    if t > total - down:
+        x = (total - t) / down
+        return max(0.0, x * x * (3 - 2 * x))
+    return 1.0
+
+
+def circular(filter_factory, sig):
+    """Runs a filter round a loop twice and keeps the second pass, so its state
+    at the start is the one it has at the end: no step at the wrap."""
+    f = filter_factory()
+    for v in sig:
+        f.step(v)
+    return [f.step(v) for v in sig]
+
+
+def fx_crushing(loop=False):
+    """A blender's whirr, 2 s: a buzzing blade tone with choppy, churning noise.
+    The one-shot spins up and down; the loop runs steadily and wraps cleanly."""
+    rng = random.Random(404)
+    total = 2.0
+    n = samples(total)
+    speed = (lambda t: 1.0) if loop else (lambda t: motor_envelope(t, total))
+    churn = noise(total, rng)
+    if loop:
+        churn = circular(lambda: Biquad().bandpass(1800, 0.8), churn)
+    else:
+        # band-limited noise whose colour follows the blade speed
+        churn = swept_bandpass(churn, lambda t: 500 + 1300 * speed(t), q=0.8)
+    phase = 0.0
+    wob = rng.uniform(0, TWO_PI)
+    out = []
+    for i in range(n):
+        t = i / SR
+        sp = speed(t)
+        # 220 Hz and a 3 Hz wobble make whole cycles in 2 s, so the loop wraps
+        f = 70 + 150 * sp + 4 * math.sin(TWO_PI * 3.0 * t + wob) * sp
+        phase += TWO_PI * f / SR
+        # soft band-limited saw (first 12 harmonics)
+        tone = 0.0
+        for h in range(1, 13):
+            tone += math.sin(h * phase) / h
+        # blade chop: the churn pulses with the blade passing
+        chop = 0.6 + 0.4 * math.sin(2 * phase)
+        out.append(sp * (0.35 * tone + 1.6 * churn[i] * chop))
+    # a few chunks of fruit knocking against the jug
+    for _ in range(14):
+        t0 = rng.uniform(0.0, total) if loop else rng.uniform(0.3, total - 0.45)
+        knock = partials(rng.uniform(180, 320), 0.08, [(1, 0.6, 0.02), (2.1, 0.3, 0.01)],
+                         attack=0.001, phase_rng=rng)
+        add(out, knock, t0, gain=speed(t0), wrap=loop)
+    if loop:
+        out = circular(lambda: Biquad().lowpass(4500), circular(lambda: Biquad().highpass(60), out))
+        return out
+    out = lowpass(highpass(out, 60), 4500)
+    return fade(out, 0.01, 0.05)
+
+
+def fx_machine(loop=False):
+    """A motor hum, 2 s: a steady low hum with a gentle flutter and brush noise.
+    The one-shot spins up and down; the loop runs steadily and wraps cleanly."""
+    rng = random.Random(505)
+    total = 2.0
+    n = samples(total)
+    if loop:
+        speed = lambda t: 1.0
+        brush = circular(lambda: Biquad().lowpass(900), noise(total, rng))
+    else:
+        speed = lambda t: motor_envelope(t, total, up=0.3, down=0.4)
+        brush = lowpass(noise(total, rng), 900)
+    phase = 0.0
+    out = []
+    for i in range(n):
+        t = i / SR
+        sp = speed(t)
+        f = 45 + 75 * sp  # 120 Hz running: whole cycles in 2 s
+        phase += TWO_PI * f / SR
+        hum = (math.sin(phase) + 0.55 * math.sin(2 * phase) + 0.35 * math.sin(3 * phase)
+               + 0.2 * math.sin(4 * phase) + 0.1 * math.sin(6 * phase))
+        flutter = 1.0 + 0.12 * math.sin(TWO_PI * 7.0 * t)
+        out.append(sp * (hum * flutter + 0.5 * brush[i]))
+    if loop:
+        return circular(lambda: Biquad().lowpass(2500), circular(lambda: Biquad().highpass(40), out))
+    out = lowpass(highpass(out, 40), 2500)
+    return fade(out, 0.01, 0.05)
+
+
+def ice_clink(rng, amp):
+    base = rng.uniform(2300, 4200)
+    parts = [(1.0, 1.0, rng.uniform(0.02, 0.05)),
+             (rng.uniform(1.45, 1.6), 0.5, rng.uniform(0.012, 0.03)),
+             (rng.uniform(2.2, 2.6), 0.25, 0.01)]
+    sig = partials(base, 0.12, [(r, a * amp, tau) for r, a, tau in parts],
+                   attack=0.0005, phase_rng=rng)
+    # the cube itself knocks, lower and duller
+    sig2 = partials(rng.uniform(700, 1100), 0.12, [(1, 0.35 * amp, 0.012)],
+                    attack=0.0005, phase_rng=rng)
+    return [a + b for a, b in zip(sig, sig2)]
+
+
+def fx_icecubes():
+    """Clinking ice: a handful of cubes tumbling into a jug."""
+    rng = random.Random(606)
+    total = 1.1
+    out = zeros(total)
+    times = sorted(rng.uniform(0.0, 0.8) ** 1.3 for _ in range(16))
+    for t0 in times:
+        amp = rng.uniform(0.45, 1.0) * (1.0 - 0.4 * t0)
+        add(out, ice_clink(rng, amp), t0)
+    # a faint rattle under the clinks
+    rattle = highpass(noise(total, rng), 3500)
+    for i in range(len(out)):
+        t = i / SR
+        out[i] += 0.05 * rattle[i] * math.exp(-t / 0.35) * min(1.0, t / 0.01)
+    return fade(trim_tail(lowpass(out, 8500)), 0.0005, 0.05)
+
+
+def fx_scoop():
+    """A soft scoop: a short swish through something creamy and a gentle plop."""
+    rng = random.Random(707)
+    total = 0.42
+    src = noise(total, rng)
+    swish = swept_bandpass(src, lambda t: 300 + 900 * min(1.0, t / 0.25), q=1.6)
+    out = []
+    for i, v in enumerate(swish):
+        t = i / SR
+        env = math.sin(math.pi * min(1.0, t / 0.3)) ** 1.5 if t < 0.3 else 0.0
+        out.append(1.4 * v * env)
+    # the plop: a low sine falling in pitch
+    plop = []
+    ph = 0.0
+    for i in range(samples(0.16)):
+        t = i / SR
+        f = 130 + 110 * math.exp(-t / 0.03)
+        ph += TWO_PI * f / SR
+        plop.append(math.sin(ph) * math.exp(-t / 0.045) * min(1.0, t / 0.003))
+    add(out, plop, 0.22, 0.9)
+    return fade(trim_tail(lowpass(out, 3000)), 0.005, 0.03)
+
+
+def fx_whoosh():
+    """A soft swish for something flying into the cart."""
+    rng = random.Random(808)
+    total = 0.5
+    src = noise(total, rng)
+
+    def centre(t):
+        x = t / total
+        return 450 + 2100 * math.sin(math.pi * min(1.0, x * 1.1)) ** 2
+
+    sw = swept_bandpass(src, centre, q=1.1)
+    out = []
+    for i, v in enumerate(sw):
+        x = i / len(sw)
+        # swells quickly, tails away more slowly
+        env = (x / 0.4) ** 2 if x < 0.4 else math.exp(-(x - 0.4) / 0.18)
+        out.append(v * env)
+    return fade(lowpass(out, 6000), 0.005, 0.04)
+
+
+def spin_tick(rng, amp):
+    sig = partials(rng.uniform(2050, 2250), 0.05,
+                   [(1, amp, 0.005), (0.5, 0.6 * amp, 0.009), (1.9, 0.2 * amp, 0.003)],
+                   attack=0.0006, phase_rng=None)
+    snap = highpass(noise(0.05, rng), 3000)
+    e = 0.3 * amp
+    d = math.exp(-1.0 / (0.0015 * SR))
+    for i in range(len(sig)):
+        sig[i] += snap[i] * e
+        e *= d
+    return sig
+
+
+def fx_spin():
+    """A prize wheel ticking past its pegs: 1 s, ten ticks, loops seamlessly."""
+    rng = random.Random(909)
+    n = SR  # exactly one second
+    out = [0.0] * n
+    step = n // 10
+    for k in range(10):
+        add_at(out, spin_tick(rng, 0.85 + 0.15 * (k % 2)), k * step + step // 2, wrap=True)
+    return circular(lambda: Biquad().lowpass(7000), out)
+
+
+def fx_pop():
+    """A box lid popping open: a bright rising pop with a little air."""
+    rng = random.Random(1001)
+    total = 0.25
+    out = []
+    ph = 0.0
+    for i in range(samples(total)):
+        t = i / SR
+        f = 320 + 780 * (1.0 - math.exp(-t / 0.012))
+        ph += TWO_PI * f / SR
+        out.append(math.sin(ph) * math.exp(-t / 0.035) * min(1.0, t / 0.001))
+    air = Biquad().bandpass(1800, 0.9).run(noise(total, rng))
+    for i in range(len(out)):
+        t = i / SR
+        out[i] += 0.8 * air[i] * math.exp(-t / 0.006)
+    # a tiny low thud of the lid
+    add(out, partials(140, 0.1, [(1, 0.35, 0.02)], attack=0.002), 0.0)
+    return fade(trim_tail(lowpass(out, 7000)), 0.0005, 0.02)
+
+
+def horn_note(freq, seconds, amp=1.0, vib=0.0):
+    """A soft toy trumpet: harmonics falling off, a little vibrato."""
+    n = samples(seconds)
+    out = []
+    ph = 0.0
+    a = samples(0.018)
+    r = samples(0.06)
+    harmonics = [(h, 1.0 / h ** 1.4) for h in range(1, 11) if freq * h < SR * 0.42]
+    for i in range(n):
+        t = i / SR
+        depth = vib * min(1.0, t / 0.25)
+        f = freq * (1.0 + depth * math.sin(TWO_PI * 5.5 * t))
+        ph += TWO_PI * f / SR
+        v = 0.0
+        for h, ah in harmonics:
+            v += ah * math.sin(h * ph)
+        env = 1.0
+        if i < a:
+            env = i / a
+        if i > n - r:
+            env *= max(0.0, (n - i) / r)
+        out.append(amp * v * env)
+    return out
+
+
+def fx_cheer():
+    """A short happy fanfare for winning a prize: da-da-da-daa, da-daaa + sparkles."""
+    total = 2.0
+    out = zeros(total)
+    seq = [("G4", 0.00, 0.12), ("C5", 0.13, 0.12), ("E5", 0.26, 0.12),
+           ("G5", 0.39, 0.24), ("E5", 0.65, 0.12), ("G5", 0.78, 0.95)]
+    for name, t0, d in seq:
+        add(out, horn_note(note_freq(name), d, 0.8, vib=0.006 if d > 0.5 else 0.0), t0)
+    # a warm chord under the last note
+    for name in ("C5", "E5"):
+        add(out, horn_note(note_freq(name), 0.95, 0.35, vib=0.004), 0.78)
+    add(out, horn_note(note_freq("C4"), 0.95, 0.3), 0.78)
+    # glockenspiel sparkles running up
+    for k, name in enumerate(("C6", "E6", "G6", "C7")):
+        add(out, chime_note(note_freq(name), 0.9, 0.35), 0.80 + 0.07 * k)
+    return fade(trim_tail(lowpass(out, 6500)), 0.003, 0.06)
+
+
+# ---------------------------------------------------------------- music
+
+# 12000 samples a beat at 22050 Hz is 110.25 beats a minute; whole beats land on
+# whole samples, so the loop is exactly sixteen bars long.
+BEAT = 12000
+BAR = 4 * BEAT
+EIGHTH = BEAT // 2
+
+# sixteen bars: part A (bars 1-8) and part B (bars 9-16), in C major.
+CHORDS = [
+    ["C"], ["G"], ["Am"], ["F"], ["C"], ["G"], ["F", "G"], ["C"],
+    ["F"], ["C"], ["F"], ["G"], ["Am"], ["F"], ["Dm"], ["G"],
+]
+CHORD_NOTES = {
+    "C": ("C3", "G3", "C4", ("C4", "E4", "G4")),
+    "G": ("G2", "D3", "G3", ("B3", "D4", "G4")),
+    "Am": ("A2", "E3", "A3", ("A3", "C4", "E4")),
+    "F": ("F2", "C3", "F3", ("A3", "C4", "F4")),
+    "Dm": ("D3", "A3", "D4", ("A3", "D4", "F4")),
+}
+
+# melody in eighth notes: (note or None for a rest, length in eighths); 8 a bar
+MELODY = [
+    # A
+    [("E5", 2), ("G5", 2), ("E5", 1), ("D5", 1), ("C5", 2)],
+    [("D5", 2), ("B4", 2), ("G4", 2), ("B4", 1), ("D5", 1)],
+    [("C5", 2), ("E5", 2), ("A5", 2), ("G5", 1), ("E5", 1)],
+    [("F5", 2), ("E5", 1), ("D5", 1), ("C5", 2), ("A4", 2)],
+    [("E5", 2), ("G5", 2), ("C6", 2), ("G5", 2)],
+    [("B5", 2), ("A5", 1), ("G5", 1), ("D5", 2), ("G5", 2)],
+    [("A5", 1), ("G5", 1), ("F5", 2), ("G5", 1), ("F5", 1), ("D5", 2)],
+    [("C5", 2), ("E5", 1), ("G5", 1), ("C6", 3), (None, 1)],
+    # B
+    [("A5", 3), ("C6", 1), ("A5", 2), ("F5", 2)],
+    [("G5", 3), ("E5", 1), ("G5", 2), ("C5", 2)],
+    [("A5", 3), ("C6", 1), ("D6", 2), ("C6", 2)],
+    [("B5", 2), ("A5", 2), ("G5", 3), (None, 1)],
+    [("E5", 2), ("A5", 2), ("C6", 2), ("B5", 1), ("A5", 1)],
+    [("F5", 2), ("A5", 2), ("C6", 2), ("A5", 2)],
+    [("D5", 1), ("F5", 1), ("A5", 2), ("F5", 2), ("D5", 2)],
+    [("G5", 2), ("B5", 2), ("D6", 2), ("B5", 1), (None, 1)],
+]
+
+
+def marimba(freq, seconds, amp):
+    """Soft mallet: a sine with a quick decay, a little second harmonic and a
+    brief fourth-harmonic knock."""
+    tau = 0.42 * (523.0 / freq) ** 0.5
+    return partials(freq, seconds, [(1.0, amp, tau), (2.0, 0.18 * amp, tau * 0.4),
+                                    (4.0, 0.06 * amp, 0.015)], attack=0.003)
+
+
+def glock(freq, seconds, amp):
+    return partials(freq, seconds, [(1.0, amp, 0.6), (2.76, 0.2 * amp, 0.12),
+                                    (5.40, 0.05 * amp, 0.04)], attack=0.002)
+
+
+def bass_note(freq, length, amp):
+    """A round plucked bass: sine plus a soft second harmonic, released before
+    the next note so nothing piles up."""
+    n = length
+    out = [0.0] * n
+    w = TWO_PI * freq / SR
+    a = samples(0.008)
+    r = min(samples(0.05), n // 3)
+    tau = 0.5 * SR
+    for i in range(n):
+        env = math.exp(-i / tau)
+        if i < a:
+            env *= i / a
+        if i > n - r:
+            env *= (n - i) / r
+        out[i] = amp * env * (math.sin(w * i) + 0.3 * math.sin(2 * w * i))
+    return out
+
+
+def shaker_hit(rng, amp):
+    n = samples(0.07)
+    src = [rng.uniform(-1.0, 1.0) for _ in range(n)]
+    src = Biquad().highpass(5000, 0.8).run(src)
+    out = []
+    a = samples(0.006)
+    for i in range(n):
+        env = (i / a) if i < a else math.exp(-(i - a) / (0.028 * SR))
+        out.append(amp * src[i] * env)
+    return out
+
+
+def make_theme():
+    rng = random.Random(2024)
+    bars = len(CHORDS)
+    n = bars * BAR
+    mel = [0.0] * n
+    bass = [0.0] * n
+    keys = [0.0] * n
+    shaker = [0.0] * n
+
+    # melody; part A second half and all of part B get a glockenspiel double
+    for b, bar in enumerate(MELODY):
+        pos = b * BAR
+        for name, eighths in bar:
+            length = eighths * EIGHTH
+            if name is not None:
+                f = note_freq(name)
+                add_at(mel, marimba(f, 1.2, 1.0), pos, wrap=True)
+                if 4 <= b < 8:
+                    add_at(mel, glock(f * 2.0, 0.9, 0.16), pos, wrap=True)
+                elif b >= 8:
+                    add_at(mel, glock(f, 0.9, 0.2), pos, wrap=True)
+            pos += length
+        assert pos == (b + 1) * BAR, "bar %d is not eight eighths long" % (b + 1)
+
+    # bass: root, root, fifth, octave; a bar with two chords gets two halves
+    for b, chords in enumerate(CHORDS):
+        pos = b * BAR
+        if len(chords) == 1:
+            root, fifth, octave, _ = CHORD_NOTES[chords[0]]
+            pattern = [(root, 3 * EIGHTH), (root, EIGHTH), (fifth, 2 * EIGHTH),
+                       (octave, 2 * EIGHTH)]
+        else:
+            r1, f1, _, _ = CHORD_NOTES[chords[0]]
+            r2, f2, _, _ = CHORD_NOTES[chords[1]]
+            pattern = [(r1, 2 * EIGHTH), (f1, 2 * EIGHTH), (r2, 2 * EIGHTH),
+                       (f2, 2 * EIGHTH)]
+        for name, length in pattern:
+            add_at(bass, bass_note(note_freq(name), length - samples(0.02), 0.55), pos)
+            pos += length
+
+    # soft off-beat chord taps, only in part B for a lift
+    for b, chords in enumerate(CHORDS):
+        if b < 8:
+            continue
+        for beat in (1, 3):
+            chord = chords[0] if (len(chords) == 1 or beat < 2) else chords[1]
+            for name in CHORD_NOTES[chord][3]:
+                add_at(keys, marimba(note_freq(name), 0.6, 0.16),
+                       b * BAR + beat * BEAT + EIGHTH, wrap=True)
+
+    # shaker on every eighth, the off-beats a little stronger
+    for k in range(bars * 8):
+        amp = 0.22 if k % 2 else 0.12
+        add_at(shaker, shaker_hit(rng, amp), k * EIGHTH, wrap=True)
+
+    mix = [0.0] * n
+    for i in range(n):
+        mix[i] = 0.55 * mel[i] + 0.5 * bass[i] + 0.55 * keys[i] + 0.5 * shaker[i]
+    # a gentle low-pass, run round the loop
+    mix = circular(lambda: Biquad().lowpass(6000, 0.707), mix)
+    return normalise(mix, MUSIC_PEAK_DB)
+
+
+# ---------------------------------------------------------------- main
+
+FX = {
+    "click": fx_click,
+    "task": fx_task,
+    "beepSound": fx_beep,
+    "btnsound": fx_btn,
+    "jarSound": fx_jar,
+    "crushingSound": fx_crushing,
+    "machinesound": fx_machine,
+    "crushingSound_loop": lambda: fx_crushing(loop=True),
+    "machinesound_loop": lambda: fx_machine(loop=True),
+    "icecubesSound": fx_icecubes,
+    "Scoop_sound": fx_scoop,
+    "whoosh": fx_whoosh,
+    "spin": fx_spin,
+    "pop": fx_pop,
+    "cheer": fx_cheer,
+}
+
+
+def main(argv):
+    wanted = set(argv) if argv else set(FX) | {"theme"}
+    unknown = wanted - set(FX) - {"theme"}
+    if unknown:
+        sys.exit("unknown sound(s): " + ", ".join(sorted(unknown)))
+    for name, fn in FX.items():
+        if name in wanted:
+            level = FX_PEAK_DB + FX_PEAK_TRIM_DB.get(name, 0.0)
+            write_wav(os.path.join("fx", name + ".wav"), normalise(fn(), level))
+    if "theme" in wanted:
+        write_wav(os.path.join("music", "theme.wav"), make_theme())
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
