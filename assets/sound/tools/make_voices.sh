@@ -21,7 +21,7 @@ command -v espeak-ng >/dev/null || { echo "espeak-ng missing: apt-get install -y
 command -v sox >/dev/null || { echo "sox missing: apt-get install -y sox" >&2; exit 1; }
 
 VOICE="${VOICE:-en-us+Annie}"   # espeak-ng voice and variant
-SPEED="${SPEED:-150}"           # words per minute
+SPEED="${SPEED:-130}"           # words per minute
 PITCH="${PITCH:-70}"            # espeak-ng base pitch 0..99
 SHIFT="${SHIFT:-250}"           # sox pitch shift in cents
 
