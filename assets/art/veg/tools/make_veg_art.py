@@ -1,0 +1,609 @@
+#!/usr/bin/env python3
+"""Writes the vegetables-and-fruits counter art (stall, produce, card, scale,
+machine, slip, bags) as plain SVG 1.1 files next to this folder.
+
+Run: python3 make_veg_art.py   (writes ../*.svg)
+"""
+import math
+import os
+
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..")
+INK = "#3D2C3E"
+W4 = 4
+
+
+def fmt(v):
+    return ("%.2f" % v).rstrip("0").rstrip(".")
+
+
+def svg(name, w, h, body, pivot=None, slice_=None):
+    extra = ""
+    if pivot:
+        extra += ' data-pivot="%s %s"' % (fmt(pivot[0]), fmt(pivot[1]))
+    if slice_:
+        extra += ' data-slice="%s"' % " ".join(str(s) for s in slice_)
+    text = ('<?xml version="1.0" encoding="UTF-8"?>\n'
+            '<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="%d" height="%d" '
+            'viewBox="0 0 %d %d"%s>\n%s\n</svg>\n' % (w, h, w, h, extra, body))
+    with open(os.path.join(OUT, name + ".svg"), "w") as f:
+        f.write(text)
+
+
+def st(width=W4, color=INK):
+    return ('stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="round"'
+            % (color, fmt(width)))
+
+
+def path(d, fill="none", stroke=None, width=W4, extra=""):
+    s = st(width, stroke) if stroke else ""
+    return '<path d="%s" fill="%s" %s %s/>' % (d, fill, s, extra)
+
+
+def circle(cx, cy, r, fill="none", stroke=None, width=W4, extra=""):
+    s = st(width, stroke) if stroke else ""
+    return '<circle cx="%s" cy="%s" r="%s" fill="%s" %s %s/>' % (fmt(cx), fmt(cy), fmt(r), fill, s, extra)
+
+
+def ellipse(cx, cy, rx, ry, fill="none", stroke=None, width=W4, extra=""):
+    s = st(width, stroke) if stroke else ""
+    return '<ellipse cx="%s" cy="%s" rx="%s" ry="%s" fill="%s" %s %s/>' % (
+        fmt(cx), fmt(cy), fmt(rx), fmt(ry), fill, s, extra)
+
+
+def rect(x, y, w, h, rx=0, fill="none", stroke=None, width=W4, extra=""):
+    s = st(width, stroke) if stroke else ""
+    return '<rect x="%s" y="%s" width="%s" height="%s" rx="%s" fill="%s" %s %s/>' % (
+        fmt(x), fmt(y), fmt(w), fmt(h), fmt(rx), fill, s, extra)
+
+
+def g(body, transform=None):
+    t = ' transform="%s"' % transform if transform else ""
+    return "<g%s>%s</g>" % (t, body)
+
+
+def scaled(el, px, py, s):
+    return g(el, "translate(%s %s) scale(%s) translate(%s %s)" % (fmt(px), fmt(py), fmt(s), fmt(-px), fmt(-py)))
+
+
+def vol_path(d, dark, base, px, py, s=0.86, hi=None, outline=True, width=W4):
+    """Shadow colour over the whole shape, base colour scaled toward the lit
+    corner (px, py), outline on top."""
+    out = path(d, dark)
+    out += scaled(path(d, base), px, py, s)
+    if hi:
+        out += hi
+    if outline:
+        out += path(d, "none", INK, width)
+    return out
+
+
+def vol_circle(cx, cy, r, dark, base, hi_col=None, lit=(-0.45, -0.45), s=0.84, width=W4, glint=True):
+    px, py = cx + lit[0] * r, cy + lit[1] * r
+    out = circle(cx, cy, r, dark)
+    out += scaled(circle(cx, cy, r, base), px, py, s)
+    if hi_col and glint:
+        out += ellipse(cx - 0.42 * r, cy - 0.4 * r, 0.2 * r, 0.3 * r, hi_col,
+                       extra='transform="rotate(35 %s %s)"' % (fmt(cx - 0.42 * r), fmt(cy - 0.4 * r)))
+    out += circle(cx, cy, r, "none", INK, width)
+    return out
+
+
+def shine(cx, cy, rx, ry, rot, col="#FFFFFF", op=0.85):
+    return ellipse(cx, cy, rx, ry, col, extra='opacity="%s" transform="rotate(%s %s %s)"' % (op, rot, fmt(cx), fmt(cy)))
+
+
+def leaf(x, y, length, width, angle, base="#6CC551", dark="#2E9E6A"):
+    """A leaf from (x, y) pointing along angle (degrees, 0 = right)."""
+    L, Wd = length, width
+    d = "M0,0 C%s,%s %s,%s %s,0 C%s,%s %s,%s 0,0 Z" % (
+        fmt(L * 0.3), fmt(-Wd), fmt(L * 0.8), fmt(-Wd * 0.9), fmt(L),
+        fmt(L * 0.8), fmt(Wd * 0.9), fmt(L * 0.3), fmt(Wd))
+    half = "M0,0 C%s,%s %s,%s %s,0 Z" % (fmt(L * 0.3), fmt(Wd), fmt(L * 0.8), fmt(Wd * 0.9), fmt(L))
+    body = path(d, base) + path(half, dark) + path("M%s,0 L%s,0" % (fmt(L * 0.15), fmt(L * 0.75)), "none", dark, 2.5)
+    body += path(d, "none", INK, 3.5)
+    return g(body, "translate(%s %s) rotate(%s)" % (fmt(x), fmt(y), fmt(angle)))
+
+
+def stem(x1, y1, x2, y2, cx, cy, col="#8D5A3B", w=7):
+    d = "M%s,%s Q%s,%s %s,%s" % (fmt(x1), fmt(y1), fmt(cx), fmt(cy), fmt(x2), fmt(y2))
+    return path(d, "none", INK, w + 7) + path(d, "none", col, w)
+
+
+# ---------------------------------------------------------------- produce
+
+RED, RED_D, RED_H = "#E8505B", "#C24552", "#FFB3BC"
+ORG, ORG_D, ORG_H = "#F9A03F", "#D9802A", "#FFD9A8"
+YEL, YEL_D, YEL_H = "#FFD166", "#E9AE3C", "#FFF1C4"
+GRN, GRN_D, GRN_H = "#6CC551", "#2E9E6A", "#B4E79E"
+PUR, PUR_D, PUR_H = "#9B6DD6", "#7149B0", "#D2B8F3"
+BRN, BRN_D = "#8D5A3B", "#6B4029"
+
+
+def apple():
+    d = "M55,31 C70,19 99,25 98,58 C97,88 77,103 55,96 C33,103 13,88 12,58 C11,25 40,19 55,31 Z"
+    b = stem(55, 34, 59, 11, 53, 20)
+    b += leaf(60, 22, 28, 9, -28)
+    b += vol_path(d, RED_D, RED, 34, 40, 0.84,
+                  hi=shine(34, 52, 7, 13, 20, RED_H, 0.95) + circle(40, 36, 3.5, "#FFFFFF", extra='opacity="0.9"'))
+    b += path("M49,32 Q55,37 61,32", "none", INK, 3.5)
+    return b
+
+
+def tomato():
+    d = "M55,28 C80,26 99,40 98,62 C97,86 78,99 55,99 C32,99 13,86 12,62 C11,40 30,26 55,28 Z"
+    b = vol_path(d, RED_D, RED, 34, 42, 0.84,
+                 hi=shine(33, 54, 7, 12, 25, RED_H, 0.95) + circle(40, 40, 3.5, "#FFFFFF", extra='opacity="0.9"'))
+    cal = ("M55,24 L63,32 L78,30 L68,38 L72,48 L60,42 L55,50 L50,42 L38,48 L42,38 L32,30 L47,32 Z")
+    b += path(cal, GRN) + path("M55,34 L55,46 L50,42 Z", GRN_D) + path(cal, "none", INK, 3.5)
+    b += stem(55, 34, 57, 16, 54, 24, "#2E9E6A", 6)
+    return b
+
+
+def orange():
+    b = vol_circle(55, 60, 41, ORG_D, ORG, None, s=0.84)
+    b += shine(36, 48, 7, 12, 30, ORG_H, 0.95) + circle(43, 34, 3.5, "#FFFFFF", extra='opacity="0.9"')
+    for (x, y) in [(62, 50), (74, 62), (58, 74), (70, 82), (46, 86), (82, 46), (50, 62), (82, 76)]:
+        b += circle(x, y, 2, ORG_D, extra='opacity="0.7"')
+    b += circle(55, 60, 41, "none", INK)
+    b += path("M51,21 Q55,24 59,21", "none", INK, 3.5)
+    b += stem(55, 22, 56, 12, 55, 16, BRN, 5)
+    b += leaf(57, 16, 30, 10, -20)
+    return b
+
+
+def banana():
+    d = "M84,14 C96,44 84,80 50,94 C38,99 24,98 16,92 C14,88 18,86 24,86 C52,84 72,60 74,18 Z"
+    back = "M74,16 C76,44 62,70 36,78 C28,80 18,80 12,76 C10,72 14,70 20,70 C44,66 62,46 66,18 Z"
+    b = vol_path(back, YEL_D, "#F5C45A", 40, 40, 0.86)
+    b += vol_path(d, YEL_D, YEL, 60, 30, 0.84,
+                  hi=path("M80,28 C84,50 74,70 56,82", "none", YEL_H, 5, 'opacity="0.95"'))
+    b += rect(70, 6, 16, 14, 5, "#A5C15A", INK, 3.5, 'transform="rotate(-10 78 13)"')
+    b += circle(17, 89, 4, BRN, INK, 3)
+    return b
+
+
+def carrot():
+    d = "M32,30 Q55,20 78,30 C80,56 66,86 57,102 C53,106 50,104 48,100 C38,80 30,56 32,30 Z"
+    b = leaf(55, 28, 26, 8, -70, GRN, GRN_D) + leaf(55, 28, 28, 8, -110, GRN, GRN_D) + leaf(55, 28, 24, 7, -90, GRN, GRN_D)
+    body = vol_path(d, ORG_D, ORG, 40, 36, 0.84,
+                    hi=path("M42,40 C42,56 46,70 50,80", "none", ORG_H, 5, 'opacity="0.95"'))
+    body += path("M60,44 L70,44 M54,60 L64,60 M62,74 L67,74 M45,52 L50,52", "none", "#B5621F", 3)
+    b += body
+    return g(b, "rotate(18 55 60)")
+
+
+def grapes():
+    b = stem(55, 28, 60, 8, 54, 16, BRN, 6)
+    b += leaf(60, 16, 32, 11, -15)
+    rows = [(34, [22, 44, 66, 88]), (53, [33, 55, 77]), (72, [44, 66]), (91, [55])]
+    for y, xs in rows:
+        for x in xs:
+            b += circle(x, y, 11.5, PUR_D)
+            b += scaled(circle(x, y, 11.5, PUR), x - 5, y - 5, 0.8)
+            b += circle(x - 4, y - 4.5, 3, PUR_H)
+            b += circle(x, y, 11.5, "none", INK, 3.5)
+    return b
+
+
+def pear():
+    d = ("M55,16 C66,16 68,30 70,40 C74,52 92,60 91,80 C90,98 73,104 55,104 "
+         "C37,104 20,98 19,80 C18,60 36,52 40,40 C42,30 44,16 55,16 Z")
+    b = stem(55, 18, 59, 8, 55, 12, BRN, 5)
+    b += leaf(58, 12, 26, 9, -8)
+    b += vol_path(d, "#8DBE45", "#C3E06A", 36, 52, 0.84,
+                  hi=shine(36, 74, 7, 13, 15, "#EEF8C4", 0.95) + circle(47, 36, 3, "#FFFFFF", extra='opacity="0.9"'))
+    return b
+
+
+def broccoli():
+    stalk = "M44,60 L66,60 C64,74 66,88 70,98 C62,104 48,104 40,98 C44,88 46,74 44,60 Z"
+    b = vol_path(stalk, "#8CC66A", "#C2E6A0", 46, 64, 0.84)
+    b += path("M55,70 L55,92", "none", "#8CC66A", 3)
+    fl = [(32, 48, 18), (55, 36, 21), (78, 48, 18), (43, 62, 15), (67, 62, 15), (55, 56, 16)]
+    for x, y, r in fl:
+        b += circle(x, y, r, INK, INK, 8)
+    for x, y, r in fl:
+        b += circle(x, y, r, GRN_D)
+    for x, y, r in fl:
+        b += scaled(circle(x, y, r, GRN), x - r * 0.5, y - r * 0.5, 0.8)
+    for x, y, r in [(26, 42, 4), (49, 28, 5), (72, 40, 4), (38, 56, 3), (60, 48, 3.5)]:
+        b += circle(x, y, r, GRN_H)
+    b += path("M40,60 Q44,54 48,58 M62,58 Q66,52 70,57 M50,46 Q55,42 60,46", "none", GRN_D, 3)
+    return b
+
+
+def strawberry():
+    d = "M55,102 C30,90 12,64 17,44 C21,28 40,26 55,32 C70,26 89,28 93,44 C98,64 80,90 55,102 Z"
+    b = vol_path(d, RED_D, RED, 34, 42, 0.84,
+                 hi=shine(32, 54, 6, 12, 20, RED_H, 0.95))
+    seeds = [(42, 48), (58, 46), (74, 50), (34, 62), (50, 62), (66, 62), (80, 64), (42, 76), (58, 78), (72, 78), (50, 90), (62, 90)]
+    for x, y in seeds:
+        b += ellipse(x, y, 2.4, 3.6, "#FFE08A", INK, 1.5)
+    b += path(d, "none", INK)
+    cal = "M55,26 L66,20 L72,32 L86,32 L76,40 L62,36 L55,44 L48,36 L34,40 L24,32 L38,32 L44,20 Z"
+    b += path(cal, GRN) + path("M55,36 L55,44 L48,36 Z M62,36 L76,40 L72,34 Z", GRN_D) + path(cal, "none", INK, 3.5)
+    b += stem(55, 30, 58, 10, 54, 20, GRN_D, 6)
+    return b
+
+
+def watermelon():
+    outer = "M50,16 Q55,10 60,16 L100,74 Q104,82 96,86 Q55,110 14,86 Q6,82 10,74 Z"
+    rind = "M51,22 Q55,17 59,22 L94,74 Q96,80 90,82 Q55,100 20,82 Q14,80 16,74 Z"
+    flesh = "M52,26 Q55,22 58,26 L88,71 Q90,76 84,77 Q55,90 26,77 Q20,76 22,71 Z"
+    b = path(outer, GRN_D) + path(rind, GRN_H) + path(flesh, "#E8505B")
+    b += scaled(path(flesh, "#FF7A86"), 40, 40, 0.78)
+    b += path("M44,40 Q38,52 34,64", "none", "#FFC2C9", 5, 'opacity="0.95"')
+    for x, y, a in [(55, 44, 0), (46, 60, -15), (64, 60, 15), (38, 70, -25), (55, 70, 0), (72, 70, 25)]:
+        b += ellipse(x, y, 2.8, 4.6, INK, extra='transform="rotate(%s %s %s)"' % (a, x, y))
+    b += path("M20,84 Q55,102 90,84", "none", GRN, 4, 'opacity="0.9"')
+    b += path(outer, "none", INK)
+    return b
+
+
+def eggplant():
+    d = "M60,32 C80,34 100,56 94,80 C88,102 58,106 42,94 C28,84 28,68 38,58 C46,48 42,36 60,32 Z"
+    b = vol_path(d, "#6E46A8", PUR, 46, 50, 0.84,
+                 hi=shine(50, 62, 6, 14, -35, PUR_H, 0.9) + circle(58, 48, 3, "#FFFFFF", extra='opacity="0.85"'))
+    cal = "M44,40 C46,26 64,22 72,32 C78,38 76,46 70,44 C66,40 62,38 58,44 C54,50 48,50 44,40 Z"
+    b += stem(56, 30, 48, 10, 54, 18, GRN_D, 7)
+    b += path(cal, GRN) + path("M58,44 C54,50 48,50 44,40 C50,44 54,44 58,44 Z", GRN_D) + path(cal, "none", INK, 3.5)
+    return b
+
+
+def corn():
+    cob = "M55,10 C70,10 76,30 76,52 C76,74 68,92 55,94 C42,92 34,74 34,52 C34,30 40,10 55,10 Z"
+    b = path(cob, "#E9AE3C")
+    b += scaled(path(cob, YEL), 45, 30, 0.86)
+    for row in range(10):
+        y = 18 + row * 7.4
+        for col in range(-2, 3):
+            x = 55 + col * 8 + (4 if row % 2 else 0)
+            # keep kernels inside the cob
+            half_w = 20 * math.sqrt(max(0.0, 1 - ((y - 52) / 42.0) ** 2))
+            if abs(x - 55) + 3 < half_w:
+                col_k = "#FFE9A6" if x < 55 else "#F3BC4A"
+                b += ellipse(x, y, 3.4, 3.0, col_k, "#D99A3A", 1.2)
+    b += path(cob, "none", INK)
+    husk_l = "M55,104 C40,100 22,84 20,60 C19,48 22,40 26,34 C30,52 38,72 56,86 Z"
+    husk_r = "M55,104 C70,100 88,84 90,60 C91,48 88,40 84,34 C80,52 72,72 54,86 Z"
+    b += path(husk_l, GRN) + path("M55,104 C40,100 26,86 23,68 C32,82 42,92 56,96 Z", GRN_D) + path(husk_l, "none", INK, 3.5)
+    b += path(husk_r, GRN) + path("M55,104 C70,100 84,86 87,68 C78,82 68,92 54,96 Z", GRN_D) + path(husk_r, "none", INK, 3.5)
+    b += path("M44,22 C42,30 41,40 41,48", "none", "#FFFFFF", 4, 'opacity="0.8"')
+    return b
+
+
+PRODUCE = [("apple", apple), ("banana", banana), ("carrot", carrot), ("tomato", tomato),
+           ("orange", orange), ("grapes", grapes), ("pear", pear), ("broccoli", broccoli),
+           ("strawberry", strawberry), ("watermelon", watermelon), ("eggplant", eggplant),
+           ("corn", corn)]
+
+
+# ---------------------------------------------------------------- wood bits
+
+WOOD, WOOD_D, WOOD_H, WOOD_L = "#C89B63", "#A87A47", "#E3BE8A", "#E9D8B4"
+
+
+def crate_front_body():
+    b = ""
+    # two front slats and the corner posts
+    b += rect(8, 58, 134, 22, 8, WOOD, INK) + rect(10, 70, 130, 8, 4, WOOD_D)
+    b += rect(14, 61, 100, 4, 2, WOOD_H)
+    b += rect(8, 82, 134, 22, 8, WOOD, INK) + rect(10, 94, 130, 8, 4, WOOD_D)
+    b += rect(14, 85, 100, 4, 2, WOOD_H)
+    b += rect(4, 50, 18, 56, 7, WOOD_D, INK) + rect(128, 50, 18, 56, 7, WOOD_D, INK)
+    b += rect(7, 54, 5, 40, 2.5, WOOD_H) + rect(131, 54, 5, 40, 2.5, "#C08E58")
+    for x in (13, 137):
+        b += circle(x, 66, 2.6, "#6B4A2E") + circle(x, 92, 2.6, "#6B4A2E")
+    return b
+
+
+def crate_slot():
+    b = ""
+    # back wall and the dark inside
+    b += rect(12, 10, 126, 56, 10, "#B0824F", INK)
+    b += rect(16, 14, 118, 8, 4, "#C9A06A")
+    b += rect(16, 30, 118, 30, 6, "#8E6238")
+    b += path("M18,40 L132,40", "none", "#7A5230", 3)
+    b += crate_front_body()
+    return b
+
+
+# ---------------------------------------------------------------- stall background
+
+def scallops(x0, x1, y, r, cols, stroke=True, width=W4):
+    out = ""
+    n = int(round((x1 - x0) / (2 * r)))
+    step = (x1 - x0) / n
+    for i in range(n):
+        cx = x0 + step * (i + 0.5)
+        col = cols[i % len(cols)]
+        d = "M%s,%s A%s,%s 0 0 0 %s,%s Z" % (fmt(cx - step / 2), fmt(y), fmt(step / 2), fmt(step / 2 * 0.9), fmt(cx + step / 2), fmt(y))
+        out += path(d, col, INK if stroke else None, width)
+    return out
+
+
+def stall_background():
+    b = rect(0, 0, 1200, 800, 0, "#FFF4E0")
+    # soft wall stripes
+    for x in range(0, 1200, 120):
+        b += rect(x, 0, 60, 720, 0, "#FCEDD3")
+    b += rect(0, 690, 1200, 12, 0, "#F3DFBE")
+    # floor
+    b += rect(0, 700, 1200, 100, 0, "#E9D8B4")
+    for x in range(-40, 1240, 110):
+        b += path("M%d,700 L%d,800" % (x, x - 30), "none", "#DCC59C", 3)
+    b += path("M0,748 L1200,748", "none", "#DCC59C", 3)
+    # left: a window with sky and a plant, mostly behind the shopping card
+    b += rect(40, 120, 320, 250, 26, "#D6F0FF", INK)
+    b += ellipse(140, 190, 46, 16, "#FFFFFF", extra='opacity="0.9"') + ellipse(272, 250, 38, 13, "#FFFFFF", extra='opacity="0.9"')
+    b += path("M200,124 L200,366 M44,245 L356,245", "none", "#F3E4C8", 10)
+    b += rect(40, 120, 320, 250, 26, "none", INK)
+    # a stack of closed crates on the floor at the left
+    for (x, y) in [(36, 640), (196, 640), (116, 560)]:
+        b += rect(x, y, 150, 76, 12, "#E2C596", INK, 3.5)
+        b += rect(x + 8, y + 34, 134, 8, 4, "#CFAE7C")
+        b += rect(x + 10, y + 10, 90, 6, 3, "#F0DDB8")
+    # stall posts
+    for x in (400, 1168):
+        b += rect(x, 150, 32, 560, 12, "#D7B07C", INK)
+        b += rect(x + 6, 160, 8, 540, 4, "#E8CB9F")
+    # back panel of the stall
+    b += rect(428, 190, 744, 240, 16, "#F2E2C2", INK)
+    for y in (250, 310, 370):
+        b += path("M440,%d L1160,%d" % (y, y), "none", "#E4CFA6", 4)
+    # upper shelf (top at y=415) and its brackets
+    b += rect(420, 413, 760, 26, 10, WOOD, INK) + rect(432, 418, 720, 6, 3, WOOD_H)
+    # lower tier: a stepped box (shelf top at y=625) standing on the floor
+    b += rect(428, 437, 744, 190, 12, "#EAD3AA", INK)
+    for y in (500, 560):
+        b += path("M440,%d L1160,%d" % (y, y), "none", "#DDC196", 4)
+    b += rect(410, 623, 780, 28, 10, WOOD, INK) + rect(424, 628, 740, 6, 3, WOOD_H)
+    b += rect(424, 649, 752, 66, 10, "#D9B580", INK)
+    for x in range(470, 1160, 90):
+        b += path("M%d,656 L%d,708" % (x, x), "none", "#C59E68", 4)
+    b += rect(424, 703, 752, 12, 6, "#C59E68")
+    b += rect(424, 649, 752, 66, 10, "none", INK)
+    # awning with soft stripes and a scalloped edge
+    aw = "M384,40 L1216,40 L1216,178 L384,178 Z"
+    b += path(aw, "#FFF4E0")
+    for i, x in enumerate(range(384, 1216, 64)):
+        if i % 2 == 0:
+            b += rect(x, 40, 64, 138, 0, "#F7A8AE")
+    b += rect(384, 150, 832, 28, 0, "#E58A93", extra='opacity="0.55"')
+    b += path(aw, "none", INK)
+    b += scallops(384, 1216, 178, 32, ["#F7A8AE", "#FFF4E0"])
+    b += rect(372, 22, 856, 30, 14, "#E8505B", INK) + rect(384, 27, 820, 7, 3.5, "#FF8FA3")
+    # small sun glints on the awning top
+    return b
+
+
+# ---------------------------------------------------------------- weighing background
+
+def weigh_background():
+    b = rect(0, 0, 1200, 800, 0, "#FFF4E0")
+    for y in range(130, 600, 70):
+        b += path("M0,%d L1200,%d" % (y, y), "none", "#F6E6CB", 4)
+    for i, y in enumerate(range(130, 600, 70)):
+        off = 0 if i % 2 == 0 else 60
+        for x in range(off, 1240, 120):
+            b += path("M%d,%d L%d,%d" % (x, y, x, y + 70), "none", "#F6E6CB", 4)
+    # awning strip tying the counter to the stall
+    aw = "M-20,0 L1220,0 L1220,70 L-20,70 Z"
+    b += path(aw, "#FFF4E0")
+    for i, x in enumerate(range(0, 1200, 64)):
+        if i % 2 == 0:
+            b += rect(x, 0, 64, 70, 0, "#F7A8AE")
+    b += path("M-20,70 L1220,70", "none", INK)
+    b += scallops(0, 1216, 70, 32, ["#F7A8AE", "#FFF4E0"])
+    # left: a shelf with folded paper bags; right: a potted plant
+    b += rect(40, 300, 300, 20, 8, WOOD_L, INK)
+    for x, h, col in [(70, 96, "#E3C398"), (150, 110, "#D9B48A"), (236, 90, "#E8CBA3")]:
+        b += path("M%d,300 L%d,%d Q%d,%d %d,%d L%d,%d L%d,300 Z" % (
+            x, x + 4, 300 - h, x + 30, 300 - h - 12, x + 56, 300 - h, x + 60, 300 - h, x + 64), col, INK, 3.5)
+        b += path("M%d,%d L%d,%d" % (x + 8, 300 - h + 22, x + 56, 300 - h + 22), "none", "#C9A173", 3)
+    b += rect(900, 470, 120, 130, 20, "#F7A8AE", INK)
+    b += rect(890, 458, 140, 30, 12, "#F49AA3", INK)
+    for (lx, ly, a) in [(960, 460, -100), (960, 460, -60), (960, 460, -140), (960, 460, -30), (960, 460, -160)]:
+        b += leaf(lx, ly, 80, 20, a, "#A8DC8E", "#7CC08C")
+    b += rect(1060, 180, 110, 110, 55, "#D6F0FF", INK) + ellipse(1095, 220, 22, 8, "#FFFFFF")
+    b += path("M1115,184 L1115,286 M1064,235 L1166,235", "none", "#F3E4C8", 8) + rect(1060, 180, 110, 110, 55, "none", INK)
+    # counter: top surface, front lip and front panel
+    b += rect(-10, 596, 1220, 40, 0, "#F2E4C8", INK)
+    b += rect(-10, 600, 1220, 8, 0, "#FBF1DE")
+    b += rect(-10, 630, 1220, 18, 6, WOOD, INK)
+    b += rect(-10, 646, 1220, 170, 0, "#E4C99C", INK)
+    for x in range(60, 1200, 150):
+        b += path("M%d,656 L%d,800" % (x, x), "none", "#D6B784", 4)
+    # a soft recessed panel where the three item buttons sit
+    b += rect(22, 658, 410, 126, 30, "#D4B27E", INK, 3.5)
+    b += rect(30, 664, 394, 10, 5, "#C49F6A")
+    return b
+
+
+# ---------------------------------------------------------------- card
+
+def card():
+    b = rect(14, 18, 336, 428, 28, "#D8C8AC")
+    b += rect(8, 10, 336, 428, 28, "#FFFDF7", INK)
+    b += rect(20, 400, 312, 30, 14, "#F3EADB")
+    # header band with a small basket mark
+    b += path("M8,38 Q8,10 36,10 L316,10 Q344,10 344,38 L344,70 L8,70 Z", "#4EA8DE", INK)
+    b += rect(22, 18, 200, 8, 4, "#9ED2F2")
+    bx, by = 176, 42
+    b += path("M%d,%d Q%d,%d %d,%d" % (bx - 18, by - 2, bx, by - 26, bx + 18, by - 2), "none", INK, 9)
+    b += path("M%d,%d Q%d,%d %d,%d" % (bx - 18, by - 2, bx, by - 26, bx + 18, by - 2), "none", "#FFFFFF", 4)
+    b += path("M%d,%d L%d,%d L%d,%d L%d,%d Z" % (bx - 26, by - 4, bx + 26, by - 4, bx + 20, by + 20, bx - 20, by + 20),
+              "#FFFFFF", INK, 3.5)
+    b += path("M%d,%d L%d,%d M%d,%d L%d,%d M%d,%d L%d,%d" % (bx - 9, by + 2, bx - 7, by + 15, bx, by + 2, bx, by + 15, bx + 9, by + 2, bx + 7, by + 15), "none", "#4EA8DE", 3)
+    b += path("M8,70 L344,70", "none", INK)
+    # three lines: a frame for the item at the left, a tick circle at the right
+    for cy in (130, 250, 370):
+        b += rect(40, cy - 54, 120, 108, 24, "#FFF4E0", "#E9D8B4", 4)
+        b += rect(46, cy - 48, 108, 10, 5, "#FFFFFF", extra='opacity="0.8"')
+        for x in range(178, 236, 12):
+            b += circle(x, cy, 3, "#E4D5BC")
+        b += circle(282, cy, 40, "#EEF8E8", "#BFE3AE", 4)
+        b += circle(282, cy + 4, 30, "#E2F2DA")
+        if cy < 370:
+            b += path("M30,%d L322,%d" % (cy + 60, cy + 60), "none", "#EFE3CF", 3)
+    b += rect(8, 10, 336, 428, 28, "none", INK)
+    return b
+
+
+# ---------------------------------------------------------------- scale, machine, buttons
+
+BLU, BLU_D, BLU_H = "#4EA8DE", "#2A6FB0", "#A6D8F5"
+MET, MET_D, MET_H = "#DCE6EC", "#AFC0CC", "#FFFFFF"
+
+
+def scale():
+    # 270 x 440; left edge at world x 13.43, top at world y 1.93
+    b = ""
+    # pole behind the pan
+    b += rect(117, 150, 36, 250, 12, BLU_D, INK) + rect(123, 156, 10, 236, 5, BLU)
+    # display head
+    head = "M40,20 Q40,4 56,4 L214,4 Q230,4 230,20 L236,126 Q236,142 220,142 L50,142 Q34,142 34,126 Z"
+    b += path(head, BLU_D) + scaled(path(head, BLU), 60, 20, 0.93)
+    b += rect(52, 12, 120, 8, 4, BLU_H)
+    b += path(head, "none", INK)
+    # dark display window (digits are drawn by the game)
+    b += rect(50, 30, 170, 76, 18, "#2A2433", INK)
+    b += rect(58, 38, 154, 60, 12, "#33404A")
+    b += path("M64,46 L96,46", "none", "#5B6F7A", 5)
+    # two little lights under the window
+    b += circle(112, 123, 7, GRN, INK, 3) + circle(110, 121, 2.5, GRN_H)
+    b += circle(158, 123, 7, YEL, INK, 3) + circle(156, 121, 2.5, "#FFF6D8")
+    # the pan: a shallow tray seen a little from above
+    b += rect(30, 404, 210, 30, 12, BLU_D, INK)
+    tray_top = "M10,392 Q10,380 24,380 L246,380 Q260,380 260,392 L256,408 Q254,416 244,416 L26,416 Q16,416 14,408 Z"
+    b += path(tray_top, MET_D) + scaled(path(tray_top, MET), 40, 384, 0.95)
+    b += path("M24,386 L246,386", "none", MET_H, 5)
+    b += path("M20,404 L250,404", "none", "#C7D4DD", 4)
+    b += path(tray_top, "none", INK)
+    return b
+
+
+def machine():
+    # 260 x 160; slot line at y=80 (the machine's centre)
+    body = "M12,16 Q12,4 26,4 L234,4 Q248,4 248,16 L252,160 L8,160 Z"
+    b = path(body, BLU_D) + scaled(path(body, BLU), 40, 10, 0.94)
+    b += rect(24, 10, 150, 8, 4, BLU_H)
+    b += path(body, "none", INK)
+    # paper window (a roll of slips inside) and a friendly light
+    b += circle(40, 42, 20, "#FFFFFF", INK, 3.5) + circle(40, 42, 10, "#F1E6D2", INK, 3) + circle(40, 42, 3.5, "#D8C8AC")
+    b += circle(222, 40, 12, GRN, INK, 3.5) + circle(218, 36, 4, GRN_H)
+    # the slot: a dark slit with a lip under it
+    b += rect(52, 70, 156, 20, 10, "#1F1A26", INK)
+    b += rect(60, 76, 140, 5, 2.5, "#3B3346")
+    b += path("M50,96 Q130,108 210,96", "none", BLU_D, 6)
+    b += rect(40, 122, 180, 14, 7, BLU_D)
+    b += rect(48, 124, 80, 4, 2, "#7FC1EA")
+    return b
+
+
+def slot_mask():
+    # 150 x 90, plain white: the inside of the machine above the slot line
+    return rect(0, 0, 150, 90, 8, "#FFFFFF")
+
+
+def scale_button():
+    b = circle(55, 59, 50, "#1F6B4A")
+    b += circle(55, 55, 50, GRN_D)
+    b += scaled(circle(55, 55, 50, GRN), 30, 30, 0.9)
+    b += circle(55, 55, 50, "none", INK)
+    b += circle(55, 55, 40, "#FFFDF4", INK, 3.5)
+    b += path("M22,38 A36,36 0 0 1 40,20", "none", GRN_H, 5)
+    b += path("M30,78 A30,30 0 0 0 80,78", "none", "#EFE6D2", 4)
+    return b
+
+
+# ---------------------------------------------------------------- slip, sticker, bags
+
+def price_slip():
+    # 120 x 80; hangs from its top edge
+    d = "M8,10 Q8,4 14,4 L106,4 Q112,4 112,10 L112,70 L104,76 L96,70 L88,76 L80,70 L72,76 L64,70 L56,76 L48,70 L40,76 L32,70 L24,76 L16,70 L8,76 Z"
+    b = path(d, "#EDE4D3") + scaled(path(d, "#FFFDF7"), 30, 10, 0.95)
+    b += rect(14, 10, 92, 14, 6, "#FF8FA3")
+    b += rect(18, 13, 40, 4, 2, "#FFD3DB")
+    bars = [3, 2, 5, 2, 3, 5, 2, 3, 2, 4, 3, 2, 5]
+    x = 18
+    for i, wbar in enumerate(bars):
+        if i % 2 == 0:
+            b += rect(x, 32, wbar, 26, 0.8, INK)
+        x += wbar + 2.8
+    b += circle(96, 44, 7, GRN, INK, 2.5)
+    b += path(d, "none", INK)
+    return b
+
+
+def sticker():
+    pts = []
+    n = 14
+    for i in range(n * 2):
+        a = math.pi * i / n
+        r = 32 if i % 2 == 0 else 28.5
+        pts.append((35 + r * math.cos(a), 35 + r * math.sin(a)))
+    d = "M" + " L".join("%s,%s" % (fmt(x), fmt(y)) for x, y in pts) + " Z"
+    b = path(d, GRN_D) + scaled(path(d, GRN), 24, 24, 0.93) + path(d, "none", INK, 3.5)
+    b += circle(35, 35, 21, "#FFFDF4", INK, 3)
+    star = []
+    for i in range(10):
+        a = -math.pi / 2 + math.pi * i / 5
+        r = 13 if i % 2 == 0 else 6
+        star.append((35 + r * math.cos(a), 36 + r * math.sin(a)))
+    ds = "M" + " L".join("%s,%s" % (fmt(x), fmt(y)) for x, y in star) + " Z"
+    b += path(ds, YEL, INK, 2.5)
+    b += path("M14,26 A22,22 0 0 1 26,14", "none", GRN_H, 3.5)
+    return b
+
+
+BAGS = {
+    "bag-1": ("#D9A86C", "#B9854E", "#EDC690"),
+    "bag-2": ("#E3B87A", "#C4955A", "#F3D3A2"),
+    "bag-3": ("#D49C76", "#B27A55", "#EBC2A2"),
+}
+
+
+def bag(base, dark, hi):
+    # 200 x 240; the bag's centre is its pivot
+    body = "M26,58 L174,58 L186,222 Q187,234 174,234 L26,234 Q13,234 14,222 Z"
+    b = ellipse(100, 234, 84, 6, "#000000", extra='opacity="0.08"')
+    b += path(body, dark) + scaled(path(body, base), 40, 60, 0.92)
+    b += path("M24,70 L34,226", "none", hi, 8, 'opacity="0.8"')
+    b += path("M160,64 L170,228", "none", dark, 5)
+    b += path(body, "none", INK)
+    # rolled top: two rounded folds
+    b += rect(18, 34, 164, 30, 14, dark, INK)
+    b += rect(24, 38, 150, 8, 4, hi)
+    b += rect(22, 14, 156, 28, 13, base, INK)
+    b += rect(30, 18, 120, 7, 3.5, hi)
+    b += path("M40,64 L40,60 M100,64 L100,60 M160,64 L160,60", "none", dark, 3)
+    # clear window where the item pictures show
+    b += rect(38, 78, 124, 98, 26, "#FFFFFF", INK)
+    b += rect(44, 84, 112, 86, 21, "#EAF6FF")
+    b += path("M54,100 Q60,90 72,88", "none", "#FFFFFF", 6)
+    b += rect(38, 78, 124, 98, 26, "none", INK)
+    b += path("M36,198 L164,198", "none", dark, 4, 'opacity="0.6"')
+    return b
+
+
+def main():
+    for name, fn in PRODUCE:
+        svg("produce-" + name, 110, 110, fn())
+    svg("crate-slot", 150, 110, crate_slot())
+    svg("crate-slot-front", 150, 110, crate_front_body())
+    svg("stall-background", 1200, 800, stall_background())
+    svg("weigh-background", 1200, 800, weigh_background())
+    svg("card", 352, 446, card())
+    svg("scale", 270, 440, scale())
+    svg("machine", 260, 160, machine())
+    svg("slot-mask", 150, 90, slot_mask())
+    svg("scale-button", 110, 110, scale_button())
+    svg("price-slip", 120, 80, price_slip(), pivot=(0.5, 1))
+    svg("bag-sticker", 70, 70, sticker())
+    for name, cols in BAGS.items():
+        svg(name, 200, 240, bag(*cols))
+
+
+if __name__ == "__main__":
+    main()
