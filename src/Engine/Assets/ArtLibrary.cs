@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+using Engine.Diagnostics;
+using Engine.Rendering;
+
+namespace Engine.Assets;
+
+/// <summary>
+/// Reads the pictures' sizes, pivots and slice borders from the SVG files' root elements (100 SVG px
+/// per world unit); the pixels are the window backend's business. A missing or broken file is a log
+/// line naming it and a 1 x 1 picture marked missing, never a crash.
+/// </summary>
+public sealed class ArtLibrary : IArtSource
+{
+    public const float PixelsPerUnit = 100f;
+
+    private readonly string? _root;
+    private readonly Log? _log;
+    private readonly Dictionary<string, Picture> _cache = new();
+
+    public ArtLibrary(string? artRoot, Log? log = null)
+    {
+        _root = artRoot;
+        _log = log;
+    }
+
+    public string? Root => _root;
+    public IEnumerable<Picture> Loaded => _cache.Values;
+
+    public Picture Get(string name)
+    {
+        if (_cache.TryGetValue(name, out var cached)) return cached;
+        var picture = Load(name);
+        _cache[name] = picture;
+        return picture;
+    }
+
+    private Picture Load(string name)
+    {
+        if (_root is null) return Missing(name, null, "there is no art folder");
+        var path = Path.Combine(_root, name + ".svg");
+        if (!File.Exists(path)) return Missing(name, path, "the file does not exist");
+        try
+        {
+            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            reader.MoveToContent();
+            if (reader.LocalName != "svg") return Missing(name, path, "its root element is not <svg>");
+            var (w, h) = Size(reader.GetAttribute("viewBox"), reader.GetAttribute("width"), reader.GetAttribute("height"));
+            if (w <= 0 || h <= 0) return Missing(name, path, "it has no usable viewBox or width and height");
+            var pivot = new Vector2(0.5f, 0.5f);
+            var pivotText = reader.GetAttribute("data-pivot");
+            if (pivotText is not null)
+            {
+                var p = Numbers(pivotText);
+                if (p.Length == 2) pivot = new Vector2(p[0], p[1]);
+            }
+            var slice = Vector4.Zero;
+            var sliceText = reader.GetAttribute("data-slice");
+            if (sliceText is not null)
+            {
+                var s = Numbers(sliceText);
+                if (s.Length == 4) slice = new Vector4(s[0], s[1], s[2], s[3]) / PixelsPerUnit;
+            }
+            return new Picture(name, w / PixelsPerUnit, h / PixelsPerUnit) { Pivot = pivot, Slice = slice, SourcePath = path };
+        }
+        catch (XmlException e)
+        {
+            return Missing(name, path, $"it is not well-formed XML ({e.Message})");
+        }
+        catch (IOException e)
+        {
+            return Missing(name, path, e.Message);
+        }
+    }
+
+    private Picture Missing(string name, string? path, string why)
+    {
+        _log?.Error($"Art \"{name}\" ({path ?? "no path"}) cannot be used: {why}; a magenta marker stands in");
+        return new Picture(name, 1f, 1f) { IsMissing = true, SourcePath = path };
+    }
+
+    private static (float W, float H) Size(string? viewBox, string? width, string? height)
+    {
+        if (viewBox is not null)
+        {
+            var v = Numbers(viewBox);
+            if (v.Length == 4) return (v[2], v[3]);
+        }
+        return (Length(width), Length(height));
+    }
+
+    private static float Length(string? text)
+    {
+        if (text is null) return 0;
+        var digits = new string(text.TakeWhile(c => char.IsDigit(c) || c == '.' || c == '-').ToArray());
+        return float.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+
+    private static float[] Numbers(string text) =>
+        text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(t => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : float.NaN)
+            .Where(v => !float.IsNaN(v)).ToArray();
+}

@@ -1,0 +1,15 @@
+using Engine.Rendering;
+
+namespace Engine.Assets;
+
+/// <summary>Pictures by art name ("hub/basket" for assets/art/hub/basket.svg).</summary>
+public interface IArtSource
+{
+    Picture Get(string name);
+}
+
+/// <summary>Sound clips by name ("fx/click" for assets/sound/fx/click.wav).</summary>
+public interface ISoundSource
+{
+    Audio.AudioClip Get(string name);
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Objects;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A collision shape on an object. The tap test uses its axis-aligned world bounds; pointer presses and
+/// trigger contacts use the exact shape. A switched-off collider, or one on an inactive object, is ignored.
+/// </summary>
+public abstract class Collider : Component
+{
+    private readonly Vector2[] _scratch = new Vector2[4];
+
+    /// <summary>Overlaps are reported as trigger contacts instead of blocking physics bodies.</summary>
+    public bool IsTrigger { get; set; }
+    public Vector2 Offset { get; set; }
+    internal int ColliderId { get; set; }
+
+    /// <summary>Takes part in tap tests, presses and contacts right now.</summary>
+    public bool IsLive => IsActiveAndEnabled && !Owner.IsPendingDestroy;
+
+    public abstract Bounds WorldBounds { get; }
+
+    /// <summary>World corners of a box or polygon; circles return an empty span.</summary>
+    internal abstract ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer);
+
+    internal virtual bool IsCircle => false;
+    internal virtual (Vector2 Center, float Radius) WorldCircle => default;
+
+    public virtual bool ContainsPoint(Vector2 p)
+    {
+        if (!WorldBounds.Contains(p)) return false;
+        var buffer = _scratch;
+        var poly = WorldPolygon(ref buffer);
+        return Geometry.PolygonContains(poly, p);
+    }
+
+    protected internal override void OnAttached() => World.Registry.Add(this);
+    protected internal override void OnDetached() => World.Registry.Remove(this);
+
+    internal static Vector2[] BoxCorners(Vector2 center, Vector2 size, Matrix3x2 m, ref Vector2[] buffer)
+    {
+        if (buffer.Length < 4) buffer = new Vector2[4];
+        var h = size * 0.5f;
+        buffer[0] = Vector2.Transform(center + new Vector2(-h.X, -h.Y), m);
+        buffer[1] = Vector2.Transform(center + new Vector2(h.X, -h.Y), m);
+        buffer[2] = Vector2.Transform(center + new Vector2(h.X, h.Y), m);
+        buffer[3] = Vector2.Transform(center + new Vector2(-h.X, h.Y), m);
+        return buffer;
+    }
+}
+
+/// <summary>A 2D box around the object's origin (plus offset), turning and scaling with it.</summary>
+public sealed class BoxCollider2D : Collider
+{
+    private Vector2[] _corners = new Vector2[4];
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public override Bounds WorldBounds => Bounds.Around(Collider.BoxCorners(Offset, Size, Owner.WorldMatrix, ref _corners).AsSpan(0, 4));
+
+    internal override ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer) => BoxCorners(Offset, Size, Owner.WorldMatrix, ref buffer).AsSpan(0, 4);
+}
+
+/// <summary>A 3D box used as a box in the x-y plane (its depth is ignored).</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector2[] _corners = new Vector2[4];
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public override Bounds WorldBounds => Bounds.Around(BoxCorners(new Vector2(Center.X, Center.Y) + Offset, new Vector2(Size.X, Size.Y), Owner.WorldMatrix, ref _corners).AsSpan(0, 4));
+
+    internal override ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer) =>
+        BoxCorners(new Vector2(Center.X, Center.Y) + Offset, new Vector2(Size.X, Size.Y), Owner.WorldMatrix, ref buffer).AsSpan(0, 4);
+}
+
+/// <summary>A circle; its radius grows with the larger of the object's x and y scale.</summary>
+public sealed class CircleCollider2D : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    internal override bool IsCircle => true;
+
+    internal override (Vector2 Center, float Radius) WorldCircle
+    {
+        get
+        {
+            var s = Owner.LossyScale;
+            return (Owner.TransformPoint(Offset), Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)));
+        }
+    }
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var (c, r) = WorldCircle;
+            return new Bounds(c - new Vector2(r), c + new Vector2(r));
+        }
+    }
+
+    internal override ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer) => ReadOnlySpan<Vector2>.Empty;
+
+    public override bool ContainsPoint(Vector2 p)
+    {
+        var (c, r) = WorldCircle;
+        return Vector2.DistanceSquared(c, p) <= r * r;
+    }
+}
+
+/// <summary>A polygon in the object's local units (convex shapes overlap exactly; others by their hull).</summary>
+public sealed class PolygonCollider2D : Collider
+{
+    private Vector2[] _points = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)];
+    private Vector2[] _world = new Vector2[4];
+
+    public Vector2[] Points
+    {
+        get => _points;
+        set { _points = value; _world = new Vector2[value.Length]; }
+    }
+
+    public override Bounds WorldBounds
+    {
+        get
+        {
+            var buffer = _world;
+            return Bounds.Around(WorldPolygon(ref buffer));
+        }
+    }
+
+    internal override ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer)
+    {
+        if (buffer.Length < _points.Length) buffer = new Vector2[_points.Length];
+        var m = Owner.WorldMatrix;
+        for (int i = 0; i < _points.Length; i++) buffer[i] = Vector2.Transform(_points[i] + Offset, m);
+        return buffer.AsSpan(0, _points.Length);
+    }
+}

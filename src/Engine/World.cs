@@ -1,0 +1,426 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Audio;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Particles;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Time;
+using Engine.Tweening;
+
+namespace Engine;
+
+/// <summary>
+/// The engine: the scene graph and everything that runs on it, stepped one frame at a time by a host
+/// (the window or the headless loop). One thread; nothing is locked. See <see cref="Behaviour"/> for
+/// the order of a frame.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _removeQueue = new();
+    private readonly List<Behaviour> _toWake = new();
+    private Scene? _building;
+    private int _nextObjectId;
+
+    public World(SceneTable? scenes = null, int seed = 0, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this, scenes ?? new SceneTable());
+        DelayedCalls = new DelayedCalls(this);
+        Routines = new Routines(this);
+        Triggers = new TriggerSystem(this);
+        Physics = new PhysicsWorld(this);
+        PointerEvents = new PointerEvents(this);
+        Autoplay = new AutoplayHook(this);
+    }
+
+    public Log Log { get; }
+    public Clock Clock { get; } = new();
+    public GameRandom Random { get; }
+    public InputState Input { get; } = new();
+    /// <summary>Injected taps and drags (tests, autoplay); they replace the device's pointer while queued.</summary>
+    public PointerDriver Pointer { get; } = new();
+    public SceneManager Scenes { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public Routines Routines { get; }
+    public TweenRunner Tweens { get; } = new();
+    public TriggerSystem Triggers { get; }
+    public PhysicsWorld Physics { get; }
+    public Registry Registry { get; } = new();
+    public PointerEvents PointerEvents { get; }
+    public AutoplayHook Autoplay { get; }
+    public PlatformServices Services { get; set; } = PlatformServices.Offline();
+    public IArtSource Art { get; set; } = new ArtLibrary(null);
+    public ISoundSource Sounds { get; set; } = new SoundLibrary(null);
+    public IAudioDevice Audio { get; set; } = new NullAudioDevice();
+
+    /// <summary>Size of the view in pixels (the letterboxed 3:2 area of the window).</summary>
+    public Vector2 ScreenSize { get; set; } = new(1200, 800);
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal int NextObjectId() => ++_nextObjectId;
+
+    // ---- objects -------------------------------------------------------------------------
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null, Scene? scene = null)
+    {
+        var o = new SceneObject(this, name, parent is null ? scene ?? _building ?? ActiveScene : null);
+        if (parent is null) _roots.Add(o);
+        else o.SetParent(parent, keepWorldPlace: false);
+        return o;
+    }
+
+    /// <summary>The first of the loaded scenes (the one loaded whole); new root objects made outside a scene build belong to it.</summary>
+    public Scene? ActiveScene => Scenes.Loaded.Count == 0 ? null : Scenes.Loaded[0];
+
+    internal void AddRoot(SceneObject o) { if (!_roots.Contains(o)) _roots.Add(o); }
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    /// <summary>The active object with exactly this name, searched depth first in load order, or null.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindIn(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed || o.IsPendingDestroy) return null;
+        if (o.Name == name) return o;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FindIn(children[i], name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Any object with the name, active or not (for scene builders and tests).</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindAny(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindAny(SceneObject o, string name)
+    {
+        if (o.IsDestroyed) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Children)
+        {
+            var found = FindAny(c, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsPendingDestroy || o.IsDestroyed) return;
+        MarkPending(o);
+        _destroyQueue.Add(o);
+    }
+
+    private static void MarkPending(SceneObject o)
+    {
+        o.IsPendingDestroy = true;
+        foreach (var c in o.Children) MarkPending(c);
+    }
+
+    /// <summary>Removes a component: it gets no more events at once and leaves at the end of the frame.</summary>
+    public void Remove(Component c)
+    {
+        if (c.IsRemoved) return;
+        c.IsRemoved = true;
+        _removeQueue.Add(c);
+    }
+
+    // ---- the main camera -----------------------------------------------------------------
+
+    /// <summary>The active main camera of the scene loaded last.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? best = null;
+            long bestSeq = long.MinValue;
+            foreach (var c in Registry.Cameras)
+            {
+                if (!c.IsMain || !c.IsActiveAndEnabled) continue;
+                long seq = c.Owner.Scene?.LoadSequence ?? -1;
+                if (best is null || seq >= bestSeq) { best = c; bestSeq = seq; }
+            }
+            return best;
+        }
+    }
+
+    /// <summary>The pointer's world point through the main camera, at depth 0.</summary>
+    public Vector3 PointerWorld
+    {
+        get
+        {
+            var cam = MainCamera;
+            return cam is null ? Vector3.Zero : cam.ScreenToWorld(Input.PointerPosition, ScreenSize);
+        }
+    }
+
+    /// <summary>The tap test: the pointer went down this frame inside the collider's world bounds.</summary>
+    public bool TapHits(Collider? c) => c is not null && Input.PointerWentDown && c.IsLive && c.WorldBounds.Contains(PointerWorld);
+
+    /// <summary>The tap test against a sprite's bounds.</summary>
+    public bool TapHits(SpriteRenderer? s) => s is not null && Input.PointerWentDown && s.IsActiveAndEnabled && s.WorldBounds.Contains(PointerWorld);
+
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var cam = MainCamera;
+        return cam is null ? Vector2.Zero : cam.WorldToScreen(world, ScreenSize);
+    }
+
+    // ---- the frame -----------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds with the device's input.</summary>
+    public void Step(float deltaTime, InputSample deviceInput = default)
+    {
+        Clock.Advance(deltaTime);
+        float dt = Clock.DeltaTime;
+
+        // 1. input
+        Autoplay.Run();
+        Input.Apply(Pointer.TryNext(WorldToScreen, out var injected) ? injected : deviceInput);
+
+        // 2. physics and contacts
+        Physics.Step(dt);
+        Triggers.Run();
+
+        // 3. pointer events
+        PointerEvents.Run();
+
+        // 4. starts
+        var behaviours = Registry.Behaviours;
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started && b.EnableNotified && b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                try { b.Start(); } catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.Start on \"{b.Owner.Name}\""); }
+            }
+        }
+
+        // 5. per-frame handlers
+        count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Started || !b.EnableNotified || !b.IsActiveAndEnabled) continue;
+            try { b.Update(); } catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.Update on \"{b.Owner.Name}\""); }
+        }
+
+        // 6. stepwise routines and delayed calls
+        Routines.Run();
+        DelayedCalls.Run();
+
+        // 7. tweens
+        Tweens.Run(dt);
+
+        // 8. animators and particles
+        var animators = Registry.Animators;
+        for (int i = 0; i < animators.Count; i++) animators[i].Advance(dt);
+        var particles = Registry.ParticleSystems;
+        for (int i = 0; i < particles.Count; i++) particles[i].Advance(dt);
+        Audio.Update();
+
+        // 9. end of frame
+        EndOfFrame();
+    }
+
+    private void EndOfFrame()
+    {
+        while (_removeQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            if (_removeQueue.Count > 0)
+            {
+                var removals = _removeQueue.ToArray();
+                _removeQueue.Clear();
+                foreach (var c in removals) DetachNow(c);
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                var doomed = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var o in doomed) DestroyNow(o);
+            }
+        }
+        Scenes.ProcessRequests();
+        // Objects a scene start-up destroyed go now too.
+        if (_destroyQueue.Count > 0 || _removeQueue.Count > 0) EndOfFrameRemovalsOnly();
+    }
+
+    private void EndOfFrameRemovalsOnly()
+    {
+        while (_removeQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            foreach (var c in _removeQueue.ToArray()) { _removeQueue.Remove(c); DetachNow(c); }
+            foreach (var o in _destroyQueue.ToArray()) { _destroyQueue.Remove(o); DestroyNow(o); }
+        }
+    }
+
+    private void DetachNow(Component c)
+    {
+        if (c.Owner is null || c.Owner.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.EnableNotified) { b.EnableNotified = false; SafeCall(b.OnDisable, $"{b.GetType().Name}.OnDisable"); }
+            SafeCall(b.OnDestroy, $"{b.GetType().Name}.OnDestroy");
+            DelayedCalls.CancelAll(b);
+            Routines.StopAll(b);
+            Registry.Behaviours.Remove(b);
+        }
+        c.OnDetached();
+        c.Owner.DetachComponent(c);
+    }
+
+    private void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var child in o.Children.ToArray()) DestroyNow(child);
+        foreach (var c in o.Components.ToArray())
+        {
+            c.IsRemoved = true;
+            DetachNow(c);
+        }
+        Tweens.Kill(o);
+        if (o.Parent is null) _roots.Remove(o);
+        else { o.Parent.DetachChildForDestroy(o); o.ClearParentForDestroy(); }
+        o.IsDestroyed = true;
+        o.IsPendingDestroy = true;
+    }
+
+    // ---- scenes --------------------------------------------------------------------------
+
+    internal void BuildScene(Scene scene, Action<SceneBuilder> build)
+    {
+        var previous = _building;
+        _building = scene;
+        int firstBehaviour = Registry.Behaviours.Count;
+        try { build(new SceneBuilder(this, scene)); }
+        catch (Exception e) { Log.Exception(e, $"building {scene}"); }
+        finally { _building = previous; }
+
+        // Wake the scene's scripts together, in the order they were added.
+        _toWake.Clear();
+        for (int i = firstBehaviour; i < Registry.Behaviours.Count; i++) _toWake.Add(Registry.Behaviours[i]);
+        foreach (var b in _toWake) if (!b.IsRemoved && b.Owner.ActiveInHierarchy) Wake(b);
+    }
+
+    internal void DestroyScene(Scene scene)
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (root.OwnScene != scene || root.IsPersistent) continue;
+            RescuePersistent(root);
+            DestroyNow(root);
+        }
+    }
+
+    /// <summary>Persistent objects deep inside a doomed hierarchy leave it, keeping their place.</summary>
+    private void RescuePersistent(SceneObject o)
+    {
+        foreach (var child in o.Children.ToArray())
+        {
+            if (child.IsPersistent)
+            {
+                child.SetParent(null, keepWorldPlace: true);
+                child.MakePersistent();
+            }
+            else RescuePersistent(child);
+        }
+    }
+
+    // ---- lifecycle -----------------------------------------------------------------------
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.Order = Registry.Behaviours.Count;
+        Registry.Behaviours.Add(b);
+        if (_building is null && b.Owner.ActiveInHierarchy) Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            SafeCall(b.Awake, $"{b.GetType().Name}.Awake on \"{b.Owner.Name}\"");
+        }
+        if (!b.EnableNotified && b.IsActiveAndEnabled)
+        {
+            b.EnableNotified = true;
+            SafeCall(b.OnEnable, $"{b.GetType().Name}.OnEnable on \"{b.Owner.Name}\"");
+        }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (b.Owner is null || _building is not null) return;
+        if (b.IsActiveAndEnabled) Wake(b);
+        else if (b.EnableNotified)
+        {
+            b.EnableNotified = false;
+            SafeCall(b.OnDisable, $"{b.GetType().Name}.OnDisable");
+        }
+    }
+
+    internal void OnHierarchyActivityChanged(SceneObject o, bool nowActive)
+    {
+        if (_building is not null && !nowActive) return;
+        if (_building is not null) return;
+        Visit(o, nowActive);
+    }
+
+    private void Visit(SceneObject o, bool nowActive)
+    {
+        if (nowActive && !o.ActiveSelf) return;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsRemoved) continue;
+            if (nowActive) Wake(b);
+            else if (b.EnableNotified)
+            {
+                b.EnableNotified = false;
+                SafeCall(b.OnDisable, $"{b.GetType().Name}.OnDisable");
+            }
+        }
+        foreach (var child in o.Children.ToArray()) Visit(child, nowActive);
+    }
+
+    /// <summary>Runs a script's step; an exception is logged and counted, and the game goes on.</summary>
+    public void SafeCall(Action action, string where)
+    {
+        try { action(); }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null) { Log.Exception(e.InnerException, where); }
+        catch (Exception e) { Log.Exception(e, where); }
+    }
+}
