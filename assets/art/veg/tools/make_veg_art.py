@@ -401,12 +401,12 @@ def weigh_background():
         b += path("M%d,300 L%d,%d Q%d,%d %d,%d L%d,%d L%d,300 Z" % (
             x, x + 4, 300 - h, x + 30, 300 - h - 12, x + 56, 300 - h, x + 60, 300 - h, x + 64), col, INK, 3.5)
         b += path("M%d,%d L%d,%d" % (x + 8, 300 - h + 22, x + 56, 300 - h + 22), "none", "#C9A173", 3)
-    b += rect(900, 470, 120, 130, 20, "#F7A8AE", INK)
-    b += rect(890, 458, 140, 30, 12, "#F49AA3", INK)
-    for (lx, ly, a) in [(960, 460, -100), (960, 460, -60), (960, 460, -140), (960, 460, -30), (960, 460, -160)]:
+    b += rect(1080, 470, 100, 130, 20, "#F7A8AE", INK)
+    b += rect(1070, 458, 120, 30, 12, "#F49AA3", INK)
+    for (lx, ly, a) in [(1130, 460, -100), (1130, 460, -65), (1130, 460, -135), (1130, 460, -40), (1130, 460, -150)]:
         b += leaf(lx, ly, 80, 20, a, "#A8DC8E", "#7CC08C")
-    b += rect(1060, 180, 110, 110, 55, "#D6F0FF", INK) + ellipse(1095, 220, 22, 8, "#FFFFFF")
-    b += path("M1115,184 L1115,286 M1064,235 L1166,235", "none", "#F3E4C8", 8) + rect(1060, 180, 110, 110, 55, "none", INK)
+    b += rect(880, 150, 130, 130, 65, "#D6F0FF", INK) + ellipse(920, 195, 26, 9, "#FFFFFF")
+    b += path("M945,154 L945,276 M884,215 L1006,215", "none", "#F3E4C8", 8) + rect(880, 150, 130, 130, 65, "none", INK)
     # counter: top surface, front lip and front panel
     b += rect(-10, 596, 1220, 40, 0, "#F2E4C8", INK)
     b += rect(-10, 600, 1220, 8, 0, "#FBF1DE")
@@ -489,9 +489,10 @@ def machine():
     b = path(body, BLU_D) + scaled(path(body, BLU), 40, 10, 0.94)
     b += rect(24, 10, 150, 8, 4, BLU_H)
     b += path(body, "none", INK)
-    # paper window (a roll of slips inside) and a friendly light
-    b += circle(40, 42, 20, "#FFFFFF", INK, 3.5) + circle(40, 42, 10, "#F1E6D2", INK, 3) + circle(40, 42, 3.5, "#D8C8AC")
-    b += circle(222, 40, 12, GRN, INK, 3.5) + circle(218, 36, 4, GRN_H)
+    # two friendly lights at the top right and a little vent at the left
+    b += circle(206, 34, 10, GRN, INK, 3.5) + circle(203, 31, 3.5, GRN_H)
+    b += circle(232, 34, 10, YEL, INK, 3.5) + circle(229, 31, 3.5, "#FFF6D8")
+    b += path("M30,30 L70,30 M30,44 L70,44", "none", BLU_D, 5)
     # the slot: a dark slit with a lip under it
     b += rect(52, 70, 156, 20, 10, "#1F1A26", INK)
     b += rect(60, 76, 140, 5, 2.5, "#3B3346")
@@ -520,18 +521,20 @@ def scale_button():
 # ---------------------------------------------------------------- slip, sticker, bags
 
 def price_slip():
-    # 120 x 80; hangs from its top edge
-    d = "M8,10 Q8,4 14,4 L106,4 Q112,4 112,10 L112,70 L104,76 L96,70 L88,76 L80,70 L72,76 L64,70 L56,76 L48,70 L40,76 L32,70 L24,76 L16,70 L8,76 Z"
+    # 120 x 80; hangs from its top edge, so its lower half peeks out of the slot
+    d = "M8,12 Q8,4 16,4 L104,4 Q112,4 112,12 L112,66 Q112,76 102,76 L18,76 Q8,76 8,66 Z"
     b = path(d, "#EDE4D3") + scaled(path(d, "#FFFDF7"), 30, 10, 0.95)
-    b += rect(14, 10, 92, 14, 6, "#FF8FA3")
-    b += rect(18, 13, 40, 4, 2, "#FFD3DB")
     bars = [3, 2, 5, 2, 3, 5, 2, 3, 2, 4, 3, 2, 5]
     x = 18
     for i, wbar in enumerate(bars):
         if i % 2 == 0:
-            b += rect(x, 32, wbar, 26, 0.8, INK)
+            b += rect(x, 12, wbar, 24, 0.8, INK)
         x += wbar + 2.8
-    b += circle(96, 44, 7, GRN, INK, 2.5)
+    b += circle(98, 24, 7, GRN, INK, 2.5) + circle(96, 22, 2.2, GRN_H)
+    b += path("M8,46 L112,46 L112,66 Q112,76 102,76 L18,76 Q8,76 8,66 Z", "#FF8FA3")
+    b += path("M8,66 Q8,76 18,76 L102,76 Q112,76 112,66 L112,62 L8,62 Z", "#E8727F")
+    b += rect(16, 50, 50, 5, 2.5, "#FFD3DB")
+    b += path("M8,46 L112,46", "none", INK, 3)
     b += path(d, "none", INK)
     return b
 
