@@ -1,0 +1,63 @@
+import os, sys
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from things import *
+
+# policy panel: a parchment card in a soft frame
+write('menu/policy-panel.svg', 800, 600,
+      panel(800, 600, 80, frame=(C['orange'], C['dorange'], C['yellow']), inner=(C['wall'], C['floor'], C['lwall'])),
+      'data-slice="80 80 80 80"')
+
+# exit popup: the door with an arrow leading out, room for two buttons below
+W, H = 640, 420
+b = panel(W, H, 64, frame=(C['blue'], C['dblue'], C['lblue']), inner=(C['wall'], C['floor'], C['lwall']))
+cx = 320
+b += '<g transform="translate(-24 10)">'
+# soft glow behind the picture
+b += f'<ellipse cx="{cx + 10}" cy="140" rx="170" ry="96" fill="{C["lyellow"]}" opacity="0.8"/>'
+# door frame and opening
+b += f'<rect x="{cx - 78}" y="44" width="116" height="170" rx="14" fill="{C["wood"]}" {st(4)}/>'
+b += f'<rect x="{cx - 64}" y="58" width="88" height="156" rx="8" fill="{C["yellow"]}" {st(4)}/>'
+b += f'<path d="M{cx - 60},{200} L{cx + 20},{200}" stroke="{C["lyellow"]}" stroke-width="10" opacity="0.9"/>'
+b += f'<rect x="{cx - 64}" y="58" width="88" height="156" rx="8" fill="none" {st(4)}/>'
+# the open door leaf, swung towards the viewer
+b += f'<path d="M{cx - 64},58 L{cx - 116},40 Q{cx - 124},38 {cx - 124},48 L{cx - 124},222 Q{cx - 124},232 {cx - 116},230 L{cx - 64},214 Z" fill="{C["red"]}" {st(4)}/>'
+b += f'<path d="M{cx - 72},70 L{cx - 110},58 L{cx - 110},120 L{cx - 72},126 Z" fill="{C["dred"]}" opacity="0.45"/>'
+b += f'<path d="M{cx - 72},146 L{cx - 110},146 L{cx - 110},206 L{cx - 72},196 Z" fill="{C["dred"]}" opacity="0.45"/>'
+b += f'<circle cx="{cx - 110}" cy="140" r="7" fill="{C["yellow"]}" {st(3.5)}/>'
+b += f'<path d="M{cx - 118},52 L{cx - 118},90" stroke="{C["lred"]}" stroke-width="5" stroke-linecap="round"/>'
+# step
+b += f'<rect x="{cx - 96}" y="210" width="150" height="14" rx="7" fill="{C["floor"]}" {st(4)}/>'
+# big green arrow going out through the door to the right
+pts = [(-40, -18), (30, -18), (30, -44), (86, 0), (30, 44), (30, 18), (-40, 18)]
+ax, ay = cx + 30, 140
+d = 'M' + ' L'.join(f'{ax + x},{ay + y}' for x, y in pts) + ' Z'
+b += f'<path d="{d}" fill="{C["dgreen"]}" {st(12)} transform="translate(0 6)"/>'
+b += f'<path d="{d}" fill="{C["green"]}" {st(12)}/>'
+b += f'<path d="{d}" fill="{C["green"]}" {st(4, C["green"])}/>'
+b += f'<path d="M{ax - 36},{ay - 10} L{ax + 30},{ay - 10}" stroke="{C["lgreen"]}" stroke-width="6" stroke-linecap="round"/>'
+# little motion puffs behind the arrow
+b += f'<circle cx="{cx + 150}" cy="104" r="9" fill="#FFFFFF" {st(3.5)}/><circle cx="{cx + 166}" cy="180" r="6" fill="#FFFFFF" {st(3.5)}/>'
+b += '</g>'
+write('menu/exit-popup.svg', W, H, b)
+
+# loading-bar frame (trough)
+W, H = 540, 70
+b = (f'<rect x="3" y="7" width="534" height="60" rx="30" fill="{C["dwood"]}" {st(4)}/>'
+     f'<rect x="3" y="3" width="534" height="60" rx="30" fill="{C["wood"]}" {st(4)}/>'
+     f'<rect x="10" y="10" width="520" height="48" rx="24" fill="#7E6270" {st(3)}/>'
+     f'<path d="M30,18 L510,18" stroke="{OL}" stroke-width="6" stroke-linecap="round" opacity="0.35"/>'
+     f'<path d="M34,50 L506,50" stroke="#A58A97" stroke-width="4" stroke-linecap="round" opacity="0.6"/>'
+     f'<path d="M34,6.5 L200,6.5" stroke="{C["floor"]}" stroke-width="3" stroke-linecap="round"/>')
+write('menu/bar-frame.svg', W, H, b)
+
+# loading-bar fill: candy stripes, nine-sliced
+b = f'<rect x="2" y="2" width="96" height="46" rx="23" fill="{C["green"]}"/>'
+for x in (-22, 2, 26, 50, 74, 98):
+    b += f'<path d="M{x + 10},2 L{x + 22},2 L{x + 10},48 L{x - 2},48 Z" fill="{C["lgreen"]}" opacity="0.75"/>'
+# cover the stripes outside the rounded ends with background-free shapes: redraw ends by framing
+b = (f'<rect x="2" y="2" width="96" height="46" rx="23" fill="{C["green"]}"/>' +
+     ''.join(f'<path d="M{max(2, x + 10)},{4 if x + 10 > 14 and x + 22 < 86 else 10} L{x + 22},{4 if x + 10 > 14 and x + 22 < 86 else 10} L{x + 10},{46 if x + 10 < 86 and x > 14 else 40} L{max(2, x - 2)},{46 if x + 10 < 86 and x > 14 else 40} Z" fill="{C["lgreen"]}" opacity="0.7"/>' for x in (26, 50)))
+b += f'<path d="M20,40 L80,40" stroke="{C["dgreen"]}" stroke-width="8" stroke-linecap="round" opacity="0.45"/>'
+b += f'<path d="M20,12 L80,12" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.6"/>'
+b += f'<rect x="2" y="2" width="96" height="46" rx="23" fill="none" {st(4)}/>'
+write('menu/bar-fill.svg', 100, 50, b, 'data-slice="24 24 24 24"')
