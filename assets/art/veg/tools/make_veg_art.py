@@ -460,7 +460,8 @@ def scale():
     # 270 x 440; left edge at world x 13.43, top at world y 1.93
     b = ""
     # pole behind the pan
-    b += rect(117, 150, 36, 250, 12, BLU_D, INK) + rect(123, 156, 10, 236, 5, BLU)
+    b += rect(112, 140, 46, 262, 14, BLU_D, INK) + rect(119, 146, 14, 246, 7, BLU)
+    b += rect(98, 136, 74, 22, 10, BLU_D, INK)
     # display head
     head = "M40,20 Q40,4 56,4 L214,4 Q230,4 230,20 L236,126 Q236,142 220,142 L50,142 Q34,142 34,126 Z"
     b += path(head, BLU_D) + scaled(path(head, BLU), 60, 20, 0.93)
