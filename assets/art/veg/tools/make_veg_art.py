@@ -169,7 +169,7 @@ def carrot():
                     hi=path("M42,40 C42,56 46,70 50,80", "none", ORG_H, 5, 'opacity="0.95"'))
     body += path("M60,44 L70,44 M54,60 L64,60 M62,74 L67,74 M45,52 L50,52", "none", "#B5621F", 3)
     b += body
-    return g(b, "rotate(18 55 60)")
+    return g(b, "translate(0 3) rotate(18 55 60)")
 
 
 def grapes():
@@ -208,7 +208,8 @@ def broccoli():
         b += scaled(circle(x, y, r, GRN), x - r * 0.5, y - r * 0.5, 0.8)
     for x, y, r in [(26, 42, 4), (49, 28, 5), (72, 40, 4), (38, 56, 3), (60, 48, 3.5)]:
         b += circle(x, y, r, GRN_H)
-    b += path("M40,60 Q44,54 48,58 M62,58 Q66,52 70,57 M50,46 Q55,42 60,46", "none", GRN_D, 3)
+    for x, y, r in [(40, 40, 2.6), (64, 30, 2.4), (82, 54, 2.6), (47, 68, 2.2), (70, 66, 2.4), (28, 54, 2.2), (58, 50, 2.2)]:
+        b += circle(x, y, r, GRN_D)
     return b
 
 
