@@ -14,28 +14,27 @@ write('common/tick.svg', 80, 80,
 # pointing hand (finger pointing down-left); drawn pointing up, then turned
 hand = (
     # cuff
-    f'<rect x="-27" y="28" width="54" height="20" rx="9" fill="{C["blue"]}" {st(4)}/>'
-    f'<path d="M-20,33 L20,33" stroke="{C["lblue"]}" stroke-width="4" stroke-linecap="round"/>'
-    f'<path d="M-21,43 L21,43" stroke="{C["dblue"]}" stroke-width="4" stroke-linecap="round"/>'
-    # fist
-    f'<path d="M-22,-8 Q-24,-14 -16,-15 L18,-15 Q27,-15 27,-6 L27,22 Q27,32 17,32 L-15,32 Q-24,32 -24,22 Z" fill="{C["skin"]}" {st(4)}/>'
-    # curled finger lines and shade
-    f'<path d="M26,0 Q14,2 9,-2" fill="none" {st(3.5)}/>'
-    f'<path d="M26,12 Q14,14 9,10" fill="none" {st(3.5)}/>'
-    f'<path d="M-24,20 Q0,30 27,20 L27,22 Q27,32 17,32 L-15,32 Q-24,32 -24,22 Z" fill="{C["skin2"]}" opacity="0.5"/>'
-    # thumb across the front
-    f'<path d="M-24,6 Q-26,-6 -14,-4 L6,2 Q12,5 8,11 Q5,15 -2,13 L-16,12 Z" fill="{C["skin"]}" {st(4)}/>'
-    f'<path d="M-18,2 Q-10,1 -2,5" fill="none" stroke="{SKIN_L}" stroke-width="3.5" stroke-linecap="round"/>'
+    f'<rect x="-25" y="30" width="52" height="20" rx="9" fill="{C["blue"]}" {st(4)}/>'
+    f'<path d="M-18,35 L20,35" stroke="{C["lblue"]}" stroke-width="4" stroke-linecap="round"/>'
+    # curled fingers peeking out on the palm side
+    f'<rect x="8" y="-10" width="24" height="14" rx="7" fill="{C["skin"]}" {st(4)}/>'
+    f'<rect x="8" y="2" width="24" height="14" rx="7" fill="{C["skin"]}" {st(4)}/>'
+    f'<rect x="8" y="14" width="22" height="14" rx="7" fill="{C["skin"]}" {st(4)}/>'
+    # back of the hand
+    f'<path d="M-24,-4 Q-24,-14 -14,-14 L10,-14 Q20,-14 20,-4 L20,22 Q20,34 8,34 L-12,34 Q-24,34 -24,22 Z" fill="{C["skin"]}" {st(4)}/>'
+    f'<path d="M-24,16 Q-4,28 20,16 L20,22 Q20,34 8,34 L-12,34 Q-24,34 -24,22 Z" fill="{C["skin2"]}" opacity="0.45"/>'
+    f'<path d="M-18,4 Q-18,-6 -10,-8" fill="none" stroke="{SKIN_L}" stroke-width="4" stroke-linecap="round"/>'
     # index finger
-    f'<path d="M-17,-8 L-17,-46 Q-17,-57 -6,-57 Q5,-57 5,-46 L5,-10" fill="{C["skin"]}" {st(4)}/>'
-    f'<path d="M-1,-48 L-1,-14" stroke="{C["skin2"]}" stroke-width="4" stroke-linecap="round" opacity="0.55"/>'
-    f'<path d="M-12,-47 L-12,-36" stroke="{SKIN_L}" stroke-width="3.5" stroke-linecap="round"/>'
-    f'<path d="M-12,-52 Q-6,-55 -1,-52" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round" opacity="0.8"/>'
-    f'<path d="M-13,-26 Q-6,-24 1,-26" fill="none" {st(2.5)} opacity="0.6"/>'
+    f'<path d="M-20,-6 L-20,-47 Q-20,-58 -9,-58 Q2,-58 2,-47 L2,-6" fill="{C["skin"]}" {st(4)}/>'
+    f'<path d="M-3,-46 L-3,-12" stroke="{C["skin2"]}" stroke-width="4" stroke-linecap="round" opacity="0.5"/>'
+    f'<path d="M-15,-46 L-15,-32" stroke="{SKIN_L}" stroke-width="4" stroke-linecap="round"/>'
+    f'<path d="M-15,-28 Q-9,-26 -3,-28" fill="none" {st(2.5)} opacity="0.55"/>'
+    # thumb tucked along the front
+    f'<path d="M-4,-2 Q8,-6 16,0 Q20,6 14,9 Q6,10 -4,7 Z" fill="{C["skin"]}" {st(4)}/>'
 )
 # fingertip in local coords is (-6,-59); rotate -135 so it points down-left
 ang = math.radians(-135)
-tx, ty = -6, -59
+tx, ty = -9, -60
 rx, ry = tx * math.cos(ang) - ty * math.sin(ang), tx * math.sin(ang) + ty * math.cos(ang)
 ox, oy = 14 - rx, 106 - ry
 write('common/pointing-hand.svg', 120, 120, f'<g transform="translate({ox:.1f} {oy:.1f}) rotate(-135)">{hand}</g>',

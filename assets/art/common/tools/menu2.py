@@ -46,17 +46,18 @@ b = (f'<rect x="3" y="7" width="534" height="60" rx="30" fill="{C["dwood"]}" {st
      f'<rect x="3" y="3" width="534" height="60" rx="30" fill="{C["wood"]}" {st(4)}/>'
      f'<rect x="10" y="10" width="520" height="48" rx="24" fill="#7E6270" {st(3)}/>'
      f'<path d="M30,18 L510,18" stroke="{OL}" stroke-width="6" stroke-linecap="round" opacity="0.35"/>'
-     f'<path d="M34,50 L506,50" stroke="#A58A97" stroke-width="4" stroke-linecap="round" opacity="0.6"/>'
-     f'<path d="M34,6.5 L200,6.5" stroke="{C["floor"]}" stroke-width="3" stroke-linecap="round"/>')
+     f'<path d="M34,50 L506,50" stroke="#A58A97" stroke-width="4" stroke-linecap="round" opacity="0.6"/>')
 write('menu/bar-frame.svg', W, H, b)
 
-# loading-bar fill: candy stripes, nine-sliced
+# loading-bar fill: candy stripes, nine-sliced. The stripes sit only in the stretched middle
+# (x 24..76) and are drawn thin: the bar is usually stretched about nine times, which makes
+# them broad, gently slanted candy stripes; the rounded caps stay plain.
 b = f'<rect x="2" y="2" width="96" height="46" rx="23" fill="{C["green"]}"/>'
-for x in (-22, 2, 26, 50, 74, 98):
-    b += f'<path d="M{x + 10},2 L{x + 22},2 L{x + 10},48 L{x - 2},48 Z" fill="{C["lgreen"]}" opacity="0.75"/>'
-# cover the stripes outside the rounded ends with background-free shapes: redraw ends by framing
-b = (f'<rect x="2" y="2" width="96" height="46" rx="23" fill="{C["green"]}"/>' +
-     ''.join(f'<path d="M{max(2, x + 10)},{4 if x + 10 > 14 and x + 22 < 86 else 10} L{x + 22},{4 if x + 10 > 14 and x + 22 < 86 else 10} L{x + 10},{46 if x + 10 < 86 and x > 14 else 40} L{max(2, x - 2)},{46 if x + 10 < 86 and x > 14 else 40} Z" fill="{C["lgreen"]}" opacity="0.7"/>' for x in (26, 50)))
+n = 8
+period = 52 / n
+for i in range(n):
+    x = 24 + i * period
+    b += f'<path d="M{x + 3:.2f},4 L{x + 3 + period*0.45:.2f},4 L{x + period*0.45:.2f},46 L{x:.2f},46 Z" fill="{C["lgreen"]}" opacity="0.8"/>'
 b += f'<path d="M20,40 L80,40" stroke="{C["dgreen"]}" stroke-width="8" stroke-linecap="round" opacity="0.45"/>'
 b += f'<path d="M20,12 L80,12" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.6"/>'
 b += f'<rect x="2" y="2" width="96" height="46" rx="23" fill="none" {st(4)}/>'
