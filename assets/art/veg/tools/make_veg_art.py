@@ -335,10 +335,11 @@ def stall_background():
         b += path("M%d,700 L%d,800" % (x, x - 30), "none", "#DCC59C", 3)
     b += path("M0,748 L1200,748", "none", "#DCC59C", 3)
     # left: a window with sky and a plant, mostly behind the shopping card
-    b += rect(40, 120, 320, 250, 26, "#D6F0FF", INK)
-    b += ellipse(140, 190, 46, 16, "#FFFFFF", extra='opacity="0.9"') + ellipse(272, 250, 38, 13, "#FFFFFF", extra='opacity="0.9"')
-    b += path("M200,124 L200,366 M44,245 L356,245", "none", "#F3E4C8", 10)
-    b += rect(40, 120, 320, 250, 26, "none", INK)
+    b += rect(50, 30, 300, 140, 26, "#D6F0FF", INK)
+    b += ellipse(130, 80, 40, 14, "#FFFFFF", extra='opacity="0.9"') + ellipse(270, 120, 34, 12, "#FFFFFF", extra='opacity="0.9"')
+    b += path("M200,34 L200,166", "none", "#F3E4C8", 10)
+    b += rect(50, 30, 300, 140, 26, "none", INK)
+    b += rect(38, 162, 324, 18, 9, WOOD_L, INK)
     # a stack of closed crates on the floor at the left
     for (x, y) in [(36, 640), (196, 640), (116, 560)]:
         b += rect(x, y, 150, 76, 12, "#E2C596", INK, 3.5)
@@ -352,6 +353,15 @@ def stall_background():
     b += rect(428, 190, 744, 240, 16, "#F2E2C2", INK)
     for y in (250, 310, 370):
         b += path("M440,%d L1160,%d" % (y, y), "none", "#E4CFA6", 4)
+    # a pale leafy garland under the awning
+    vine = "M440,214 Q620,262 800,226 Q980,262 1160,214"
+    b += path(vine, "none", "#9CCB86", 4)
+    for i in range(15):
+        t = (i + 0.5) / 15.0
+        x = 440 + 720 * t
+        u = (t * 2) % 1.0
+        y = 214 + (1 - (2 * u - 1) ** 2) * 24
+        b += leaf(x, y, 30, 10, 30 if i % 2 else 150, "#BFE3AE", "#9CCB86")
     # upper shelf (top at y=415) and its brackets
     b += rect(420, 413, 760, 26, 10, WOOD, INK) + rect(432, 418, 720, 6, 3, WOOD_H)
     # lower tier: a stepped box (shelf top at y=625) standing on the floor
