@@ -26,7 +26,7 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && !IsRemoved && Owner is not null && Owner.ActiveInHierarchy;
 
     /// <summary>Runs before the component joins its object (a required collider is added here).</summary>
-    internal virtual void BeforeAttach(SceneObject owner) { }
+    internal virtual void BeforeAttach(SceneObject owner) => Physics.RequiresBoxColliderAttribute.Ensure(owner, this);
 
     /// <summary>Runs right after the component has joined its object.</summary>
     protected internal virtual void OnAttached() { }

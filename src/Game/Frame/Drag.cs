@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Tweening;
+
+namespace Game.Frame;
+
+/// <summary>
+/// The shared way of grabbing a piece and following the finger. On press the grab offset is kept, so
+/// the piece does not jump to the finger; every drag frame the piece sits under the finger at depth 0;
+/// on release the cursor shows again. Pieces add their own steps between the shared steps and the
+/// notifications. Subscribers are told after press, drag and release.
+/// </summary>
+[RequiresBoxCollider]
+public class Drag : Behaviour
+{
+    /// <summary>The screen depth used to turn the pointer into a world point; never assigned, so always 0.</summary>
+    public Vector3 screenPoint;
+    /// <summary>Object position minus the pointer's world point at the press.</summary>
+    public Vector3 offset;
+
+    private Action? _actionDown;
+    private Action? _actionMove;
+    private Action? _actionUp;
+
+    public Action? ActionDownEvent => Volatile.Read(ref _actionDown);
+    public Action? ActionMoveEvent => Volatile.Read(ref _actionMove);
+    public Action? ActionUpEvent => Volatile.Read(ref _actionUp);
+
+    public void SubscribeDown(Action callback) => Change(ref _actionDown, callback, add: true);
+    public void UnsubscribeDown(Action callback) => Change(ref _actionDown, callback, add: false);
+    public void SubscribeMove(Action callback) => Change(ref _actionMove, callback, add: true);
+    public void UnsubscribeMove(Action callback) => Change(ref _actionMove, callback, add: false);
+    public void SubscribeUp(Action callback) => Change(ref _actionUp, callback, add: true);
+    public void UnsubscribeUp(Action callback) => Change(ref _actionUp, callback, add: false);
+
+    /// <summary>Replaces the whole list in one step, retried if someone else changed it meanwhile.</summary>
+    private static void Change(ref Action? list, Action callback, bool add)
+    {
+        while (true)
+        {
+            var before = Volatile.Read(ref list);
+            var after = add ? before + callback : before - callback;
+            if (Interlocked.CompareExchange(ref list, after, before) == before) return;
+        }
+    }
+
+    /// <summary>The pointer's world point at depth 0 (only x and y count).</summary>
+    protected Vector3 PointerWorldPoint()
+    {
+        var p = World.PointerWorld;
+        return new Vector3(p.X, p.Y, screenPoint.Z);
+    }
+
+    protected sealed override void OnPointerDown()
+    {
+        offset = Owner.Position - PointerWorldPoint();
+        Pressed();
+        ActionDownEvent?.Invoke();
+    }
+
+    protected sealed override void OnPointerDrag()
+    {
+        var target = PointerWorldPoint() + offset;
+        Owner.Position = new Vector3(target.X, target.Y, 0f);
+        Dragged();
+        ActionMoveEvent?.Invoke();
+    }
+
+    protected sealed override void OnPointerUp()
+    {
+        Input.CursorVisible = true;
+        Released();
+        ActionUpEvent?.Invoke();
+    }
+
+    /// <summary>The piece's own press step, after the offset is stored.</summary>
+    protected virtual void Pressed() { }
+    /// <summary>The piece's drop-zone tests, after the position is set.</summary>
+    protected virtual void Dragged() { }
+    /// <summary>The piece's own release step, after the cursor shows again.</summary>
+    protected virtual void Released() { }
+
+    // ---- return home, for the pieces that fly back when let go elsewhere -------------------
+
+    /// <summary>Home position: the world position at the press.</summary>
+    public Vector3 pos;
+
+    protected void RememberHome() => pos = Owner.Position;
+
+    /// <summary>Collider off, back home in 1 s, collider on again; <paramref name="back"/> runs on arrival.</summary>
+    protected void ReturnHome(Action? back = null)
+    {
+        var collider = Owner.GetComponent<BoxCollider>();
+        if (collider is not null) collider.Enabled = false;
+        Owner.MoveTo(pos, 1f).OnComplete(() =>
+        {
+            if (collider is not null && !collider.IsRemoved) collider.Enabled = true;
+            back?.Invoke();
+        });
+    }
+
+    /// <summary>Open-bounds drop zone test: left &lt; x &lt; right and bottom &lt; y &lt; top.</summary>
+    protected static bool Inside(Vector3 p, float left, float right, float bottom, float top) =>
+        p.X > left && p.X < right && p.Y > bottom && p.Y < top;
+}

@@ -1,0 +1,14 @@
+using Engine.Scenes;
+
+namespace Game.Scenes;
+
+/// <summary>The game's scene table: each build index with the builder that lays out its scene.</summary>
+public static class GameScenes
+{
+    public static SceneTable Create()
+    {
+        var table = new SceneTable();
+        // One line per scene, in build-index order.
+        return table;
+    }
+}

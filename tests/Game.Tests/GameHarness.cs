@@ -1,0 +1,45 @@
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Scenes;
+using Game.Frame;
+using Game.Scenes;
+
+namespace Game.Tests;
+
+/// <summary>
+/// A fresh program run of the game in the headless host: the real scene table, the real art sizes
+/// and sound lengths, a new shared record, a seeded random source.
+/// </summary>
+public sealed class GameHarness
+{
+    public GameHarness(int seed = 1, SceneTable? scenes = null)
+    {
+        GameManager.StartNewRunForTests();
+        var assets = AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
+        Log = new Log();
+        World = new World(scenes ?? GameScenes.Create(), seed, Log)
+        {
+            Art = new ArtLibrary(Path.Combine(assets, "art"), Log),
+            Sounds = new SoundLibrary(Path.Combine(assets, "sound"), Log),
+        };
+        Host = new HeadlessHost(World);
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public Log Log { get; }
+    public GameManager Shared => GameManager.Instance;
+
+    /// <summary>Loads a scene whole and runs its first frame.</summary>
+    public GameHarness Load(int buildIndex)
+    {
+        World.Scenes.LoadWhole(buildIndex);
+        Host.Step();
+        return this;
+    }
+
+    public Engine.Objects.SceneObject Object(string name) =>
+        World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object named \"{name}\"");
+}
