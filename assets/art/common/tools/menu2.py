@@ -11,7 +11,7 @@ write('menu/policy-panel.svg', 800, 600,
 W, H = 640, 420
 b = panel(W, H, 64, frame=(C['blue'], C['dblue'], C['lblue']), inner=(C['wall'], C['floor'], C['lwall']))
 cx = 320
-b += '<g transform="translate(-24 10)">'
+b += '<g transform="translate(38 8) scale(0.85)">'
 # soft glow behind the picture
 b += f'<ellipse cx="{cx + 10}" cy="140" rx="170" ry="96" fill="{C["lyellow"]}" opacity="0.8"/>'
 # door frame and opening
