@@ -58,6 +58,7 @@ public sealed class World
     public Registry Registry { get; } = new();
     public PointerEvents PointerEvents { get; }
     public AutoplayHook Autoplay { get; }
+    public ShotRequests Shots { get; } = new();
     public PlatformServices Services { get; set; } = PlatformServices.Offline();
     public IArtSource Art { get; set; } = new ArtLibrary(null);
     public ISoundSource Sounds { get; set; } = new SoundLibrary(null);
