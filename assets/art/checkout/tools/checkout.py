@@ -1,0 +1,292 @@
+from ckcommon import *
+
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), '..')
+SOFT = 'stroke="#3D2C3E" stroke-opacity="0.35" stroke-width="4" stroke-linejoin="round" stroke-linecap="round"'
+RUB, RUB_S, RUB_L = '#5E4C60', '#4A3B4C', '#76647A'
+METAL, METAL_S, METAL_L = '#CFE3F2', '#9DBBD3', '#F2F9FF'
+
+
+def background():
+    W, H = 1200, 800
+    b = []
+    defs = lin('wall', 0, 0, 0, 1, [(0, '#FFF8EA'), (1, WALL)]) + lin('sky', 0, 0, 0, 1, [(0, SKY), (1, '#EEF8FF')])
+    b.append(f'<rect x="0" y="0" width="1200" height="800" fill="url(#wall)"/>')
+    # soft wallpaper dots
+    for i in range(0, 13):
+        for j in range(0, 6):
+            x = 50 + i * 100 + (50 if j % 2 else 0)
+            y = 40 + j * 80
+            b.append(f'<circle cx="{x}" cy="{y}" r="6" fill="#F7E6C6" opacity="0.8"/>')
+    # big shop windows with sky and clouds
+    for wx in (70, 830):
+        b.append(f'<rect x="{wx}" y="70" width="300" height="300" rx="28" fill="url(#sky)" {SOFT}/>')
+        b.append(f'<path d="M{wx+40},{wx and 180 or 170} q0,-26 26,-26 q8,-22 34,-16 q18,-14 36,2 q26,0 26,24 q0,16 -18,16 l-88,0 q-16,0 -16,0z" fill="#FFFFFF" opacity="0.95"/>')
+        b.append(f'<path d="M{wx+170},{280} q0,-20 20,-20 q8,-18 28,-12 q16,-8 26,6 q20,2 20,18 q0,10 -12,10 l-70,0 q-12,0 -12,-2z" fill="#FFFFFF" opacity="0.9"/>')
+        b.append(f'<path d="M{wx+150},72 L{wx+150},368 M{wx+2},220 L{wx+298},220" fill="none" stroke="{FLOOR}" stroke-width="12"/>')
+        b.append(f'<path d="M{wx+150},72 L{wx+150},368 M{wx+2},220 L{wx+298},220" fill="none" {SOFT}/>')
+        b.append(f'<rect x="{wx}" y="70" width="300" height="300" rx="28" fill="none" stroke="{FLOOR}" stroke-width="14"/>')
+        b.append(f'<rect x="{wx-7}" y="63" width="314" height="314" rx="34" fill="none" {SOFT}/>')
+        b.append(f'<rect x="{wx+7}" y="77" width="286" height="286" rx="22" fill="none" {SOFT}/>')
+        b.append(f'<path d="M{wx+30},110 L{wx+70},100 M{wx+30},130 L{wx+50},125" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.8"/>')
+        # flower pot on the sill
+        b.append(f'<rect x="{wx-12}" y="372" width="324" height="18" rx="9" fill="{LIGHT[WOOD]}" {SOFT}/>')
+    for px, col in ((118, PINK), (1080, YELLOW)):
+        b.append(f'<path d="M{px},330 q-22,-40 0,-70 q22,30 0,70" fill="{LIGHT[GREEN]}" {SOFT}/>')
+        b.append(f'<path d="M{px},330 q-40,-20 -44,-44 q32,0 44,44 M{px},330 q40,-20 44,-44 q-32,0 -44,44" fill="{LIGHT[GREEN]}" {SOFT}/>')
+        b.append(f'<circle cx="{px}" cy="252" r="16" fill="{LIGHT[col]}" {SOFT}/>')
+        b.append(f'<circle cx="{px}" cy="252" r="6" fill="{LIGHT[YELLOW]}"/>')
+        b.append(f'<path d="M{px-28},330 L{px+28},330 L{px+22},372 L{px-22},372 Z" fill="{LIGHT[ORANGE]}" {SOFT}/>')
+    # middle: a checkout lane lamp and a shelf of bags behind the counter
+    b.append(f'<path d="M600,0 L600,60" stroke="{SHADE[WALL]}" stroke-width="6"/>')
+    b.append(f'<path d="M540,104 Q540,58 600,58 Q660,58 660,104 Z" fill="{LIGHT[BLUE]}" {SOFT}/>')
+    b.append(f'<ellipse cx="600" cy="108" rx="26" ry="10" fill="{LIGHT[YELLOW]}" {SOFT}/>')
+    b.append(f'<path d="M560,80 Q570,68 586,66" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round" opacity="0.8"/>')
+    # round lane sign with a basket picture
+    b.append(f'<circle cx="600" cy="210" r="64" fill="{LIGHT[GREEN]}" {SOFT}/>')
+    b.append(f'<circle cx="600" cy="210" r="52" fill="#FFFFFF" opacity="0.85"/>')
+    b.append(f'<path d="M566,196 L634,196 L624,240 L576,240 Z" fill="{LIGHT[RED]}" {SOFT}/>')
+    b.append(f'<path d="M578,196 Q600,160 622,196" fill="none" {SOFT}/>')
+    b.append(f'<path d="M586,206 L588,232 M600,206 L600,232 M614,206 L612,232" {SOFT}/>')
+    # long shelf with folded paper bags and small produce crates
+    b.append(f'<rect x="420" y="390" width="360" height="16" rx="8" fill="{LIGHT[WOOD]}" {SOFT}/>')
+    for i, c in enumerate((LIGHT[ORANGE], LIGHT[GREEN], LIGHT[PINK], LIGHT[BLUE], LIGHT[YELLOW])):
+        x = 440 + i * 66
+        b.append(f'<path d="M{x},390 L{x+6},322 L{x+50},322 L{x+56},390 Z" fill="{c}" {SOFT}/>')
+        b.append(f'<path d="M{x+16},322 Q{x+28},300 {x+40},322" fill="none" {SOFT}/>')
+    # floor
+    b.append(f'<rect x="0" y="560" width="1200" height="240" fill="{LIGHT[FLOOR]}"/>')
+    for i in range(13):
+        b.append(f'<path d="M{i*100},560 L{i*100-60},800" stroke="{FLOOR}" stroke-width="3"/>')
+    b.append(f'<path d="M0,640 L1200,640 M0,730 L1200,730" stroke="{FLOOR}" stroke-width="3"/>')
+    b.append(f'<rect x="-10" y="548" width="1220" height="18" fill="{FLOOR}" {SOFT}/>')
+    return svg(W, H, '\n'.join(b), defs=defs)
+
+
+def counter():
+    W, H = 1200, 290
+    b = []
+    defs = lin('cfront', 0, 0, 0, 1, [(0, LIGHT[WOOD]), (1, WOOD)])
+    # front panel
+    b.append(f'<rect x="-10" y="28" width="1220" height="272" fill="url(#cfront)" {S}/>')
+    # wooden planks with soft grain
+    for i in range(1, 12):
+        x = i * 100
+        b.append(f'<path d="M{x},70 L{x},244" stroke="{SHADE[WOOD]}" stroke-width="3" opacity="0.45"/>')
+    for i in range(12):
+        x = i * 100 + 30
+        b.append(f'<path d="M{x},110 q14,-8 28,0 M{x+20},190 q14,-8 28,0" fill="none" stroke="{SHADE[WOOD]}" stroke-width="3" stroke-linecap="round" opacity="0.35"/>')
+    # rounded bumper stripe
+    b.append(f'<rect x="-10" y="44" width="1220" height="26" rx="13" fill="{BLUE}" {S}/>')
+    b.append(f'<path d="M0,64 L1200,64" stroke="{SHADE[BLUE]}" stroke-width="6"/>')
+    b.append(f'<path d="M0,51 L1200,51" stroke="{LIGHT[BLUE]}" stroke-width="4" stroke-linecap="round"/>')
+    # kick plate
+    b.append(f'<rect x="-10" y="244" width="1220" height="60" fill="{SHADE[WOOD]}" {S}/>')
+    b.append(f'<path d="M0,252 L1200,252" stroke="{WOOD}" stroke-width="4"/>')
+    # cheerful fruit-dot trim along the front
+    cols = (RED, YELLOW, GREEN, ORANGE, PINK, PURPLE)
+    for i in range(12):
+        x = 50 + i * 100
+        c = cols[i % 6]
+        b.append(f'<circle cx="{x}" cy="150" r="15" fill="{c}" {S}/>')
+        b.append(f'<path d="M{x-7},{144} Q{x-4},{139} {x+1},{139}" fill="none" {st(3.5, LIGHT[c])}/>')
+        b.append(f'<path d="M{x},135 q6,-10 14,-6 q-5,8 -14,6z" fill="{GREEN}" {st(2.5)}/>')
+    # worktop
+    b.append(f'<rect x="-10" y="4" width="1220" height="30" rx="12" fill="{FLOOR}" {S}/>')
+    b.append(f'<path d="M0,12 L1200,12" stroke="{LIGHT[FLOOR]}" stroke-width="5" stroke-linecap="round"/>')
+    b.append(f'<path d="M0,28 L1200,28" stroke="{SHADE[FLOOR]}" stroke-width="5"/>')
+    return svg(W, H, '\n'.join(b), defs=defs, slc=(20, 80, 20, 60))
+
+
+def belt():
+    W, H = 1280, 64
+    b = []
+    defs = lin('rub', 0, 0, 0, 1, [(0, RUB_L), (0.35, RUB), (1, RUB_S)])
+    # back rail
+    b.append(f'<rect x="8" y="4" width="1264" height="14" rx="7" fill="{METAL_S}" {S}/>')
+    # rubber surface
+    b.append(f'<rect x="14" y="12" width="1252" height="30" rx="10" fill="url(#rub)" {S}/>')
+    # front rail with rollers
+    b.append(f'<rect x="4" y="36" width="1272" height="24" rx="12" fill="{METAL}" {S}/>')
+    b.append(f'<path d="M18,43 L1262,43" stroke="{METAL_L}" stroke-width="4" stroke-linecap="round"/>')
+    b.append(f'<path d="M16,54 L1264,54" stroke="{METAL_S}" stroke-width="4" stroke-linecap="round"/>')
+    for i in range(16):
+        x = 40 + i * 80
+        b.append(f'<circle cx="{x}" cy="48" r="5" fill="{METAL_S}" {st(2.5)}/>')
+        b.append(f'<circle cx="{x-1.5}" cy="46.5" r="1.6" fill="{METAL_L}"/>')
+    return svg(W, H, '\n'.join(b), defs=defs, slc=(40, 0, 40, 0))
+
+
+def belt_stripes():
+    W, H = 1360, 26
+    b = []
+    for i in range(W // 40):
+        x = i * 40 + 20
+        b.append(f'<path d="M{x-6},3 L{x+2},3 L{x+8},13 L{x+2},23 L{x-6},23 L{x},13 Z" fill="{RUB_S}" opacity="0.9"/>')
+        b.append(f'<path d="M{x-5},4 L{x+1},4 L{x+6},12" fill="none" stroke="{RUB_L}" stroke-width="2" stroke-linecap="round" stroke-linejoin="round"/>')
+    return svg(W, H, '\n'.join(b))
+
+
+def till():
+    W, H = 280, 300
+    b = []
+    defs = (lin('screen', 0, 0, 0, 1, [(0, '#2C6B57'), (1, '#1D4A3C')]) +
+            lin('tillbody', 0, 0, 1, 0, [(0, RED), (0.75, RED), (1, SHADE[RED])]))
+    # drawer at the foot
+    b.append(f'<rect x="8" y="232" width="264" height="64" rx="16" fill="{SHADE[RED]}" {S}/>')
+    b.append(f'<rect x="20" y="240" width="240" height="48" rx="12" fill="{RED}" {st(3)}/>')
+    b.append(f'<rect x="84" y="261" width="112" height="14" rx="7" fill="{O}"/>')
+    b.append(f'<path d="M92,266 L188,266" stroke="#5E4C60" stroke-width="3" stroke-linecap="round"/>')
+    b.append(f'<path d="M34,248 L90,248" stroke="{LIGHT[RED]}" stroke-width="4" stroke-linecap="round"/>')
+    b.append(f'<circle cx="232" cy="268" r="8" fill="{YELLOW}" {st(3)}/>')
+    # sloping keypad body
+    b.append(f'<path d="M44,120 L236,120 Q250,120 254,134 L270,220 Q272,236 256,236 L24,236 Q8,236 10,220 L26,134 Q30,120 44,120 Z" fill="url(#tillbody)" {S}/>')
+    b.append(f'<path d="M46,130 L150,130" stroke="{LIGHT[RED]}" stroke-width="5" stroke-linecap="round"/>')
+    # keys: 3 x 3 pastel buttons plus a big green key
+    kc = [(YELLOW, BLUE, PINK), (GREEN, ORANGE, PURPLE), (BLUE, PINK, YELLOW)]
+    for r in range(3):
+        for c in range(3):
+            x = 64 + c * 44 + r * -4
+            y = 150 + r * 28
+            col = kc[r][c]
+            b.append(f'<ellipse cx="{x}" cy="{y+3}" rx="17" ry="11" fill="{SHADE[col]}" {st(3)}/>')
+            b.append(f'<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="{col}" {st(3)}/>')
+            b.append(f'<path d="M{x-9},{y-3} Q{x-4},{y-6} {x+2},{y-6}" fill="none" {st(3, LIGHT[col])}/>')
+    b.append(f'<rect x="196" y="144" width="50" height="74" rx="14" fill="{SHADE[GREEN]}" {st(3)}/>')
+    b.append(f'<rect x="196" y="140" width="50" height="72" rx="14" fill="{GREEN}" {st(3)}/>')
+    b.append(f'<path d="M206,154 L222,154" stroke="{LIGHT[GREEN]}" stroke-width="4" stroke-linecap="round"/>')
+    b.append(f'<path d="M208,178 l8,9 l16,-18" fill="none" {st(5, WHITE)}/>')
+    # display neck and head
+    b.append(f'<rect x="118" y="94" width="44" height="34" rx="8" fill="{SHADE[BLUE]}" {S}/>')
+    b.append(f'<rect x="34" y="8" width="212" height="98" rx="24" fill="{BLUE}" {S}/>')
+    b.append(f'<path d="M40,84 Q40,100 58,100 L222,100 Q240,100 240,84" fill="none" stroke="{SHADE[BLUE]}" stroke-width="6" stroke-linecap="round"/>')
+    b.append(f'<path d="M56,16 L200,16" stroke="{LIGHT[BLUE]}" stroke-width="5" stroke-linecap="round"/>')
+    b.append(f'<rect x="52" y="24" width="176" height="64" rx="14" fill="url(#screen)" {st(4)}/>')
+    b.append(f'<path d="M64,34 L120,34" stroke="#63C99A" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
+    # tiny smiling coin on the drawer handle side of the display
+    return svg(W, H, '\n'.join(b), defs=defs)
+
+
+def scanner():
+    W, H = 200, 330
+    b = []
+    defs = lin('glass', 0, 0, 0, 1, [(0, '#3B4F80'), (1, '#26345A')])
+    # foot
+    b.append(f'<rect x="18" y="280" width="164" height="46" rx="16" fill="{SHADE[BLUE]}" {S}/>')
+    # housing
+    b.append(f'<rect x="14" y="34" width="172" height="262" rx="34" fill="{BLUE}" {S}/>')
+    b.append(f'<path d="M160,46 Q176,56 176,80 L176,260 Q176,284 150,286" fill="none" stroke="{SHADE[BLUE]}" stroke-width="10" stroke-linecap="round"/>')
+    b.append(f'<path d="M40,44 L120,44" stroke="{LIGHT[BLUE]}" stroke-width="6" stroke-linecap="round"/>')
+    # window
+    b.append(f'<rect x="34" y="58" width="132" height="112" rx="22" fill="url(#glass)" {st(4)}/>')
+    b.append(f'<path d="M52,80 L148,148 M52,148 L148,80" stroke="{RED}" stroke-width="4" stroke-linecap="round" opacity="0.85"/>')
+    b.append(f'<path d="M50,114 L150,114" stroke="{PINK}" stroke-width="5" stroke-linecap="round"/>')
+    b.append(f'<path d="M48,76 Q50,68 62,68 L90,68" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.55"/>')
+    # beacon on top
+    b.append(f'<rect x="80" y="24" width="40" height="16" rx="6" fill="{SHADE[BLUE]}" {st(3)}/>')
+    b.append(f'<path d="M78,26 Q78,4 100,4 Q122,4 122,26 Z" fill="{YELLOW}" {st(3.5)}/>')
+    b.append(f'<path d="M88,18 Q90,10 98,9" fill="none" {st(3, LIGHT[YELLOW])}/>')
+    # little round buttons under the window
+    for x, c in ((78, GREEN), (122, RED)):
+        b.append(f'<circle cx="{x}" cy="190" r="9" fill="{c}" {st(3)}/>')
+        b.append(f'<circle cx="{x-3}" cy="187" r="2.5" fill="{LIGHT[c]}"/>')
+    # speaker grille on the column
+    for y in (226, 244, 262):
+        b.append(f'<path d="M64,{y} L136,{y}" {st(6, SHADE[BLUE])}/>')
+    return svg(W, H, '\n'.join(b), defs=defs)
+
+
+def scanner_light():
+    # same centre as the scanner; window rectangle at the same place
+    W, H = 320, 410
+    ox, oy = 60, 40   # offset of the scanner's view box inside this one
+    b = []
+    defs = (rad('halo', 0.5, 0.5, 0.5, [(0, '#B8F5A0', 0.95), (0.45, GREEN, 0.55), (1, GREEN, 0)]) +
+            lin('lit', 0, 0, 0, 1, [(0, '#C8F7B2'), (1, GREEN)]))
+    b.append(f'<ellipse cx="{ox+100}" cy="{oy+114}" rx="158" ry="150" fill="url(#halo)"/>')
+    # rays
+    for i in range(12):
+        a = math.radians(i * 30 + 15)
+        x1, y1 = ox + 100 + 92 * math.cos(a), oy + 114 + 82 * math.sin(a)
+        x2, y2 = ox + 100 + 140 * math.cos(a), oy + 114 + 128 * math.sin(a)
+        b.append(f'<path d="M{x1:.1f},{y1:.1f} L{x2:.1f},{y2:.1f}" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.85"/>')
+        b.append(f'<path d="M{x1:.1f},{y1:.1f} L{x2:.1f},{y2:.1f}" stroke="{GREEN}" stroke-width="3" stroke-linecap="round"/>')
+    # lit window
+    b.append(f'<rect x="{ox+34}" y="{oy+58}" width="132" height="112" rx="22" fill="url(#lit)" {st(4)}/>')
+    b.append(f'<path d="M{ox+52},{oy+80} L{ox+148},{oy+148} M{ox+52},{oy+148} L{ox+148},{oy+80}" stroke="{RED}" stroke-width="5" stroke-linecap="round" opacity="0.8"/>')
+    b.append(f'<path d="M{ox+48},{oy+114} L{ox+152},{oy+114}" stroke="{RED}" stroke-width="7" stroke-linecap="round"/>')
+    b.append(f'<path d="M{ox+48},{oy+114} L{ox+152},{oy+114}" stroke="#FFD0D4" stroke-width="2.5" stroke-linecap="round"/>')
+    b.append(f'<path d="M{ox+48},{oy+76} Q{ox+50},{oy+68} {ox+62},{oy+68} L{ox+90},{oy+68}" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.8"/>')
+    # lit beacon
+    b.append(f'<circle cx="{ox+100}" cy="{oy+16}" r="34" fill="url(#halo)"/>')
+    b.append(f'<path d="M{ox+78},{oy+26} Q{ox+78},{oy+4} {ox+100},{oy+4} Q{ox+122},{oy+4} {ox+122},{oy+26} Z" fill="#B8F5A0" {st(3.5)}/>')
+    # sparkles
+    for x, y, r in ((ox + 10, oy + 40, 14), (ox + 192, oy + 70, 11), (ox + 180, oy + 200, 13)):
+        b.append(star(x, y, r, r * 0.42, '#FFFFFF', 3, rot=-90))
+    return svg(W, H, '\n'.join(b), defs=defs)
+
+
+def receipt():
+    W, H = 150, 250
+    b = []
+    zig = ''.join(f' L{150-6-i*12-6},{218 if i % 2 == 0 else 226} ' for i in range(0, 12))
+    paper = f'M8,14 Q8,4 18,4 L132,4 Q142,4 142,14 L142,244 ' + ' '.join(
+        f'L{142-(i+1)*11.17:.1f},{236 if i % 2 == 0 else 246}' for i in range(12)) + ' Z'
+    b.append(f'<path d="{paper}" transform="translate(5,4)" fill="{SHADE[WALL]}" opacity="0.6"/>')
+    b.append(f'<path d="{paper}" fill="#FFFFFF" {S}/>')
+    b.append(f'<path d="M134,14 L134,228" stroke="#EFE7F1" stroke-width="8" stroke-linecap="round"/>')
+    # shop emblem: smiling star in a circle
+    b.append(f'<circle cx="75" cy="38" r="22" fill="{LIGHT[YELLOW]}" {st(3)}/>')
+    b.append(star(75, 39, 16, 8, YELLOW, 3))
+    b.append(face(75, 40, 0.45, cheeks=False))
+    # item lines
+    lines = [(26, 96, 112, 124), (26, 80, 108, 124), (26, 104, 112, 124), (26, 70, 108, 124), (26, 90, 112, 124)]
+    y = 78
+    for x1, x2, x3, x4 in lines:
+        b.append(f'<path d="M{x1},{y} L{x2},{y}" stroke="#B9A9BC" stroke-width="6" stroke-linecap="round"/>')
+        b.append(f'<path d="M{x3},{y} L{x4},{y}" stroke="#B9A9BC" stroke-width="6" stroke-linecap="round"/>')
+        y += 18
+    b.append(f'<path d="M24,{y+2} L126,{y+2}" stroke="{O}" stroke-width="3" stroke-dasharray="2 8" stroke-linecap="round"/>')
+    b.append(f'<path d="M26,{y+22} L70,{y+22}" stroke="{O}" stroke-width="9" stroke-linecap="round"/>')
+    b.append(f'<path d="M96,{y+22} L124,{y+22}" stroke="{O}" stroke-width="9" stroke-linecap="round"/>')
+    # a little heart at the foot
+    hx, hy = 75, 216
+    b.append(f'<path d="M{hx},{hy+9} C{hx-16},{hy-1} {hx-10},{hy-14} {hx},{hy-6} C{hx+10},{hy-14} {hx+16},{hy-1} {hx},{hy+9} Z" fill="{PINK}" {st(3)}/>')
+    return svg(W, H, '\n'.join(b))
+
+
+def customer_hand():
+    # an open hand held up from the bottom edge; the banknote is shown in front of the palm
+    W, H = 240, 330
+    b = []
+    sk, sh, li = SKIN1, SHADE[SKIN1], LIGHT[SKIN1]
+    # sleeve
+    b.append(f'<path d="M56,332 L62,222 Q120,210 178,222 L184,332 Z" fill="{PURPLE}" {S}/>')
+    b.append(f'<path d="M150,226 Q164,266 160,332" fill="none" stroke="{SHADE[PURPLE]}" stroke-width="12"/>')
+    # fingers (behind the palm), slightly spread
+    fingers = [(62, 48, 30, -10), (96, 16, 32, -3), (132, 12, 32, 3), (166, 36, 30, 10)]
+    for x, top, w, ang in fingers:
+        b.append(f'<g transform="rotate({ang} {x} 150)"><rect x="{x-w/2}" y="{top}" width="{w}" height="{150-top}" rx="{w/2}" fill="{sk}" {S}/>'
+                 f'<path d="M{x-w/2+8},{top+18} L{x-w/2+8},{top+40}" stroke="{li}" stroke-width="5" stroke-linecap="round"/>'
+                 f'<path d="M{x-8},{top+12} Q{x},{top+6} {x+8},{top+12}" fill="none" stroke="#FCE6DA" stroke-width="3" stroke-linecap="round"/></g>')
+    # palm
+    b.append(f'<path d="M48,130 Q44,96 72,100 L168,100 Q196,98 192,132 L186,196 Q182,226 150,228 L90,228 Q58,226 54,196 Z" fill="{sk}" {S}/>')
+    b.append(f'<path d="M150,220 Q178,214 182,186 L186,140" fill="none" stroke="{sh}" stroke-width="10" stroke-linecap="round"/>')
+    # thumb to the left
+    b.append(f'<path d="M58,190 C34,180 14,158 12,136 Q10,118 26,118 Q40,118 46,134 C52,148 60,156 70,160" fill="{sk}" {S}/>')
+    b.append(f'<path d="M20,130 Q22,124 28,124" fill="none" {st(3, li)}/>')
+    # cuff
+    b.append(f'<path d="M52,230 Q120,214 188,230 L188,206 Q120,190 52,206 Z" fill="{LIGHT[PURPLE]}" {S}/>')
+    b.append(f'<path d="M66,208 Q96,200 126,199" fill="none" {st(4, "#E3D3F7")}/>')
+    return svg(W, H, '\n'.join(b))
+
+
+if __name__ == '__main__':
+    write(OUT, 'background.svg', background())
+    write(OUT, 'counter.svg', counter())
+    write(OUT, 'belt.svg', belt())
+    write(OUT, 'belt-stripes.svg', belt_stripes())
+    write(OUT, 'till.svg', till())
+    write(OUT, 'scanner.svg', scanner())
+    write(OUT, 'scanner-light.svg', scanner_light())
+    write(OUT, 'receipt.svg', receipt())
+    write(OUT, 'customer-hand.svg', customer_hand())
