@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Engine.Tests;
+
+public class FrameAndSceneTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public string Label = "";
+        protected internal override void Awake() => Calls.Add(Label + ":awake");
+        protected internal override void OnEnable() => Calls.Add(Label + ":enable");
+        protected internal override void Start() => Calls.Add(Label + ":start");
+        protected internal override void Update() => Calls.Add(Label + ":update");
+        protected internal override void OnDisable() => Calls.Add(Label + ":disable");
+        protected internal override void OnPointerDown() => Calls.Add(Label + ":down");
+        protected internal override void OnPointerDrag() => Calls.Add(Label + ":drag");
+        protected internal override void OnPointerUp() => Calls.Add(Label + ":up");
+        public void Later() => Calls.Add(Label + ":later");
+    }
+
+    /// <summary>Removes itself while dragged, as a piece does when its drop is accepted.</summary>
+    private sealed class SelfRemovingPiece : Behaviour
+    {
+        public int Drags, Ups;
+        protected internal override void OnPointerDrag() { Drags++; Destroy(this); }
+        protected internal override void OnPointerUp() => Ups++;
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_order_and_a_stepwise_routine_waits_for_game_time()
+    {
+        var t = new TestWorld();
+        var o = t.World.CreateObject("o");
+        var r = o.AddComponent(new Recorder { Label = "r" });
+        Assert.Equal(["r:awake", "r:enable"], r.Calls);
+        t.Host.Step();
+        Assert.Equal(["r:awake", "r:enable", "r:start", "r:update"], r.Calls);
+        o.SetActive(false);
+        t.Host.Step();
+        Assert.Equal("r:disable", r.Calls[^1]);
+
+        int steps = 0;
+        o.SetActive(true);
+        r.StartRoutine(Counting());
+        IEnumerator<object?> Counting() { steps++; yield return Time.Wait.Seconds(0.5f); steps++; }
+        Assert.Equal(1, steps);
+        t.Host.RunSeconds(0.45f);
+        Assert.Equal(1, steps);
+        t.Host.RunSeconds(0.1f);
+        Assert.Equal(2, steps);
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_by_name_after_their_delay_and_stop_with_their_object()
+    {
+        var t = new TestWorld();
+        var a = t.World.CreateObject("a").AddComponent(new Recorder { Label = "a" });
+        var b = t.World.CreateObject("b").AddComponent(new Recorder { Label = "b" });
+        a.Invoke("Later", 1f);
+        b.Invoke("Later", 1f);
+        b.Invoke("NoSuchMethod", 0.1f);
+        t.Host.RunSeconds(0.9f);
+        t.World.Destroy(b.Owner);
+        t.Host.RunSeconds(0.2f);
+        Assert.Contains("a:later", a.Calls);
+        Assert.DoesNotContain("b:later", b.Calls);
+        Assert.Contains(t.World.Log.ErrorMessages, m => m.Contains("NoSuchMethod"));
+    }
+
+    [Fact]
+    public void Press_drag_release_reach_the_pressed_object_and_a_removed_piece_gets_no_release()
+    {
+        var t = new TestWorld();
+        var target = t.Box("target", new Vector2(1, 1));
+        var r = target.AddComponent(new Recorder { Label = "t" });
+        t.Box("elsewhere", new Vector2(-3, 0)).AddComponent(new Recorder { Label = "e" });
+        t.Host.Drag(new Vector3(1, 1, 0), new Vector3(4, -2, 0), frames: 5);
+        var pointer = r.Calls.Where(c => c is "t:down" or "t:drag" or "t:up").ToList();
+        Assert.Equal("t:down", pointer[0]);
+        Assert.Equal("t:up", pointer[^1]);
+        Assert.Equal(5, pointer.Count(c => c == "t:drag"));
+
+        var piece = t.Box("piece", new Vector2(0, 0)).AddComponent<SelfRemovingPiece>();
+        t.Host.Drag(Vector3.Zero, new Vector3(1, 0, 0), frames: 3);
+        Assert.Equal((1, 0), (piece.Drags, piece.Ups));
+        Assert.Null(piece.Owner.GetComponent<SelfRemovingPiece>());
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]   // collider switched off
+    [InlineData(true, false, false)]   // object inactive
+    public void The_tap_test_passes_only_for_a_live_collider_under_the_pointer(bool colliderOn, bool objectActive, bool expected)
+    {
+        var t = new TestWorld();
+        var o = t.Box("o", new Vector2(2, 1), new Vector2(1, 1));
+        var c = o.RequireComponent<BoxCollider2D>();
+        c.Enabled = colliderOn;
+        o.SetActive(objectActive);
+        bool hit = false, miss = true;
+        t.World.Pointer.Tap(2.4f, 1.4f);
+        t.World.Step(1 / 60f);
+        hit = t.World.TapHits(c);
+        t.World.Pointer.Tap(3.6f, 1f);
+        t.Host.RunFrames(2);
+        t.World.Step(1 / 60f);
+        miss = t.World.TapHits(c);
+        Assert.Equal(expected, hit);
+        Assert.False(miss);
+    }
+
+    [Fact]
+    public void Whole_load_replaces_scenes_but_keeps_persistent_objects_and_unload_removes_one_scene()
+    {
+        var table = new SceneTable()
+            .Register(0, "Menu", b => b.Create("menuThing"))
+            .Register(1, "Shop", b => { var root = b.Create("Shopping"); b.Create("shelf", root); })
+            .Register(2, "Game", b => { var g = b.Create("GameRoot"); b.Create("purchase", g); });
+        var t = new TestWorld(table);
+        t.World.Scenes.LoadWhole(0);
+        t.Host.Step();
+        var music = t.World.CreateObject("music");
+        music.MakePersistent();
+        t.World.Scenes.LoadWhole(1);
+        t.Host.Step();
+        Assert.Null(t.World.Find("menuThing"));
+        Assert.NotNull(t.World.Find("music"));
+
+        t.World.Scenes.LoadAdditive(2);
+        Assert.Null(t.World.Find("GameRoot")); // completes at the end of the frame
+        t.Host.Step();
+        Assert.NotNull(t.World.Find("GameRoot"));
+        Assert.NotNull(t.World.Find("shelf"));
+
+        // The round trip: keep the purchase, unload the game, hand the purchase over in the same frame.
+        var purchase = t.World.Find("purchase")!;
+        purchase.MakePersistent();
+        t.World.Scenes.Unload(2);
+        Assert.NotNull(t.World.Find("GameRoot"));
+        purchase.SetParent(t.World.Find("shelf"));
+        t.Host.Step();
+        Assert.Null(t.World.Find("GameRoot"));
+        Assert.Same(purchase, t.World.Find("purchase"));
+        Assert.Equal([0, 1, 2], t.World.Scenes.LoadHistory);
+
+        // Once inside the shop's hierarchy the purchase goes with the shop.
+        t.World.Scenes.LoadWhole(0);
+        t.Host.Step();
+        Assert.Null(t.World.Find("purchase"));
+        Assert.NotNull(t.World.Find("music"));
+
+        t.World.Scenes.LoadWhole(9);
+        t.Host.Step();
+        Assert.Contains(t.World.Log.ErrorMessages, m => m.Contains("build index 9"));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_place_and_named_lookup_sees_only_active_objects()
+    {
+        var t = new TestWorld();
+        var parent = t.World.CreateObject("parent");
+        parent.LocalPosition = new Vector3(2, 1, 0);
+        parent.LocalRotation = 90;
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = t.World.CreateObject("child");
+        child.LocalPosition = new Vector3(3, 3, 0);
+        child.SetParent(parent);
+        Assert.Equal(3f, child.Position.X, 1e-4f);
+        Assert.Equal(3f, child.Position.Y, 1e-4f);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), child.LocalScale);
+        parent.SetActive(false);
+        Assert.Null(t.World.Find("child"));
+        Assert.NotNull(t.World.FindIncludingInactive("child"));
+    }
+
+    private sealed class ContactLog : Behaviour
+    {
+        public readonly List<string> Events = new();
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add("enter " + other.Owner.Name);
+        protected internal override void OnTriggerExit(Collider other) => Events.Add("exit " + other.Owner.Name);
+    }
+
+    [Fact]
+    public void A_tweened_box_passing_through_a_trigger_reports_begin_then_end()
+    {
+        var t = new TestWorld();
+        var gate = t.Box("gate", new Vector2(0, 0), new Vector2(1, 1), trigger: true);
+        var log = gate.AddComponent<ContactLog>();
+        var mover = t.Box("mover", new Vector2(-5, 0), new Vector2(0.5f, 0.5f));
+        mover.MoveXTo(5f, 1f).SetEase(Ease.Linear);
+        t.Host.RunSeconds(0.5f);
+        Assert.Equal(["enter mover"], log.Events);
+        t.Host.RunSeconds(0.6f);
+        Assert.Equal(["enter mover", "exit mover"], log.Events);
+
+        // A rotating bar sweeping over a small box, then a switched-off collider ends the contact.
+        var bar = t.Box("bar", new Vector2(0, 3), new Vector2(4, 0.2f));
+        bar.MoveXTo(0, 0.01f);
+        var dot = t.Box("dot", new Vector2(0, 4.5f), new Vector2(0.2f, 0.2f), trigger: true);
+        var dotLog = dot.AddComponent<ContactLog>();
+        bar.RotateTo(90, 0.5f);
+        t.Host.RunSeconds(0.6f);
+        Assert.Equal(["enter bar"], dotLog.Events);
+        bar.RequireComponent<BoxCollider2D>().Enabled = false;
+        t.Host.Step();
+        Assert.Equal(["enter bar", "exit bar"], dotLog.Events);
+    }
+
+    [Fact]
+    public void A_dynamic_body_falls_onto_a_solid_collider()
+    {
+        var t = new TestWorld();
+        var floor = t.Box("floor", new Vector2(0, -2), new Vector2(10, 1));
+        var cube = t.Box("cube", new Vector2(0, 2), new Vector2(0.5f, 0.5f));
+        cube.AddComponent<Rigidbody2D>();
+        t.Host.RunSeconds(2f);
+        Assert.InRange(cube.Position.Y, -1.35f, -1.15f);
+        Assert.NotNull(floor);
+    }
+}
