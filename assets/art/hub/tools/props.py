@@ -1,0 +1,211 @@
+"""Gates, basket, trolley and the shopping-list pictures."""
+from common import *
+
+METAL = '#C9D3DE'
+GLASS = light(SKY, 0.1)
+
+
+# ------------------------------------------------------------------ gates
+FRAME_W, FRAME_H = 300, 452   # opening 260 x 390, posts 20, header 62
+PANEL_W, PANEL_H = 134, 388
+
+
+def gate_frame():
+    W, H = FRAME_W, FRAME_H
+    o = ''
+    # posts
+    for x in (2, W - 22):
+        o += rrect_vol(x, 50, 20, H - 52, 8, METAL, band=6, hl=False)
+        o += line(f'M{x + 7},64 V{H - 14}', WHITE, 4, 0.7)
+    # header box with the sensor and two "sliding apart" arrows
+    o += rrect_vol(2, 2, W - 4, 62, 16, light(BLUE, 0.25), band=12)
+    o += rect(W / 2 - 26, 40, 52, 16, 8, OUT, None, 0)
+    o += circ(W / 2 - 12, 48, 4, GREEN, None, 0) + circ(W / 2 + 2, 48, 3, light(GREEN, 0.5), None, 0, 0.7)
+    for sx in (-1, 1):
+        x0 = W / 2 + sx * 40
+        o += path(f'M{x0},{26} l{sx * 30},0 l0,-9 l{sx * 20},15 l{-sx * 20},15 l0,-9 l{-sx * 30},0 Z', WHITE, OUT, 3.5)
+    o += path(f'M{W / 2 - 14},40 Q{W / 2 - 14},20 {W / 2},20 Q{W / 2 + 14},20 {W / 2 + 14},40 Z', dark(light(BLUE, 0.25), 0.3), OUT, 3)
+    o += circ(W / 2 - 4, 30, 3, WHITE, None, 0, 0.8)
+    # floor rail
+    o += rect(14, H - 10, W - 28, 8, 4, dark(METAL, 0.2), OUT, 3)
+    write('gate-frame.svg', svg(W, H, o, pivot=(0.5, 0)))
+
+
+def gate_panel(side):
+    W, H = PANEL_W, PANEL_H
+    o = rect(2, 2, W - 4, H - 4, 14, METAL, OUT, 4)
+    o += rect(14, 14, W - 28, H - 28, 8, GLASS, None, 0, 0.5)
+    o += path(f'M18,{H * 0.42} L{W * 0.62},18 L{W - 18},18 L{W - 18},28 L18,{H * 0.52} Z', WHITE, None, 0, 0.45)
+    o += path(f'M18,{H * 0.6} L{W - 18},{H * 0.3} L{W - 18},{H * 0.36} L18,{H * 0.66} Z', WHITE, None, 0, 0.35)
+    o += rect(14, 14, W - 28, H - 28, 8, 'none', OUT, 3)
+    # a rubber edge where the panels meet and a round sticker at child height
+    ex = W - 10 if side == 'left' else 4
+    o += rect(ex, 8, 6, H - 16, 3, dark(METAL, 0.35), None, 0)
+    sx = W * 0.5
+    cy = H - 150
+    heart = (f'M{sx},{cy + 16} C{sx - 26},{cy} {sx - 20},{cy - 20} {sx - 10},{cy - 20} '
+             f'C{sx - 4},{cy - 20} {sx},{cy - 14} {sx},{cy - 10} C{sx},{cy - 14} {sx + 4},{cy - 20} {sx + 10},{cy - 20} '
+             f'C{sx + 20},{cy - 20} {sx + 26},{cy} {sx},{cy + 16} Z')
+    o += vol(lambda fi, s_, w: path(heart, fi, s_, w), PINK, sx - 12, cy - 14, 0.85)
+    o += line(f'M{sx - 14},{cy - 8} q2,-6 7,-7', WHITE, 3, 0.8)
+    o += rect(2, 2, W - 4, H - 4, 14, 'none', OUT, 4)
+    write(f'gate-{side}.svg', svg(W, H, o))
+
+
+# ------------------------------------------------------------------ basket
+BASKET_W, BASKET_H = 200, 140
+BASKET_FLOOR = 116   # y of the inside bottom, the origin where purchases land
+
+
+def basket_parts():
+    W = BASKET_W
+    back = ''
+    # handle (behind), back wall inner
+    back += line('M40,50 Q40,10 100,10 Q160,10 160,50', OUT, 14) + line('M40,50 Q40,10 100,10 Q160,10 160,50', dark(RED, 0.3), 7)
+    back += rect(76, 4, 48, 14, 7, dark(RED, 0.15), OUT, 3.5)
+    back += path('M16,44 Q100,30 184,44 L176,60 Q100,50 24,60 Z', dark(RED, 0.35), OUT, 4)
+    front = ''
+    body = 'M14,50 Q100,64 186,50 L172,128 Q170,136 160,136 L40,136 Q30,136 28,128 Z'
+    front += path(body, dark(RED, 0.2), None, 0)
+    front += path('M14,50 Q100,64 186,50 L178,96 Q100,108 22,96 Z', RED, None, 0)
+    for row, y in enumerate((74, 104)):
+        n = 6 if row == 0 else 5
+        for i in range(n):
+            cxh = 100 + (i - (n - 1) / 2) * (26 if row == 0 else 25)
+            front += rect(cxh - 8, y - 9, 16, 18, 5, dark(RED, 0.45), None, 0)
+    front += path(body, 'none')
+    front += path('M10,48 Q100,66 190,48 Q192,56 186,58 Q100,74 14,58 Q8,56 10,48 Z', light(RED, 0.25), OUT, 4)
+    front += line('M30,55 Q70,63 100,63', WHITE, 4, 0.6)
+    front += line('M36,128 H164', dark(RED, 0.45), 4)
+    return back, front
+
+
+def basket():
+    back, front = basket_parts()
+    piv = (0.5, (BASKET_H - BASKET_FLOOR) / BASKET_H)
+    write('basket.svg', svg(BASKET_W, BASKET_H, back + front, pivot=piv))
+    write('basket-front.svg', svg(BASKET_W, BASKET_H, front, pivot=piv))
+
+
+# ------------------------------------------------------------------ trolley
+TR_W, TR_H = 260, 240
+TR_FLOOR = 128                 # y of the basket's floor inside the trolley
+TR_ORIGIN_X = 146              # the basket's middle
+TR_ORIGIN_Y = TR_FLOOR + 39.2  # purchases drop to (0, 0.392) above the origin
+
+
+def trolley_parts():
+    FR, GRIP = DBLUE, RED
+    back = ''
+    # chassis: a bar from the handle down to the wheels and a lower tray
+    back += line('M44,60 L70,196 L236,196', OUT, 14) + line('M44,60 L70,196 L236,196', FR, 7)
+    back += line('M70,196 L72,214 M222,196 L222,214', OUT, 12) + line('M70,196 L72,214 M222,196 L222,214', FR, 6)
+    back += rrect_vol(84, 176, 140, 12, 6, light(FR, 0.4), band=4, hl=False)
+    # handle with a red grip
+    back += line('M44,60 L26,28', OUT, 14) + line('M44,60 L26,28', FR, 7)
+    back += rect(6, 18, 44, 20, 10, GRIP, OUT, 4) + line('M14,24 H40', light(GRIP, 0.5), 4, 0.8)
+    # inside of the basket: back wall
+    back += path('M48,44 L248,44 L232,132 L72,132 Z', light(FR, 0.75), None, 0)
+    for x in range(70, 250, 20):
+        back += line(f'M{x},48 L{x - 10 + (x - 70) * 0.05},128', light(FR, 0.45), 3)
+    wheel = ''
+    for x in (72, 222):
+        wheel += circ(x, 222, 16, OUT, None, 0) + circ(x, 222, 11, '#6D6470', None, 0) + circ(x, 222, 5, METAL, None, 0)
+        wheel += circ(x - 4, 218, 2.5, WHITE, None, 0, 0.6)
+    front = ''
+    # front mesh: rim, bottom rail, vertical and horizontal wires
+    mesh = 'M44,40 L250,40 L234,134 L70,134 Z'
+    for x in range(64, 246, 22):
+        t = (x - 44) / 206
+        xb = 70 + t * 164
+        front += line(f'M{f(x)},44 L{f(xb)},130', OUT, 6) + line(f'M{f(x)},44 L{f(xb)},130', light(FR, 0.25), 2.5)
+    for y in (72, 102):
+        t = (y - 40) / 94
+        xl, xr = 44 + 26 * t, 250 - 16 * t
+        front += line(f'M{f(xl)},{y} H{f(xr)}', OUT, 6) + line(f'M{f(xl)},{y} H{f(xr)}', light(FR, 0.25), 2.5)
+    front += path(mesh, 'none', OUT, 12) + path(mesh, 'none', FR, 6)
+    front += line('M50,40 H244', light(FR, 0.5), 2.5, 0.9)
+    # a child-seat flap with a little star sticker near the handle
+    front += path('M48,46 L86,46 L92,92 L56,92 Z', YELLOW, OUT, 4)
+    front += path(star(72, 68, 10, 4.5), RED, OUT, 2.5)
+    return back, front, wheel
+
+
+def trolley():
+    back, front, wheel = trolley_parts()
+    piv = (round(TR_ORIGIN_X / TR_W, 4), round((TR_H - TR_ORIGIN_Y) / TR_H, 4))
+    shadow = ell(148, 236, 100, 6, OUT, None, 0, 0.12)
+    write('trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
+    write('trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
+
+
+# ------------------------------------------------------------------ shopping list
+POP_W, POP_H = 800, 560
+POP_SLOT = 150
+POP_COLS = (170, 400, 630)
+POP_ROWS = (250, 430)
+STRIP_W, STRIP_H = 160, 560
+STRIP_SLOT = 80
+STRIP_ROWS = [76 + i * 84 for i in range(6)]
+PAPER = '#FFFDF6'
+
+
+def slot_frame(cx, cy, s, sw=4):
+    o = rect(cx - s / 2, cy - s / 2 + 4, s, s, s * 0.2, dark(WALL, 0.12), None, 0)
+    o += rect(cx - s / 2, cy - s / 2, s, s, s * 0.2, light(SKY, 0.45), OUT, sw)
+    o += rect(cx - s / 2 + 8, cy - s / 2 + 8, s - 16, s - 16, s * 0.15, 'none', light(BLUE, 0.55), 3)
+    return o
+
+
+def list_popup():
+    W, H = POP_W, POP_H
+    o = rect(14, 26, W - 28, H - 30, 36, dark(WALL, 0.2), None, 0)
+    o += rect(10, 16, W - 20, H - 30, 36, PAPER, OUT, 5)
+    # header band with a basket picture and spiral rings
+    o += path(f'M10,52 Q10,16 46,16 L{W - 46},16 Q{W - 10},16 {W - 10},52 L{W - 10},130 L10,130 Z', light(RED, 0.1), OUT, 5)
+    o += line(f'M40,36 H{W - 40}', light(RED, 0.5), 6, 0.7)
+    o += line('M14,130 H786', OUT, 5)
+    for i in range(9):
+        x = 88 + i * 78
+        o += circ(x, 30, 10, dark(RED, 0.35), None, 0)
+        o += path(f'M{x - 6},34 Q{x - 8},2 {x + 2},2 Q{x + 12},2 {x + 6},34', 'none', OUT, 10)
+        o += path(f'M{x - 6},34 Q{x - 8},2 {x + 2},2 Q{x + 12},2 {x + 6},34', 'none', METAL, 5)
+    back, front = basket_parts()
+    o += circ(W / 2, 76, 48, dark(WHITE, 0.08), None, 0) + circ(W / 2, 72, 46, PAPER, OUT, 4)
+    o += g(back + front, f'translate({W / 2 - 35} 52) scale(0.35)')
+    # ruled lines of a notepad behind the slots
+    for y in range(180, H - 20, 46):
+        o += line(f'M50,{y} H{W - 50}', light(BLUE, 0.75), 2.5)
+    o += line(f'M60,140 V{H - 20}', light(RED, 0.5), 3)
+    for cy in POP_ROWS:
+        for cx in POP_COLS:
+            o += slot_frame(cx, cy, POP_SLOT)
+    write('list-popup.svg', svg(W, H, o))
+
+
+def list_slot():
+    write('list-slot.svg', svg(130, 134, slot_frame(65, 65, 122)))
+
+
+def list_strip():
+    W, H = STRIP_W, STRIP_H
+    o = rect(12, 24, W - 20, H - 28, 28, dark(WALL, 0.2), None, 0)
+    o += rect(8, 18, W - 20, H - 26, 28, PAPER, OUT, 5)
+    o += line(f'M24,30 V{H - 24}', light(RED, 0.5), 3)
+    # a clip at the top
+    o += rect(W / 2 - 36, 4, 72, 28, 12, METAL, OUT, 4)
+    o += rect(W / 2 - 22, 12, 44, 10, 5, dark(METAL, 0.25), None, 0)
+    for cy in STRIP_ROWS:
+        o += slot_frame(W / 2 - 2, cy, STRIP_SLOT, 3.5)
+    write('list-strip.svg', svg(W, H, o))
+
+
+if __name__ == '__main__':
+    gate_frame()
+    gate_panel('left')
+    gate_panel('right')
+    basket()
+    trolley()
+    list_popup()
+    list_slot()
+    list_strip()

@@ -1,0 +1,154 @@
+import json, re, os
+from common import DEST, WORK
+import props as P
+
+info = json.load(open(os.path.join(WORK, 'rig-info.json')))
+
+
+def meta(name):
+    s = open(os.path.join(DEST, name)).read(600)
+    w = float(re.search(r'width="([\d.]+)"', s).group(1))
+    h = float(re.search(r'height="([\d.]+)"', s).group(1))
+    m = re.search(r'data-pivot="([\d.]+) ([\d.]+)"', s)
+    return w, h, (m.group(1) + ' ' + m.group(2)) if m else 'centre'
+
+
+def u(v):
+    return ('%.3f' % v).rstrip('0').rstrip('.')
+
+
+def size(name):
+    w, h, p = meta(name)
+    return f'{u(w / 100)} x {u(h / 100)}', p
+
+
+COUNTERS = [
+    ('pets', -7.84, 'pet accessories shop: green stall, peg board with a collar, a lead and a ball, a pet bed with a bone, a food bowl; paw prints on the front'),
+    ('fastfood', -5.03, 'fast food: red and yellow stall, a picture menu board, a burger, fries and a hot dog on the counter'),
+    ('clothes', 2.8, 'clothing shop: purple stall, a rail with two dresses and a T-shirt on hangers, folded shirts and a handbag; bows on the front'),
+    ('veg', 7.45, 'vegetables and fruits: wooden stall with crates of apples, carrots and cabbages; fruit on the front'),
+    ('juice', 10.2, 'juice: orange stall with a two-tank juice dispenser, a glass of juice and oranges; orange slices on the front (narrow)'),
+    ('candy', 12.6, 'candies and pops: pink stall with lollipops in a cup and two candy jars; a wrapped candy on the front (narrow)'),
+    ('fish', 15.67, 'fish counter: blue stall with an aquarium and three fish on a bed of ice; waves on the front'),
+    ('toys', 19.13, 'toys: blue stall with a shelf of teddy, robot and ball, a toy car and blocks on the counter; stars on the front'),
+    ('icecream', 23.26, 'ice cream: pink and white stall with a freezer of tubs, two cones and a drippy cream edge'),
+]
+FLY = {'candy': (11.721, -2.629), 'toys': (19.13, -0.93), 'juice': (10.84, -2.67), 'icecream': (23.26, -1.65),
+       'fastfood': (-5.03, -0.18), 'pets': (-7.84, -0.24), 'fish': (15.67, -2.47)}
+
+L = []
+A = L.append
+A('# Supermarket hub art\n')
+A('All pictures are plain SVG 1.1 at 100 SVG px per world unit. "Pivot" is the `data-pivot` attribute '
+  '(fractions from the left and from the bottom); without it the pivot is the centre. Sizes are in world units '
+  '(width x height). The sorting orders are suggestions; only their relative order matters.\n')
+A('## Scene layout\n')
+A('The view is 12 x 8 units, camera y = 0. The floor line where the back wall meets the floor is y = -2.3; '
+  'counters stand on y = -3.0; characters stand with their feet at about y = -3.3 (in front of the counters).\n')
+A('| file | size | pivot | place at (world) | order | what it shows |')
+A('|---|---|---|---|---|---|')
+s, p = size('background.svg')
+A(f'| background.svg | {s} | {p} | (7.75, 0) | 0 | the whole supermarket interior, x -10.5 .. 26, y -4 .. 4: light walls with windows, hanging lamps and bunting, '
+  'shelves of goods along the wall, the glass shop front with the street outside at x -2.9 .. 2.3, floor tiles and a door mat. '
+  'Its picture bounds give the camera x range -4.5 .. 20 for a 12-unit-wide view |')
+s, p = size('gate-frame.svg')
+A(f'| gate-frame.svg | {s} | {p} (bottom centre) | (-0.3, -2.32) | 19 | posts, rail and header of the automatic doors with a sensor and two arrows pointing apart; the opening is x -1.58 .. 0.98, y -2.3 .. 1.6 |')
+for side, cx, ox in (('left', -0.95, -2.2), ('right', 0.35, 1.6)):
+    s, p = size(f'gate-{side}.svg')
+    A(f'| gate-{side}.svg | {s} | {p} | closed ({cx}, -0.38), open ({ox}, -0.38) | 18 | {side} sliding glass door with a heart sticker; slide x only, 1.25 units outwards to open |')
+A('')
+A('Sorting plan: background 0; the characters\' parts at 20 plus the part orders given below (20 .. 27), which the '
+  'walk-in lowers by 10 to 10 .. 17; doors 18; door frame and counters 19; carts 28, purchases 29, cart fronts 30. '
+  'So the mother and child are seen through the glass while outside, the open right door slides behind the clothing '
+  'counter, and the characters walk in front of doors and counters once inside. '
+  '"OpeningGate": move the two doors from their closed to their open x over about 0.8 s; "ClosingGate": back.\n')
+
+A('## Counters\n')
+A('Each counter is a stall with its picture sign on top, pivot at the bottom centre (`0.5 0`), '
+  'placed at (x, -3.0). The tap collider can be the whole picture. The purchase start points of the returning '
+  'games lie on their counters.\n')
+A('| file | size | x | purchase start point | what it shows |')
+A('|---|---|---|---|---|')
+for n, x, what in COUNTERS:
+    s, p = size(f'counter-{n}.svg')
+    fp = FLY.get(n)
+    A(f'| counter-{n}.svg | {s} | {x} | {"(%s, %s)" % fp if fp else "from where it stands"} | {what} |')
+A('')
+A('The clothing shop stands right of the entrance (x 1.4 .. 4.2): left of the entrance there is no room '
+  'between the fast food counter (ends at x -3.68) and the doors (from x -1.8), which the mother and child need '
+  'for walking in at x -0.75 and 0.13. The free floor at x 4.2 .. 5.8 suits the two carts at the start, e.g. the '
+  'basket at (3.7, -3.1) and the trolley at (5.0, -2.82) at scale 0.4 to 0.6.\n')
+
+A('## Shopping list signs\n')
+A('`sign-veg.svg`, `sign-candy.svg`, `sign-toys.svg`, `sign-juice.svg`, `sign-icecream.svg`, `sign-fastfood.svg`, '
+  '`sign-clothes.svg`, `sign-pets.svg`, `sign-fish.svg`: 1.2 x 1.2, pivot centre; round picture plates, the same '
+  'shapes as on the counters\' signs (apple and carrot; lollipop and sweet; teddy and block; glass of juice; ice cream cone; '
+  'burger; T-shirt on a hanger; paw and bone; fish). Shown at scale 1 in the popup\'s slots, 0.9 in `list-slot.svg`, '
+  '0.6 in the strip\'s slots.\n')
+
+A('## Carts\n')
+w, h, p = meta('basket.svg')
+A(f'- `basket.svg`: {u(w / 100)} x {u(h / 100)}, pivot `{p}`: a red plastic basket with a handle. The pivot is the '
+  f'middle of the inside bottom ({P.BASKET_FLOOR} px from the top), so purchases that move to local (0, 0) land in it. '
+  '`basket-front.svg` (same size and pivot) is only the front wall and rim: put it one order above the purchases to '
+  'make them sit inside; it is optional.')
+w, h, p = meta('trolley.svg')
+A(f'- `trolley.svg`: {u(w / 100)} x {u(h / 100)}, pivot `{p}`: a blue shopping trolley facing right (handle on the left, '
+  f'for the mother walking behind it), with a yellow child-seat flap. The pivot is {u((P.TR_H - P.TR_ORIGIN_Y) / 100)} '
+  f'units above the wheels\' bottom and the basket floor is exactly 0.392 units above the pivot, so purchases that drop '
+  'to local (0, 0.392) land on it. `trolley-front.svg` (same size and pivot) is the front wire mesh only, optional, one '
+  'order above the purchases.')
+A('- Orders: cart 28, purchases 29, cart front 30 (the mother\'s parts use 20 .. 27; the child in its side view is raised above them).')
+A('- Geometry to keep in mind: at the hand-over point (0.545, -1.48) and scale 0.6 the trolley\'s wheels stand at '
+  'y -1.92; at (-0.173, -1.332) and scale 0.4 the basket\'s bottom is at y -1.43 and its handle top at y -0.91. '
+  'With feet at y -3.3 the mother\'s hands hang at about y -1.9 (side view).\n')
+
+A('## Shopping list\n')
+s, p = size('list-popup.svg')
+A(f'- `list-popup.svg`: {s}, pivot centre: a notepad with spiral rings, a red header with a basket badge and six '
+  f'slot frames of {u(P.POP_SLOT / 100)} x {u(P.POP_SLOT / 100)}. Slot centres relative to the picture centre, in list order:')
+k = 0
+for cy in P.POP_ROWS:
+    for cx in P.POP_COLS:
+        A(f'  - slot {k}: ({u((cx - P.POP_W / 2) / 100)}, {u((P.POP_H / 2 - cy) / 100)})')
+        k += 1
+A('  The close button (common/close-button.svg) fits on the top right corner, at about (3.7, 2.45) from the centre.')
+s, p = size('list-slot.svg')
+A(f'- `list-slot.svg`: {s}, pivot centre: one slot frame (a rounded light-blue tile), for building a list slot by slot.')
+s, p = size('list-strip.svg')
+A(f'- `list-strip.svg`: {s}, pivot centre: the on-screen list, a tall paper strip with a clip and six slot frames of '
+  f'{u(P.STRIP_SLOT / 100)} x {u(P.STRIP_SLOT / 100)}. Slot centres relative to the picture centre, top to bottom:')
+for i, cy in enumerate(P.STRIP_ROWS):
+    A(f'  - slot {i}: ({u((P.STRIP_W / 2 - 2 - P.STRIP_W / 2) / 100)}, {u((P.STRIP_H / 2 - cy) / 100)})')
+A('  The tick from common/ sits on a slot\'s picture.\n')
+
+A('## Characters\n')
+A('Each rig is drawn around its root at the feet centre. Every part\'s pivot is at its joint (hip, shoulder, neck; '
+  'the hair pieces share the head\'s neck pivot), so placing each part with its pivot at the local position below '
+  'assembles the figure, and rotating a part about its pivot swings it. Side views face right; mirror the whole '
+  'rig on x to face left. Mother: about 1.4 x 3.4 units assembled, child about 1.0 x 2.2 (with its tuft).\n')
+for who, label in (('mom-', 'Mother'), ('child-', 'Child')):
+    for view in ('front', 'side'):
+        A(f'### {label}, {view} view\n')
+        A('| file | size | pivot | local position | order | what it shows |')
+        A('|---|---|---|---|---|---|')
+        rows = [(n, d) for n, d in info.items() if n.startswith(who) and n.endswith(f'-{view}.svg')]
+        if who == 'child-' and view == 'front':
+            rows += [(n, d) for n, d in info.items() if n.startswith('child-face-')]
+        for n, d in sorted(rows, key=lambda t: (t[1]['order'], t[0])):
+            A(f'| {n} | {u(d["w"] / 100)} x {u(d["h"] / 100)} | {d["pivot"][0]} {d["pivot"][1]} | '
+              f'({u(d["local"][0])}, {u(d["local"][1])}) | {d["order"]} | {d["what"]} |')
+        A('')
+A('The five faces share one box and one pivot: show exactly one of them over `child-head-front.svg`. '
+  'normal: round eyes with glints and a small smile; happy: closed smiling eyes and an open laughing mouth; '
+  'angry: frowning brows, red cheeks and a down-turned mouth; annoyed: half-closed eyelids, one raised brow and a '
+  'wavy mouth; tongue: a wink and the tongue sticking out.\n')
+A('Walking: swing the legs about their hips by about ±25° in opposite phase, the arms by about ±20° against the '
+  'legs, and bob the torso, head and hair by 0.02 to 0.04 units. Idle: a slow 1 % vertical breathing scale on the torso.\n')
+
+open(os.path.join(DEST, 'README.md'), 'w').write('\n'.join(L) + '\n')
+
+with open(os.path.join(DEST, 'README.md'), 'a') as fh:
+    fh.write('## Remaking the pictures\n\nThe pictures are drawn by the scripts in `tools/` (`tools/make.sh`: needs python3, '
+             'rsvg-convert and ImageMagick). They rewrite every picture and this file, and compose previews of the '
+             'scene in /tmp/hub-preview. Edit the scripts rather than the pictures.\n')
