@@ -17,6 +17,7 @@ public sealed class GameHarness
     public GameHarness(int seed = 1, SceneTable? scenes = null)
     {
         GameManager.StartNewRunForTests();
+        BgSoundController.StartNewRunForTests();
         var assets = AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
         Log = new Log();
         World = new World(scenes ?? GameScenes.Create(), seed, Log)

@@ -6,13 +6,22 @@ using Engine.Tweening;
 namespace Game.Frame;
 
 /// <summary>
+/// The generic drag component: the shared mechanics below on an object that needs a 3D box collider
+/// (attaching it gives the object one, sized to its picture). The produce, juice, food and net pieces
+/// build on it; a piece that brings its own collider shape (the toys) builds on <see cref="DragMechanics"/>.
+/// </summary>
+[RequiresBoxCollider]
+public class Drag : DragMechanics
+{
+}
+
+/// <summary>
 /// The shared way of grabbing a piece and following the finger. On press the grab offset is kept, so
 /// the piece does not jump to the finger; every drag frame the piece sits under the finger at depth 0;
 /// on release the cursor shows again. Pieces add their own steps between the shared steps and the
 /// notifications. Subscribers are told after press, drag and release.
 /// </summary>
-[RequiresBoxCollider]
-public class Drag : Behaviour
+public abstract class DragMechanics : Behaviour
 {
     /// <summary>The screen depth used to turn the pointer into a world point; never assigned, so always 0.</summary>
     public Vector3 screenPoint;

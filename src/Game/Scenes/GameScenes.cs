@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Frame;
 
 namespace Game.Scenes;
 
@@ -9,6 +10,7 @@ public static class GameScenes
     {
         var table = new SceneTable();
         // One line per scene, in build-index order.
+        table.Register(BuildIndex.MainMenu, "MainMenu", MainMenuScene.Build);
         return table;
     }
 }
