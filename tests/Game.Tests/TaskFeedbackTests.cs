@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Particles;
+using Engine.Scenes;
+using Game.Frame;
+using Game.Scenes;
+
+namespace Game.Tests;
+
+public class TaskFeedbackTests
+{
+    private sealed class Cheering : TaskScript { }
+
+    /// <summary>A scene with the 22 cheering objects plus look-alikes that must never be asked for.</summary>
+    private static GameHarness Stage()
+    {
+        var table = new SceneTable().Register(0, "CheerStage", b =>
+        {
+            var kit = new SceneKit(b);
+            kit.Camera();
+            TaskFeedbackObjects.Add(kit, Vector3.Zero);
+            foreach (var name in new[] { "A0", "A14" }) kit.Sound(name, "voice/A1");
+            foreach (var name in new[] { "P0", "P9" }) kit.Empty(name).AddComponent<ParticleSystem>();
+            kit.Empty("script").AddComponent<Cheering>();
+        });
+        return new GameHarness(seed: 11, scenes: table).Load(0);
+    }
+
+    private static int Plays(GameHarness g, string name) =>
+        g.Object(name).GetComponent<AudioSource>()?.PlayCount ?? g.Object(name).RequireComponent<ParticleSystem>().PlayCount;
+
+    [Fact]
+    public void The_scene_kit_gives_all_22_objects_with_their_sounds_and_bursts()
+    {
+        var g = Stage();
+        for (int n = 1; n <= 13; n++) Assert.NotNull(g.Object("A" + n).RequireComponent<AudioSource>().Clip?.Path);
+        Assert.NotNull(g.Object("task").RequireComponent<AudioSource>().Clip?.Path);
+        for (int m = 1; m <= 8; m++)
+        {
+            var burst = g.Object("P" + m).RequireComponent<ParticleSystem>();
+            Assert.All(burst.Pictures, p => Assert.False(p.IsMissing));
+        }
+        Assert.Equal(0, g.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Playing_draws_a_voice_and_a_burst_uniformly_and_independently()
+    {
+        var g = Stage();
+        var script = g.Object("script").RequireComponent<Cheering>();
+        const int calls = 2600;
+        var pairs = new HashSet<(int, int)>();
+        var voices = new int[14];
+        var bursts = new int[9];
+        for (int i = 0; i < calls; i++)
+        {
+            var voiceBefore = Enumerable.Range(1, 13).Select(n => Plays(g, "A" + n)).ToArray();
+            var burstBefore = Enumerable.Range(1, 8).Select(m => Plays(g, "P" + m)).ToArray();
+            script.playing();
+            int voice = Enumerable.Range(1, 13).Single(n => Plays(g, "A" + n) == voiceBefore[n - 1] + 1);
+            int burst = Enumerable.Range(1, 8).Single(m => Plays(g, "P" + m) == burstBefore[m - 1] + 1);
+            voices[voice]++;
+            bursts[burst]++;
+            pairs.Add((voice, burst));
+        }
+
+        Assert.Equal(calls, Plays(g, "task"));
+        foreach (var name in new[] { "A0", "A14", "P0", "P9" }) Assert.Equal(0, Plays(g, name));
+        for (int n = 1; n <= 13; n++) Assert.InRange(voices[n], 130, 270);  // 200 expected
+        for (int m = 1; m <= 8; m++) Assert.InRange(bursts[m], 220, 430);   // 325 expected
+        Assert.Equal(13 * 8, pairs.Count);                                  // every combination turns up
+    }
+}
