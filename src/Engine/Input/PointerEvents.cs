@@ -23,15 +23,16 @@ public sealed class PointerEvents
     internal void Run()
     {
         var input = _world.Input;
-        if (input.PointerWentDown)
+        if (input.RawPointerWentDown)
         {
-            _pressedButton = HitButton();
+            var overlay = input.ModalOverlay;
+            _pressedButton = HitButton(overlay);
             if (_pressedButton is not null)
             {
                 _pressedButton.IsHeld = true;
                 _pressedButton.Fire(_pressedButton.OnPress);
             }
-            else
+            else if (overlay is null)
             {
                 _pressedObject = HitObject();
                 if (_pressedObject is not null) Send(_pressedObject, Event.Down);
@@ -50,7 +51,7 @@ public sealed class PointerEvents
                 _pressedButton = null;
                 button.IsHeld = false;
                 button.Fire(button.OnRelease);
-                if (button.IsLive && HitButton() == button) button.Fire(button.OnClick);
+                if (button.IsLive && HitButton(input.ModalOverlay) == button) button.Fire(button.OnClick);
             }
             if (_pressedObject is not null)
             {
@@ -83,7 +84,8 @@ public sealed class PointerEvents
         }
     }
 
-    private Button? HitButton()
+    /// <summary>The topmost live button under the pointer; while an overlay owns the input, only its own.</summary>
+    private Button? HitButton(SceneObject? overlay)
     {
         var screen = _world.Input.PointerPosition;
         var canvasPoint = Canvas.FromScreen(screen, _world.ScreenSize);
@@ -93,6 +95,7 @@ public sealed class PointerEvents
         foreach (var b in _world.Registry.Buttons)
         {
             if (!b.IsLive) continue;
+            if (overlay is not null && !IsWithin(b.Owner, overlay)) continue;
             var canvas = Canvas.Of(b.Owner);
             var p = canvas is null ? new System.Numerics.Vector2(worldPoint.X, worldPoint.Y) : canvasPoint;
             if (!b.Area.Contains(p)) continue;
@@ -101,6 +104,12 @@ public sealed class PointerEvents
             if (best is null || key.CompareTo(bestKey) >= 0) { best = b; bestKey = key; }
         }
         return best;
+    }
+
+    private static bool IsWithin(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
+        return false;
     }
 
     private SceneObject? HitObject()
