@@ -39,6 +39,7 @@ public static class RoundTrip
             world.Log.Error("Return: \"Shopping\" has no supermarket script");
             return;
         }
+        RunRecord.Returns.Add(BuildIndex.ReturnCode(ownBuildIndex));
         supermarket.afterReloading(BuildIndex.ReturnCode(ownBuildIndex));
     }
 }
