@@ -1,0 +1,108 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Physics;
+using Engine.Time;
+using Game.Frame;
+
+namespace Game.Stalls;
+
+/// <summary>
+/// The built-in player of the vegetables and fruits counter, playing through the real pointer: it taps
+/// the listed items on the stall, drags each bag onto the scale, presses the bag's button once it
+/// pulses and sticks the slip on the bag. It asks for pictures of the stall, the card, the scale while
+/// it counts and the slip on its way onto the bag.
+/// </summary>
+internal static class VegAutoplay
+{
+    /// <summary>Where a bag stands on the scale's pan.</summary>
+    private static readonly Vector3 OnPan = new(14.78f, -1.06f, 0f);
+    /// <summary>Where the slip's top edge goes on the bag, and a point beside the bag to pause at first.</summary>
+    private static readonly Vector3 SlipTarget = new(14.78f, -1.45f, 0f);
+    private static readonly Vector3 SlipBeside = new(15.75f, -1.45f, 0f);
+    /// <summary>The slip is grabbed a little below its top edge, on the paper.</summary>
+    private static readonly Vector3 SlipGrab = new(0f, -0.45f, 0f);
+
+    public static IEnumerator Play(_3VegesandFruits game)
+    {
+        var world = game.World;
+        var pointer = world.Pointer;
+        var shared = GameManager.Instance;
+
+        yield return Wait.Seconds(1.2f);
+        world.Shots.Request("veg-stall");
+
+        // The stall: tap each listed item that is still to be collected.
+        for (int line = 0; line < game.CardLines; line++)
+        {
+            if (game.Collected[line]) continue;
+            var item = FindStallItem(game, game.ListedItems[line]);
+            yield return Wait.Until(() => !shared.isTapped && !item.Respawning);
+            yield return Wait.Seconds(0.4f);
+            pointer.Tap(item.gameObject.Position);
+            yield return null;
+            bool last = game.Collected.Count(c => !c) == 1;
+            if (line == 0 && last)
+            {
+                // Only one line: the view leaves the stall as the item lands, so show the hop itself.
+                yield return Wait.Seconds(0.75f);
+                world.Shots.Request("veg-card");
+            }
+            yield return Wait.Until(() => !shared.isTapped);
+            if (line == 0 && !last)
+            {
+                yield return Wait.Seconds(0.35f);
+                world.Shots.Request("veg-card");
+            }
+        }
+
+        // The weighing counter, one bag per card line.
+        for (int k = 0; k < game.CardLines; k++)
+        {
+            var bag = game.bag[k];
+            yield return Wait.Until(() => game.CurrentBag == k && bag.GetComponent<bagDrag>() is not null);
+            yield return Wait.Seconds(0.5f);
+            var grab = bag.Position;
+            pointer.Drag([grab, grab + new Vector3(-1.6f, 0.5f, 0f), OnPan], 45);
+            yield return null;
+
+            yield return Wait.Until(() => game.Shown >= 45 || game.Shown > game.CountingWeight);
+            if (k == 0) world.Shots.Request("veg-scale-counting");
+
+            var button = game.machineButton[k];
+            var collider = button.GetComponent<BoxCollider2D>()!;
+            yield return Wait.Until(() => collider.IsLive);
+            yield return Wait.Seconds(0.8f);
+            pointer.Tap(button.Position);
+            yield return null;
+
+            var slip = game.slip;
+            yield return Wait.Until(() => slip.GetComponent<SlipDrag>() is not null);
+            yield return Wait.Seconds(0.4f);
+            // Press on the paper, carry it beside the bag and hold it there a moment, then slide it on.
+            var from = slip.Position + SlipGrab;
+            HoldAlong(pointer, from, SlipBeside + SlipGrab, 30);
+            pointer.Hold(SlipBeside + SlipGrab, 10);
+            yield return null;
+            if (k == 0) world.Shots.Request("veg-slip-on-bag");
+            HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
+            pointer.Release();
+            yield return null;
+        }
+    }
+
+    /// <summary>Keeps the pointer down while it moves from one point to the other over the frames.</summary>
+    private static void HoldAlong(Engine.Input.PointerDriver pointer, Vector3 from, Vector3 to, int frames)
+    {
+        for (int f = 0; f <= frames; f++) pointer.Hold(Vector3.Lerp(from, to, (float)f / frames), 1);
+    }
+
+    private static fruitTap FindStallItem(_3VegesandFruits game, int number)
+    {
+        foreach (var item in game.StallItems)
+        {
+            var tap = item.GetChild(0).GetComponent<fruitTap>();
+            if (tap is not null && tap.numberOfFruit == number) return tap;
+        }
+        throw new InvalidOperationException($"no stall item has number {number}");
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Scenes;
+using Game.Frame;
+using Game.Scenes;
+
+namespace Game.Tests.Fixtures;
+
+/// <summary>
+/// A tiny supermarket for the counter tests: an active "Shopping" root with a camera and a cart. It
+/// records each return code and takes the returned purchases into the cart, so a counter's round trip
+/// can be played without the real hub. Enter a counter as the hub does: root off, counter loaded on top.
+/// </summary>
+public sealed class StandInShopping : Behaviour, ISupermarketReturn
+{
+    public readonly List<int> ReturnCodes = new();
+    public SceneObject Cart = null!;
+
+    public void afterReloading(int FromWhichScene)
+    {
+        ReturnCodes.Add(FromWhichScene);
+        var shared = GameManager.Instance;
+        if (FromWhichScene == BuildIndex.ReturnCode(BuildIndex.VegetablesAndFruits))
+        {
+            SceneObject?[] bags = [shared.ObjectToLoadBack1, shared.ObjectToLoadBack2, shared.ObjectToLoadBack3];
+            for (int i = 0; i <= shared.numberofItemsFromVeg && i < bags.Length; i++) bags[i]!.SetParent(Cart);
+        }
+        else shared.ObjectToLoadBack?.SetParent(Cart);
+    }
+}
+
+public static class StandInSupermarket
+{
+    /// <summary>A scene table with the stand-in at the supermarket's index and the given counter scenes.</summary>
+    public static SceneTable Table(params (int Index, Action<SceneBuilder> Build)[] counters)
+    {
+        var table = new SceneTable().Register(BuildIndex.Supermarket, "StandInSupermarket", Build);
+        foreach (var (index, build) in counters) table.Register(index, "Counter" + index, build);
+        return table;
+    }
+
+    private static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+        var root = kit.Empty("Shopping");
+        kit.Camera(parent: root);
+        var shopping = root.AddComponent<StandInShopping>();
+        shopping.Cart = kit.Empty("Cart", root, new Vector3(0f, -2f, 0f));
+        GameManager.Instance.SceneToTurnOff = root;
+    }
+
+    /// <summary>Loads the stand-in, then enters the counter the way the hub does.</summary>
+    public static StandInShopping EnterCounter(GameHarness h, int counterIndex)
+    {
+        h.Load(BuildIndex.Supermarket);
+        var shopping = h.Object("Shopping").RequireComponent<StandInShopping>();
+        GameManager.Instance.SceneToTurnOff!.SetActive(false);
+        h.World.Scenes.LoadAdditive(counterIndex);
+        h.Host.Step();
+        h.Host.Step();
+        return shopping;
+    }
+}
