@@ -56,11 +56,11 @@ public static class MainMenuScene
         playAnim.DefaultState = "pulse";
         playAnim.Enabled = false;
 
-        // Grown-ups' corner: the note for parents bottom right, the sound switches top right.
+        // For grown-ups: the note for parents bottom right; the sound switches along the top edge, beside the sun.
         kit.Button("policyButton", "menu/policy-button", new Vector3(5.25f, -3.25f, 0f), menu, nameof(_1MainMenu.policyBtn), order: 20);
         var toggles = root.AddComponent<AudioToggles>();
-        var music = kit.Button("musicToggle", "menu/toggle-music-on", new Vector3(4.25f, 3.35f, 0f), toggles, nameof(AudioToggles.toggleMusic), order: 20);
-        var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", new Vector3(5.3f, 3.35f, 0f), toggles, nameof(AudioToggles.toggleEffects), order: 20);
+        var music = kit.Button("musicToggle", "menu/toggle-music-on", new Vector3(2.85f, 3.4f, 0f), toggles, nameof(AudioToggles.toggleMusic), order: 20);
+        var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", new Vector3(3.85f, 3.4f, 0f), toggles, nameof(AudioToggles.toggleEffects), order: 20);
         kit.Sound("click", "fx/click", volume: 0.7f);
 
         // The note for parents.
