@@ -11,6 +11,7 @@ public static class GameScenes
         var table = new SceneTable();
         // One line per scene, in build-index order.
         table.Register(BuildIndex.MainMenu, "MainMenu", MainMenuScene.Build);
+        table.Register(BuildIndex.Supermarket, "Supermarket", SupermarketScene.Build);
         table.Register(BuildIndex.VegetablesAndFruits, "VegetablesAndFruits", VegetablesScene.Build);
         return table;
     }

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+using Game.Frame;
+using Game.Hub;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The supermarket: a long, bright shop with the glass entrance and its sliding doors, nine counters
+/// along the aisle, the basket and the trolley waiting by the door, the mother and the child as rigs
+/// of parts (front and side views), and the screen-space controls: home, the two arrows, the list
+/// popup and the list strip.
+/// </summary>
+public static class SupermarketScene
+{
+    /// <summary>The counters in item-number order (their index in the list pictures), with their game and their place.</summary>
+    public static readonly (string Art, int Game, float X)[] Counters =
+    [
+        ("veg", BuildIndex.VegetablesAndFruits, 7.45f),
+        ("candy", BuildIndex.CandiesAndPops, 12.6f),
+        ("toys", BuildIndex.Toys, 19.13f),
+        ("juice", BuildIndex.JuiceMaking, 10.2f),
+        ("icecream", BuildIndex.IceCream, 23.26f),
+        ("fastfood", BuildIndex.FastFood, -5.03f),
+        ("clothes", BuildIndex.FirstDressUp, 2.8f),
+        ("pets", BuildIndex.SecondDressUp, -7.84f),
+        ("fish", BuildIndex.Fishing, 15.67f),
+    ];
+
+    public const float CounterBase = -3.0f;
+    /// <summary>Counters answer above this height, clear of the arrow buttons at the bottom of the view.</summary>
+    public const float CounterTapBottom = -2.15f;
+
+    /// <summary>The rigs are drawn around the feet; the characters' own origin sits this far above them.</summary>
+    public const float FeetBelowOrigin = 1.38f;
+    /// <summary>Where the walk-in starts: outside, behind the glass.</summary>
+    public static readonly Vector3 MomStart = new(-2.35f, -0.55f, 0f);
+    public static readonly Vector3 ChildStart = new(-1.55f, -0.55f, 0f);
+
+    /// <summary>Where the mother takes each cart: the trolley's wheels on the floor and its handle at her
+    /// hands, the basket's handle in her hand.</summary>
+    public static readonly Vector3 TrolleyHandOver = new(0.545f, -2.75f, 0f);
+    public static readonly Vector3 BasketHandOver = new(-0.173f, -2.17f, 0f);
+
+    public static readonly Vector3 BasketStart = new(3.75f, -3.05f, 0f);
+    public static readonly Vector3 TrolleyStart = new(5.05f, -2.86f, 0f);
+
+    /// <summary>Screen-space places of the controls (canvas units).</summary>
+    public static readonly Vector3 HomeAt = new(-5.2f, 3.2f, 0f);
+    public static readonly Vector3 BackArrowAt = new(-5.0f, -3.05f, 0f);
+    public static readonly Vector3 NextArrowAt = new(5.0f, -3.05f, 0f);
+    public static readonly Vector3 StripAt = new(5.2f, 0.75f, 0f);
+    public const float StripScale = 0.8f;
+    public static readonly Vector3 PopupAt = new(0f, 0.1f, 0f);
+
+    private static readonly Vector2[] PopupSlots = [new(-2.3f, 0.3f), new(0f, 0.3f), new(2.3f, 0.3f), new(-2.3f, -1.5f), new(0f, -1.5f), new(2.3f, -1.5f)];
+    private static readonly Vector2[] StripSlots = [new(-0.02f, 2.04f), new(-0.02f, 1.2f), new(-0.02f, 0.36f), new(-0.02f, -0.48f), new(-0.02f, -1.32f), new(-0.02f, -2.16f)];
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+        var root = kit.Empty("Shopping");
+        var shop = root.AddComponent<_2ShoppingScene>();
+
+        var camera = kit.Camera(parent: root, at: new Vector3(0f, 0f, -10f), background: "#FFF4E0");
+        var controller = camera.Owner.AddComponent<CameraController>();
+
+        var background = kit.Sprite("Background", "hub/background", new Vector3(7.75f, 0f, 0f), order: 0, parent: root);
+
+        // The automatic doors: two glass panes sliding apart under the frame.
+        var gates = kit.Empty("Gates", root);
+        kit.Sprite("gateLeft", "hub/gate-left", new Vector3(-0.95f, -0.38f, 0f), order: 18, parent: gates);
+        kit.Sprite("gateRight", "hub/gate-right", new Vector3(0.35f, -0.38f, 0f), order: 18, parent: gates);
+        kit.Sprite("gateFrame", "hub/gate-frame", new Vector3(-0.3f, -2.32f, 0f), order: 19, parent: gates);
+        var gateAnim = gates.AddComponent<Animator>();
+        gateAnim.AddState(Doors("OpeningGate", 0f, 1.25f));
+        gateAnim.AddState(Doors("ClosingGate", 1.25f, 0f));
+
+        // The two carts by the door, waiting (their pulse starts once the family is inside).
+        var basket = kit.Sprite("basketSelection", "hub/basket", BasketStart, order: 28, parent: root, scale: 0.4f);
+        kit.Sprite("basketFront", "hub/basket-front", Vector3.Zero, order: CartLayers.Front, parent: basket);
+        kit.Box2D(basket, new Vector2(2.6f, 2.2f), enabled: false).Offset = new Vector2(0f, 0.45f);
+        var trolley = kit.Sprite("trolleySelection", "hub/trolley", TrolleyStart, order: 28, parent: root, scale: 0.55f);
+        kit.Sprite("trolleyFront", "hub/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
+        kit.Box2D(trolley, enabled: false);
+
+        // The screen-space controls.
+        var canvas = kit.Empty("Canvas", root);
+        canvas.AddComponent<Canvas>().SortingOrder = 10;
+        kit.Button("homeButton", "common/home-button", HomeAt, shop, nameof(_2ShoppingScene.HomeBtn), canvas, order: 5);
+        var back = Arrow(kit, "backMovementBtn", "common/arrow-left", BackArrowAt, canvas, controller, -1);
+        var next = Arrow(kit, "nextMovementBtn", "common/arrow-right", NextArrowAt, canvas, controller, +1);
+        var strip = Strip(kit, canvas);
+        var popup = Popup(kit, canvas, shop);
+        var demands = popup.AddComponent<DemandGeneration>();
+        demands.grid = strip;
+        demands.DemandItems = Counters.Select(c => kit.Art("hub/sign-" + c.Art)).ToList();
+
+        // The counters along the aisle.
+        var racks = new List<BoxCollider2D>();
+        for (int i = 0; i < Counters.Length; i++)
+        {
+            var (art, game, x) = Counters[i];
+            var counter = kit.Sprite("counter-" + art, "hub/counter-" + art, new Vector3(x, CounterBase, 0f), order: 19, parent: root);
+            var picture = kit.Art("hub/counter-" + art);
+            float height = picture.Height - (CounterTapBottom - CounterBase);
+            var box = kit.Box2D(counter, new Vector2(picture.Width, height), enabled: false);
+            box.Offset = new Vector2(0f, CounterTapBottom - CounterBase + height * 0.5f);
+            var entry = counter.AddComponent<selectionOfCounter>();
+            entry.numberOfTask = i;
+            entry.loadingSceneNumber = game;
+            entry.ThingToBuyPopup = popup;
+            entry.MainScene = root;
+            counter.AddComponent<CounterInvite>();
+            racks.Add(box);
+        }
+
+        // The mother and the child, outside behind the glass.
+        var mom = HubCharacters.Mother(kit, root, MomStart);
+        var child = HubCharacters.Child(kit, root, ChildStart);
+
+        controller.characterMom = mom;
+        controller.characterChild = child;
+        controller.bgTransform = background;
+
+        shop.Mom = mom;
+        shop.Child = child;
+        shop.Gates = gates;
+        shop.basketSelection = basket;
+        shop.trolleySelection = trolley;
+        shop.nextMovementBtn = next;
+        shop.backMovementBtn = back;
+        shop.ThingsToBuyPopup = popup;
+        shop.grid = strip;
+        shop.tapAbleRack = racks.ToArray();
+        shop.trolleyHandOver = TrolleyHandOver;
+        shop.basketHandOver = BasketHandOver;
+
+        next.SetActive(false);
+        back.SetActive(false);
+        popup.SetActive(false);
+        strip.SetActive(false);
+    }
+
+    private static AnimationClip Doors(string name, float from, float to) =>
+        new AnimationClip(name, 0.8f, loop: false)
+            .Position("gateLeft", (0f, new Vector3(-0.95f - from, -0.38f, 0f)), (0.8f, new Vector3(-0.95f - to, -0.38f, 0f)))
+            .Position("gateRight", (0f, new Vector3(0.35f + from, -0.38f, 0f)), (0.8f, new Vector3(0.35f + to, -0.38f, 0f)));
+
+    private static SceneObject Arrow(SceneKit kit, string name, string art, Vector3 at, SceneObject canvas, CameraController controller, int dir)
+    {
+        var o = kit.Sprite(name, art, at, order: 5, parent: canvas);
+        var button = o.AddComponent<Button>();
+        button.BindPress(controller, nameof(CameraController.MovementButtonDown), dir);
+        button.BindRelease(controller, nameof(CameraController.MovementButtonUp));
+        return o;
+    }
+
+    /// <summary>The on-screen list: slot i holds the picture of entry i, whose child is the tick.</summary>
+    private static SceneObject Strip(SceneKit kit, SceneObject canvas)
+    {
+        var strip = kit.Sprite("grid", "hub/list-strip", StripAt, order: 1, parent: canvas, scale: StripScale);
+        for (int i = 0; i < StripSlots.Length; i++)
+        {
+            var slot = kit.Empty("slot" + i, strip, new Vector3(StripSlots[i], 0f));
+            var image = kit.Sprite("image", "hub/sign-veg", Vector3.Zero, order: 2, parent: slot, scale: 0.6f);
+            var tick = kit.Sprite("tick", "common/tick", new Vector3(0.32f, -0.3f, 0f), order: 3, parent: image, scale: 0.95f);
+            tick.SetActive(false);
+            image.SetActive(false);
+        }
+        return strip;
+    }
+
+    /// <summary>The list popup: child 0 holds the six picture slots; the close button sits on its corner.</summary>
+    private static SceneObject Popup(SceneKit kit, SceneObject canvas, _2ShoppingScene shop)
+    {
+        var popup = kit.Sprite("ThingsToBuyPopup", "hub/list-popup", PopupAt, order: 21, parent: canvas);
+        var slots = kit.Empty("slots", popup);
+        for (int i = 0; i < PopupSlots.Length; i++)
+        {
+            var slot = kit.Sprite("slot" + i, "hub/sign-veg", new Vector3(PopupSlots[i], 0f), order: 22, parent: slots);
+            slot.SetActive(false);
+        }
+        var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(12.4f, 8.4f), order: 20, parent: popup);
+        var shade = dim.RequireComponent<SpriteRenderer>();
+        shade.Color = shade.Color.WithAlpha(0.4f);
+        kit.Button("close", "common/close-button", new Vector3(3.7f, 2.45f, 0f), shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 23);
+        popup.AddComponent<PopIn>();
+        return popup;
+    }
+}
