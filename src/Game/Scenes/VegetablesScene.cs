@@ -3,6 +3,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 using Engine.Ui;
 using Game.Stalls;
 
@@ -69,6 +70,9 @@ public static class VegetablesScene
             var tap = piece.AddComponent<fruitTap>();
             tap.pointToJump = jumpPoint;
             tap.numberOfFruit = n;
+            // The whole pool sways a little in its crates, each item on its own beat, to invite a tap.
+            item.LocalRotation = -3f;
+            item.LocalRotateTo(3f, 1.1f + 0.07f * n).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.13f * n);
             item.SetActive(false);
             game.itemList.Add(item);
             game.machineButtonsImages.Add(kit.Art("veg/produce-" + Produce[n]));

@@ -18,7 +18,8 @@ internal static class VegAutoplay
     private static readonly Vector3 OnPan = new(14.78f, -1.06f, 0f);
     /// <summary>Where the slip's top edge goes on the bag, and a point beside the bag to pause at first.</summary>
     private static readonly Vector3 SlipTarget = new(14.78f, -1.45f, 0f);
-    private static readonly Vector3 SlipBeside = new(15.75f, -1.45f, 0f);
+    private static readonly Vector3 SlipBeside = new(15.55f, -1.45f, 0f);
+    private static readonly Vector3 SlipOut = new(15.9f, -2.2f, 0f);
     /// <summary>The slip is grabbed a little below its top edge, on the paper.</summary>
     private static readonly Vector3 SlipGrab = new(0f, -0.45f, 0f);
 
@@ -80,7 +81,8 @@ internal static class VegAutoplay
             yield return Wait.Seconds(0.4f);
             // Press on the paper, carry it beside the bag and hold it there a moment, then slide it on.
             var from = slip.Position + SlipGrab;
-            HoldAlong(pointer, from, SlipBeside + SlipGrab, 30);
+            HoldAlong(pointer, from, SlipOut + SlipGrab, 15);
+            HoldAlong(pointer, SlipOut + SlipGrab, SlipBeside + SlipGrab, 15);
             pointer.Hold(SlipBeside + SlipGrab, 10);
             yield return null;
             if (k == 0) world.Shots.Request("veg-slip-on-bag");
