@@ -43,13 +43,18 @@ public sealed class MemorySettingsStore : ISettingsStore
     public IReadOnlyDictionary<string, int> All => _values;
 }
 
-/// <summary>A plain GET that finishes later; read it once <see cref="IsDone"/>.</summary>
+/// <summary>
+/// A plain GET that finishes later; read it once <see cref="IsDone"/>. A web client may complete it
+/// from another thread: everything is set before the done flag, which is read and written as volatile.
+/// </summary>
 public sealed class WebRequest : IPendingResult
 {
+    private volatile bool _isDone;
+
     public WebRequest(string url) => Url = url;
 
     public string Url { get; }
-    public bool IsDone { get; private set; }
+    public bool IsDone { get => _isDone; private set => _isDone = value; }
     public bool Succeeded { get; private set; }
     public int StatusCode { get; private set; }
     public string? Error { get; private set; }

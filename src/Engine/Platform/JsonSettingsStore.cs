@@ -1,0 +1,146 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Stored integers in one JSON file (settings.json in the user's data folder): an object of names to
+/// whole numbers. Every change is written out at once by atomic replace (a temporary file, flushed
+/// to disk, moved over the old one), so a crash or power cut leaves either the old file or the new.
+/// A file that cannot be read as such an object is moved aside (settings.json.corrupt-&lt;time&gt;) with a
+/// log line before anything is written over it, and the game goes on with what could be read.
+/// </summary>
+public sealed class JsonSettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Log? _log;
+    // True while the file on disk holds something we could not read and have not yet moved aside.
+    private bool _unreadFileInTheWay;
+
+    public JsonSettingsStore(string folder, Log? log = null)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        _log = log;
+        Load();
+    }
+
+    /// <summary>The store in the user's data folder.</summary>
+    public static JsonSettingsStore ForUser(Log? log = null) => new(UserFolders.Data, log);
+
+    public string Folder { get; }
+    public string FilePath { get; }
+    /// <summary>Where the last unreadable file was moved, if one was.</summary>
+    public string? MovedAsidePath { get; private set; }
+
+    public IReadOnlyDictionary<string, int> All => _values;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) ? v : fallback;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old == value && !_unreadFileInTheWay) return;
+        _values[key] = value;
+        Save();
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable but perhaps sound: keep it, never write over it unless it can be moved aside first.
+            _unreadFileInTheWay = true;
+            _log?.Error($"Settings file {FilePath} cannot be read ({e.Message}); going on with defaults");
+            return;
+        }
+
+        string? problem = Parse(bytes);
+        if (problem is null) return;
+        _unreadFileInTheWay = true;
+        _log?.Warning($"Settings file {FilePath} is damaged ({problem}); going on with {(_values.Count == 0 ? "defaults" : $"the {_values.Count} values that could be read")}");
+        MoveAside();
+    }
+
+    /// <summary>Reads the values; returns what is wrong with the file, or null if nothing is.</summary>
+    private string? Parse(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"its top level is {doc.RootElement.ValueKind}, not an object";
+            string? problem = null;
+            foreach (var property in doc.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int v)) _values[property.Name] = v;
+                else problem ??= $"\"{property.Name}\" is not a whole number";
+            }
+            return problem;
+        }
+        catch (JsonException e)
+        {
+            return $"not JSON: {e.Message}";
+        }
+    }
+
+    private bool MoveAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = FilePath + ".corrupt-" + stamp;
+        for (int n = 2; File.Exists(target); n++) target = FilePath + ".corrupt-" + stamp + "-" + n;
+        try
+        {
+            File.Move(FilePath, target);
+            MovedAsidePath = target;
+            _unreadFileInTheWay = false;
+            _log?.Warning($"The damaged settings file was kept as {target}");
+            return true;
+        }
+        catch (FileNotFoundException)
+        {
+            _unreadFileInTheWay = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The damaged settings file {FilePath} could not be moved aside ({e.Message}); it is left as it is and nothing is written over it");
+            return false;
+        }
+    }
+
+    private void Save()
+    {
+        if (_unreadFileInTheWay && !MoveAside()) return;
+        var temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    writer.WriteStartObject();
+                    foreach (var (key, value) in _values) writer.WriteNumber(key, value);
+                    writer.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"Settings could not be written to {FilePath} ({e.Message}); the values are kept for this run");
+            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
+        }
+    }
+}

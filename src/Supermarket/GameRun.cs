@@ -1,0 +1,181 @@
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Platform;
+using Game.Frame;
+using Game.Scenes;
+
+namespace Supermarket;
+
+/// <summary>
+/// One run of the game: sets up the log, the world, the scenes, the art, the sounds and the platform
+/// services, starts the scene the command line asked for, runs the window or the headless loop until
+/// a stopping point, and writes the run report (also when the run fails).
+/// </summary>
+public sealed class GameRun
+{
+    private readonly Options _options;
+    private readonly TextWriter _errors;
+    private readonly Log _log = new();
+    private readonly RunReport _report;
+    private readonly object _reportGate = new();
+    private World? _world;
+    private FileLogSink? _fileLog;
+    private volatile bool _stopRequested;
+    private bool _reportWritten;
+    private int _visits;
+    private int _lastLoaded = -1;
+
+    public GameRun(Options options, TextWriter errors)
+    {
+        _options = options;
+        _errors = errors;
+        _report = new RunReport(options.Frames);
+    }
+
+    public int Execute()
+    {
+        _log.AddSink(new StderrLogSink());
+        _fileLog = FileLogSink.ForUser();
+        _log.AddSink(_fileLog);
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
+        Console.CancelKeyPress += OnCancel;
+        int exitCode = 0;
+        HttpWebClient? web = null;
+        try
+        {
+            IFrameHost host;
+            IImageDecoder? decoder = null;
+            if (_options.Headless) host = new HeadlessLoop();
+            else
+            {
+                var window = WindowBackend.Create(_log, out var why);
+                if (window is null)
+                {
+                    _errors.WriteLine($"supermarket: no window: {why}");
+                    _errors.WriteLine("Run with --headless to play without a window.");
+                    _report.Outcome = "failed";
+                    return exitCode = 1;
+                }
+                host = window.Value.Host;
+                decoder = window.Value.Decoder;
+            }
+
+            int seed = _options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks ^ Environment.ProcessId);
+            _report.Seed = seed;
+            _log.Info($"Seed {seed} (--seed {seed} replays this run)");
+
+            LaunchOptions.StartScene = _options.Scene;
+            LaunchOptions.Autoplay = _options.Autoplay;
+            LaunchOptions.Visits = _options.Visits;
+            LaunchOptions.ScenarioFinished = false;
+
+            var world = _world = new World(GameScenes.Create(), seed, _log);
+            var assets = AssetPaths.FindAssetsRoot();
+            if (assets is null) _log.Error("No assets folder was found beside the program or above it (set SUPERMARKET_ASSETS to name it); pictures show as markers and there is no sound");
+            world.Art = new ArtLibrary(assets is null ? null : Path.Combine(assets, "art"), _log);
+            world.Sounds = new SoundLibrary(assets is null ? null : Path.Combine(assets, "sound"), _log);
+            web = new HttpWebClient(decoder, _log);
+            // Links open a browser only for a person at the window; the built-in player and headless runs never do.
+            ILinkOpener links = _options.Headless || _options.Autoplay ? new RefusingLinkOpener(_log) : new SystemLinkOpener(_log);
+            world.Services = new PlatformServices
+            {
+                Settings = JsonSettingsStore.ForUser(_log),
+                Web = web,
+                Links = links,
+                Network = new SystemNetworkStatus(),
+                Application = new DesktopApplication(),
+            };
+            world.Autoplay.Enabled = _options.Autoplay;
+            world.Scenes.SceneLoaded += scene =>
+            {
+                // A visit is complete when the supermarket opens again after the prize wheel.
+                if (scene.BuildIndex == BuildIndex.Supermarket && _lastLoaded == BuildIndex.SpinWheel) _visits++;
+                _lastLoaded = scene.BuildIndex;
+            };
+
+            int start = _options.Scene ?? BuildIndex.MainMenu;
+            // A counter's game is entered from the supermarket, which reads the launch options.
+            world.Scenes.LoadWhole(_options.StartsAtCounter ? BuildIndex.Supermarket : start);
+
+            var frames = host.Run(world, new HostRunOptions
+            {
+                MaxFrames = _options.Frames,
+                ShouldStop = ShouldStop,
+                OnFrame = _report.RecordFrame,
+                ShotsDirectory = _options.ShotsDirectory,
+                Fullscreen = _options.Fullscreen,
+            });
+            _report.Frames = frames;
+            if (_stopRequested) _report.Outcome = "stopped";
+            _log.Info($"Run ended after {frames} frames, {_visits} complete visits");
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e, "the run");
+            _report.Outcome = "failed";
+            exitCode = 1;
+        }
+        finally
+        {
+            _report.ExitCode = exitCode;
+            if (!WriteReport() && exitCode == 0) exitCode = 1;
+            Console.CancelKeyPress -= OnCancel;
+            AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
+            web?.Dispose();
+            _fileLog.Dispose();
+        }
+        return exitCode;
+    }
+
+    private bool ShouldStop()
+    {
+        if (_stopRequested) return true;
+        if (_world?.Services.Application.QuitRequested == true) return true;
+        if (_options.Visits > 0) return _visits >= _options.Visits;
+        // Started at a counter with the built-in player: done once that counter's purchase is in the cart.
+        return _options.StartsAtCounter && _options.Autoplay && LaunchOptions.ScenarioFinished;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        if (_stopRequested) return; // a second Ctrl+C ends the process at once
+        e.Cancel = true;
+        _stopRequested = true;
+    }
+
+    private void OnUnhandled(object sender, UnhandledExceptionEventArgs e)
+    {
+        if (e.ExceptionObject is Exception ex) _log.Exception(ex, "unhandled");
+        _report.Outcome = "failed";
+        _report.ExitCode = 1;
+        WriteReport();
+    }
+
+    /// <summary>Fills in and writes the report once, if one was asked for; false if it could not be written.</summary>
+    private bool WriteReport()
+    {
+        lock (_reportGate)
+        {
+            if (_reportWritten || _options.ReportFile is null) return true;
+            _reportWritten = true;
+            if (_report.Frames == 0) _report.Frames = _report.RecordedFrames;
+            _report.Visits = _visits;
+            _report.Scenes = _world?.Scenes.LoadHistory.ToArray() ?? [];
+            _report.Returns = RunRecord.Returns.ToArray();
+            _report.Errors = _log.ErrorCount;
+            _report.ErrorMessages = _log.ErrorMessages.ToArray();
+            try
+            {
+                _report.WriteTo(_options.ReportFile);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                _errors.WriteLine($"supermarket: the report could not be written to {_options.ReportFile}: {e.Message}");
+                return false;
+            }
+        }
+    }
+}

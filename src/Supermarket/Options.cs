@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Supermarket;
+
+/// <summary>The command line: what the player, a tester or a tool asked the program to do.</summary>
+public sealed record Options
+{
+    /// <summary>The highest build index a run can start at (the prize wheel).</summary>
+    public const int LastBuildIndex = 12;
+
+    public bool Fullscreen { get; init; }
+    /// <summary>The random seed; null: taken from the clock at start.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The build index to start at; null: the main menu.</summary>
+    public int? Scene { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>Stop after this many complete visits (0: no limit).</summary>
+    public int Visits { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames (0: no limit).</summary>
+    public long Frames { get; init; }
+    public string? ShotsDirectory { get; init; }
+    public string? ReportFile { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Supermarket [options]
+
+          --fullscreen     start in fullscreen (F11 switches in the window)
+          --seed N         seed of the random source; the same seed replays a run exactly
+          --scene N        start at build index N (0..12); a counter's index (2..10) starts a visit
+                           whose list holds that counter and enters it; 11 gets a sample cart
+          --autoplay       the built-in player plays through the real input path
+          --visits N       stop after N complete visits (menu or supermarket to the wheel and back)
+          --headless       no window: fixed 1/60 s steps as fast as the processor allows
+          --frames N       stop after N frames
+          --shots DIR      save a PNG of every scene once it has settled (window only)
+          --report FILE    write a JSON summary of the run to FILE when it ends
+          --help           show this text
+
+        Exit codes: 0 finished, 1 failed or no window could be opened, 2 bad command line.
+        """;
+
+    /// <summary>Reads the arguments; on a bad command line returns null and says why in <paramref name="error"/>.</summary>
+    public static Options? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new Options();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            if (!IsKnown(name))
+            {
+                error = arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\" (options start with --)";
+                return null;
+            }
+            if (!seen.Add(name))
+            {
+                error = $"{name} is given more than once";
+                return null;
+            }
+            if (TakesValue(name))
+            {
+                string? value = inlineValue;
+                if (value is null)
+                {
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = $"{name} needs a value";
+                        return null;
+                    }
+                    value = args[++i];
+                }
+                o = WithValue(o, name, value, out error);
+                if (error is not null) return null;
+            }
+            else
+            {
+                if (inlineValue is not null)
+                {
+                    error = $"{name} takes no value";
+                    return null;
+                }
+                o = name switch
+                {
+                    "--fullscreen" => o with { Fullscreen = true },
+                    "--autoplay" => o with { Autoplay = true },
+                    "--headless" => o with { Headless = true },
+                    _ => o with { Help = true },
+                };
+            }
+        }
+        if (o.Help) return o;
+        error = CheckCombination(o);
+        return error is null ? o : null;
+    }
+
+    private static bool IsKnown(string name) => name is "--fullscreen" or "--seed" or "--scene" or "--autoplay" or "--visits"
+        or "--headless" or "--frames" or "--shots" or "--report" or "--help";
+
+    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--shots" or "--report";
+
+    private static Options WithValue(Options o, string name, string value, out string? error)
+    {
+        error = null;
+        switch (name)
+        {
+            case "--seed":
+                if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return o with { Seed = seed };
+                error = $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\"";
+                return o;
+            case "--scene":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int scene) && scene <= LastBuildIndex) return o with { Scene = scene };
+                error = $"--scene needs a build index from 0 to {LastBuildIndex}, not \"{value}\"";
+                return o;
+            case "--visits":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int visits) && visits > 0) return o with { Visits = visits };
+                error = $"--visits needs a count of 1 or more, not \"{value}\"";
+                return o;
+            case "--frames":
+                if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long frames) && frames > 0) return o with { Frames = frames };
+                error = $"--frames needs a count of 1 or more, not \"{value}\"";
+                return o;
+            case "--shots":
+                if (!string.IsNullOrWhiteSpace(value)) return o with { ShotsDirectory = value };
+                error = "--shots needs a folder";
+                return o;
+            default:
+                if (!string.IsNullOrWhiteSpace(value)) return o with { ReportFile = value };
+                error = "--report needs a file name";
+                return o;
+        }
+    }
+
+    private static string? CheckCombination(Options o)
+    {
+        if (o.Headless && o.ShotsDirectory is not null) return "--shots needs the window: a headless run draws no pixels";
+        if (o.Headless && o.Fullscreen) return "--fullscreen needs the window; it cannot be combined with --headless";
+        if (o.Headless && !o.Autoplay && o.Frames == 0)
+            return "a headless run without --autoplay has no input and would never end: add --frames N";
+        return null;
+    }
+
+    /// <summary>True when the run starts at a counter's game (the supermarket enters it).</summary>
+    public bool StartsAtCounter => Scene is >= 2 and <= 10;
+}

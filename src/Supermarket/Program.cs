@@ -1,0 +1,25 @@
+namespace Supermarket;
+
+/// <summary>The program's entry: reads the command line and runs the game in the window or headless.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs the program; returns its exit code (0 finished, 1 failed or no window, 2 bad command line).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var options = Options.Parse(args, out var problem);
+        if (options is null)
+        {
+            errors.WriteLine($"supermarket: {problem}");
+            errors.WriteLine("Try --help for the options.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            output.Write(Options.Usage);
+            return 0;
+        }
+        return new GameRun(options, errors).Execute();
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+
+namespace Supermarket;
+
+/// <summary>
+/// What a run did, for testers and tools: frames, complete visits, the scenes loaded, the return codes
+/// the supermarket received, errors, and per-frame cost (time and managed bytes allocated).
+/// </summary>
+public sealed class RunReport
+{
+    private readonly List<float> _frameMs;
+    private readonly List<long> _allocated;
+    private long _lastAllocated;
+
+    public RunReport(long expectedFrames = 0)
+    {
+        int capacity = (int)Math.Clamp(expectedFrames, 1024, 1 << 22);
+        _frameMs = new List<float>(capacity);
+        _allocated = new List<long>(capacity);
+        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public int Seed { get; set; }
+    public long Frames { get; set; }
+    public int Visits { get; set; }
+    public IReadOnlyList<int> Scenes { get; set; } = [];
+    public IReadOnlyList<int> Returns { get; set; } = [];
+    public int Errors { get; set; }
+    public IReadOnlyList<string> ErrorMessages { get; set; } = [];
+    /// <summary>"finished", "stopped" (by the user or the window) or "failed".</summary>
+    public string Outcome { get; set; } = "finished";
+    public int ExitCode { get; set; }
+
+    /// <summary>Call on the game's thread after every frame with its cost; the bookkeeping itself is not counted.</summary>
+    public void RecordFrame(double seconds)
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        long delta = now - _lastAllocated;
+        _frameMs.Add((float)(seconds * 1000.0));
+        _allocated.Add(delta);
+        _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public int RecordedFrames => _frameMs.Count;
+
+    public static double Percentile(IReadOnlyList<float> sortedValues, double p)
+    {
+        if (sortedValues.Count == 0) return 0;
+        double rank = p / 100.0 * (sortedValues.Count - 1);
+        int lo = (int)Math.Floor(rank), hi = (int)Math.Ceiling(rank);
+        return sortedValues[lo] + (sortedValues[hi] - sortedValues[lo]) * (rank - lo);
+    }
+
+    public byte[] ToJson()
+    {
+        var times = _frameMs.ToArray();
+        Array.Sort(times);
+        var bytes = _allocated.ToArray();
+        Array.Sort(bytes);
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frames", Frames);
+            w.WriteNumber("visits", Visits);
+            w.WriteStartArray("scenes");
+            foreach (var s in Scenes) w.WriteNumberValue(s);
+            w.WriteEndArray();
+            w.WriteStartArray("returns");
+            foreach (var r in Returns) w.WriteNumberValue(r);
+            w.WriteEndArray();
+            w.WriteNumber("errors", Errors);
+            w.WriteStartArray("errorMessages");
+            foreach (var m in ErrorMessages) w.WriteStringValue(m);
+            w.WriteEndArray();
+            w.WriteStartObject("frameTimeMs");
+            w.WriteNumber("p50", Math.Round(Percentile(times, 50), 4));
+            w.WriteNumber("p95", Math.Round(Percentile(times, 95), 4));
+            w.WriteNumber("p99", Math.Round(Percentile(times, 99), 4));
+            w.WriteEndObject();
+            w.WriteStartObject("allocatedBytesPerFrame");
+            w.WriteNumber("median", bytes.Length == 0 ? 0 : bytes[bytes.Length / 2]);
+            w.WriteNumber("mean", bytes.Length == 0 ? 0 : Math.Round(bytes.Average(), 1));
+            w.WriteEndObject();
+            w.WriteNumber("seed", Seed);
+            w.WriteString("outcome", Outcome);
+            w.WriteNumber("exitCode", ExitCode);
+            w.WriteEndObject();
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>Writes the report by atomic replace, so a reader never sees half of it.</summary>
+    public void WriteTo(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temp = full + ".tmp";
+        File.WriteAllBytes(temp, ToJson());
+        File.Move(temp, full, overwrite: true);
+    }
+}
