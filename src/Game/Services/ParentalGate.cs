@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Time;
+using Engine.Ui;
+
+namespace Game.Services;
+
+/// <summary>
+/// The grown-ups' gate before a link leaves the game: a times-table question whose two-digit answer
+/// is typed on a row of digit keys. It pauses the game and takes the input while it is up; the right
+/// answer lets the link go, a wrong one brings a new question, the cross closes it without the link.
+/// </summary>
+public sealed class ParentalGate : Behaviour
+{
+    public const string ObjectName = "ParentalGate";
+    public const int Order = 3000;
+
+    public TextLabel question = null!;
+    public SceneObject panel = null!;
+
+    private Action? onPassed;
+    private int a, b;
+    private string typed = "";
+    private float previousTimeScale = 1f;
+    private float shownFor;
+    private bool done;
+
+    /// <summary>The right answer to the question shown (tests type it).</summary>
+    internal int Answer => a * b;
+
+    /// <summary>Puts the gate up; the action runs once a grown-up has answered. False if a gate is already up.</summary>
+    public static bool Ask(World world, Action passed)
+    {
+        if (world.Find(ObjectName) is not null)
+        {
+            world.Log.Info("Parental gate: already up");
+            return false;
+        }
+        var root = HouseAdStage.ModalRoot(world, ObjectName, Order);
+        var gate = root.AddComponent<ParentalGate>();
+        gate.onPassed = passed;
+
+        var panel = world.CreateObject("panel", root);
+        panel.AddComponent<SpriteRenderer>().Picture = world.Art.Get("ads/parental-gate");
+        panel.RequireComponent<SpriteRenderer>().SortingOrder = 1;
+        gate.panel = panel;
+
+        Label(world, "title", "For grown-ups", new Vector3(0f, 1.05f, 0f), 0.36f, panel, "#2A6FB0");
+        gate.question = Label(world, "question", "", new Vector3(0f, 0.38f, 0f), 0.5f, panel, "#3D2C3E");
+
+        // Ten keys in two rows of five over the light field.
+        for (int digit = 0; digit <= 9; digit++)
+        {
+            int row = digit < 5 ? 0 : 1, column = digit % 5;
+            var at = new Vector3(-2.24f + column * 1.12f, -0.57f - row * 0.76f, 0f);
+            var key = world.CreateObject($"digit{digit}", panel);
+            key.LocalPosition = at;
+            var cap = key.AddComponent<SpriteRenderer>();
+            cap.Picture = world.Art.Get("common/dim");
+            cap.DrawMode = SpriteDrawMode.Sliced;
+            cap.Size = new Vector2(0.98f, 0.64f);
+            cap.Color = Color.FromHex("#2A6FB0").WithAlpha(0.18f);
+            cap.SortingOrder = 2;
+            key.AddComponent<Button>().BindClick(gate, nameof(Digit), digit);
+            Label(world, "label", digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, -0.02f, 0f), 0.46f, key, "#3D2C3E");
+        }
+
+        var close = world.CreateObject("close", panel);
+        close.LocalPosition = new Vector3(3.2f, 2.0f, 0f);
+        close.AddComponent<SpriteRenderer>().Picture = world.Art.Get("common/close-button");
+        close.RequireComponent<SpriteRenderer>().SortingOrder = 4;
+        close.AddComponent<Button>().BindClick(gate, nameof(Cancel));
+
+        gate.NewQuestion();
+        gate.previousTimeScale = world.Clock.TimeScale;
+        world.Clock.TimeScale = 0f;
+        world.Input.BeginModal(root);
+        world.Log.Info("Parental gate: asked");
+        if (world.Autoplay.Enabled) world.Autoplay.Register(root, gate.WalkAway(close), "parental gate");
+        return true;
+    }
+
+    private static TextLabel Label(World world, string name, string text, Vector3 at, float size, SceneObject parent, string color)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = at;
+        var t = o.AddComponent<TextLabel>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = Color.FromHex(color);
+        t.SortingOrder = 3;
+        return t;
+    }
+
+    private void NewQuestion()
+    {
+        var r = System.Random.Shared;
+        a = r.Next(4, 10);
+        b = r.Next(3, 10);
+        typed = "";
+        ShowQuestion();
+    }
+
+    private void ShowQuestion() => question.Text = $"{a} × {b} = {(typed.Length == 0 ? "?" : typed)}";
+
+    /// <summary>Bound to each digit key.</summary>
+    public void Digit(int digit)
+    {
+        if (done) return;
+        typed += digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string answer = Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (typed.Length < answer.Length) { ShowQuestion(); return; }
+        if (typed == answer)
+        {
+            World.Log.Info("Parental gate: answered");
+            var passed = onPassed;
+            Finish();
+            passed?.Invoke();
+            return;
+        }
+        World.Log.Info("Parental gate: wrong answer, a new question");
+        NewQuestion();
+    }
+
+    /// <summary>Bound to the cross: back to the game, no link.</summary>
+    public void Cancel()
+    {
+        if (done) return;
+        World.Log.Info("Parental gate: closed without an answer");
+        Finish();
+    }
+
+    protected override void Update()
+    {
+        // A small pop on real time: the game's tweens are frozen while the gate is up.
+        shownFor += Time.UnscaledDeltaTime;
+        float s = 0.6f + 0.4f * Engine.Tweening.Easing.Evaluate(Engine.Tweening.Ease.OutBack, Math.Clamp(shownFor / 0.35f, 0f, 1f));
+        panel.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    private void Finish()
+    {
+        if (done) return;
+        done = true;
+        Input.EndModal(gameObject);
+        Time.TimeScale = previousTimeScale;
+        Destroy(gameObject);
+    }
+
+    protected override void OnDestroy() => Finish();
+
+    /// <summary>The built-in player is no grown-up: it closes the gate.</summary>
+    private IEnumerator WalkAway(SceneObject close)
+    {
+        yield return Wait.Until(() => shownFor > 0.5f);
+        World.Pointer.Tap(HouseAdStage.CanvasToWorld(World, close.Position));
+    }
+}
