@@ -125,6 +125,14 @@ public static class VegetablesScene
             sticker.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
             game.bag[k] = bag;
         }
+
+        // The open hand that shows what to drag, over everything at the counter.
+        var hand = kit.Sprite("DragHand", "common/hand-hint", new Vector3(18f, -1.06f, 0f), order: 40);
+        var handSprite = hand.RequireComponent<SpriteRenderer>();
+        handSprite.Color = new Color(1f, 1f, 1f, 0f);
+        var hint = hand.AddComponent<DragHint>();
+        hint.game = game;
+        hint.hand = handSprite;
     }
 
     private static void BagPicture(SceneKit kit, SceneObject bag, string name, Vector3 at, int order)

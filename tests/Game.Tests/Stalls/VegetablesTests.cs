@@ -56,7 +56,7 @@ public sealed class VegetablesTests
     private static void DragBagOntoScale(Play p, int k)
     {
         var bag = p.Game.bag[k];
-        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null, 5f));
+        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null && bag.RequireComponent<BoxCollider>().IsLive, 5f));
         p.H.Host.Drag(bag.Position, OnPan, 30);
     }
 
@@ -224,6 +224,26 @@ public sealed class VegetablesTests
         Assert.Equal(Enumerable.Range(1, weight + 1), shown);
         Assert.Equal((weight + 1).ToString(), p.Game.weight.Text);
         Assert.Equal(1, p.H.World.Tweens.CountFor(button));
+    }
+
+    [Fact]
+    public void TheHandShowsWhatToDragOnlyWhileAPieceWaitsUntouched()
+    {
+        var p = Enter(1);
+        var hand = p.H.Object("DragHand").RequireComponent<SpriteRenderer>();
+        CollectListed(p);
+        var bag = p.Game.bag[0];
+        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null, 5f));
+        Assert.Equal(0f, hand.Color.A);
+        Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0f, 3f));
+        p.H.Host.Pointer.Hold(bag.Position, 5);
+        p.H.Host.RunFrames(5);
+        Assert.Equal(0f, hand.Color.A);
+        p.H.Host.Pointer.Release();
+        p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 1f);
+        DragBagOntoScale(p, 0);
+        p.H.Host.RunSeconds(2f);
+        Assert.Equal(0f, hand.Color.A);
     }
 
     [Fact]
