@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Time;
+using Engine.Ui;
+
+namespace Game.Checkout;
+
+/// <summary>
+/// The built-in player of the checkout, through the real pointer: it scans each item once it waits
+/// under the scanner, taps the customer's note, hands over the change note by note from the top of
+/// the fan, and taps the receipt. It asks for pictures of the belt and of the change fan.
+/// </summary>
+internal static class CheckoutAutoplay
+{
+    public static void Begin(_12CashRegister till)
+    {
+        var world = till.World;
+        if (world.Autoplay.Enabled) world.Autoplay.Register(till.gameObject, Play(till), "checkout");
+    }
+
+    private static IEnumerator Play(_12CashRegister till)
+    {
+        var world = till.World;
+        var pointer = world.Pointer;
+        var scanner = till.Scanner.RequireComponent<BoxCollider2D>();
+        var note = till.noteToBeShown.RequireComponent<BoxCollider2D>();
+        var receipt = till.bill.RequireComponent<BoxCollider2D>();
+
+        // Halfway along the first item's ride to the scanner.
+        yield return Wait.Seconds(0.45f);
+        world.Shots.Request("checkout-belt");
+
+        int items = till.forHolding.ChildCount;
+        for (int i = 0; i < items; i++)
+        {
+            yield return Wait.Until(() => scanner.IsLive);
+            yield return Wait.Seconds(0.6f);
+            pointer.Tap(till.Scanner.Position + new Vector3(0f, 0.5f, 0f));
+            yield return null;
+            if (i == 0)
+            {
+                yield return Wait.Seconds(0.3f);
+                world.Shots.Request("checkout-scanned");
+            }
+        }
+
+        yield return Wait.Until(() => note.IsLive);
+        yield return Wait.Seconds(0.7f);
+        world.Shots.Request("checkout-note");
+        pointer.Tap(till.noteToBeShown.Position);
+        yield return null;
+
+        // The change: once it has fanned out, hand over the top note each time.
+        yield return Wait.Until(() => till.PriceAlert || receipt.IsLive);
+        if (till.PriceAlert)
+        {
+            yield return Wait.Seconds(1.1f);
+            world.Shots.Request("checkout-change");
+            while (till.PriceAlert && till.arrayOfGeneratedNotes.Count > 0)
+            {
+                var top = till.arrayOfGeneratedNotes.OrderByDescending(n => n.Position.Y).First();
+                var bounds = top.RequireComponent<SpriteRenderer>().WorldBounds;
+                pointer.Tap(new Vector3(top.Position.X, bounds.Max.Y - 0.06f, 0f));
+                yield return null;
+                yield return Wait.Seconds(0.55f);
+            }
+        }
+
+        yield return Wait.Until(() => receipt.IsLive);
+        yield return Wait.Seconds(0.6f);
+        world.Shots.Request("checkout-receipt");
+        pointer.Tap(till.bill.Position + new Vector3(0f, 0.3f, 0f));
+        yield return null;
+    }
+}
+
+/// <summary>
+/// The built-in player of the prize wheel, through the real pointer: it presses the spin button,
+/// watches the wheel and the box, and closes the collection. It asks for pictures of the spinning
+/// wheel, the open box and the collection.
+/// </summary>
+internal static class WheelAutoplay
+{
+    public static void Begin(_13SpinWheel wheel)
+    {
+        var world = wheel.World;
+        if (world.Autoplay.Enabled) world.Autoplay.Register(wheel.gameObject, Play(wheel), "wheel");
+    }
+
+    private static IEnumerator Play(_13SpinWheel wheel)
+    {
+        var world = wheel.World;
+        var pointer = world.Pointer;
+
+        yield return Wait.Seconds(1.2f);
+        world.Shots.Request("wheel-waiting");
+        pointer.Tap(wheel.spinTheWheel.Owner.Position);
+        yield return null;
+        yield return Wait.Seconds(1.5f);
+        world.Shots.Request("wheel-spinning");
+
+        yield return Wait.Until(() => wheel.WonIndex >= 0);
+        yield return Wait.Seconds(1.6f);
+        world.Shots.Request("wheel-box-open");
+
+        yield return Wait.Until(() => wheel.rewardPopup.ActiveInHierarchy);
+        yield return Wait.Seconds(1f);
+        world.Shots.Request("wheel-collection");
+        yield return Wait.Seconds(1.5f);
+        var close = wheel.rewardPopup.GetComponentInChildren<Button>()!;
+        pointer.Tap(close.Owner.Position);
+        yield return null;
+    }
+}
