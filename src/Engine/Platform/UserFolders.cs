@@ -13,10 +13,18 @@ public static class UserFolders
     public const string CacheOverride = "SUPERMARKET_CACHE_DIR";
 
     /// <summary>The data folder (not created).</summary>
-    public static string Data => Resolve(DataOverride, "XDG_DATA_HOME", Path.Combine(".local", "share"), Environment.SpecialFolder.LocalApplicationData);
+    public static string Data => DataFrom(Environment.GetEnvironmentVariable);
 
     /// <summary>The cache folder (not created).</summary>
-    public static string Cache => Resolve(CacheOverride, "XDG_CACHE_HOME", ".cache", Environment.SpecialFolder.LocalApplicationData, "cache");
+    public static string Cache => CacheFrom(Environment.GetEnvironmentVariable);
+
+    /// <summary>The data folder as these environment variables name it.</summary>
+    public static string DataFrom(Func<string, string?> variable) =>
+        Resolve(variable, DataOverride, "XDG_DATA_HOME", Path.Combine(".local", "share"), Environment.SpecialFolder.LocalApplicationData);
+
+    /// <summary>The cache folder as these environment variables name it.</summary>
+    public static string CacheFrom(Func<string, string?> variable) =>
+        Resolve(variable, CacheOverride, "XDG_CACHE_HOME", ".cache", Environment.SpecialFolder.LocalApplicationData, "cache");
 
     /// <summary>The folder, created if it is not there yet.</summary>
     public static string Ensure(string folder)
@@ -25,14 +33,14 @@ public static class UserFolders
         return folder;
     }
 
-    private static string Resolve(string overrideVariable, string xdgVariable, string underHome, Environment.SpecialFolder fallback, string? subfolder = null)
+    private static string Resolve(Func<string, string?> variable, string overrideVariable, string xdgVariable, string underHome, Environment.SpecialFolder fallback, string? subfolder = null)
     {
-        var direct = Environment.GetEnvironmentVariable(overrideVariable);
+        var direct = variable(overrideVariable);
         if (!string.IsNullOrWhiteSpace(direct)) return Path.GetFullPath(direct);
         // A relative XDG path is invalid and is ignored.
-        var xdg = Environment.GetEnvironmentVariable(xdgVariable);
+        var xdg = variable(xdgVariable);
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
-        var home = Environment.GetEnvironmentVariable("HOME");
+        var home = variable("HOME");
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             if (!string.IsNullOrWhiteSpace(home) && Path.IsPathRooted(home)) return Path.Combine(home, underHome, AppFolder);

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+public class SettingsStoreTests
+{
+    [Fact]
+    public void Values_survive_a_restart_and_the_file_is_plain_json()
+    {
+        using var folder = new TempFolder();
+        var first = new JsonSettingsStore(folder.Path);
+        first.SetInt("Rateus", 1);
+        first.SetInt("Teddy", 3);
+        first.SetInt("Teddy", 4);
+
+        var second = new JsonSettingsStore(folder.Path);
+        Assert.Equal(1, second.GetInt("Rateus"));
+        Assert.Equal(4, second.GetInt("Teddy"));
+        Assert.False(second.HasKey("Kite"));
+        Assert.Equal(7, second.GetInt("Kite", 7));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
+        Assert.Equal(4, doc.RootElement.GetProperty("Teddy").GetInt32());
+        Assert.Equal(["settings.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_missing_folder_is_created_on_the_first_write()
+    {
+        using var folder = new TempFolder();
+        var nested = Path.Combine(folder.Path, "share", "supermarket");
+        var store = new JsonSettingsStore(nested);
+        Assert.Empty(store.All);
+        store.SetInt("Rateus", 1);
+        Assert.Equal(1, new JsonSettingsStore(nested).GetInt("Rateus"));
+    }
+
+    [Theory]
+    [InlineData("{\"Teddy\": 1, \"Kite\"", 0)]
+    [InlineData("", 0)]
+    [InlineData("[1, 2]", 0)]
+    [InlineData("{\"Teddy\": 1, \"Kite\": \"yes\"}", 1)]
+    [InlineData("{\"Teddy\": 1, \"Kite\": 2.5}", 1)]
+    [InlineData("{\"Teddy\": 1, \"Kite\": 99999999999}", 1)]
+    public void A_damaged_file_is_moved_aside_untouched_and_the_game_goes_on(string content, int readable)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        File.WriteAllText(path, content);
+        var log = new Log();
+
+        var store = new JsonSettingsStore(folder.Path, log);
+        Assert.Equal(readable, store.All.Count);
+        Assert.Equal(readable == 1 ? 1 : 0, store.GetInt("Teddy"));
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.StartsWith(path + ".corrupt-", store.MovedAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.MovedAsidePath!));
+        Assert.Contains(log.Recent, l => l.Contains("damaged") && l.Contains(path));
+        Assert.Equal(0, log.ErrorCount);
+
+        store.SetInt("Rateus", 1);
+        var restarted = new JsonSettingsStore(folder.Path);
+        Assert.Equal(1, restarted.GetInt("Rateus"));
+        Assert.Equal(readable == 1 ? 1 : 0, restarted.GetInt("Teddy"));
+        Assert.Null(restarted.MovedAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.MovedAsidePath!));
+    }
+
+    [Fact]
+    public void Two_damaged_files_in_a_row_are_both_kept()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        File.WriteAllText(path, "first {");
+        var a = new JsonSettingsStore(folder.Path).MovedAsidePath;
+        File.WriteAllText(path, "second {");
+        var b = new JsonSettingsStore(folder.Path).MovedAsidePath;
+        Assert.NotEqual(a, b);
+        Assert.Equal("first {", File.ReadAllText(a!));
+        Assert.Equal("second {", File.ReadAllText(b!));
+    }
+
+    [Fact]
+    public void A_failed_write_leaves_the_old_file_whole_and_keeps_the_value_for_the_run()
+    {
+        using var folder = new TempFolder();
+        var store = new JsonSettingsStore(folder.Path);
+        store.SetInt("Teddy", 1);
+        var before = File.ReadAllText(folder.File("settings.json"));
+        // The temporary file's name is taken by a folder, so the new file cannot be written.
+        Directory.CreateDirectory(folder.File("settings.json.tmp"));
+        var log = new Log();
+        var broken = new JsonSettingsStore(folder.Path, log);
+
+        broken.SetInt("Teddy", 2);
+
+        Assert.Equal(2, broken.GetInt("Teddy"));
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal(before, File.ReadAllText(folder.File("settings.json")));
+        Assert.Equal(1, new JsonSettingsStore(folder.Path).GetInt("Teddy"));
+    }
+}

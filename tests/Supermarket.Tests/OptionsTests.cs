@@ -1,0 +1,78 @@
+namespace Supermarket.Tests;
+
+public class OptionsTests
+{
+    public static TheoryData<string, Options> Good => new()
+    {
+        { "", new Options() },
+        { "--fullscreen --seed 42", new Options { Fullscreen = true, Seed = 42 } },
+        { "--seed -7", new Options { Seed = -7 } },
+        { "--seed=9 --scene=3", new Options { Seed = 9, Scene = 3 } },
+        { "--scene 0", new Options { Scene = 0 } },
+        { "--scene 12 --autoplay --visits 3", new Options { Scene = 12, Autoplay = true, Visits = 3 } },
+        { "--headless --frames 600 --report /tmp/r.json", new Options { Headless = true, Frames = 600, ReportFile = "/tmp/r.json" } },
+        { "--headless --autoplay", new Options { Headless = true, Autoplay = true } },
+        { "--shots out/shots --frames 5000000000", new Options { ShotsDirectory = "out/shots", Frames = 5_000_000_000 } },
+        { "--help", new Options { Help = true } },
+        { "--headless --help", new Options { Headless = true, Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Good))]
+    public void Good_command_lines_are_read(string line, Options expected)
+    {
+        var options = Options.Parse(Split(line), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--window", "unknown option --window")]
+    [InlineData("-h", "unknown option -h")]
+    [InlineData("play", "unexpected argument \"play\"")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed --autoplay", "--seed needs a value")]
+    [InlineData("--seed ten", "--seed needs a whole number")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number")]
+    [InlineData("--scene 13", "--scene needs a build index from 0 to 12")]
+    [InlineData("--scene -1", "--scene needs a build index")]
+    [InlineData("--scene 2.5", "--scene needs a build index")]
+    [InlineData("--visits 0", "--visits needs a count of 1 or more")]
+    [InlineData("--frames -5", "--frames needs a count of 1 or more")]
+    [InlineData("--frames 1e3", "--frames needs a count")]
+    [InlineData("--report=", "--report needs a file name")]
+    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("--headless", "would never end: add --frames N")]
+    [InlineData("--headless --frames 10 --shots out", "--shots needs the window")]
+    [InlineData("--headless --frames 10 --fullscreen", "--fullscreen needs the window")]
+    public void Bad_command_lines_say_what_is_wrong(string line, string message)
+    {
+        Assert.Null(Options.Parse(Split(line), out var error));
+        Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames zero --headless")]
+    public void A_bad_command_line_exits_with_code_2_and_a_message_on_stderr(string line)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(2, Program.Run(Split(line), output, errors));
+        Assert.StartsWith("supermarket: ", errors.ToString());
+        Assert.Contains("--help", errors.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_with_code_0()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--help"], output, new StringWriter()));
+        foreach (var option in new[] { "--fullscreen", "--seed N", "--scene N", "--autoplay", "--visits N", "--headless", "--frames N", "--shots DIR", "--report FILE", "--help" })
+            Assert.Contains(option, output.ToString());
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

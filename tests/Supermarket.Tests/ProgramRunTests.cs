@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Supermarket.Tests;
+
+/// <summary>The built program, run as a player or a tool would run it, with its files in a temporary folder.</summary>
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "supermarket-run-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramRunTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    private (int Code, string Stdout, string Stderr) RunProgram(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Supermarket.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(_folder, "data");
+        start.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(_folder, "cache");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not end");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Fact]
+    public void A_headless_run_stops_after_its_frames_and_writes_the_report()
+    {
+        var report = Path.Combine(_folder, "out", "report.json");
+        var (code, _, stderr) = RunProgram("--headless", "--frames", "240", "--seed", "5", "--report", report);
+
+        Assert.True(code == 0, stderr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal(240, root.GetProperty("frames").GetInt64());
+        Assert.Equal(0, root.GetProperty("visits").GetInt32());
+        Assert.Equal([0], root.GetProperty("scenes").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Empty(root.GetProperty("returns").EnumerateArray());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        Assert.Empty(root.GetProperty("errorMessages").EnumerateArray());
+        Assert.Equal(5, root.GetProperty("seed").GetInt32());
+        Assert.Equal("finished", root.GetProperty("outcome").GetString());
+        var times = root.GetProperty("frameTimeMs");
+        double p50 = times.GetProperty("p50").GetDouble(), p95 = times.GetProperty("p95").GetDouble(), p99 = times.GetProperty("p99").GetDouble();
+        Assert.True(p50 > 0 && p50 <= p95 && p95 <= p99, $"{p50} {p95} {p99}");
+        var bytes = root.GetProperty("allocatedBytesPerFrame");
+        Assert.True(bytes.GetProperty("median").GetDouble() >= 0);
+        Assert.True(bytes.GetProperty("mean").GetDouble() >= 0);
+        // The log also went to the file in the data folder.
+        Assert.Contains("Seed 5", File.ReadAllText(Path.Combine(_folder, "data", "supermarket.log")));
+    }
+
+    [Fact]
+    public void With_no_display_the_window_run_says_why_exits_with_code_1_and_still_reports()
+    {
+        var report = Path.Combine(_folder, "report.json");
+        var (code, _, stderr) = RunProgram("--frames", "10", "--report", report);
+
+        Assert.Equal(1, code);
+        Assert.Contains("no window", stderr);
+        Assert.Contains("--headless", stderr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("failed", doc.RootElement.GetProperty("outcome").GetString());
+        Assert.Equal(0, doc.RootElement.GetProperty("frames").GetInt64());
+    }
+
+    [Fact]
+    public void The_built_program_exits_with_code_2_on_a_bad_option()
+    {
+        var (code, stdout, stderr) = RunProgram("--scene", "40");
+        Assert.Equal(2, code);
+        Assert.Contains("--scene needs a build index from 0 to 12", stderr);
+        Assert.Equal("", stdout);
+    }
+}
