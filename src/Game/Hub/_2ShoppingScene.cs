@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Frame;
+using Game.Services;
 
 namespace Game.Hub;
 
@@ -53,7 +54,7 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
     protected override void Start()
     {
         SceneScript.SetViewAspect(this);
-        SupermarketBanner.Show(World);
+        NimboAdsManager.showingBanner();
 
         Play(Mom, "frontWalkMom");
         Play(Child, "frontWalkChild");
