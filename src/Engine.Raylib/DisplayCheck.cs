@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Whether a window can be opened at all. The window library ends the process when it opens a window
+/// with no display, so the host asks here first and can say why there is none.
+/// </summary>
+public static class DisplayCheck
+{
+    public static bool IsAvailable(out string whyNot)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { whyNot = ""; return true; }
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrWhiteSpace(x11))
+        {
+            if (CanOpenX11(x11, out whyNot)) return true;
+            if (string.IsNullOrWhiteSpace(wayland)) return false;
+        }
+        if (!string.IsNullOrWhiteSpace(wayland))
+        {
+            var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+            var socket = Path.IsPathRooted(wayland) ? wayland : runtime is null ? null : Path.Combine(runtime, wayland);
+            if (socket is not null && File.Exists(socket)) { whyNot = ""; return true; }
+            whyNot = $"WAYLAND_DISPLAY is \"{wayland}\" but there is no compositor socket at {socket ?? "(XDG_RUNTIME_DIR is not set)"}";
+            return false;
+        }
+        whyNot = "there is no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run)";
+        return false;
+    }
+
+    private static bool CanOpenX11(string display, out string whyNot)
+    {
+        try
+        {
+            var d = XOpenDisplay(null);
+            if (d == IntPtr.Zero)
+            {
+                whyNot = $"DISPLAY is \"{display}\" but no X server answers there";
+                return false;
+            }
+            XCloseDisplay(d);
+            whyNot = "";
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            whyNot = $"the X11 client library (libX11.so.6) cannot be loaded: {e.Message}";
+            return false;
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+}

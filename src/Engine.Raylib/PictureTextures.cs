@@ -1,0 +1,202 @@
+using System.Runtime.CompilerServices;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The GPU textures of the pictures, made at the window's real pixel scale. Each frame the renderer
+/// says which pictures it draws and at how many view pixels per world unit; pictures without a texture
+/// at a fitting scale are read from the art cache or rasterised (in parallel), then uploaded with
+/// mipmaps and smooth filtering. Missing or broken art gets the magenta marker.
+/// </summary>
+internal sealed unsafe class PictureTextures : IDisposable
+{
+    /// <summary>Scales are rounded up to steps of this ratio, so small size changes reuse the texture.</summary>
+    private const float ScaleStep = 1.25f;
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public bool HasTexture;
+        public float Scale;
+        public bool Failed;
+    }
+
+    private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, float> _wanted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Picture Picture, float Scale)> _jobs = new();
+    private readonly ArtCache? _cache;
+    private readonly Log _log;
+    private Texture2D _marker;
+
+    public PictureTextures(ArtCache? cache, Log log)
+    {
+        _cache = cache;
+        _log = log;
+        _marker = Upload(MarkerImage());
+    }
+
+    public int RasterisedCount { get; private set; }
+    public int CacheHits { get; private set; }
+    public int TextureCount => _entries.Count;
+
+    public Texture2D Marker => _marker;
+
+    /// <summary>The picture will be drawn at this many view pixels per world unit this frame.</summary>
+    public void Want(Picture picture, float pixelsPerUnit)
+    {
+        if (picture.IsMissing) return;
+        if (_wanted.TryGetValue(picture, out var s) && s >= pixelsPerUnit) return;
+        _wanted[picture] = pixelsPerUnit;
+    }
+
+    /// <summary>Makes the textures wanted this frame that are missing or far from the needed scale.</summary>
+    public void Prepare()
+    {
+        _jobs.Clear();
+        foreach (var (picture, wanted) in _wanted)
+        {
+            _entries.TryGetValue(picture, out var e);
+            if (e is not null && (e.Failed || picture.Pixels is not null)) continue;
+            float step = Quantise(wanted);
+            if (e is not null && e.HasTexture && step <= e.Scale && step >= e.Scale / (ScaleStep * ScaleStep)) continue;
+            _jobs.Add((picture, step));
+        }
+        _wanted.Clear();
+        if (_jobs.Count == 0) return;
+
+        var results = new Loaded[_jobs.Count];
+        if (_jobs.Count == 1) results[0] = Load(_jobs[0].Picture, _jobs[0].Scale);
+        else Parallel.For(0, _jobs.Count, i => results[i] = Load(_jobs[i].Picture, _jobs[i].Scale));
+
+        for (int i = 0; i < _jobs.Count; i++)
+        {
+            var (picture, scale) = _jobs[i];
+            if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
+            var r = results[i];
+            if (r.Error is not null)
+            {
+                _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath ?? "no file"}) cannot be drawn: {r.Error}; a magenta marker stands in");
+                e.Failed = true;
+                continue;
+            }
+            if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
+            e.Texture = r.FromCache is { } cached ? UploadAndFree(cached) : Upload(r.Pixels!);
+            e.HasTexture = true;
+            e.Scale = scale;
+            if (r.FromCache is not null) CacheHits++; else RasterisedCount++;
+        }
+    }
+
+    /// <summary>The texture to draw for the picture: its own, or the marker when it is missing or broken.</summary>
+    public Texture2D Get(Picture picture, out bool isMarker)
+    {
+        Entry? e = null;
+        if (!picture.IsMissing && _entries.TryGetValue(picture, out e) && e.HasTexture && !e.Failed)
+        {
+            isMarker = false;
+            return e.Texture;
+        }
+        isMarker = true;
+        return _marker;
+    }
+
+    public static float Quantise(float pixelsPerUnit)
+    {
+        float k = MathF.Ceiling(MathF.Log(Math.Max(pixelsPerUnit, 1f) / 100f, ScaleStep) - 1e-3f);
+        return 100f * MathF.Pow(ScaleStep, k);
+    }
+
+    private readonly record struct Loaded(RgbaImage? Pixels, Image? FromCache, string? Error);
+
+    private Loaded Load(Picture picture, float scale)
+    {
+        if (picture.Pixels is { } pixels) return new Loaded(pixels, null, null);
+        var path = picture.SourcePath;
+        if (path is null) return new Loaded(null, null, "it has neither an SVG file nor pixels");
+        int w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
+        int h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
+        if (w > SvgRasterizer.MaxDimension || h > SvgRasterizer.MaxDimension)
+        {
+            float f = SvgRasterizer.MaxDimension / (float)Math.Max(w, h);
+            w = Math.Max(1, (int)(w * f));
+            h = Math.Max(1, (int)(h * f));
+        }
+        string? cachePath = null;
+        try
+        {
+            if (_cache is not null && File.Exists(path))
+            {
+                cachePath = _cache.PathFor(path, w, h);
+                if (File.Exists(cachePath))
+                {
+                    var image = Raylib_cs.Raylib.LoadImage(cachePath);
+                    if (image.Data != null && image.Width == w && image.Height == h) return new Loaded(null, image, null);
+                    if (image.Data != null) Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+        }
+        catch (IOException) { cachePath = null; }
+        catch (UnauthorizedAccessException) { cachePath = null; }
+
+        var raster = SvgRasterizer.Rasterize(path, w, h, out var error);
+        if (raster is null) return new Loaded(null, null, error);
+        if (cachePath is not null)
+        {
+            try { _cache!.Store(cachePath, raster); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"Art cache: could not write {cachePath}: {e.Message}");
+            }
+        }
+        return new Loaded(raster, null, null);
+    }
+
+    public static Texture2D Upload(RgbaImage pixels)
+    {
+        fixed (byte* p = pixels.Rgba)
+        {
+            var image = new Image { Data = p, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Finish(Raylib_cs.Raylib.LoadTextureFromImage(image));
+        }
+    }
+
+    private static Texture2D UploadAndFree(Image image)
+    {
+        var t = Finish(Raylib_cs.Raylib.LoadTextureFromImage(image));
+        Raylib_cs.Raylib.UnloadImage(image);
+        return t;
+    }
+
+    private static Texture2D Finish(Texture2D t)
+    {
+        Raylib_cs.Raylib.GenTextureMipmaps(ref t);
+        Raylib_cs.Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        return t;
+    }
+
+    /// <summary>Magenta with a dark cross: unmistakably not art.</summary>
+    private static RgbaImage MarkerImage()
+    {
+        const int n = 32;
+        var px = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            bool cross = Math.Abs(x - y) <= 1 || Math.Abs(x - (n - 1 - y)) <= 1 || x < 2 || y < 2 || x >= n - 2 || y >= n - 2;
+            int i = (y * n + x) * 4;
+            px[i] = (byte)(cross ? 40 : 255); px[i + 1] = 0; px[i + 2] = (byte)(cross ? 40 : 255); px[i + 3] = 255;
+        }
+        return new RgbaImage(n, n, px);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
+        _entries.Clear();
+        Raylib_cs.Raylib.UnloadTexture(_marker);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using Engine.Audio;
+using Engine.Diagnostics;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Sound through Raylib's audio: clips from WAV or OGG files or from samples made in code, each source
+/// playing on its own voice (so two sources can play the same clip at once), looping sounds and the
+/// background music streamed. Music sources share one stream: starting one stops the other. With no
+/// sound device the game goes on in silence after one log line, and still knows how long sounds last.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private sealed class Voice
+    {
+        public Sound Alias;
+        public bool HasAlias;
+        public Music Stream;
+        public bool HasStream;
+        public AudioClip? StreamClip;
+        /// <summary>A looping sound made from samples: started again whenever it ends.</summary>
+        public bool Relooping;
+    }
+
+    private readonly Log _log;
+    private readonly bool _ready;
+    private readonly Dictionary<AudioClip, Sound?> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> _dead = new();
+    private readonly NullAudioDevice _silent;
+    private AudioSource? _music;
+    private long _updates;
+    private bool _disposed;
+
+    public RaylibAudioDevice(Log log)
+    {
+        _log = log;
+        var clock = Stopwatch.StartNew();
+        _silent = new NullAudioDevice(() => clock.Elapsed.TotalSeconds);
+        try
+        {
+            R.InitAudioDevice();
+            _ready = R.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _log.Warning($"Audio: the sound library cannot be loaded ({e.Message}); the game is silent");
+            return;
+        }
+        if (!_ready) _log.Warning("Audio: no sound device could be opened; the game is silent");
+    }
+
+    public bool IsAvailable => _ready;
+    public float MusicVolume { get; set; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
+    /// <summary>Multiplies the music while the window has no focus (the window host sets it).</summary>
+    public float FocusFactor { get; set; } = 1f;
+
+    private float VolumeOf(AudioSource s) =>
+        Math.Clamp(s.Volume * (s.IsMusic ? MusicVolume * FocusFactor : EffectsVolume), 0f, 1f);
+
+    public void Play(AudioSource source)
+    {
+        var clip = source.Clip;
+        if (clip is null || _disposed) return;
+        if (!_ready) { _silent.Play(source); return; }
+
+        if (source.IsMusic && _music is not null && _music != source) Stop(_music);
+        if (!_voices.TryGetValue(source, out var voice)) _voices[source] = voice = new Voice();
+        StopVoice(voice);
+
+        // Music, and looping sounds from files, are streamed: seamless at the loop point.
+        if ((source.IsMusic || source.Loop) && clip.Path is not null)
+        {
+            if (!voice.HasStream || voice.StreamClip != clip)
+            {
+                if (voice.HasStream) R.UnloadMusicStream(voice.Stream);
+                voice.HasStream = false;
+                var stream = R.LoadMusicStream(clip.Path);
+                if (stream.FrameCount == 0)
+                {
+                    _log.Error($"Audio: \"{clip.Key}\" ({clip.Path}) cannot be read; it stays silent");
+                    return;
+                }
+                voice.Stream = stream;
+                voice.HasStream = true;
+                voice.StreamClip = clip;
+            }
+            voice.Stream.Looping = source.Loop;
+            R.SetMusicVolume(voice.Stream, VolumeOf(source));
+            R.PlayMusicStream(voice.Stream);
+        }
+        else
+        {
+            var sound = SoundOf(clip);
+            if (sound is null) return;
+            if (!voice.HasAlias)
+            {
+                voice.Alias = R.LoadSoundAlias(sound.Value);
+                voice.HasAlias = true;
+            }
+            voice.Relooping = source.Loop;
+            R.SetSoundVolume(voice.Alias, VolumeOf(source));
+            R.PlaySound(voice.Alias);
+        }
+        if (source.IsMusic) _music = source;
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!_ready) { _silent.Stop(source); return; }
+        if (_voices.TryGetValue(source, out var voice)) StopVoice(voice);
+        if (_music == source) _music = null;
+    }
+
+    private static void StopVoice(Voice voice)
+    {
+        voice.Relooping = false;
+        if (voice.HasAlias) R.StopSound(voice.Alias);
+        if (voice.HasStream) R.StopMusicStream(voice.Stream);
+    }
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (!_ready) return _silent.IsPlaying(source);
+        if (!_voices.TryGetValue(source, out var voice)) return false;
+        return voice.Relooping
+               || (voice.HasAlias && R.IsSoundPlaying(voice.Alias))
+               || (voice.HasStream && R.IsMusicStreamPlaying(voice.Stream));
+    }
+
+    public void Update()
+    {
+        if (!_ready || _disposed) return;
+        foreach (var (source, voice) in _voices)
+        {
+            float volume = VolumeOf(source);
+            if (voice.HasStream && R.IsMusicStreamPlaying(voice.Stream))
+            {
+                R.SetMusicVolume(voice.Stream, volume);
+                R.UpdateMusicStream(voice.Stream);
+            }
+            if (voice.HasAlias)
+            {
+                R.SetSoundVolume(voice.Alias, volume);
+                if (voice.Relooping && !R.IsSoundPlaying(voice.Alias)) R.PlaySound(voice.Alias);
+            }
+        }
+        if (++_updates % 300 == 0) DropDeadVoices();
+    }
+
+    /// <summary>Voices of sources whose objects are gone are freed.</summary>
+    private void DropDeadVoices()
+    {
+        _dead.Clear();
+        foreach (var source in _voices.Keys)
+            if (source.IsRemoved || source.Owner is null || source.Owner.IsDestroyed) _dead.Add(source);
+        foreach (var source in _dead)
+        {
+            Release(_voices[source]);
+            _voices.Remove(source);
+            if (_music == source) _music = null;
+        }
+    }
+
+    private static void Release(Voice voice)
+    {
+        StopVoice(voice);
+        if (voice.HasAlias) R.UnloadSoundAlias(voice.Alias);
+        if (voice.HasStream) R.UnloadMusicStream(voice.Stream);
+        voice.HasAlias = voice.HasStream = false;
+    }
+
+    private Sound? SoundOf(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var known)) return known;
+        Sound? sound = null;
+        if (clip.Path is not null)
+        {
+            var s = R.LoadSound(clip.Path);
+            if (s.FrameCount > 0) sound = s;
+            else _log.Error($"Audio: \"{clip.Key}\" ({clip.Path}) cannot be read; it stays silent");
+        }
+        else if (clip.Samples is { Length: > 0 } samples)
+        {
+            var pcm = new short[samples.Length];
+            for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+            fixed (short* data = pcm)
+            {
+                var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+                sound = R.LoadSoundFromWave(wave);
+            }
+        }
+        _sounds[clip] = sound;
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!_ready) return;
+        foreach (var voice in _voices.Values) Release(voice);
+        _voices.Clear();
+        foreach (var s in _sounds.Values) if (s is not null) R.UnloadSound(s.Value);
+        _sounds.Clear();
+        R.CloseAudioDevice();
+    }
+}

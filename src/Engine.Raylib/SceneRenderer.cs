@@ -1,0 +1,364 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Ui;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a world into the view: the main camera's background, then every visible sprite, particle
+/// system and world text in ascending sorting order (equal orders: sprites under particles under text,
+/// and within a kind the one added to the world earlier underneath), then each canvas in ascending
+/// canvas order with its own items ordered the same way, then the letterbox bars.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private enum Kind : byte { Sprite, Particles, Text }
+
+    private readonly record struct Item(int Order, Kind Kind, int Sequence, Component Target) : IComparable<Item>
+    {
+        public int CompareTo(Item o)
+        {
+            int c = Order.CompareTo(o.Order);
+            if (c != 0) return c;
+            c = Kind.CompareTo(o.Kind);
+            return c != 0 ? c : Sequence.CompareTo(o.Sequence);
+        }
+    }
+
+    private sealed class CanvasLayer
+    {
+        public Canvas Canvas = null!;
+        public int Sequence;
+        public readonly List<Item> Items = new();
+    }
+
+    private readonly PictureTextures _pictures;
+    private readonly TextTextures _texts;
+    private readonly List<Item> _world = new();
+    private readonly Dictionary<Canvas, CanvasLayer> _layers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<CanvasLayer> _layerOrder = new();
+    private readonly Stack<CanvasLayer> _spareLayers = new();
+    private readonly List<PixelRect> _maskRects = new();
+    private Font? _fallbackFont;
+
+    private Matrix3x2 _worldToScreen, _canvasToScreen;
+    private float _worldPpu, _canvasPpu;
+    private ViewRect _view;
+
+    public SceneRenderer(PictureTextures pictures, TextTextures texts)
+    {
+        _pictures = pictures;
+        _texts = texts;
+    }
+
+    public int LastItemCount { get; private set; }
+
+    public void Draw(World world, ViewRect view)
+    {
+        _view = view;
+        var camera = world.MainCamera;
+        Raylib_cs.Raylib.ClearBackground(RColor.Black);
+        var background = camera?.Background ?? Rendering.Color.FromHex("#FFF4E0");
+        Raylib_cs.Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(background));
+
+        var centre = new Vector2(view.X + view.Width / 2f, view.Y + view.Height / 2f);
+        _canvasPpu = view.Height / (2f * Canvas.HalfHeight);
+        _canvasToScreen = Matrix3x2.CreateScale(view.Width / (2f * Canvas.HalfWidth), -_canvasPpu) * Matrix3x2.CreateTranslation(centre);
+        if (camera is not null)
+        {
+            var c = camera.Owner.Position;
+            _worldPpu = view.Height / (2f * camera.OrthographicSize);
+            _worldToScreen = Matrix3x2.CreateTranslation(-c.X, -c.Y)
+                             * Matrix3x2.CreateScale(view.Width / (2f * camera.HalfWidth), -_worldPpu)
+                             * Matrix3x2.CreateTranslation(centre);
+        }
+
+        Collect(world, camera is not null);
+        _texts.BeginFrame();
+        _pictures.Prepare();
+
+        int drawn = 0;
+        if (camera is not null)
+        {
+            _world.Sort();
+            foreach (var item in _world) DrawItem(world, item, _worldToScreen, _worldPpu);
+            drawn += _world.Count;
+        }
+        _layerOrder.Sort((a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var layer in _layerOrder)
+        {
+            layer.Items.Sort();
+            foreach (var item in layer.Items) DrawItem(world, item, _canvasToScreen, _canvasPpu);
+            drawn += layer.Items.Count;
+        }
+        LastItemCount = drawn;
+        _texts.EndFrame();
+        DrawBars(view);
+    }
+
+    // ---- gathering ---------------------------------------------------------------------
+
+    private void Collect(World world, bool hasCamera)
+    {
+        _world.Clear();
+        foreach (var layer in _layerOrder) { layer.Items.Clear(); _spareLayers.Push(layer); }
+        _layerOrder.Clear();
+        _layers.Clear();
+        bool anyCanvas = world.Registry.Canvases.Count > 0;
+        var canvases = world.Registry.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (!canvases[i].IsActiveAndEnabled) continue;
+            var layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new CanvasLayer();
+            layer.Canvas = canvases[i];
+            layer.Sequence = i;
+            _layers[canvases[i]] = layer;
+            _layerOrder.Add(layer);
+        }
+
+        var sprites = world.Registry.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (!s.IsVisible) continue;
+            var target = Target(s.Owner, anyCanvas, hasCamera, out float ppu);
+            if (target is null) continue;
+            target.Add(new Item(s.SortingOrder, Kind.Sprite, i, s));
+            if (s.DrawMode == SpriteDrawMode.Sliced) _pictures.Want(s.Picture!, ppu);
+            else _pictures.Want(s.Picture!, ppu * MaxScale(s.Owner));
+        }
+        var systems = world.Registry.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var p = systems[i];
+            if (p.ParticleCount == 0 || p.Pictures.Length == 0 || !p.IsActiveAndEnabled) continue;
+            var target = Target(p.Owner, anyCanvas, hasCamera, out float ppu);
+            if (target is null) continue;
+            target.Add(new Item(p.SortingOrder, Kind.Particles, i, p));
+            float biggest = Math.Max(p.StartSize.X, p.StartSize.Y) * Math.Max(1f, p.EndSizeFactor);
+            foreach (var picture in p.Pictures) _pictures.Want(picture, ppu * biggest / Math.Max(picture.Height, 1e-3f));
+        }
+        var texts = world.Registry.Texts;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsVisible) continue;
+            var target = Target(t.Owner, anyCanvas, hasCamera, out _);
+            target?.Add(new Item(t.SortingOrder, Kind.Text, i, t));
+        }
+    }
+
+    private List<Item>? Target(SceneObject o, bool anyCanvas, bool hasCamera, out float ppu)
+    {
+        if (anyCanvas)
+        {
+            var canvas = Canvas.Of(o);
+            if (canvas is not null)
+            {
+                ppu = _canvasPpu;
+                return _layers.TryGetValue(canvas, out var layer) ? layer.Items : null;
+            }
+        }
+        ppu = _worldPpu;
+        return hasCamera ? _world : null;
+    }
+
+    private static float MaxScale(SceneObject o)
+    {
+        var s = o.LossyScale;
+        return Math.Clamp(Math.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), 0.05f, 4f);
+    }
+
+    // ---- drawing -----------------------------------------------------------------------
+
+    private void DrawItem(World world, Item item, Matrix3x2 toScreen, float ppu)
+    {
+        switch (item.Kind)
+        {
+            case Kind.Sprite: DrawSprite(world, (SpriteRenderer)item.Target, toScreen); break;
+            case Kind.Particles: DrawParticles((ParticleSystem)item.Target, toScreen); break;
+            case Kind.Text: DrawText((TextLabel)item.Target, toScreen, ppu); break;
+        }
+    }
+
+    private void DrawSprite(World world, SpriteRenderer s, Matrix3x2 toScreen)
+    {
+        if (s.MaskInteraction == MaskInteraction.None)
+        {
+            DrawSpriteNow(s, toScreen);
+            return;
+        }
+        _maskRects.Clear();
+        var scene = s.Owner.Scene;
+        foreach (var mask in world.Registry.Masks)
+        {
+            if (!mask.IsActiveAndEnabled || mask.Picture is null || mask.Owner.Scene != scene) continue;
+            var b = mask.WorldBounds;
+            var m = Canvas.Of(mask.Owner) is null ? _worldToScreen : _canvasToScreen;
+            var a = Vector2.Transform(new Vector2(b.Min.X, b.Max.Y), m);
+            var c = Vector2.Transform(new Vector2(b.Max.X, b.Min.Y), m);
+            int x0 = (int)MathF.Round(MathF.Min(a.X, c.X)), x1 = (int)MathF.Round(MathF.Max(a.X, c.X));
+            int y0 = (int)MathF.Round(MathF.Min(a.Y, c.Y)), y1 = (int)MathF.Round(MathF.Max(a.Y, c.Y));
+            _maskRects.Add(new PixelRect(x0, y0, x1 - x0, y1 - y0));
+        }
+        var viewRect = new PixelRect(_view.X, _view.Y, _view.Width, _view.Height);
+        var regions = s.MaskInteraction == MaskInteraction.VisibleInsideMask ? MaskRegions.Inside(_maskRects, viewRect) : MaskRegions.Outside(_maskRects, viewRect);
+        if (regions.Count == 1 && regions[0] == viewRect)
+        {
+            DrawSpriteNow(s, toScreen);
+            return;
+        }
+        foreach (var r in regions)
+        {
+            Raylib_cs.Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+            DrawSpriteNow(s, toScreen);
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawSpriteNow(SpriteRenderer s, Matrix3x2 toScreen)
+    {
+        var picture = s.Picture!;
+        var texture = _pictures.Get(picture, out bool marker);
+        var m = s.Owner.WorldMatrix * toScreen;
+        var tint = ToRaylib(s.Color);
+        var (min, max) = s.LocalRect;
+        var slice = picture.Slice;
+        if (marker || s.DrawMode != SpriteDrawMode.Sliced || slice == Vector4.Zero)
+        {
+            float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+            if (s.FlipX) (u0, u1) = (u1, u0);
+            if (s.FlipY) (v0, v1) = (v1, v0);
+            if (marker) tint = new RColor((byte)255, (byte)255, (byte)255, tint.A);
+            Quad(texture.Id, m, min.X, max.Y, max.X, min.Y, u0, v0, u1, v1, tint);
+            return;
+        }
+        DrawSliced(texture.Id, m, picture, min, max, slice, s.FlipX, s.FlipY, tint);
+    }
+
+    /// <summary>Nine pieces: corners keep their size, edges stretch one way, the middle both.</summary>
+    private static void DrawSliced(uint texture, Matrix3x2 m, Picture picture, Vector2 min, Vector2 max, Vector4 slice, bool flipX, bool flipY, RColor tint)
+    {
+        float left = slice.X, top = slice.Y, right = slice.Z, bottom = slice.W;
+        float pw = picture.Width, ph = picture.Height;
+        Span<float> us = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        Span<float> xs = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        if (flipX)
+        {
+            us[0] = 1; us[1] = 1 - right / pw; us[2] = left / pw; us[3] = 0;
+            (left, right) = (right, left);
+        }
+        else { us[0] = 0; us[1] = left / pw; us[2] = 1 - right / pw; us[3] = 1; }
+        if (flipY)
+        {
+            vs[0] = 1; vs[1] = 1 - bottom / ph; vs[2] = top / ph; vs[3] = 0;
+            (top, bottom) = (bottom, top);
+        }
+        else { vs[0] = 0; vs[1] = top / ph; vs[2] = 1 - bottom / ph; vs[3] = 1; }
+        float w = max.X - min.X, h = max.Y - min.Y;
+        if (left + right > w && left + right > 0) { float f = w / (left + right); left *= f; right *= f; }
+        if (top + bottom > h && top + bottom > 0) { float f = h / (top + bottom); top *= f; bottom *= f; }
+        xs[0] = min.X; xs[1] = min.X + left; xs[2] = max.X - right; xs[3] = max.X;
+        ys[0] = max.Y; ys[1] = max.Y - top; ys[2] = min.Y + bottom; ys[3] = min.Y;
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+        {
+            if (xs[i + 1] - xs[i] <= 0 || ys[j] - ys[j + 1] <= 0) continue;
+            Quad(texture, m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], tint);
+        }
+    }
+
+    private void DrawParticles(ParticleSystem system, Matrix3x2 toScreen)
+    {
+        var particles = system.Particles;
+        var pictures = system.Pictures;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var picture = pictures[p.PictureIndex % pictures.Length];
+            var (size, alpha) = system.Look(p);
+            if (size <= 0 || alpha <= 0) continue;
+            var texture = _pictures.Get(picture, out _);
+            float h = size, w = size * picture.Width / Math.Max(picture.Height, 1e-3f);
+            var m = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * toScreen;
+            var tint = ToRaylib(p.Color with { A = alpha });
+            Quad(texture.Id, m, -w / 2, h / 2, w / 2, -h / 2, 0, 0, 1, 1, tint);
+        }
+    }
+
+    private void DrawText(TextLabel label, Matrix3x2 toScreen, float ppu)
+    {
+        float scale = MaxScale(label.Owner);
+        float texturePpu = PictureTextures.Quantise(ppu * scale);
+        var m = label.Owner.WorldMatrix * toScreen;
+        var entry = _texts.Get(label, texturePpu);
+        if (entry is null)
+        {
+            DrawFallbackText(label, m, ppu * scale);
+            return;
+        }
+        int pad = (label.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(label.OutlineWidth * texturePpu)) : 0) + 2;
+        float anchor = label.Align switch { TextAlign.Left => pad, TextAlign.Right => entry.Width - pad, _ => entry.Width / 2f };
+        float x0 = -anchor / texturePpu, x1 = (entry.Width - anchor) / texturePpu;
+        float y0 = entry.Height / 2f / texturePpu, y1 = -y0;
+        var tint = new RColor((byte)255, (byte)255, (byte)255, Byte(label.Color.A));
+        Quad(entry.Texture.Id, m, x0, y0, x1, y1, 0, 0, 1, 1, tint);
+    }
+
+    private void DrawFallbackText(TextLabel label, Matrix3x2 m, float pixelSize)
+    {
+        _fallbackFont ??= Raylib_cs.Raylib.GetFontDefault();
+        var font = _fallbackFont.Value;
+        float size = Math.Max(8f, label.FontSize * pixelSize);
+        float spacing = size / 10f;
+        var measured = Raylib_cs.Raylib.MeasureTextEx(font, label.Text, size, spacing);
+        var origin = Vector2.Transform(Vector2.Zero, m);
+        float ax = label.Align switch { TextAlign.Left => 0, TextAlign.Right => measured.X, _ => measured.X / 2 };
+        Raylib_cs.Raylib.DrawTextPro(font, label.Text, origin, new Vector2(ax, measured.Y / 2), -label.Owner.Rotation, size, spacing, ToRaylib(label.Color));
+    }
+
+    /// <summary>One textured quad from local corners (left, top) to (right, bottom) through the matrix.</summary>
+    private static void Quad(uint texture, Matrix3x2 m, float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, RColor tint)
+    {
+        var tl = Vector2.Transform(new Vector2(left, top), m);
+        var bl = Vector2.Transform(new Vector2(left, bottom), m);
+        var br = Vector2.Transform(new Vector2(right, bottom), m);
+        var tr = Vector2.Transform(new Vector2(right, top), m);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DrawBars(ViewRect view)
+    {
+        int ww = Raylib_cs.Raylib.GetScreenWidth(), wh = Raylib_cs.Raylib.GetScreenHeight();
+        if (view.X > 0)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, view.X, wh, RColor.Black);
+            Raylib_cs.Raylib.DrawRectangle(view.X + view.Width, 0, ww - view.X - view.Width, wh, RColor.Black);
+        }
+        if (view.Y > 0)
+        {
+            Raylib_cs.Raylib.DrawRectangle(0, 0, ww, view.Y, RColor.Black);
+            Raylib_cs.Raylib.DrawRectangle(0, view.Y + view.Height, ww, wh - view.Y - view.Height, RColor.Black);
+        }
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    public static RColor ToRaylib(Rendering.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    public void Dispose() { }
+}

@@ -1,0 +1,136 @@
+using System.Runtime.InteropServices;
+using Engine.Rendering;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Turns an SVG file into pixels of a given size with Svg.Skia: straight (unpremultiplied) RGBA, rows
+/// from the top, with the colour of the see-through pixels bled outwards from the drawn ones so that
+/// smooth scaling and mipmaps do not darken the edges.
+/// </summary>
+public static class SvgRasterizer
+{
+    public const int MaxDimension = 4096;
+
+    /// <summary>The pixels, or null with the reason when the file cannot be drawn.</summary>
+    public static RgbaImage? Rasterize(string svgPath, int width, int height, out string? error)
+    {
+        error = null;
+        width = Math.Clamp(width, 1, MaxDimension);
+        height = Math.Clamp(height, 1, MaxDimension);
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = File.OpenRead(svgPath);
+            var picture = svg.Load(stream);
+            if (picture is null)
+            {
+                error = "the SVG reader could not make a picture of it";
+                return null;
+            }
+            var cull = picture.CullRect;
+            if (cull.Width <= 0 || cull.Height <= 0)
+            {
+                error = "it has an empty drawing area";
+                return null;
+            }
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info);
+            if (surface is null)
+            {
+                error = $"no drawing surface of {width}x{height} could be made";
+                return null;
+            }
+            var canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+            var pixels = new byte[width * height * 4];
+            var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
+            {
+                if (!surface.ReadPixels(straight, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+                {
+                    error = "its pixels could not be read back";
+                    return null;
+                }
+            }
+            finally { handle.Free(); }
+            var image = new RgbaImage(width, height, pixels);
+            BleedEdges(image);
+            return image;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error = $"{e.GetType().Name}: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Gives every fully transparent pixel the colour of its drawn neighbours (a few rings out, then
+    /// the picture's mean colour), leaving alpha untouched.
+    /// </summary>
+    public static void BleedEdges(RgbaImage image, int rings = 8)
+    {
+        int w = image.Width, h = image.Height;
+        var px = image.Rgba;
+        var filled = new bool[w * h];
+        long sr = 0, sg = 0, sb = 0, n = 0;
+        for (int i = 0; i < w * h; i++)
+        {
+            if (px[i * 4 + 3] == 0) continue;
+            filled[i] = true;
+            sr += px[i * 4]; sg += px[i * 4 + 1]; sb += px[i * 4 + 2]; n++;
+        }
+        if (n == 0 || n == w * h) return;
+        var next = new List<int>();
+        for (int ring = 0; ring < rings; ring++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = y * w + x;
+                if (filled[i]) continue;
+                int r = 0, g = 0, b = 0, c = 0;
+                void Take(int j) { if (filled[j]) { r += px[j * 4]; g += px[j * 4 + 1]; b += px[j * 4 + 2]; c++; } }
+                if (x > 0) Take(i - 1);
+                if (x < w - 1) Take(i + 1);
+                if (y > 0) Take(i - w);
+                if (y < h - 1) Take(i + w);
+                if (c == 0) continue;
+                px[i * 4] = (byte)(r / c); px[i * 4 + 1] = (byte)(g / c); px[i * 4 + 2] = (byte)(b / c);
+                next.Add(i);
+            }
+            if (next.Count == 0) break;
+            foreach (var i in next) filled[i] = true;
+        }
+        byte mr = (byte)(sr / n), mg = (byte)(sg / n), mb = (byte)(sb / n);
+        for (int i = 0; i < w * h; i++)
+        {
+            if (filled[i]) continue;
+            px[i * 4] = mr; px[i * 4 + 1] = mg; px[i * 4 + 2] = mb;
+        }
+    }
+
+    /// <summary>PNG bytes of straight RGBA pixels (the see-through pixels keep their colour).</summary>
+    public static byte[] EncodePng(RgbaImage image)
+    {
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(image.Rgba, GCHandleType.Pinned);
+        try
+        {
+            using var pixmap = new SKPixmap(info, handle.AddrOfPinnedObject(), image.Width * 4);
+            using var data = pixmap.Encode(SKEncodedImageFormat.Png, 100)
+                             ?? throw new InvalidOperationException("PNG encoding failed");
+            return data.ToArray();
+        }
+        finally { handle.Free(); }
+    }
+}

@@ -1,0 +1,176 @@
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.Ui;
+using SkiaSharp;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Text drawn through SkiaSharp with the system's sans-serif font (found by fontconfig), one texture per
+/// text, pixel size, colour and outline, dropped when not drawn for a while. Without Skia or a font the
+/// window library's built-in font is used, with one log line.
+/// </summary>
+internal sealed class TextTextures : IDisposable
+{
+    public const string FontFamily = "DejaVu Sans";
+    private const int UnusedFramesBeforeDrop = 120;
+
+    public readonly record struct Key(string Text, int PixelSize, Rendering.Color Color, bool Bold, int Outline, Rendering.Color OutlineColor, int Wrap);
+
+    public sealed class Entry
+    {
+        public Texture2D Texture;
+        /// <summary>Pixels from the texture's left edge to the text's anchor point, and from its top to the middle of the text.</summary>
+        public float Width, Height;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Key, Entry> _entries = new();
+    private readonly List<Key> _drop = new();
+    private readonly Log _log;
+    private SKTypeface? _regular, _bold;
+    private long _frame;
+
+    public TextTextures(Log log)
+    {
+        _log = log;
+        try
+        {
+            _regular = SKTypeface.FromFamilyName(FontFamily, SKFontStyle.Normal);
+            _bold = SKTypeface.FromFamilyName(FontFamily, SKFontStyle.Bold);
+            if (_regular is null || string.IsNullOrEmpty(_regular.FamilyName) || _regular.GlyphCount == 0)
+                Fallback($"fontconfig found no usable sans-serif font (asked for \"{FontFamily}\")");
+        }
+        catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
+        {
+            Fallback($"SkiaSharp's native library cannot be loaded ({e.Message})");
+        }
+    }
+
+    /// <summary>True when text is drawn with the window library's own font.</summary>
+    public bool UsesFallbackFont { get; private set; }
+    public int Count => _entries.Count;
+
+    private void Fallback(string why)
+    {
+        UsesFallbackFont = true;
+        _regular = _bold = null;
+        _log.Warning($"Text: {why}; the built-in bitmap font is used instead");
+    }
+
+    public void BeginFrame() => _frame++;
+
+    /// <summary>Unloads textures of texts that were not drawn lately (a changing counter leaves many behind).</summary>
+    public void EndFrame()
+    {
+        if (_frame % 30 != 0) return;
+        _drop.Clear();
+        foreach (var (k, e) in _entries) if (_frame - e.LastUsed > UnusedFramesBeforeDrop) _drop.Add(k);
+        foreach (var k in _drop)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_entries[k].Texture);
+            _entries.Remove(k);
+        }
+    }
+
+    /// <summary>The texture for the label at this many pixels per world unit, or null if text falls back.</summary>
+    public Entry? Get(TextLabel label, float pixelsPerUnit)
+    {
+        if (UsesFallbackFont) return null;
+        int size = Math.Clamp((int)MathF.Round(label.FontSize * pixelsPerUnit), 4, 512);
+        int outline = label.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(label.OutlineWidth * pixelsPerUnit)) : 0;
+        int wrap = label.WrapWidth > 0 ? (int)MathF.Round(label.WrapWidth * pixelsPerUnit) : 0;
+        // Alpha is applied when drawing, so a fading label keeps one texture.
+        var key = new Key(label.Text, size, label.Color with { A = 1f }, label.Bold, outline, label.OutlineColor with { A = 1f }, wrap);
+        if (!_entries.TryGetValue(key, out var e))
+        {
+            e = Render(key, label.Align);
+            if (e is null) return null;
+            _entries[key] = e;
+        }
+        e.LastUsed = _frame;
+        return e;
+    }
+
+    private Entry? Render(Key key, TextAlign align)
+    {
+        var typeface = key.Bold ? _bold ?? _regular : _regular;
+        if (typeface is null) return null;
+        try
+        {
+            using var font = new SKFont(typeface, key.PixelSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+            var lines = Lines(key.Text, font, key.Wrap);
+            float lineHeight = font.Spacing;
+            float width = 0;
+            foreach (var line in lines) width = Math.Max(width, font.MeasureText(line));
+            int pad = key.Outline + 2;
+            int w = Math.Max(1, (int)MathF.Ceiling(width) + 2 * pad);
+            int h = Math.Max(1, (int)MathF.Ceiling(lineHeight * lines.Count) + 2 * pad);
+            var pixels = new byte[w * h * 4];
+            var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using (var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul)))
+            {
+                {
+                    var canvas = surface.Canvas;
+                    canvas.Clear(SKColors.Transparent);
+                    var metrics = font.Metrics;
+                    for (int i = 0; i < lines.Count; i++)
+                    {
+                        float lineWidth = font.MeasureText(lines[i]);
+                        float x = pad + align switch { TextAlign.Left => 0, TextAlign.Right => width - lineWidth, _ => (width - lineWidth) / 2 };
+                        float y = pad + i * lineHeight - metrics.Ascent;
+                        if (key.Outline > 0)
+                        {
+                            using var stroke = new SKPaint { IsAntialias = true, Color = Skia(key.OutlineColor), Style = SKPaintStyle.Stroke, StrokeWidth = key.Outline * 2, StrokeJoin = SKStrokeJoin.Round };
+                            canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, stroke);
+                        }
+                        using var fill = new SKPaint { IsAntialias = true, Color = Skia(key.Color), Style = SKPaintStyle.Fill };
+                        canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, fill);
+                    }
+                }
+                var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                try { surface.ReadPixels(info, handle.AddrOfPinnedObject(), w * 4, 0, 0); }
+                finally { handle.Free(); }
+            }
+            var image = new RgbaImage(w, h, pixels);
+            SvgRasterizer.BleedEdges(image, 3);
+            var texture = PictureTextures.Upload(image);
+            return new Entry { Texture = texture, Width = w, Height = h };
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fallback($"text could not be rendered ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    private static List<string> Lines(string text, SKFont font, int wrap)
+    {
+        var result = new List<string>();
+        foreach (var paragraph in text.Replace("\r", "").Split('\n'))
+        {
+            if (wrap <= 0) { result.Add(paragraph); continue; }
+            var current = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var attempt = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && font.MeasureText(attempt) > wrap) { result.Add(current); current = word; }
+                else current = attempt;
+            }
+            result.Add(current);
+        }
+        return result;
+    }
+
+    private static SKColor Skia(Rendering.Color c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+    private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Texture);
+        _entries.Clear();
+        _regular?.Dispose();
+        _bold?.Dispose();
+    }
+}

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Scenes;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The game in a native window (Raylib-cs): a resizable window with the 3:2 view letterboxed in it,
+/// vector art rasterised at the window's real scale, the mouse as the pointer and Escape as the back
+/// key, F11 for fullscreen, a pause while the window has no focus.
+///
+/// How the program wires it:
+/// <code>
+/// if (!WindowHost.TryCreate(new WindowSettings { Fullscreen = options.Fullscreen }, log, out var host, out var why))
+///     { log.Error($"No window: {why}"); return 1; }               // or fall back to the headless host
+/// using (host)
+/// {
+///     var audio = new RaylibAudioDevice(log);                     // silence and one log line without a sound device
+///     world.Audio = audio;
+///     web = new HttpWebClient(new SkiaImageDecoder(), log);       // downloaded pictures decoded by Skia
+///     world.Scenes.LoadWhole(firstScene);
+///     host.Run(world, new HostRunOptions { MaxFrames = frames, ShotsDirectory = shots, OnFrame = report.Add, ShouldStop = ... });
+///     audio.Dispose();
+/// }
+/// </code>
+/// The window closes when its close button is pressed, when the game asks to quit
+/// (<c>World.Services.Application</c>), or when the run options say so.
+/// </summary>
+public sealed class WindowHost : IFrameHost, IDisposable
+{
+    public const float MaxFrameTime = 1f / 20f;
+
+    private readonly Log _log;
+    private readonly PictureTextures _pictures;
+    private readonly TextTextures _texts;
+    private readonly SceneRenderer _renderer;
+    private bool _disposed;
+
+    private WindowHost(WindowSettings settings, Log log, ArtCache cache)
+    {
+        Settings = settings;
+        _log = log;
+        ArtCache = cache;
+        _pictures = new PictureTextures(cache, log);
+        _texts = new TextTextures(log);
+        _renderer = new SceneRenderer(_pictures, _texts);
+    }
+
+    public WindowSettings Settings { get; }
+    public ArtCache ArtCache { get; }
+    /// <summary>The view's place in the window in the last frame.</summary>
+    public ViewRect View { get; private set; }
+    /// <summary>Pictures rasterised from SVG and read from the art cache so far (for tests and benchmarks).</summary>
+    public int RasterisedCount => _pictures.RasterisedCount;
+    public int ArtCacheHits => _pictures.CacheHits;
+    public bool TextUsesFallbackFont => _texts.UsesFallbackFont;
+    public bool IsFullscreen { get; private set; }
+    /// <summary>Items drawn in the last frame.</summary>
+    public int LastDrawnCount => _renderer.LastItemCount;
+
+    /// <summary>Opens the window, or says why it cannot (no display, no graphics driver).</summary>
+    public static bool TryCreate(WindowSettings settings, Log log, out WindowHost? host, out string whyNot)
+    {
+        host = null;
+        if (!DisplayCheck.IsAvailable(out whyNot)) return false;
+        if (s_open)
+        {
+            whyNot = "a window is already open in this process";
+            return false;
+        }
+        try
+        {
+            R.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+            R.SetConfigFlags(flags);
+            R.InitWindow(Math.Max(160, settings.Width), Math.Max(120, settings.Height), settings.Title);
+            if (!R.IsWindowReady())
+            {
+                whyNot = "the window could not be opened (no OpenGL driver for this display? install libgl1-mesa-dri)";
+                return false;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            whyNot = $"the window library cannot be loaded: {e.Message}";
+            return false;
+        }
+        s_open = true;
+        R.SetExitKey(KeyboardKey.Null);
+        R.SetWindowMinSize(240, 160);
+        R.SetTargetFPS(settings.TargetFps);
+        Rlgl.DisableBackfaceCulling();
+        host = new WindowHost(settings, log, new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory));
+        if (settings.Fullscreen) host.ToggleFullscreen();
+        whyNot = "";
+        return true;
+    }
+
+    private static bool s_open;
+
+    public void ToggleFullscreen()
+    {
+        R.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits or the options stop it.</summary>
+    public long Run(World world, HostRunOptions options)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (options.Fullscreen && !IsFullscreen) ToggleFullscreen();
+        var shots = options.ShotsDirectory is null ? null : new ShotPlan();
+        if (options.ShotsDirectory is not null) Directory.CreateDirectory(options.ShotsDirectory);
+        void OnSceneLoaded(Scene s) => shots?.SceneLoaded(s.Name, world.Clock.UnscaledTime);
+        world.Scenes.SceneLoaded += OnSceneLoaded;
+        // Scenes loaded before the run (the first one, normally) get their shot too.
+        if (shots is not null) foreach (var s in world.Scenes.Loaded) shots.SceneLoaded(s.Name, world.Clock.UnscaledTime);
+
+        var audio = world.Audio as RaylibAudioDevice;
+        bool hadFocus = false, paused = false;
+        float timeScaleBeforePause = 1f;
+        long frames = 0;
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        try
+        {
+            while (true)
+            {
+                if (R.WindowShouldClose()) { _log.Info("Window: closed by the player"); break; }
+                if (world.Services.Application.QuitRequested) { _log.Info("Window: the game asked to quit"); break; }
+                if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
+                if (options.ShouldStop?.Invoke() == true) break;
+
+                double start = clock.Elapsed.TotalSeconds;
+                float dt = frames == 0 ? 1f / 60f : (float)Math.Min(start - last, MaxFrameTime);
+                last = start;
+
+                if (R.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                View = ViewRect.Fit(R.GetScreenWidth(), R.GetScreenHeight());
+                world.ScreenSize = View.Size;
+
+                // Without focus the game waits and the music steps back. Under a bare X server with no
+                // window manager the window may never get focus at all; only losing it pauses.
+                bool focused = R.IsWindowFocused();
+                if (focused) hadFocus = true;
+                bool shouldPause = Settings.PauseWhenUnfocused && hadFocus && !focused;
+                if (shouldPause && !paused)
+                {
+                    paused = true;
+                    timeScaleBeforePause = world.Clock.TimeScale;
+                    world.Clock.TimeScale = 0f;
+                    if (audio is not null) audio.FocusFactor = Settings.UnfocusedMusicFactor;
+                }
+                else if (!shouldPause && paused)
+                {
+                    paused = false;
+                    world.Clock.TimeScale = timeScaleBeforePause;
+                    if (audio is not null) audio.FocusFactor = 1f;
+                }
+
+                var mouse = View.ToView(R.GetMousePosition());
+                var sample = new InputSample(mouse, R.IsMouseButtonDown(MouseButton.Left), R.IsKeyPressed(KeyboardKey.Escape));
+                world.Step(dt, sample);
+
+                R.BeginDrawing();
+                _renderer.Draw(world, View);
+                if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!);
+                else while (world.Shots.TryTake(out _)) { }
+                Rlgl.DrawRenderBatchActive();
+                double cost = clock.Elapsed.TotalSeconds - start;
+                R.EndDrawing();
+                frames++;
+                options.OnFrame?.Invoke(cost);
+                if (world.Services.Application.QuitRequested) { _log.Info("Window: the game asked to quit"); break; }
+            }
+        }
+        finally
+        {
+            world.Scenes.SceneLoaded -= OnSceneLoaded;
+            if (paused) world.Clock.TimeScale = timeScaleBeforePause;
+            if (audio is not null) audio.FocusFactor = 1f;
+        }
+        return frames;
+    }
+
+    private readonly List<string> _requested = new();
+
+    private void TakeShots(World world, ShotPlan plan, string directory)
+    {
+        _requested.Clear();
+        while (world.Shots.TryTake(out var label)) _requested.Add(label);
+        var due = plan.Due(world.Clock.UnscaledTime, _requested);
+        if (due.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = R.LoadImageFromScreen();
+        try
+        {
+            var view = View;
+            if (image.Width != R.GetScreenWidth() && R.GetScreenWidth() > 0)
+            {
+                float f = image.Width / (float)R.GetScreenWidth();
+                view = new ViewRect((int)(view.X * f), (int)(view.Y * f), (int)(view.Width * f), (int)(view.Height * f));
+            }
+            R.ImageCrop(ref image, new Rectangle(view.X, view.Y, view.Width, view.Height));
+            foreach (var name in due)
+            {
+                var path = Path.Combine(directory, name);
+                if (R.ExportImage(image, path)) _log.Info($"Shot saved: {path}");
+                else _log.Error($"Shot could not be saved: {path}");
+            }
+        }
+        finally { R.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _texts.Dispose();
+        _pictures.Dispose();
+        _renderer.Dispose();
+        R.CloseWindow();
+        s_open = false;
+    }
+}

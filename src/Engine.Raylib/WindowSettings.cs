@@ -1,0 +1,20 @@
+namespace Engine.Raylib;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Supermarket";
+    /// <summary>Window size in pixels when it opens (it can be resized; the view keeps 3:2).</summary>
+    public int Width { get; init; } = 1200;
+    public int Height { get; init; } = 800;
+    public bool Fullscreen { get; init; }
+    /// <summary>Frames a second the loop is held to (0: as fast as it can, for benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+    public bool VSync { get; init; } = true;
+    /// <summary>Pause the game and lower the music while the window has no focus.</summary>
+    public bool PauseWhenUnfocused { get; init; } = true;
+    /// <summary>Where rasterised art is kept between runs (null: the user's cache folder).</summary>
+    public string? ArtCacheDirectory { get; init; }
+    /// <summary>Music volume factor while the window has no focus.</summary>
+    public float UnfocusedMusicFactor { get; init; } = 0.25f;
+}
