@@ -18,6 +18,7 @@ public sealed class GameHarness
     {
         GameManager.StartNewRunForTests();
         BgSoundController.StartNewRunForTests();
+        Game.Services.ServicesForTests.StartNewRun();
         var assets = AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
         Log = new Log();
         World = new World(scenes ?? GameScenes.Create(), seed, Log)

@@ -66,6 +66,9 @@ public static class Analytics
 
     public static bool IsInitialised => initialised;
 
+    /// <summary>Writes out the events waiting in the service's batch.</summary>
+    public static void Flush() => client?.Flush();
+
     public static void init()
     {
         if (client is null)

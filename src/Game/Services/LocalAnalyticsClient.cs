@@ -42,14 +42,8 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
 
     public string File => _file;
 
-    /// <summary>XDG_DATA_HOME (or ~/.local/share) /supermarket/analytics.jsonl.</summary>
-    public static string DefaultFile()
-    {
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(data, "supermarket", "analytics.jsonl");
-    }
+    /// <summary>analytics.jsonl in the user's data folder (XDG_DATA_HOME or ~/.local/share, /supermarket).</summary>
+    public static string DefaultFile() => Path.Combine(UserFolders.Data, "analytics.jsonl");
 
     public void Initialize() => _log.Info($"Analytics: events go to {_file}{(_collector is null ? "" : $" and {_collector}")}");
 
