@@ -203,6 +203,26 @@ public class MainMenuTests
         Assert.Equal(0f, Volume(next, which));
     }
 
+    private sealed class AnyScene : Engine.Objects.Behaviour
+    {
+        protected override void Start() => SceneScript.SetViewAspect(this);
+    }
+
+    [Fact]
+    public void Every_scene_script_applies_the_stored_switches_when_it_starts()
+    {
+        var table = new SceneTable().Register(5, "AnyScene", b =>
+        {
+            new SceneKit(b).Camera();
+            b.Create("script").AddComponent<AnyScene>();
+        });
+        var g = new GameHarness(scenes: table);
+        g.World.Services.Settings.SetInt(AudioOptions.MusicKey, 0);
+        g.Load(5);
+        g.Host.Step();
+        Assert.Equal((0f, 1f), (g.World.Audio.MusicVolume, g.World.Audio.EffectsVolume));
+    }
+
     [Fact]
     public void The_built_in_player_presses_play()
     {

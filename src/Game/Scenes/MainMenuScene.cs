@@ -91,7 +91,9 @@ public static class MainMenuScene
         bar.AddComponent<LeftAnchoredBar>().left = BarLeft;
         loading.SetActive(false);
 
-        // The tune: the first copy stays for the whole run, later copies remove themselves.
+        // The tune: the first copy stays for the whole run, later copies remove themselves. The stored
+        // switches are applied first, so a silenced tune never sounds for a moment at the start.
+        AudioOptions.Apply(kit.World);
         var bgMusic = kit.Empty("BgMusic");
         bgMusic.AddComponent(new AudioSource { Clip = kit.World.Sounds.Get("music/theme"), Loop = true, IsMusic = true, Volume = 0.35f, PlayOnAwake = true });
         bgMusic.AddComponent<BgSoundController>();
