@@ -29,30 +29,35 @@ internal static class VegAutoplay
         var pointer = world.Pointer;
         var shared = GameManager.Instance;
 
+        // A video advertisement may open over the counter first; the player waits until it has gone.
+        yield return Wait.Until(() => world.Input.ModalOverlay is null);
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("veg-stall");
 
-        // The stall: tap each listed item that is still to be collected.
-        for (int line = 0; line < game.CardLines; line++)
+        // The stall: tap the first listed item still to be collected, until the card is done.
+        bool cardShot = false;
+        while (game.Collected.Contains(false))
         {
-            if (game.Collected[line]) continue;
+            int line = IndexOfFirst(game.Collected, false);
             var item = FindStallItem(game, game.ListedItems[line]);
-            yield return Wait.Until(() => !shared.isTapped && !item.Respawning);
+            yield return Wait.Until(() => !shared.isTapped && !item.Respawning && world.Input.ModalOverlay is null);
             yield return Wait.Seconds(0.4f);
             pointer.Tap(item.gameObject.Position);
             yield return null;
             bool last = game.Collected.Count(c => !c) == 1;
-            if (line == 0 && last)
+            if (!cardShot && last && shared.isTapped)
             {
-                // Only one line: the view leaves the stall as the item lands, so show the hop itself.
+                // The view leaves the stall as the last item lands, so show the hop itself.
                 yield return Wait.Seconds(0.75f);
                 world.Shots.Request("veg-card");
+                cardShot = true;
             }
             yield return Wait.Until(() => !shared.isTapped);
-            if (line == 0 && !last)
+            if (!cardShot && game.Collected[line])
             {
                 yield return Wait.Seconds(0.35f);
                 world.Shots.Request("veg-card");
+                cardShot = true;
             }
         }
 
@@ -96,6 +101,12 @@ internal static class VegAutoplay
     private static void HoldAlong(Engine.Input.PointerDriver pointer, Vector3 from, Vector3 to, int frames)
     {
         for (int f = 0; f <= frames; f++) pointer.Hold(Vector3.Lerp(from, to, (float)f / frames), 1);
+    }
+
+    private static int IndexOfFirst(IReadOnlyList<bool> list, bool value)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == value) return i;
+        return -1;
     }
 
     private static fruitTap FindStallItem(_3VegesandFruits game, int number)

@@ -8,6 +8,7 @@ using Engine.Time;
 using Engine.Tweening;
 using Engine.Ui;
 using Game.Frame;
+using Game.Services;
 
 namespace Game.Stalls;
 
@@ -69,7 +70,7 @@ public sealed class _3VegesandFruits : TaskScript
     protected override void Start()
     {
         SceneScript.SetViewAspect(this);
-        ShowVideoAd();
+        NimboAdsManager.showzestAds();
 
         // The stall: each slot takes an item drawn from what is left of the pool.
         for (int i = 0; i < pointsToHandle.Length; i++)
@@ -105,12 +106,6 @@ public sealed class _3VegesandFruits : TaskScript
         }
 
         World.Autoplay.Register(gameObject, VegAutoplay.Play(this), "vegetables and fruits");
-    }
-
-    /// <summary>The video advertisement of the second network, when the counter opens; nothing waits for it.</summary>
-    private static void ShowVideoAd()
-    {
-        // ADS CALL SITE: the ads facade's showzestAds() goes here.
     }
 
     /// <summary>A tapped stall item has landed.</summary>

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Frame;
 using Game.Scenes;
+using Game.Services;
 using Game.Stalls;
 using Game.Tests.Fixtures;
 
@@ -272,16 +273,30 @@ public sealed class VegetablesTests
     }
 
     [Fact]
-    public void AutoplayPlaysTheCounterAndAsksForItsPictures()
+    public void AutoplayPlaysTheCounterPastTheVideoAdAndAsksForItsPictures()
     {
         var h = new GameHarness(7, StandInSupermarket.Table((BuildIndex.VegetablesAndFruits, VegetablesScene.Build)));
         h.World.Autoplay.Enabled = true;
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.VegetablesAndFruits);
-        Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 90f));
-        var shots = new List<string>();
-        while (h.World.Shots.TryTake(out var label)) shots.Add(label);
-        Assert.Equal(["veg-stall", "veg-card", "veg-scale-counting", "veg-slip-on-bag"], shots);
-        Assert.Equal(GameManager.Instance.numberofItemsFromVeg + 1, shopping.Cart.ChildCount);
-        Assert.Equal(0, h.Log.ErrorCount);
+        try
+        {
+            AdServices.For(h.World).Network.Initialize("test-app");
+            var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.VegetablesAndFruits);
+            Assert.Contains(h.Log.Recent, line => line.StartsWith("gameidP", StringComparison.Ordinal));
+            // The video card holds the counter until it is closed; the counter's player waits for it.
+            var card = h.World.Input.ModalOverlay?.GetComponent<HouseAdCard>();
+            Assert.NotNull(card);
+            Assert.True(h.Host.RunUntil(() => card.Closed || card.closeButton.ActiveSelf, 10f));
+            h.Host.RunSeconds(0.5f);
+            if (!card.Closed) h.Host.Tap(HouseAdStage.CanvasToWorld(h.World, card.closeButton.Position));
+            Assert.True(card.Closed);
+
+            Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 120f));
+            var shots = new List<string>();
+            while (h.World.Shots.TryTake(out var label)) shots.Add(label);
+            Assert.Equal(["veg-stall", "veg-card", "veg-scale-counting", "veg-slip-on-bag"], shots);
+            Assert.Equal(GameManager.Instance.numberofItemsFromVeg + 1, shopping.Cart.ChildCount);
+            Assert.Equal(0, h.Log.ErrorCount);
+        }
+        finally { NimboAdsManager.StartNewRunForTests(); }
     }
 }
