@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Checkout;
+using Game.Frame;
+using Game.Scenes;
+using Game.Tests.Fixtures;
+
+namespace Game.Tests.Checkout;
+
+/// <summary>The checkout, played through the headless host with real taps.</summary>
+public sealed class CheckoutTests
+{
+    private static readonly Vector3 NoteWaits = new(3.5f, -2.25f, 0f);
+    private static readonly Vector3 ReceiptWaits = new(-0.76f, -0.176f, 0f);
+
+    internal sealed record Till(GameHarness H, _12CashRegister Game)
+    {
+        public BoxCollider2D Scanner => Game.Scanner.RequireComponent<BoxCollider2D>();
+        public BoxCollider2D Note => Game.noteToBeShown.RequireComponent<BoxCollider2D>();
+        public BoxCollider2D Receipt => Game.bill.RequireComponent<BoxCollider2D>();
+        public int Beeps => H.Object("beepSound").RequireComponent<AudioSource>().PlayCount;
+    }
+
+    /// <summary>A checkout with a cart of that many purchases, the wheel and a stand-in supermarket.</summary>
+    internal static Till Open(int purchases, int seed = 3)
+    {
+        var h = new GameHarness(seed, CheckoutTable());
+        var cart = h.World.CreateObject("Cart");
+        h.World.CreateObject("CartBody", cart);
+        for (int i = 0; i < purchases; i++)
+        {
+            var item = h.World.CreateObject("Purchase" + i, cart);
+            item.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            item.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/bag-1");
+        }
+        cart.MakePersistent();
+        h.Shared.Trolley = cart;
+        h.Load(BuildIndex.CashRegister);
+        h.Host.Step();
+        return new Till(h, h.Object("CashRegister").RequireComponent<_12CashRegister>());
+    }
+
+    internal static Engine.Scenes.SceneTable CheckoutTable() => StandInSupermarket.Table(
+        (BuildIndex.CashRegister, CashRegisterScene.Build), (BuildIndex.SpinWheel, SpinWheelScene.Build));
+
+    /// <summary>Scans every item as it arrives; the bill is set to <paramref name="bill"/> before the last one leaves.</summary>
+    private static void ScanAll(Till t, int? bill = null)
+    {
+        int items = t.Game.forHolding.ChildCount;
+        for (int i = 0; i < items; i++)
+        {
+            Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 5f));
+            t.H.Host.Tap(t.Game.Scanner.Position);
+        }
+        if (bill is int b) t.Game.totalItemsCash = b;
+        Assert.True(t.H.Host.RunUntil(() => t.Note.IsLive, 5f));
+    }
+
+    public static TheoryData<int, int?, string, string> ChangeCases => new()
+    {
+        // bill, change set by hand (null: from the bill), the customer's note, the change notes "value@y" in creation order
+        { 15, null, "note-20", "5@0.47" },
+        { 38, null, "note-50", "10@0.47 2@-0.03" },
+        { 50, null, "note-100", "50@0.47" },
+        { 61, null, "note-100", "20@0.47 10@-0.03 5@-0.53 2@-1.03 2@-0.82" },
+        { 61, 250, "note-100", "100@0.97 100@1.18 50@0.47" },
+        { 7, null, "note-10", "2@0.47 1@-0.03" },
+        { 10, null, "note-10", "" },
+        { 20, null, "note-20", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangeCases))]
+    public void The_change_is_laid_out_as_a_fan_of_notes_and_the_receipt_follows_the_last(int bill, int? change, string customerNote, string expected)
+    {
+        var t = Open(purchases: 2);
+        ScanAll(t, bill);
+        Assert.Equal("checkout/" + customerNote, t.Game.noteToBeShown.RequireComponent<SpriteRenderer>().Picture!.Key);
+        if (change is int c) t.Game.TotalCash = c;
+
+        t.H.Host.Tap(NoteWaits);
+        t.H.Host.RunSeconds(1.2f);
+
+        var notes = t.Game.arrayOfGeneratedNotes.ToList();
+        var laidOut = string.Join(" ", notes.Select(n => n.Name + "@" + n.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)));
+        Assert.Equal(expected, laidOut);
+        Assert.All(notes, n => Assert.Equal(-4.06f, n.Position.X, 3));
+        Assert.All(notes, n => Assert.Equal("checkout/note-" + n.Name, n.RequireComponent<SpriteRenderer>().Picture!.Key));
+        Assert.Equal(notes.Count, t.H.Object("NoteParent").ChildCount);
+
+        // Hand the notes over from the top of the fan, one tap each.
+        foreach (var note in notes.OrderByDescending(n => n.Position.Y))
+        {
+            Assert.False(t.Receipt.IsLive);
+            t.H.Host.Tap(new Vector3(note.Position.X, note.RequireComponent<SpriteRenderer>().WorldBounds.Max.Y - 0.05f, 0f));
+        }
+        Assert.Equal(notes.Count, t.H.Object("P").ChildCount);
+        Assert.True(t.H.Host.RunUntil(() => t.Receipt.IsLive, 1.2f));
+        Assert.Equal(ReceiptWaits.Y, t.Game.bill.Position.Y, 3);
+
+        t.H.Host.Tap(ReceiptWaits);
+        Assert.True(t.H.Host.RunUntil(() => t.H.World.Scenes.IsLoaded(BuildIndex.SpinWheel), 1.5f));
+    }
+
+    [Theory]
+    [InlineData("scanner")]
+    [InlineData("note")]
+    [InlineData("receipt")]
+    public void Scanner_note_and_receipt_answer_only_at_their_moment(string target)
+    {
+        var t = Open(purchases: 1);
+        switch (target)
+        {
+            case "scanner":
+                // The item is still on its way.
+                t.H.Host.Tap(t.Game.Scanner.Position);
+                Assert.Equal((0, 0), (t.Beeps, t.Game.totalItemsCash));
+                Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 2f));
+                t.H.Host.Tap(t.Game.Scanner.Position);
+                Assert.Equal(1, t.Beeps);
+                Assert.InRange(t.Game.totalItemsCash, 1, 9);
+                break;
+            case "note":
+                Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 2f));
+                t.H.Host.Tap(t.Game.Scanner.Position);
+                Assert.True(t.H.Host.RunUntil(() => t.Game.noteToBeShown.Position.Y > -3f, 3f));
+                t.H.Host.Tap(t.Game.noteToBeShown.Position);
+                t.H.Host.Tap(NoteWaits);
+                t.H.Host.RunSeconds(1f);
+                Assert.Empty(t.Game.arrayOfGeneratedNotes);
+                Assert.Equal(NoteWaits.Y, t.Game.noteToBeShown.Position.Y, 3);
+                Assert.True(t.Note.IsLive);
+                break;
+            case "receipt":
+                ScanAll(t, bill: 61);
+                t.H.Host.Tap(NoteWaits);
+                t.H.Host.RunSeconds(1f);
+                t.H.Host.Tap(t.Game.bill.Position);
+                t.H.Host.Tap(ReceiptWaits);
+                t.H.Host.RunSeconds(1.5f);
+                Assert.False(t.Receipt.IsLive);
+                Assert.Equal(5, t.Game.arrayOfGeneratedNotes.Count);
+                Assert.False(t.H.World.Scenes.HasPendingRequests);
+                Assert.Equal(BuildIndex.CashRegister, t.H.World.Scenes.LoadHistory[^1]);
+                break;
+        }
+    }
+
+    [Fact]
+    public void One_tap_on_overlapping_change_notes_hands_over_all_of_them()
+    {
+        var t = Open(purchases: 1);
+        ScanAll(t, bill: 61);
+        t.H.Host.Tap(NoteWaits);
+        t.H.Host.RunSeconds(1.2f);
+
+        // The two 2s overlap at y -1.03 and -0.82; the 5 above them ends at -0.83.
+        t.H.Host.Tap(-4.06f, -0.95f);
+
+        Assert.Equal(["20", "10", "5"], t.Game.arrayOfGeneratedNotes.Select(n => n.Name));
+        Assert.Equal(["2", "2"], t.H.Object("P").Children.Select(n => n.Name));
+        Assert.Equal(2, t.H.Log.Recent.Count(m => m == "2"));
+    }
+
+    [Fact]
+    public void Only_the_first_frame_of_a_press_counts()
+    {
+        var t = Open(purchases: 2);
+        Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 2f));
+
+        // Held on the scanner until the second item waits under it.
+        t.H.World.Pointer.Hold(t.Game.Scanner.Position, 240);
+        Assert.True(t.H.Host.RunUntil(() => !t.H.World.Pointer.IsBusy, 5f));
+
+        Assert.Equal(1, t.Game.ItemOnBelt);
+        Assert.True(t.Scanner.IsLive);
+        Assert.Equal(1, t.Beeps);
+    }
+
+    [Fact]
+    public void The_purchases_come_out_of_the_cart_in_order_and_a_start_without_a_cart_brings_a_sample_one()
+    {
+        var t = Open(purchases: 3);
+        Assert.Equal(["Purchase0", "Purchase1", "Purchase2"], t.Game.forHolding.Children.Select(c => c.Name));
+        Assert.All(t.Game.forHolding.Children, c => Assert.Equal(Vector3.One, c.LocalScale));
+        var cart = t.H.Shared.Trolley!;
+        Assert.Equal(["CartBody"], cart.Children.Select(c => c.Name));
+
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            var h = new GameHarness(seed, CheckoutTable()).Load(BuildIndex.CashRegister);
+            h.Host.Step();
+            var game = h.Object("CashRegister").RequireComponent<_12CashRegister>();
+            Assert.InRange(game.forHolding.ChildCount, 3, 6);
+            Assert.All(game.forHolding.Children, c => Assert.StartsWith("veg/bag-", c.RequireComponent<SpriteRenderer>().Picture!.Key));
+            Assert.Equal(1, h.Shared.Trolley!.ChildCount);
+        }
+    }
+}
