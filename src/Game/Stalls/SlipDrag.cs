@@ -12,7 +12,7 @@ namespace Game.Stalls;
 public sealed class SlipDrag : Drag
 {
     /// <summary>The slip's sorting order at the last press.</summary>
-    public int sort;
+    private int sort;
 
     /// <summary>The lower middle of the bag on the scale, as open bounds on the slip's top edge.</summary>
     public static bool OnBag(Vector3 p) => Inside(p, 14.24f, 15.33f, -1.79f, -1.15f);
