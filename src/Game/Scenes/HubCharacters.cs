@@ -72,8 +72,8 @@ public static class HubCharacters
         new("armNear", "child-arm-near-side", 0f, 1.14f, 7, Role.ArmA),
     ];
 
-    /// <summary>The child walks beside the mother, a step ahead of her, in the side view.</summary>
-    public const float ChildSideAhead = 0.55f;
+    /// <summary>In the side view the child walks half a step behind the mother, clear of the cart.</summary>
+    public const float ChildSideAhead = -0.72f;
     /// <summary>In the side view the mother holds the cart: her arms reach forward.</summary>
     public const float MomHoldingArms = 30f;
 

@@ -33,6 +33,7 @@ public static class SupermarketScene
     ];
 
     public const float CounterBase = -3.0f;
+    public const float GlassAlpha = 0.7f;
     /// <summary>Counters answer above this height, clear of the arrow buttons at the bottom of the view.</summary>
     public const float CounterTapBottom = -2.15f;
 
@@ -74,8 +75,12 @@ public static class SupermarketScene
 
         // The automatic doors: two glass panes sliding apart under the frame.
         var gates = kit.Empty("Gates", root);
-        kit.Sprite("gateLeft", "hub/gate-left", new Vector3(-0.95f, -0.38f, 0f), order: 18, parent: gates);
-        kit.Sprite("gateRight", "hub/gate-right", new Vector3(0.35f, -0.38f, 0f), order: 18, parent: gates);
+        // The panes let the family be seen through the glass as they arrive outside.
+        foreach (var (name, x) in new[] { ("gateLeft", -0.95f), ("gateRight", 0.35f) })
+        {
+            var pane = kit.Sprite(name, "hub/" + (name == "gateLeft" ? "gate-left" : "gate-right"), new Vector3(x, -0.38f, 0f), order: 18, parent: gates).RequireComponent<SpriteRenderer>();
+            pane.Color = pane.Color.WithAlpha(GlassAlpha);
+        }
         kit.Sprite("gateFrame", "hub/gate-frame", new Vector3(-0.3f, -2.32f, 0f), order: 19, parent: gates);
         var gateAnim = gates.AddComponent<Animator>();
         gateAnim.AddState(Doors("OpeningGate", 0f, 1.25f));
