@@ -47,12 +47,17 @@ public sealed class TestCounterGame : Behaviour
 /// <summary>The real supermarket with test counter games at 2..10 and a plain checkout at 11.</summary>
 public sealed class HubStage
 {
-    public HubStage(int seed = 1)
+    /// <param name="missing">a counter game left out of the build</param>
+    /// <param name="startScene">the build index the run was started at</param>
+    public HubStage(int seed = 1, int? missing = null, int? startScene = null, bool autoplay = false)
     {
         LaunchOptions.Reset();
-        var table = GameScenes.Create();
+        LaunchOptions.StartScene = startScene;
+        LaunchOptions.Autoplay = autoplay;
+        var table = new SceneTable().Register(BuildIndex.Supermarket, "Supermarket", SupermarketScene.Build);
         for (int index = BuildIndex.VegetablesAndFruits; index <= BuildIndex.Fishing; index++)
         {
+            if (index == missing) continue;
             int own = index;
             table.Register(own, "TestCounter" + own, b =>
             {
@@ -66,6 +71,7 @@ public sealed class HubStage
         }
         table.Register(BuildIndex.CashRegister, "TestCheckout", b => new SceneKit(b).Camera());
         G = new GameHarness(seed, table);
+        G.World.Autoplay.Enabled = autoplay;
         G.Load(BuildIndex.Supermarket);
         Shop = G.Object("Shopping").RequireComponent<_2ShoppingScene>();
     }

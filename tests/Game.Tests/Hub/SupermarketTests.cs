@@ -221,3 +221,68 @@ public class SupermarketTests
         Assert.Equal(1, GameManager.Instance.counterForShopping);
     }
 }
+
+/// <summary>Counters whose game is not in the build, and the testers' start at a counter.</summary>
+public class CounterLaunchTests
+{
+    [Fact]
+    public void A_counter_whose_game_is_missing_reports_it_and_leaves_the_supermarket_on()
+    {
+        int item = Array.FindIndex(SupermarketScene.Counters, c => c.Game == BuildIndex.JuiceMaking);
+        HubStage s;
+        for (int seed = 1; ; seed++)
+        {
+            s = new HubStage(seed, missing: BuildIndex.JuiceMaking);
+            s.WalkIn();
+            s.ChooseCart(0);
+            if (s.List.Contains(item)) break;
+        }
+        s.G.Host.RunSeconds(0.5f);
+        s.CloseList();
+        var p = s.Camera.Position;
+        s.Camera.Position = new Vector3(s.Counter(item).Position.X - 1f, p.Y, p.Z);
+        s.G.Host.Tap(HubStage.Middle(s.Counter(item)));
+
+        Assert.Contains(s.G.Log.Recent, l => l.StartsWith("No scene has build index 5"));
+        Assert.True(s.G.Object("Shopping").ActiveSelf);
+        Assert.Same(s.G.Object("Main Camera").GetComponent<Camera>(), s.G.World.MainCamera);
+        Assert.True(s.Shop.tapAbleRack[item].Enabled);
+        Assert.Equal(0, GameManager.Instance.counterForShopping);
+        Assert.False(s.Shop.grid.GetChild(s.List.IndexOf(item)).GetChild(0).GetChild(0).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(BuildIndex.VegetablesAndFruits)]
+    [InlineData(BuildIndex.Toys)]
+    [InlineData(BuildIndex.Fishing)]
+    public void Started_at_a_counter_the_visit_lists_it_takes_a_cart_and_enters_it(int counterGame)
+    {
+        var s = new HubStage(7, startScene: counterGame);
+        Assert.True(s.G.Host.RunUntil(() => s.G.World.Scenes.IsLoaded(counterGame), 20f));
+        int item = Array.FindIndex(SupermarketScene.Counters, c => c.Game == counterGame);
+        Assert.Contains(item, s.List);
+        Assert.InRange(s.List.Count, 3, 6);
+        Assert.Equal(s.List.Count, s.List.Distinct().Count());
+        Assert.Same(s.Demands.DemandItems[item], s.Shop.grid.GetChild(s.List.IndexOf(item)).GetChild(0).RequireComponent<SpriteRenderer>().Picture);
+        Assert.NotNull(s.Shop.ChosenCart);
+        Assert.False(s.G.Object("Shopping").ActiveSelf);
+        Assert.Equal(1, GameManager.Instance.counterForShopping);
+    }
+
+    [Fact]
+    public void The_player_walks_to_the_counter_it_was_started_at_and_finishes_once_the_purchase_is_in_the_cart()
+    {
+        var s = new HubStage(7, startScene: BuildIndex.IceCream, autoplay: true);
+        Assert.True(s.G.Host.RunUntil(() => s.G.World.Scenes.IsLoaded(BuildIndex.IceCream), 40f));
+        Assert.True(s.Camera.Position.X > 15f); // it walked there with the arrow
+        var game = s.G.Object("TestCounter").RequireComponent<TestCounterGame>();
+        var purchase = game.purchase;
+        game.ReturnNow();
+        Assert.False(LaunchOptions.ScenarioFinished);
+        Assert.True(s.G.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 10f));
+        Assert.Same(s.Shop.ChosenCart, purchase.Parent);
+        float rest = s.Shop.SelectedCart == 0 ? 0f : 0.392f;
+        Assert.True(Vector3.Distance(new Vector3(0f, rest, 0f), purchase.LocalPosition) < 1e-4f);
+        LaunchOptions.Reset();
+    }
+}
