@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
+using Game.Hub;
 using Game.Scenes;
 
 namespace Game.Checkout;
@@ -22,8 +23,10 @@ public static class SampleCart
         var cart = world.CreateObject("SampleCart", null, null);
         cart.Position = new Vector3(0f, -12f, 0f);
         cart.MakePersistent();
-        var basket = world.CreateObject("Basket", cart);
-        basket.AddComponent<SpriteRenderer>().Picture = kit.Art("hub/basket");
+        var basket = world.CreateObject("basketFront", cart);
+        var front = basket.AddComponent<SpriteRenderer>();
+        front.Picture = kit.Art("hub/basket-front");
+        front.SortingOrder = CartLayers.Front;
 
         int count = world.Random.Range(3, 7);
         var produce = VegetablesScene.Produce;
@@ -49,6 +52,7 @@ public static class SampleCart
             var mark = sticker.AddComponent<SpriteRenderer>();
             mark.Picture = kit.Art("veg/bag-sticker");
             mark.SortingOrder = 8;
+            CartLayers.PutInside(bag);
         }
         return cart;
     }
