@@ -28,6 +28,7 @@ public sealed class World
     private readonly List<Component> _removeQueue = new();
     private readonly List<Behaviour> _toWake = new();
     private Scene? _building;
+    private Func<Vector3, Vector2>? _worldToScreen;
     private int _nextObjectId;
 
     public World(SceneTable? scenes = null, int seed = 0, Log? log = null)
@@ -207,7 +208,7 @@ public sealed class World
 
         // 1. input
         Autoplay.Run();
-        Input.Apply(Pointer.TryNext(WorldToScreen, out var injected) ? injected : deviceInput);
+        Input.Apply(Pointer.TryNext(_worldToScreen ??= WorldToScreen, out var injected) ? injected : deviceInput);
 
         // 2. physics and contacts
         Physics.Step(dt);

@@ -46,8 +46,11 @@ public sealed class AutoplayHook
             if (!p.Owner.ActiveInHierarchy || _world.Pointer.IsBusy) continue;
             if (p.Waiting is not null && !p.Waiting.IsOver(_world)) continue;
             p.Waiting = null;
-            bool more = false;
-            _world.SafeCall(() => more = p.Steps.MoveNext(), $"autoplay {p.Name}");
+            // No closure and no message unless the player throws: it steps every frame.
+            bool more;
+            try { more = p.Steps.MoveNext(); }
+            catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null) { _world.Log.Exception(e.InnerException, $"autoplay {p.Name}"); more = false; }
+            catch (Exception e) { _world.Log.Exception(e, $"autoplay {p.Name}"); more = false; }
             if (!more) { p.Done = true; continue; }
             p.Waiting = p.Steps.Current as Wait;
         }

@@ -15,6 +15,7 @@ public sealed class TriggerSystem
     private readonly Dictionary<long, Contact> _contacts = new();
     private readonly List<long> _ended = new();
     private readonly List<Collider> _live = new();
+    private readonly Stack<Contact> _spare = new();
     private Vector2[] _bufA = new Vector2[8];
     private Vector2[] _bufB = new Vector2[8];
     private int _frame;
@@ -56,7 +57,11 @@ public sealed class TriggerSystem
                 }
                 else
                 {
-                    _contacts[key] = new Contact { A = a, B = b, SeenFrame = _frame };
+                    var fresh = _spare.Count > 0 ? _spare.Pop() : new Contact();
+                    fresh.A = a;
+                    fresh.B = b;
+                    fresh.SeenFrame = _frame;
+                    _contacts[key] = fresh;
                     Deliver(a, b, Phase.Enter);
                 }
             }
@@ -69,6 +74,8 @@ public sealed class TriggerSystem
             var contact = _contacts[key];
             _contacts.Remove(key);
             Deliver(contact.A, contact.B, Phase.Exit);
+            contact.A = contact.B = null!;
+            _spare.Push(contact);
         }
     }
 
@@ -88,13 +95,23 @@ public sealed class TriggerSystem
         {
             if (components[i] is not Behaviour b || b.IsRemoved || !b.Enabled) continue;
             if (phase != Phase.Exit && !b.IsActiveAndEnabled) continue;
+            Call(b, other, phase);
+        }
+    }
+
+    // No closure and no message unless a handler throws: contacts are reported every frame.
+    private void Call(Behaviour b, Collider other, Phase phase)
+    {
+        try
+        {
             switch (phase)
             {
-                case Phase.Enter: _world.SafeCall(() => b.OnTriggerEnter(other), $"{b.GetType().Name}.OnTriggerEnter"); break;
+                case Phase.Enter: b.OnTriggerEnter(other); break;
                 case Phase.Stay: b.OnTriggerStay(other); break;
-                case Phase.Exit: _world.SafeCall(() => b.OnTriggerExit(other), $"{b.GetType().Name}.OnTriggerExit"); break;
+                case Phase.Exit: b.OnTriggerExit(other); break;
             }
         }
+        catch (Exception e) { _world.Log.Exception(e, $"{b.GetType().Name}.OnTrigger{phase} on \"{b.Owner.Name}\""); }
     }
 
     private static long Key(Collider a, Collider b)

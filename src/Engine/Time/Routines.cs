@@ -95,12 +95,17 @@ public sealed class Routines
 
     private bool Advance(Routine r)
     {
-        bool more = false;
-        _world.SafeCall(() => more = r.Steps.MoveNext(), $"routine of {r.Owner.GetType().Name}");
+        // No closure and no message unless the step throws: routines step every frame.
+        bool more;
+        try { more = r.Steps.MoveNext(); }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null) { _world.Log.Exception(e.InnerException, RoutineName(r)); more = false; }
+        catch (Exception e) { _world.Log.Exception(e, RoutineName(r)); more = false; }
         if (!more) { r.IsRunning = false; return false; }
         r.Waiting = r.Steps.Current as Wait;
         // A wait that is already over (zero seconds) still costs one frame, like yielding null.
         r.Waiting?.IsOver(_world);
         return true;
     }
+
+    private static string RoutineName(Routine r) => $"routine of {r.Owner.GetType().Name}";
 }

@@ -1,0 +1,21 @@
+namespace Bench;
+
+/// <summary>The benchmarks, by name: <c>dotnet run --project bench -c Release -- core</c>.</summary>
+public static class Program
+{
+    private static readonly Dictionary<string, (string What, Func<string[], int> Run)> Benchmarks = new()
+    {
+        ["core"] = ("headless frame loop of the engine core: 500 sprites, 200 tweens, 100 colliders", HeadlessCoreBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.Error.WriteLine("Usage: Bench <name> [options]");
+            foreach (var (name, (what, _)) in Benchmarks) Console.Error.WriteLine($"  {name,-8} {what}");
+            return 2;
+        }
+        return bench.Run(args[1..]);
+    }
+}
