@@ -52,12 +52,13 @@ public static class SupermarketScene
     public static readonly Vector3 TrolleyStart = new(5.05f, -2.86f, 0f);
 
     /// <summary>Screen-space places of the controls (canvas units).</summary>
-    public static readonly Vector3 HomeAt = new(-5.2f, 3.2f, 0f);
+    // The top 0.9 units of the view belong to the banner advertisement; the controls stay below it.
+    public static readonly Vector3 HomeAt = new(-5.2f, 2.4f, 0f);
     public static readonly Vector3 BackArrowAt = new(-5.0f, -3.05f, 0f);
     public static readonly Vector3 NextArrowAt = new(5.0f, -3.05f, 0f);
-    public static readonly Vector3 StripAt = new(5.2f, 0.75f, 0f);
+    public static readonly Vector3 StripAt = new(5.2f, 0.6f, 0f);
     public const float StripScale = 0.8f;
-    public static readonly Vector3 PopupAt = new(0f, 0.1f, 0f);
+    public static readonly Vector3 PopupAt = new(0f, -0.2f, 0f);
 
     private static readonly Vector2[] PopupSlots = [new(-2.3f, 0.3f), new(0f, 0.3f), new(2.3f, 0.3f), new(-2.3f, -1.5f), new(0f, -1.5f), new(2.3f, -1.5f)];
     private static readonly Vector2[] StripSlots = [new(-0.02f, 2.04f), new(-0.02f, 1.2f), new(-0.02f, 0.36f), new(-0.02f, -0.48f), new(-0.02f, -1.32f), new(-0.02f, -2.16f)];
@@ -106,6 +107,10 @@ public static class SupermarketScene
         demands.grid = strip;
         demands.DemandItems = Counters.Select(c => kit.Art("hub/sign-" + c.Art)).ToList();
 
+        // The pointing hand shows the carts once they can be taken, and the way on once the list is put away.
+        Hint(kit, "cartHint", trolley.Position + new Vector3(0.25f, 0.55f, 0f), root).whileLive = trolley.RequireComponent<BoxCollider2D>();
+        Hint(kit, "arrowHint", NextArrowAt + new Vector3(-0.25f, 0.25f, 0f), canvas).whileShown = next;
+
         // The counters along the aisle.
         var racks = new List<BoxCollider2D>();
         for (int i = 0; i < Counters.Length; i++)
@@ -150,6 +155,12 @@ public static class SupermarketScene
         back.SetActive(false);
         popup.SetActive(false);
         strip.SetActive(false);
+    }
+
+    private static PointingHint Hint(SceneKit kit, string name, Vector3 at, SceneObject parent)
+    {
+        var hand = kit.Sprite(name, "common/pointing-hand", at, order: 45, parent: parent);
+        return hand.AddComponent<PointingHint>();
     }
 
     private static AnimationClip Doors(string name, float from, float to) =>
