@@ -78,7 +78,9 @@ public sealed record BuildSettings
         }
         try
         {
-            return Parse(File.ReadAllText(path), log, path);
+            var settings = Parse(File.ReadAllText(path), log, path);
+            log.Info($"Build settings: read {path} (ads {(settings.AdsOn ? "on" : "off")}, grown-ups' gate {(settings.ParentalGateOn ? "on" : "off")})");
+            return settings;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -82,8 +82,8 @@ public class LinkAndSettingsTests
         var s = BuildSettings.Load(path, log);
         if (path is not null) File.Delete(path);
         Assert.Equal((adsOn, server, 6, "video"), (s.AdsOn, s.CrossPromotionBaseAddress, s.CrossPromotionGameId, s.VideoPlacement));
-        if (logged is null) Assert.DoesNotContain(log.Recent, l => l.StartsWith("Build settings"));
-        else Assert.Contains(log.Recent, l => l.StartsWith("Build settings") && l.Contains(logged));
+        if (logged is null) Assert.DoesNotContain(log.Recent, l => l.Contains("using the default"));
+        else Assert.Contains(log.Recent, l => l.StartsWith("Build settings") && l.Contains(logged) && l.Contains("using the default"));
     }
 
     [Fact]
@@ -92,6 +92,6 @@ public class LinkAndSettingsTests
         var file = Path.Combine(Engine.Assets.AssetPaths.FindAssetsRoot()!, "..", BuildSettings.FileName);
         var log = new Log();
         Assert.Equal(new BuildSettings(), BuildSettings.Load(file, log));
-        Assert.DoesNotContain(log.Recent, l => l.Contains("default"));
+        Assert.DoesNotContain(log.Recent, l => l.Contains("using the default"));
     }
 }
