@@ -33,7 +33,6 @@ public static class MainMenuScene
     {
         var kit = new SceneKit(b);
         kit.Camera(background: "#D6F0FF");
-        Game.Services.ServiceObjects.Add(b); // the ads facade and the cross-promotion fetch start with the game
 
         var root = kit.Empty("MainMenu");
         var menu = root.AddComponent<_1MainMenu>();

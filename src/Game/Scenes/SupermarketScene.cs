@@ -66,6 +66,7 @@ public static class SupermarketScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
+        Game.Services.ServiceObjects.Add(b); // the ads facade (first start: services, banner, analytics) and the cross-promotion fetch
         var root = kit.Empty("Shopping");
         var shop = root.AddComponent<_2ShoppingScene>();
 

@@ -5,7 +5,8 @@ namespace Game.Services;
 
 /// <summary>
 /// The services' objects for a scene builder: the ads facade with the build's identifiers, and the
-/// cross-promotion fetch on an object of its own. The main menu, the game's first scene, carries both.
+/// cross-promotion fetch on an object of its own. The supermarket carries both: it starts before any
+/// other caller asks for an ad, and the title screen keeps its top corner free for the sound switches.
 /// </summary>
 public static class ServiceObjects
 {
