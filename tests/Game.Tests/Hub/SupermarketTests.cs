@@ -286,3 +286,39 @@ public class CounterLaunchTests
         LaunchOptions.Reset();
     }
 }
+
+/// <summary>The banner advertisement over the supermarket.</summary>
+public class SupermarketBannerTests
+{
+    private sealed class Recorder : Game.Services.IAdMediation, Game.Services.IVideoAdService, Game.Services.IVideoAdNetwork
+    {
+        public int Banners;
+        public void ShowBanner(string network, Game.Services.BannerPosition position, Game.Services.BannerSize size) => Banners++;
+        public void HideBanner(string network, string placement) { }
+        public void LoadInterstitial(string network, string placement) { }
+        public void ShowInterstitial(string network, string placement) { }
+        public bool IsSupported => false;
+        public void Initialize(string id) { }
+        public bool IsReady(string placement) => false;
+        public void Show(string placement) { }
+        public void Play(string placementId) { }
+    }
+
+    [Fact]
+    public void Every_start_of_the_supermarket_asks_for_the_banner_once_besides_the_first_start_of_the_ads()
+    {
+        Game.Services.ServicesForTests.StartNewRun();
+        try
+        {
+            var s = new HubStage();
+            var r = new Recorder();
+            Game.Services.AdServices.Use(new Game.Services.AdServices(s.G.World, r, r, r));
+            s.G.Host.RunSeconds(1f);
+            Assert.Equal(2, r.Banners); // the ads' first start in the run, and the supermarket's own
+            s.G.Load(BuildIndex.Supermarket);
+            s.G.Host.RunSeconds(1f);
+            Assert.Equal(3, r.Banners);
+        }
+        finally { Game.Services.ServicesForTests.StartNewRun(); }
+    }
+}
