@@ -174,6 +174,7 @@ public sealed class HouseAdCard : Behaviour
         {
             closeButton.SetActive(true);
             closeShownFor = 0f;
+            World.Shots.Request(progress is null ? "house-ad-interstitial" : "house-ad-video");
         }
         else if (closeShownFor >= 0f) closeShownFor += Time.UnscaledDeltaTime;
         Animate();

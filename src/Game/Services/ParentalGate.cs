@@ -136,7 +136,9 @@ public sealed class ParentalGate : Behaviour
     protected override void Update()
     {
         // A small pop on real time: the game's tweens are frozen while the gate is up.
+        bool poppedIn = shownFor >= 0.4f;
         shownFor += Time.UnscaledDeltaTime;
+        if (!poppedIn && shownFor >= 0.4f) World.Shots.Request("parental-gate");
         float s = 0.6f + 0.4f * Engine.Tweening.Easing.Evaluate(Engine.Tweening.Ease.OutBack, Math.Clamp(shownFor / 0.35f, 0f, 1f));
         panel.LocalScale = new Vector3(s, s, 1f);
     }
