@@ -27,7 +27,7 @@ public static class MainMenuScene
     public const string PolicyText =
         "This game collects no personal data. It never asks for a name, a photo, a place or contacts.\n\n" +
         "It works offline: no account, no sign-in and no internet connection are needed to play.\n\n" +
-        "The only things it keeps, on this device alone, are the sound switches and the prizes your child has won.";
+        "What it remembers stays on this device: the sound switches, the prizes won and a simple record of play that names no one.";
 
     public static void Build(SceneBuilder b)
     {
