@@ -43,6 +43,7 @@ public sealed class GameRun
         Console.CancelKeyPress += OnCancel;
         int exitCode = 0;
         HttpWebClient? web = null;
+        WindowBackend? window = null;
         try
         {
             IFrameHost host;
@@ -50,7 +51,7 @@ public sealed class GameRun
             if (_options.Headless) host = new HeadlessLoop();
             else
             {
-                var window = WindowBackend.Create(_log, out var why);
+                window = WindowBackend.Open(_options, _log, out var why);
                 if (window is null)
                 {
                     _errors.WriteLine($"supermarket: no window: {why}");
@@ -58,8 +59,8 @@ public sealed class GameRun
                     _report.Outcome = "failed";
                     return exitCode = 1;
                 }
-                host = window.Value.Host;
-                decoder = window.Value.Decoder;
+                host = window.Host;
+                decoder = window.Decoder;
             }
 
             int seed = _options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks ^ Environment.ProcessId);
@@ -76,6 +77,7 @@ public sealed class GameRun
             if (assets is null) _log.Error("No assets folder was found beside the program or above it (set SUPERMARKET_ASSETS to name it); pictures show as markers and there is no sound");
             world.Art = new ArtLibrary(assets is null ? null : Path.Combine(assets, "art"), _log);
             world.Sounds = new SoundLibrary(assets is null ? null : Path.Combine(assets, "sound"), _log);
+            window?.Attach(world);
             web = new HttpWebClient(decoder, _log);
             // Links open a browser only for a person at the window; the built-in player and headless runs never do.
             ILinkOpener links = _options.Headless || _options.Autoplay ? new RefusingLinkOpener(_log) : new SystemLinkOpener(_log);
@@ -124,6 +126,7 @@ public sealed class GameRun
             Console.CancelKeyPress -= OnCancel;
             AppDomain.CurrentDomain.UnhandledException -= OnUnhandled;
             web?.Dispose();
+            window?.Dispose();
             _fileLog.Dispose();
         }
         return exitCode;

@@ -1,31 +1,44 @@
+using Engine;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
+using Engine.Raylib;
 
 namespace Supermarket;
 
-/// <summary>The desktop window and what comes with it (the picture decoder for downloaded images).</summary>
-public static class WindowBackend
+/// <summary>The desktop window and what comes with it: the sound device and the decoder for downloaded pictures.</summary>
+public sealed class WindowBackend : IDisposable
 {
-    /// <summary>The window host, or null with the reason when there can be no window.</summary>
-    public static (IFrameHost Host, IImageDecoder? Decoder)? Create(Log log, out string reason)
+    private readonly WindowHost _window;
+    private readonly Log _log;
+    private RaylibAudioDevice? _audio;
+
+    private WindowBackend(WindowHost window, Log log)
     {
-        var display = DisplayProblem();
-        if (display is not null)
-        {
-            reason = display;
-            return null;
-        }
-        reason = "the window backend is not built yet";
-        return null;
+        _window = window;
+        _log = log;
     }
 
-    /// <summary>Why no window can be opened here, or null when a display is there to open one on.</summary>
-    public static string? DisplayProblem()
+    public IFrameHost Host => _window;
+    public IImageDecoder? Decoder { get; }
+
+    /// <summary>Opens the window, or returns null with the reason (no display, no graphics driver).</summary>
+    public static WindowBackend? Open(Options options, Log log, out string reason)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x11 || wayland ? null : "there is no display (neither DISPLAY nor WAYLAND_DISPLAY is set)";
+        if (!WindowHost.TryCreate(new WindowSettings { Fullscreen = options.Fullscreen }, log, out var window, out reason)) return null;
+        return new WindowBackend(window!, log);
+    }
+
+    /// <summary>Gives the world the sound device (silence and one log line when there is none).</summary>
+    public void Attach(World world)
+    {
+        _audio = new RaylibAudioDevice(_log);
+        world.Audio = _audio;
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _window.Dispose();
     }
 }

@@ -68,6 +68,21 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void Started_at_a_counter_with_the_player_the_run_ends_once_its_purchase_is_back()
+    {
+        var report = Path.Combine(_folder, "counter.json");
+        var (code, _, stderr) = RunProgram("--headless", "--autoplay", "--scene", "2", "--seed", "4", "--frames", "60000", "--report", report);
+
+        Assert.True(code == 0, stderr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal([1, 2], root.GetProperty("scenes").EnumerateArray().Select(e => e.GetInt32()).Take(2));
+        Assert.Equal([3], root.GetProperty("returns").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.InRange(root.GetProperty("frames").GetInt64(), 1, 59_999);
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
     public void With_no_display_the_window_run_says_why_exits_with_code_1_and_still_reports()
     {
         var report = Path.Combine(_folder, "report.json");
