@@ -10,12 +10,25 @@ public static class DisplayCheck
 {
     public static bool IsAvailable(out string whyNot)
     {
+        bool ok = IsAvailable(out whyNot, out var held);
+        if (held != IntPtr.Zero) XCloseDisplay(held);
+        return ok;
+    }
+
+    /// <summary>
+    /// As <see cref="IsAvailable(out string)"/>, keeping the test connection to the X server open (pass it
+    /// to <see cref="Release"/>) while the window opens: a virtual server whose last client leaves resets
+    /// itself and would refuse the window for a moment.
+    /// </summary>
+    internal static bool IsAvailable(out string whyNot, out IntPtr held)
+    {
+        held = IntPtr.Zero;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { whyNot = ""; return true; }
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (!string.IsNullOrWhiteSpace(x11))
         {
-            if (CanOpenX11(x11, out whyNot)) return true;
+            if (CanOpenX11(x11, out whyNot, out held)) return true;
             if (string.IsNullOrWhiteSpace(wayland)) return false;
         }
         if (!string.IsNullOrWhiteSpace(wayland))
@@ -30,17 +43,30 @@ public static class DisplayCheck
         return false;
     }
 
-    private static bool CanOpenX11(string display, out string whyNot)
+    internal static void Release(IntPtr held)
     {
+        if (held != IntPtr.Zero) XCloseDisplay(held);
+    }
+
+    private static bool CanOpenX11(string display, out string whyNot, out IntPtr held)
+    {
+        held = IntPtr.Zero;
         try
         {
+            // A virtual X server resets itself when its last client leaves and refuses connections
+            // for a moment while it does: ask again a few times before giving up.
             var d = XOpenDisplay(null);
+            for (int attempt = 0; d == IntPtr.Zero && attempt < 10; attempt++)
+            {
+                Thread.Sleep(100);
+                d = XOpenDisplay(null);
+            }
             if (d == IntPtr.Zero)
             {
                 whyNot = $"DISPLAY is \"{display}\" but no X server answers there";
                 return false;
             }
-            XCloseDisplay(d);
+            held = d;
             whyNot = "";
             return true;
         }

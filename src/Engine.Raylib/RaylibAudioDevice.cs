@@ -42,6 +42,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _silent = new NullAudioDevice(() => clock.Elapsed.TotalSeconds);
         try
         {
+            R.SetTraceLogLevel(TraceLogLevel.Warning);
             R.InitAudioDevice();
             _ready = R.IsAudioDeviceReady();
         }

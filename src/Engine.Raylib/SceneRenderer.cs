@@ -237,11 +237,11 @@ internal sealed class SceneRenderer : IDisposable
             Quad(texture.Id, m, min.X, max.Y, max.X, min.Y, u0, v0, u1, v1, tint);
             return;
         }
-        DrawSliced(texture.Id, m, picture, min, max, slice, s.FlipX, s.FlipY, tint);
+        DrawSliced(texture, m, picture, min, max, slice, s.FlipX, s.FlipY, tint);
     }
 
     /// <summary>Nine pieces: corners keep their size, edges stretch one way, the middle both.</summary>
-    private static void DrawSliced(uint texture, Matrix3x2 m, Picture picture, Vector2 min, Vector2 max, Vector4 slice, bool flipX, bool flipY, RColor tint)
+    private static void DrawSliced(Texture2D texture, Matrix3x2 m, Picture picture, Vector2 min, Vector2 max, Vector4 slice, bool flipX, bool flipY, RColor tint)
     {
         float left = slice.X, top = slice.Y, right = slice.Z, bottom = slice.W;
         float pw = picture.Width, ph = picture.Height;
@@ -266,11 +266,18 @@ internal sealed class SceneRenderer : IDisposable
         if (top + bottom > h && top + bottom > 0) { float f = h / (top + bottom); top *= f; bottom *= f; }
         xs[0] = min.X; xs[1] = min.X + left; xs[2] = max.X - right; xs[3] = max.X;
         ys[0] = max.Y; ys[1] = max.Y - top; ys[2] = min.Y + bottom; ys[3] = min.Y;
+        // The stretched pieces start half a texel inside, so smooth filtering does not pull the
+        // border's colour into them.
+        float hu = 0.5f / Math.Max(1, texture.Width) * MathF.Sign(us[3] - us[0]);
+        float hv = 0.5f / Math.Max(1, texture.Height) * MathF.Sign(vs[3] - vs[0]);
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
         {
             if (xs[i + 1] - xs[i] <= 0 || ys[j] - ys[j + 1] <= 0) continue;
-            Quad(texture, m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], tint);
+            float u0 = us[i], u1 = us[i + 1], v0 = vs[j], v1 = vs[j + 1];
+            if (i == 1) { u0 += hu; u1 -= hu; }
+            if (j == 1) { v0 += hv; v1 -= hv; }
+            Quad(texture.Id, m, xs[i], ys[j], xs[i + 1], ys[j + 1], u0, v0, u1, v1, tint);
         }
     }
 

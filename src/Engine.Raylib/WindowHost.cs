@@ -67,12 +67,12 @@ public sealed class WindowHost : IFrameHost, IDisposable
     public static bool TryCreate(WindowSettings settings, Log log, out WindowHost? host, out string whyNot)
     {
         host = null;
-        if (!DisplayCheck.IsAvailable(out whyNot)) return false;
         if (s_open)
         {
             whyNot = "a window is already open in this process";
             return false;
         }
+        if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
         try
         {
             R.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -91,6 +91,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
             whyNot = $"the window library cannot be loaded: {e.Message}";
             return false;
         }
+        finally { DisplayCheck.Release(held); }
         s_open = true;
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(240, 160);

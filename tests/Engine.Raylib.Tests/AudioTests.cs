@@ -1,0 +1,96 @@
+using Engine.Audio;
+using Engine.Diagnostics;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>The sound device on the null ALSA device that the tests' HOME gives (see <see cref="SoundHome"/>).</summary>
+public sealed class AudioTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "raylib-audio-" + Guid.NewGuid().ToString("N"));
+
+    public AudioTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
+    }
+
+    private static bool WaitUntil(Func<bool> condition, RaylibAudioDevice audio, double seconds = 5)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
+        {
+            audio.Update();
+            if (condition()) return true;
+            Thread.Sleep(10);
+        }
+        return condition();
+    }
+
+    private string Wav(string name, float seconds)
+    {
+        const int rate = 22050;
+        int n = (int)(seconds * rate);
+        var path = Path.Combine(_folder, name + ".wav");
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8); w.Write(36 + n * 2); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8); w.Write(n * 2);
+        for (int i = 0; i < n; i++) w.Write((short)(3000 * MathF.Sin(i * 0.2f)));
+        return path;
+    }
+
+    [SkippableFact]
+    public void Clips_play_loop_stop_and_music_sources_share_one_stream()
+    {
+        var log = new Log();
+        using var audio = new RaylibAudioDevice(log);
+        Skip.IfNot(audio.IsAvailable, $"No sound device, even the null ALSA device under {SoundHome.Folder}: {string.Join("; ", log.Recent)}");
+        var world = new World(log: log) { Audio = audio };
+
+        var beep = world.CreateObject("Beep").AddComponent<AudioSource>();
+        beep.Clip = DemoScene.Beep(0.15f);
+        beep.Play();
+        // (The null device plays faster than real time, so the clip may already be over here.)
+        Assert.True(WaitUntil(() => !beep.IsPlaying, audio), "a short clip never ended");
+
+        var hum = world.CreateObject("Hum").AddComponent<AudioSource>();
+        hum.Clip = new AudioClip("fx/hum", 0.1f) { Path = Wav("hum", 0.1f) };
+        hum.Loop = true;
+        hum.Play();
+        Assert.False(WaitUntil(() => !hum.IsPlaying, audio, 0.5), "a looping sound stopped by itself");
+        hum.Stop();
+        Assert.False(hum.IsPlaying);
+
+        var first = world.CreateObject("Music1").AddComponent<AudioSource>();
+        var second = world.CreateObject("Music2").AddComponent<AudioSource>();
+        foreach (var m in new[] { first, second })
+        {
+            m.IsMusic = true;
+            m.Loop = true;
+            m.Clip = new AudioClip("music/theme", 0.3f) { Path = Wav("theme", 0.3f) };
+        }
+        first.Play();
+        Assert.True(first.IsPlaying);
+        second.Play();
+        Assert.False(first.IsPlaying);
+        Assert.True(second.IsPlaying);
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [SkippableFact]
+    public void An_unreadable_sound_file_is_a_log_line_and_silence()
+    {
+        var log = new Log();
+        using var audio = new RaylibAudioDevice(log);
+        Skip.IfNot(audio.IsAvailable, "No sound device");
+        var world = new World(log: log) { Audio = audio };
+        var bad = Path.Combine(_folder, "bad.wav");
+        File.WriteAllText(bad, "this is not a sound");
+        var source = world.CreateObject("Bad").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("fx/bad", 0.5f) { Path = bad };
+        source.Play();
+        Assert.False(source.IsPlaying);
+        Assert.Contains(log.ErrorMessages, m => m.Contains("bad.wav"));
+    }
+}

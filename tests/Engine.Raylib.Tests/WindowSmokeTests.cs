@@ -1,0 +1,134 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>The real window under a display (a virtual screen in CI): the demo scene drawn and read back.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly TestArt _art = new();
+    private readonly string _shots = Path.Combine(Path.GetTempPath(), "raylib-shots-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        // ENGINE_TEST_SHOTS=folder keeps the frames for a person to look at.
+        var keep = Environment.GetEnvironmentVariable("ENGINE_TEST_SHOTS");
+        if (!string.IsNullOrEmpty(keep) && Directory.Exists(_shots))
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var f in Directory.GetFiles(_shots)) File.Copy(f, Path.Combine(keep, Path.GetFileName(f)), overwrite: true);
+        }
+        _art.Dispose();
+        try { Directory.Delete(_shots, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private WindowHost Open(Log log, int width = 1200, int height = 800, int fps = 0)
+    {
+        Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
+        bool ok = WindowHost.TryCreate(new WindowSettings { Width = width, Height = height, TargetFps = fps, VSync = false, ArtCacheDirectory = _art.CacheDirectory },
+            log, out var host, out why);
+        Skip.IfNot(ok, $"No window can be opened here: {why}");
+        return host!;
+    }
+
+    private static RgbaImage ReadShot(string path)
+    {
+        Assert.True(File.Exists(path), $"no shot at {path}");
+        var frame = SkiaImageDecoder.DecodePixels(File.ReadAllBytes(path));
+        Assert.NotNull(frame);
+        return frame;
+    }
+
+    private static void AssertDemoColours(RgbaImage frame)
+    {
+        var wrong = new List<string>();
+        foreach (var (what, at, _, hex) in DemoScene.Expected)
+        {
+            var (x, y) = Pixels.ToPixel(frame, at);
+            var seen = Pixels.At(frame, x, y);
+            if (!Pixels.Near(seen, Color.FromHex(hex))) wrong.Add($"{what} at ({at.X}, {at.Y}) = pixel ({x}, {y}): expected {hex}, saw {Pixels.Hex(seen)}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [SkippableFact]
+    public void The_demo_scene_is_drawn_where_it_was_placed()
+    {
+        var log = new Log();
+        var world = DemoScene.NewWorld(_art, log);
+        using (var host = Open(log))
+        using (var audio = new RaylibAudioDevice(log))
+        {
+            world.Audio = audio;
+            int frames = 0;
+            long ran = host.Run(world, new HostRunOptions
+            {
+                MaxFrames = 12,
+                ShotsDirectory = _shots,
+                OnFrame = _ => { if (++frames == 10) world.Shots.Request("demo frame"); },
+            });
+            Assert.Equal(12, ran);
+            Assert.Equal(new System.Numerics.Vector2(1200, 800), world.ScreenSize);
+        }
+
+        var frame = ReadShot(Path.Combine(_shots, "01-demo-frame.png"));
+        Assert.Equal((1200, 800), (frame.Width, frame.Height));
+        AssertDemoColours(frame);
+        // The text "42" on the canvas: dark letter pixels around its place, none of the magenta marker anywhere.
+        var (tx, ty) = Pixels.ToPixel(frame, new(-4f, -3f));
+        Assert.True(Pixels.Count(frame, c => c.R < 0.35f && c.G < 0.3f && c.B < 0.35f, tx - 60, ty - 50, tx + 60, ty + 50) > 400, "the UI text is not drawn");
+        Assert.Equal(0, Pixels.Count(frame, c => c.R > 0.9f && c.G < 0.1f && c.B > 0.9f));
+        // The particle burst shows stars in its colours around the emitter.
+        var (px, py) = Pixels.ToPixel(frame, new(4.5f, -2.4f));
+        Assert.True(Pixels.Count(frame, c => Pixels.Near(c, Color.FromHex("#FF8FA3"), 0.1f) || Pixels.Near(c, Color.FromHex("#4EA8DE"), 0.1f), px - 150, py - 150, px + 150, py + 150) > 20,
+            "no particles near the emitter");
+        Assert.DoesNotContain(log.Recent, l => l.Contains("cannot be drawn"));
+    }
+
+    [SkippableFact]
+    public void A_wider_window_letterboxes_the_view_and_the_scene_shot_waits_for_it_to_settle()
+    {
+        var log = new Log();
+        var world = DemoScene.NewWorld(_art, log, b =>
+        {
+            var broken = b.Create("Broken");
+            broken.LocalPosition = new System.Numerics.Vector3(-4.5f, -2.5f, 0);
+            var s = broken.AddComponent<SpriteRenderer>();
+            s.Picture = b.World.Art.Get("demo/broken");
+            s.SortingOrder = 50;
+        });
+        using (var host = Open(log, 1500, 800, fps: 60))
+        {
+            host.Run(world, new HostRunOptions { ShotsDirectory = _shots, ShouldStop = () => world.Clock.UnscaledTime > 3.0 });
+            Assert.Equal(new ViewRect(150, 0, 1200, 800), host.View);
+        }
+        var frame = ReadShot(Path.Combine(_shots, "01-Demo.png"));
+        Assert.Equal((1200, 800), (frame.Width, frame.Height));
+        AssertDemoColours(frame);
+        // The broken picture: a log line naming its file and the magenta marker where it stands.
+        Assert.Contains(log.Recent, l => l.Contains("broken.svg") && l.Contains("magenta"));
+        var (bx, by) = Pixels.ToPixel(frame, new(-4.5f + 0.2f, -2.5f - 0.05f));
+        Assert.True(Pixels.Near(Pixels.At(frame, bx, by), Color.Magenta), $"no marker: saw {Pixels.Hex(Pixels.At(frame, bx, by))}");
+    }
+
+    [SkippableFact]
+    public void The_second_start_reads_the_art_from_the_cache()
+    {
+        int rasterised;
+        var log = new Log();
+        using (var host = Open(log))
+        {
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+            rasterised = host.RasterisedCount;
+        }
+        Assert.True(rasterised >= 8, $"only {rasterised} pictures were rasterised");
+        Assert.NotEmpty(Directory.GetFiles(_art.CacheDirectory, "*.png"));
+        using (var host = Open(log))
+        {
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+            Assert.Equal(0, host.RasterisedCount);
+            Assert.Equal(rasterised, host.ArtCacheHits);
+        }
+    }
+}
