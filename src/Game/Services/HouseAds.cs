@@ -174,9 +174,13 @@ public sealed class HouseAdCard : Behaviour
         {
             closeButton.SetActive(true);
             closeShownFor = 0f;
-            World.Shots.Request(progress is null ? "house-ad-interstitial" : "house-ad-video");
         }
-        else if (closeShownFor >= 0f) closeShownFor += Time.UnscaledDeltaTime;
+        else if (closeShownFor >= 0f)
+        {
+            bool popping = closeShownFor < 0.35f;
+            closeShownFor += Time.UnscaledDeltaTime;
+            if (popping && closeShownFor >= 0.35f) World.Shots.Request(progress is null ? "house-ad-interstitial" : "house-ad-video");
+        }
         Animate();
     }
 

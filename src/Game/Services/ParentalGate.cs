@@ -48,24 +48,22 @@ public sealed class ParentalGate : Behaviour
         panel.RequireComponent<SpriteRenderer>().SortingOrder = 1;
         gate.panel = panel;
 
-        Label(world, "title", "For grown-ups", new Vector3(0f, 1.05f, 0f), 0.36f, panel, "#2A6FB0");
-        gate.question = Label(world, "question", "", new Vector3(0f, 0.38f, 0f), 0.5f, panel, "#3D2C3E");
+        // The padlock fills the top of the card; the question and the keys share the light field below it.
+        gate.question = Label(world, "question", "", new Vector3(0f, -0.5f, 0f), 0.4f, panel, "#2A6FB0");
 
-        // Ten keys in two rows of five over the light field.
+        // Ten keys in one row along the bottom of the field.
         for (int digit = 0; digit <= 9; digit++)
         {
-            int row = digit < 5 ? 0 : 1, column = digit % 5;
-            var at = new Vector3(-2.24f + column * 1.12f, -0.57f - row * 0.76f, 0f);
             var key = world.CreateObject($"digit{digit}", panel);
-            key.LocalPosition = at;
+            key.LocalPosition = new Vector3(-2.52f + digit * 0.56f, -1.28f, 0f);
             var cap = key.AddComponent<SpriteRenderer>();
             cap.Picture = world.Art.Get("common/dim");
             cap.DrawMode = SpriteDrawMode.Sliced;
-            cap.Size = new Vector2(0.98f, 0.64f);
-            cap.Color = Color.FromHex("#2A6FB0").WithAlpha(0.18f);
+            cap.Size = new Vector2(0.5f, 0.6f);
+            cap.Color = Color.FromHex("#2A6FB0").WithAlpha(0.12f);
             cap.SortingOrder = 2;
             key.AddComponent<Button>().BindClick(gate, nameof(Digit), digit);
-            Label(world, "label", digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, -0.02f, 0f), 0.46f, key, "#3D2C3E");
+            Label(world, "label", digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, -0.02f, 0f), 0.4f, key, "#3D2C3E");
         }
 
         var close = world.CreateObject("close", panel);
@@ -104,7 +102,7 @@ public sealed class ParentalGate : Behaviour
         ShowQuestion();
     }
 
-    private void ShowQuestion() => question.Text = $"{a} × {b} = {(typed.Length == 0 ? "?" : typed)}";
+    private void ShowQuestion() => question.Text = $"Grown-ups: {a} × {b} = {(typed.Length == 0 ? "?" : typed)}";
 
     /// <summary>Bound to each digit key.</summary>
     public void Digit(int digit)
