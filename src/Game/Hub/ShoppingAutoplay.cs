@@ -70,6 +70,7 @@ internal static class ShoppingAutoplay
         yield return Wait.Until(() => Live(shop.basketSelection) && Live(shop.trolleySelection));
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("hub-carts");
+        yield return null;
         var cart = counterGame is null && world.Random.Range(0, 2) == 0 ? shop.basketSelection : shop.trolleySelection;
         pointer.Tap(TapPoint(cart));
         yield return null;
@@ -110,6 +111,7 @@ internal static class ShoppingAutoplay
             firstWalk = false;
             yield return Wait.Seconds(0.5f);
             world.Shots.Request("hub-at-counter");
+            yield return null; // the picture is taken at the end of this frame, before the counter opens
 
             int returnsBefore = shop.Returns.Count;
             pointer.Tap(TapPoint(counter));
