@@ -192,6 +192,8 @@ public sealed class HouseAdCard : Behaviour
         card.LocalScale = new Vector3(s, s, 1f);
         if (progress is not null)
         {
+            // While the video plays, its card sways a little, like a show on the little TV.
+            card.LocalRotation = shownFor < closeAfter ? 1.2f * MathF.Sin(shownFor * 2.6f) : 0f;
             float w = FillWidth * Math.Clamp(shownFor / closeAfter, 0f, 1f);
             progress.Size = progress.Size with { X = w };
             var bar = progress.Owner;
