@@ -285,12 +285,9 @@ public sealed class VegetablesTests
             // The video card holds the counter until it is closed; the counter's player waits for it.
             var card = h.World.Input.ModalOverlay?.GetComponent<HouseAdCard>();
             Assert.NotNull(card);
-            Assert.True(h.Host.RunUntil(() => card.Closed || card.closeButton.ActiveSelf, 10f));
-            h.Host.RunSeconds(0.5f);
-            if (!card.Closed) h.Host.Tap(HouseAdStage.CanvasToWorld(h.World, card.closeButton.Position));
-            Assert.True(card.Closed);
 
             Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 120f));
+            Assert.True(card.Closed);
             var shots = new List<string>();
             while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("veg-", StringComparison.Ordinal)) shots.Add(label);
             Assert.Equal(["veg-stall", "veg-card", "veg-scale-counting", "veg-slip-on-bag"], shots);
