@@ -41,6 +41,8 @@ public sealed class GameRun
         _log.AddSink(_fileLog);
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         Console.CancelKeyPress += OnCancel;
+        // A soak run ended by `timeout` or a service manager stops after the frame and still reports.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnTerminate);
         int exitCode = 0;
         HttpWebClient? web = null;
         WindowBackend? window = null;
@@ -145,6 +147,13 @@ public sealed class GameRun
     {
         if (_stopRequested) return; // a second Ctrl+C ends the process at once
         e.Cancel = true;
+        _stopRequested = true;
+    }
+
+    // `timeout` sends the signal twice (to the program and to its group): every one of them waits for the report.
+    private void OnTerminate(System.Runtime.InteropServices.PosixSignalContext context)
+    {
+        context.Cancel = true;
         _stopRequested = true;
     }
 

@@ -17,6 +17,19 @@ public sealed class ProgramRunTests : IDisposable
 
     private (int Code, string Stdout, string Stderr) RunProgram(params string[] args)
     {
+        using var process = Process.Start(StartInfo(args))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not end");
+        }
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private ProcessStartInfo StartInfo(string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -29,15 +42,32 @@ public sealed class ProgramRunTests : IDisposable
         start.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(_folder, "cache");
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        return start;
+    }
+
+    [Fact]
+    public void A_run_told_to_terminate_finishes_its_frame_and_still_writes_the_report()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var report = Path.Combine(_folder, "stopped.json");
+        using var process = Process.Start(StartInfo(["--headless", "--autoplay", "--report", report]))!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        // The seed line comes once the run is set up (the signal handler is in place by then).
+        string? line;
+        while ((line = process.StandardError.ReadLine()) is not null && !line.Contains("Seed ")) { }
+        Assert.NotNull(line);
+        _ = process.StandardError.ReadToEndAsync();
+        Process.Start("kill", ["-TERM", process.Id.ToString()])!.WaitForExit();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the program did not end");
+            Assert.Fail("the program did not stop");
         }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+
+        Assert.Equal(0, process.ExitCode);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("stopped", doc.RootElement.GetProperty("outcome").GetString());
+        Assert.True(doc.RootElement.GetProperty("frames").GetInt64() >= 0);
     }
 
     [Fact]
