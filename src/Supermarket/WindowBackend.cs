@@ -20,7 +20,8 @@ public sealed class WindowBackend : IDisposable
     }
 
     public IFrameHost Host => _window;
-    public IImageDecoder? Decoder { get; }
+    /// <summary>Downloaded PNG and JPEG pictures become pixels through SkiaSharp (sides capped).</summary>
+    public IImageDecoder Decoder { get; } = new SkiaImageDecoder();
 
     /// <summary>Opens the window, or returns null with the reason (no display, no graphics driver).</summary>
     public static WindowBackend? Open(Options options, Log log, out string reason)
