@@ -296,4 +296,31 @@ public sealed class VegetablesTests
         }
         finally { NimboAdsManager.StartNewRunForTests(); }
     }
+
+    [Fact]
+    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack()
+    {
+        LaunchOptions.Reset();
+        LaunchOptions.StartScene = BuildIndex.VegetablesAndFruits;
+        LaunchOptions.Autoplay = true;
+        try
+        {
+            var h = new GameHarness(5);
+            h.World.Autoplay.Enabled = true;
+            h.Load(BuildIndex.Supermarket);
+            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
+            var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
+            var cart = shop.ChosenCart;
+            Assert.NotNull(cart);
+            var shared = GameManager.Instance;
+            var bags = new[] { shared.ObjectToLoadBack1, shared.ObjectToLoadBack2, shared.ObjectToLoadBack3 }.Take(shared.numberofItemsFromVeg + 1);
+            Assert.All(bags, bag => Assert.Same(cart, bag!.Parent));
+            Assert.Equal(0, h.Log.ErrorCount);
+        }
+        finally
+        {
+            LaunchOptions.Reset();
+            NimboAdsManager.StartNewRunForTests();
+        }
+    }
 }
