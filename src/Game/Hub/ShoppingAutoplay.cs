@@ -90,7 +90,7 @@ internal static class ShoppingAutoplay
             ? new List<SceneObject> { launchCounter }
             : demands.alreadyAdded.Select(item => shop.tapAbleRack[item].Owner).ToList();
 
-        bool firstWalk = true, firstLanding = true;
+        bool walkShot = false, firstLanding = true;
         foreach (var counter in route)
         {
             var collider = counter.RequireComponent<BoxCollider2D>();
@@ -103,12 +103,15 @@ internal static class ShoppingAutoplay
             {
                 // The arrow sits still on the screen while the world slides, so press it where it is now.
                 pointer.Hold(OnScreen(world, arrow), 1);
-                if (firstWalk && frames == 40) world.Shots.Request("hub-aisle-walking");
+                if (!walkShot && frames == 40)
+                {
+                    world.Shots.Request("hub-aisle-walking");
+                    walkShot = true;
+                }
                 yield return null;
             }
             pointer.Release();
             yield return null;
-            firstWalk = false;
             yield return Wait.Seconds(0.5f);
             world.Shots.Request("hub-at-counter");
             yield return null; // the picture is taken at the end of this frame, before the counter opens
