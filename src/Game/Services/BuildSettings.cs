@@ -32,7 +32,9 @@ public sealed record BuildSettings
 
     /// <summary>This app's package identifier on its store; the rating link and the own store page end with it.</summary>
     public string PackageIdentifier { get; init; } = "com.smallstudio.supermarket";
-    /// <summary>The store's app-page address, ending in the query key and its equals sign.</summary>
+    /// <summary>The store's rating page of an app, ending in the query key and its equals sign; the package identifier follows.</summary>
+    public string RatingPagePrefix { get; init; } = "https://play.google.com/store/apps/details?id=";
+    /// <summary>The store's web details page of an app, ending in "id="; this game's own page is compared with the promoted link.</summary>
     public string StorePagePrefix { get; init; } = "https://play.google.com/store/apps/details?id=";
 
     /// <summary>Scheme and host of the cross-promotion server; empty: nothing is fetched.</summary>
@@ -121,6 +123,7 @@ public sealed record BuildSettings
                 VideoPlacement = reader.Text("videoPlacement", defaults.VideoPlacement),
                 MediationNetwork = reader.Text("mediationNetwork", defaults.MediationNetwork),
                 PackageIdentifier = reader.Text("packageIdentifier", defaults.PackageIdentifier),
+                RatingPagePrefix = reader.Text("ratingPagePrefix", defaults.RatingPagePrefix),
                 StorePagePrefix = reader.Text("storePagePrefix", defaults.StorePagePrefix),
                 CrossPromotionBaseAddress = reader.Text("crossPromotionBaseAddress", defaults.CrossPromotionBaseAddress),
                 CrossPromotionGameId = reader.Number("crossPromotionGameId", defaults.CrossPromotionGameId),

@@ -112,7 +112,7 @@ public sealed class NimboAdsManager : Behaviour
     {
         if (Missing("open the rating page")) return;
         var world = Services!.World;
-        LinkOut.Open(world, BuildSettings.Current(world.Log).StorePagePrefix + GooglePackageLoc);
+        LinkOut.Open(world, BuildSettings.Current(world.Log).RatingPagePrefix + GooglePackageLoc);
     }
 
     public static void LoadMoreFun() { }
