@@ -91,7 +91,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             }
             request.Complete(status, body, picture);
         }
-        catch (OperationCanceledException) when (_closing.IsCancellationRequested)
+        catch (Exception e) when (_closing.IsCancellationRequested && e is OperationCanceledException or ObjectDisposedException)
         {
             request.Fail("the program is closing");
         }
@@ -128,10 +128,11 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
+    /// <summary>Ends the transfers still running (they fail with "the program is closing"); later requests fail at once.</summary>
     public void Dispose()
     {
+        // The token source stays undisposed: transfers still starting read its token.
         _closing.Cancel();
         _http.Dispose();
-        _closing.Dispose();
     }
 }

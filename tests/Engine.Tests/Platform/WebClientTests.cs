@@ -95,6 +95,18 @@ public class WebClientTests
         Assert.False(Await(web.GetImage(server.BaseUrl + "big")).Succeeded);
     }
 
+    [Fact]
+    public void Closing_the_client_ends_running_and_later_requests_instead_of_leaving_them_pending()
+    {
+        using var server = Server();
+        var web = new HttpWebClient();
+        var running = web.Get(server.BaseUrl + "slow");
+        web.Dispose();
+        var later = web.Get(server.BaseUrl + "switch");
+        Assert.Contains("closing", Await(running).Error);
+        Assert.False(Await(later).Succeeded);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/x")]
