@@ -42,7 +42,8 @@ public sealed class GameRun
         AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
         Console.CancelKeyPress += OnCancel;
         // A soak run ended by `timeout` or a service manager stops after the frame and still reports.
-        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnTerminate);
+        using var terminate = OperatingSystem.IsWindows() ? null
+            : System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, OnTerminate);
         int exitCode = 0;
         HttpWebClient? web = null;
         WindowBackend? window = null;
@@ -57,7 +58,7 @@ public sealed class GameRun
                 if (window is null)
                 {
                     _errors.WriteLine($"supermarket: no window: {why}");
-                    _errors.WriteLine("Run with --headless to play without a window.");
+                    _errors.WriteLine("Add --headless (with --autoplay, or --frames N) to run without a window.");
                     _report.Outcome = "failed";
                     return exitCode = 1;
                 }
