@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Rendering;
@@ -23,7 +24,8 @@ public sealed class LoadImage : Behaviour
     /// <summary>Largest link or switch answer taken, in bytes.</summary>
     public const int MaxTextBytes = 4096;
 
-    /// <summary>Real seconds an answer may take before it is given up.</summary>
+    /// <summary>Seconds of the wall clock an answer may take before it is given up (the network keeps
+    /// real time even when a headless run steps its frames faster).</summary>
     public float timeoutSeconds = 10f;
 
     public string WebUrl = "";
@@ -43,6 +45,8 @@ public sealed class LoadImage : Behaviour
         if (alone) gameObject.MakePersistent();
         if (BuildSettings.Current(Log).CrossPromotionBaseAddress.Trim().Length == 0)
             Log.Info("Cross-promotion: no server address in the build settings; nothing fetched");
+        else if (!Online)
+            Log.Info("Cross-promotion: no network connection; nothing fetched");
         Begin(GetPicture());
         Begin(GetLink());
         Begin(GetSwitch());
@@ -81,8 +85,8 @@ public sealed class LoadImage : Behaviour
     /// <summary>Waits for the request, but no longer than the time allowed.</summary>
     private Wait Finished(WebRequest request)
     {
-        double giveUpAt = Time.UnscaledTime + timeoutSeconds;
-        return Wait.Until(() => request.IsDone || Time.UnscaledTime >= giveUpAt);
+        long giveUpAt = Stopwatch.GetTimestamp() + (long)(timeoutSeconds * Stopwatch.Frequency);
+        return Wait.Until(() => request.IsDone || Stopwatch.GetTimestamp() >= giveUpAt);
     }
 
     /// <summary>The answer's problem, or null when it is a success of an acceptable size.</summary>
