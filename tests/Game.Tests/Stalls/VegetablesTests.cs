@@ -228,11 +228,20 @@ public sealed class VegetablesTests
     }
 
     [Fact]
-    public void TheHandShowsWhatToDragOnlyWhileAPieceWaitsUntouched()
+    public void TheHandsShowWhatToTapAndWhatToDragOnlyWhileTheChildHesitates()
     {
         var p = Enter(1);
+        var pointing = p.H.Object("TapHand").RequireComponent<SpriteRenderer>();
+        var first = StallItem(p.Game, p.Game.ListedItems[0]);
+        Assert.Equal(0f, pointing.Color.A);
+        Assert.True(p.H.Host.RunUntil(() => pointing.Color.A > 0f, 5f));
+        Assert.True(Vector3.Distance(first.gameObject.Position, pointing.Owner.Position) < 0.5f);
+        p.H.Host.Tap(first.gameObject.Position);
+        Assert.Equal(0f, pointing.Color.A);
+
         var hand = p.H.Object("DragHand").RequireComponent<SpriteRenderer>();
         CollectListed(p);
+        Assert.Equal(0f, pointing.Color.A);
         var bag = p.Game.bag[0];
         Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null, 5f));
         Assert.Equal(0f, hand.Color.A);
