@@ -225,6 +225,17 @@ public sealed class VegetablesTests
         Assert.Equal(Enumerable.Range(1, weight + 1), shown);
         Assert.Equal((weight + 1).ToString(), p.Game.weight.Text);
         Assert.Equal(1, p.H.World.Tweens.CountFor(button));
+
+        // Only the bag's own button answers, however its neighbours look.
+        var slipAt = p.Game.slip.Position;
+        p.H.Host.Tap(p.Game.machineButton[1].Position);
+        p.H.Host.RunSeconds(0.6f);
+        Assert.Equal(slipAt, p.Game.slip.Position);
+        Assert.True(collider.Enabled);
+        p.H.Host.Tap(button.Position);
+        Assert.False(collider.Enabled);
+        Assert.Equal(Vector3.One, button.LocalScale);
+        Assert.Equal(0, p.H.World.Tweens.CountFor(button));
     }
 
     [Fact]
