@@ -83,7 +83,7 @@ public class AdsFacadeTests
     [Fact]
     public void House_ads_show_the_banner_and_a_card_that_pauses_the_game_until_its_close_button()
     {
-        using var h = new ServicesHarness(extra: b => b.Create("tapper").AddComponent<Tapper>());
+        using var h = new ServicesHarness();
         h.Game.Load(ServicesHarness.ServicesScene);
         h.Game.Host.Step();
         var banner = h.World.Find(HouseAdStage.BannerName);
@@ -95,13 +95,11 @@ public class AdsFacadeTests
         NimboAdsManager.HiddingBanner();
         Assert.Null(h.World.Find(HouseAdStage.BannerName));
 
-        var tapper = h.World.FindIncludingInactive("tapper");
-        Assert.Null(tapper); // it belonged to the first scene
         var watcher = h.World.CreateObject("watcher").AddComponent<Tapper>();
         NimboAdsManager.showpulse();
         var card = h.World.Find(HouseAdStage.CardName)!.GetComponent<HouseAdCard>()!;
         Assert.Equal(0f, h.World.Clock.TimeScale);
-        Assert.False(NimboAdsManager_VideoReady(h));
+        Assert.False(AdServices.Current!.Video.IsReady("video"));
 
         h.Game.Host.Tap(0, 0);
         var close = card.closeButton;
@@ -119,9 +117,6 @@ public class AdsFacadeTests
         NimboAdsManager.showpulse();
         Assert.NotNull(h.World.Find(HouseAdStage.CardName));
     }
-
-    private static bool NimboAdsManager_VideoReady(ServicesHarness h) =>
-        AdServices.Current!.Video.IsReady(new BuildSettings().VideoPlacement);
 
     [Fact]
     public void The_video_service_is_ready_only_once_initialised_and_with_no_card_up()

@@ -35,7 +35,7 @@ public class LinkAndSettingsTests
         Assert.Equal(0f, h.World.Clock.TimeScale);
         h.Game.Host.RunSeconds(0.5f); // it pops in on real time, the game stays paused
 
-        void Press(string key) => h.Game.Host.Tap(Engine_CanvasToWorld(h, gateObject.FindPath("panel/" + key)!.Position));
+        void Press(string key) => h.Game.Host.Tap(HouseAdStage.CanvasToWorld(h.World, gateObject.FindPath("panel/" + key)!.Position));
         void Type(int number) { foreach (var d in number.ToString()) Press("digit" + d); }
 
         if (how.StartsWith("wrong"))
@@ -52,8 +52,6 @@ public class LinkAndSettingsTests
         Assert.Null(h.World.Find(ParentalGate.ObjectName));
         Assert.Equal(1f, h.World.Clock.TimeScale);
     }
-
-    private static System.Numerics.Vector3 Engine_CanvasToWorld(ServicesHarness h, System.Numerics.Vector3 p) => HouseAdStage.CanvasToWorld(h.World, p);
 
     [Fact]
     public void With_the_gate_off_a_good_link_opens_at_once()
