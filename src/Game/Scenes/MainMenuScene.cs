@@ -69,7 +69,7 @@ public static class MainMenuScene
         kit.Sliced("policyPanel", "menu/policy-panel", Vector3.Zero, new Vector2(8f, 6f), order: 41, parent: policy);
         var title = kit.Text("policyTitle", "A note for parents", new Vector3(0f, 2.05f, 0f), 0.44f, policy, order: 42, color: "#2A6FB0");
         title.Bold = true;
-        var body = kit.Text("policyBody", PolicyText, new Vector3(0f, 0.1f, 0f), 0.27f, policy, order: 42);
+        var body = kit.Text("policyBody", PolicyText, new Vector3(0f, -0.15f, 0f), 0.29f, policy, order: 42);
         body.WrapWidth = 6.4f;
         body.Bold = false;
         kit.Button("policyOk", "menu/ok-button", new Vector3(0f, -2.7f, 0f), menu, nameof(_1MainMenu.policyOk), policy, order: 43);
