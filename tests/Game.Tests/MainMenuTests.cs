@@ -16,8 +16,8 @@ public class MainMenuTests
     private static readonly Vector3 PolicyOk = new(0f, -2.7f, 0);
     private static readonly Vector3 Yes = new(-1.3f, -0.8f, 0);
     private static readonly Vector3 No = new(1.3f, -0.8f, 0);
-    private static readonly Vector3 MusicToggle = new(2.85f, 3.4f, 0);
-    private static readonly Vector3 EffectsToggle = new(3.85f, 3.4f, 0);
+    private static readonly Vector3 MusicToggle = new(-5.3f, -3.3f, 0);
+    private static readonly Vector3 EffectsToggle = new(-4.3f, -3.3f, 0);
 
     /// <summary>The real scenes, with a marker scene standing in for the supermarket so its load can be seen.</summary>
     private static GameHarness Menu(Action<GameHarness>? before = null)

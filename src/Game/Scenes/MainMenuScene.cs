@@ -12,7 +12,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The title screen: a sunny backdrop, the logo and the big play button sliding in, the shield button
-/// with the note for parents, the music and sound switches in the top right corner, the leave-the-game
+/// with the note for parents, the music and sound switches in the bottom left corner, the leave-the-game
 /// popup for the back key, the loading screen with its bar, and the background music.
 /// </summary>
 public static class MainMenuScene
@@ -56,11 +56,12 @@ public static class MainMenuScene
         playAnim.DefaultState = "pulse";
         playAnim.Enabled = false;
 
-        // For grown-ups: the note for parents bottom right; the sound switches along the top edge, beside the sun.
+        // For grown-ups, in the bottom corners, far from the play button and below any banner at the top:
+        // the sound switches on the left, the note for parents on the right.
         kit.Button("policyButton", "menu/policy-button", new Vector3(5.25f, -3.25f, 0f), menu, nameof(_1MainMenu.policyBtn), order: 20);
         var toggles = root.AddComponent<AudioToggles>();
-        var music = kit.Button("musicToggle", "menu/toggle-music-on", new Vector3(2.85f, 3.4f, 0f), toggles, nameof(AudioToggles.toggleMusic), order: 20);
-        var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", new Vector3(3.85f, 3.4f, 0f), toggles, nameof(AudioToggles.toggleEffects), order: 20);
+        var music = kit.Button("musicToggle", "menu/toggle-music-on", new Vector3(-5.3f, -3.3f, 0f), toggles, nameof(AudioToggles.toggleMusic), order: 20);
+        var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", new Vector3(-4.3f, -3.3f, 0f), toggles, nameof(AudioToggles.toggleEffects), order: 20);
         kit.Sound("click", "fx/click", volume: 0.7f);
 
         // The note for parents.
