@@ -107,8 +107,16 @@ public sealed class HouseAdStage(World world)
     /// <summary>The built-in player closes the card as soon as its close button is there.</summary>
     private IEnumerator CloseWhenAllowed(HouseAdCard card)
     {
-        yield return Wait.Until(() => card.closeButton.ActiveSelf);
-        World.Pointer.Tap(CanvasToWorld(World, card.closeButton.Position));
+        // Wait until the button has popped in fully: a tap on it while it is still growing misses.
+        while (!card.Owner.IsDestroyed && card.Owner.ActiveInHierarchy)
+        {
+            yield return Wait.Until(() => card.Owner.IsDestroyed || (card.closeButton.ActiveSelf && card.closeButton.LocalScale.X > 0.9f));
+            if (card.Owner.IsDestroyed) yield break;
+            World.Pointer.Tap(CanvasToWorld(World, card.closeButton.Position));
+            // The game is paused under the card, so wait on real time before trying again.
+            double retryAt = World.Clock.UnscaledTime + 1.5;
+            yield return Wait.Until(() => card.Owner.IsDestroyed || World.Clock.UnscaledTime >= retryAt);
+        }
     }
 
     /// <summary>A persistent canvas over everything, with a soft shade across the whole window.</summary>
