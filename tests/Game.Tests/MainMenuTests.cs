@@ -177,6 +177,9 @@ public class MainMenuTests
         { AudioOptions.EffectsKey, "effects" },
     };
 
+    private static string Shown(GameHarness g, string which) =>
+        g.Object(which == "music" ? "musicToggle" : "effectsToggle").RequireComponent<SpriteRenderer>().Picture!.Key;
+
     private static float Volume(GameHarness g, string which) => which == "music" ? g.World.Audio.MusicVolume : g.World.Audio.EffectsVolume;
 
     [Theory]
@@ -188,6 +191,7 @@ public class MainMenuTests
         g.Host.Tap(at);
         Assert.Equal(0, g.World.Services.Settings.GetInt(key, 1));
         Assert.Equal(0f, Volume(g, which));
+        Assert.EndsWith("-off", Shown(g, which));
         Assert.False(Active(g, "loadingScene"));
 
         g.Host.Back(); // covered by the popup: taps there do nothing
@@ -197,10 +201,12 @@ public class MainMenuTests
         g.Host.Tap(at);
         Assert.Equal(1, g.World.Services.Settings.GetInt(key, 0));
         Assert.Equal(1f, Volume(g, which));
+        Assert.EndsWith("-on", Shown(g, which));
 
         // A stored "off" is honoured from the first frame of the next run.
         var next = Menu(h => h.World.Services.Settings.SetInt(key, 0));
         Assert.Equal(0f, Volume(next, which));
+        Assert.EndsWith("-off", Shown(next, which));
     }
 
     private sealed class AnyScene : Engine.Objects.Behaviour

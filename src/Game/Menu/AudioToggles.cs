@@ -17,7 +17,7 @@ public sealed class AudioToggles : Behaviour
     /// <summary>While any of these is showing, the switches are covered.</summary>
     public SceneObject[] covers = [];
 
-    protected override void Start() => Show();
+    protected override void Awake() => Show();
 
     public void toggleMusic()
     {
