@@ -37,6 +37,11 @@ internal static class CheckoutAutoplay
         {
             yield return Wait.Until(() => scanner.IsLive);
             yield return Wait.Seconds(0.6f);
+            if (i == 0)
+            {
+                world.Shots.Request("checkout-scan-hint");
+                yield return Wait.Seconds(0.3f);
+            }
             pointer.Tap(till.Scanner.Position + new Vector3(0f, 0.5f, 0f));
             yield return null;
             if (i == 0)
@@ -49,6 +54,7 @@ internal static class CheckoutAutoplay
         yield return Wait.Until(() => note.IsLive);
         yield return Wait.Seconds(0.7f);
         world.Shots.Request("checkout-note");
+        yield return Wait.Seconds(0.3f);
         pointer.Tap(till.noteToBeShown.Position);
         yield return null;
 
@@ -58,6 +64,7 @@ internal static class CheckoutAutoplay
         {
             yield return Wait.Seconds(1.1f);
             world.Shots.Request("checkout-change");
+            yield return Wait.Seconds(0.3f);
             while (till.PriceAlert && till.arrayOfGeneratedNotes.Count > 0)
             {
                 var top = till.arrayOfGeneratedNotes.OrderByDescending(n => n.Position.Y).First();
@@ -71,6 +78,7 @@ internal static class CheckoutAutoplay
         yield return Wait.Until(() => receipt.IsLive);
         yield return Wait.Seconds(0.6f);
         world.Shots.Request("checkout-receipt");
+        yield return Wait.Seconds(0.3f);
         pointer.Tap(till.bill.Position + new Vector3(0f, 0.3f, 0f));
         yield return null;
     }
@@ -96,6 +104,7 @@ internal static class WheelAutoplay
 
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("wheel-waiting");
+        yield return Wait.Seconds(0.3f);
         pointer.Tap(wheel.spinTheWheel.Owner.Position);
         yield return null;
         yield return Wait.Seconds(1.5f);

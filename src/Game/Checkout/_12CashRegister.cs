@@ -156,9 +156,12 @@ public sealed class _12CashRegister : TaskScript
         int i = counterforcashing;
         Scanner.GetChild(0).SetActive(false);
         BeltAnimator.Enabled = true;
-        Tween(forHolding.GetChild(i), -15f).OnComplete(() =>
+        var item = forHolding.GetChild(i);
+        Tween(item, -15f).OnComplete(() =>
         {
             BeltAnimator.Enabled = false;
+            // Off the end of the belt and into the customer's bag: out of sight, so no sliver stays at the edge.
+            item.SetActive(false);
             if (i + 1 == forHolding.ChildCount)
             {
                 Log.Info("jere");
