@@ -190,6 +190,17 @@ public sealed class CheckoutTests
         var cart = t.H.Shared.Trolley!;
         Assert.Equal(["CartBody"], cart.Children.Select(c => c.Name));
 
+        // The belt runs while the first item rides to the scanner and stands still while it waits there.
+        var belt = t.Game.conveyorBelt.RequireComponent<Engine.Animation.Animator>();
+        var stripes = t.Game.conveyorBelt.FindChild("Stripes")!;
+        float before = stripes.LocalPosition.X;
+        t.H.Host.RunFrames(3);
+        Assert.True(belt.Enabled);
+        Assert.NotEqual(before, stripes.LocalPosition.X);
+        Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 2f));
+        Assert.False(belt.Enabled);
+        Assert.Equal(1.2f, t.Game.forHolding.GetChild(0).Position.X, 3);
+
         for (int seed = 1; seed <= 6; seed++)
         {
             var h = new GameHarness(seed, CheckoutTable()).Load(BuildIndex.CashRegister);

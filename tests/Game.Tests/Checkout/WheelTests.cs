@@ -69,6 +69,7 @@ public sealed class WheelTests
             Assert.False(w.Game.IsSpinning);
             Assert.Equal(turned, w.Game.spinner.LocalRotation);
             Assert.Equal(1, w.Clicks);
+            Assert.False(w.Game.spinTheWheel.Interactable);
         }
     }
 
