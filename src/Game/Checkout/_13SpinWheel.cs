@@ -57,6 +57,8 @@ public sealed class _13SpinWheel : Behaviour
         speed = InclusiveRange(5f, 15f);
         spinTheWheel.Owner.KillTweens();
         spinTheWheel.Interactable = false;
+        // A button that no longer answers looks it: a little paler.
+        if (spinTheWheel.Owner.GetComponent<SpriteRenderer>() is { } face) face.Color = new Color(0.8f, 0.8f, 0.8f, 1f);
     }
 
     protected override void Update()
