@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Engine.Platform;
 using Engine.Rendering;
 
@@ -34,9 +33,18 @@ public sealed class ArtCache
         {
             if (_hashes.TryGetValue(svgPath, out var known) && known.Stamp == stamp && known.Length == length) return known.Hash;
         }
-        var hash = Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(svgPath)), 0, 10).ToLowerInvariant();
+        var hash = Fnv1a(File.ReadAllBytes(svgPath)).ToString("x16");
         lock (_lock) _hashes[svgPath] = (stamp, length, hash);
         return hash;
+    }
+
+    /// <summary>A 64-bit FNV-1a hash of the bytes: a cache key, not a security check.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static ulong Fnv1a(ReadOnlySpan<byte> bytes)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (var b in bytes) h = (h ^ b) * 1099511628211UL;
+        return h;
     }
 
     /// <summary>Writes the entry by atomic replace, so a run stopped half way leaves no broken PNG.</summary>

@@ -43,6 +43,28 @@ public static class DisplayCheck
         return false;
     }
 
+    /// <summary>
+    /// Holds a connection to the X server until disposed, so a virtual server does not reset between
+    /// windows opened one after another (benchmarks, tests). Null when there is no X display.
+    /// </summary>
+    public static IDisposable? KeepServerUp()
+    {
+        if (!IsAvailable(out _, out var held) || held == IntPtr.Zero) return null;
+        return new Held(held);
+    }
+
+    private sealed class Held(IntPtr display) : IDisposable
+    {
+        private IntPtr _display = display;
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            XCloseDisplay(_display);
+            _display = IntPtr.Zero;
+        }
+    }
+
     internal static void Release(IntPtr held)
     {
         if (held != IntPtr.Zero) XCloseDisplay(held);

@@ -31,9 +31,13 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly Log _log;
     private Texture2D _marker;
 
-    public PictureTextures(ArtCache? cache, Log log)
+    private readonly StartupPrefetch? _prefetch;
+    private List<string>? _firstFrameFiles = new();
+
+    public PictureTextures(ArtCache? cache, Log log, StartupPrefetch? prefetch = null)
     {
         _cache = cache;
+        _prefetch = prefetch;
         _log = log;
         _marker = Upload(MarkerImage());
     }
@@ -83,10 +87,17 @@ internal sealed unsafe class PictureTextures : IDisposable
                 continue;
             }
             if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
-            e.Texture = r.FromCache is { } cached ? UploadAndFree(cached) : Upload(r.Pixels!);
+            e.Texture = Upload(r.Pixels!);
             e.HasTexture = true;
             e.Scale = scale;
-            if (r.FromCache is not null) CacheHits++; else RasterisedCount++;
+            if (r.FromCache) CacheHits++;
+            else if (picture.Pixels is null) RasterisedCount++;
+        }
+        if (_firstFrameFiles is { } files)
+        {
+            _firstFrameFiles = null;
+            _prefetch?.Finish();
+            if (files.Count > 0) StartupPrefetch.Remember(_cache!, files);
         }
     }
 
@@ -109,13 +120,16 @@ internal sealed unsafe class PictureTextures : IDisposable
         return 100f * MathF.Pow(ScaleStep, k);
     }
 
-    private readonly record struct Loaded(RgbaImage? Pixels, Image? FromCache, string? Error);
+    /// <summary>Level 0 and every smaller level, halved down to one pixel, one after another.</summary>
+    internal sealed record MipChain(int Width, int Height, int Levels, byte[] Data);
+
+    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error);
 
     private Loaded Load(Picture picture, float scale)
     {
-        if (picture.Pixels is { } pixels) return new Loaded(pixels, null, null);
+        if (picture.Pixels is { } pixels) return new Loaded(Mips(pixels), false, null);
         var path = picture.SourcePath;
-        if (path is null) return new Loaded(null, null, "it has neither an SVG file nor pixels");
+        if (path is null) return new Loaded(null, false, "it has neither an SVG file nor pixels");
         int w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
         int h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
         if (w > SvgRasterizer.MaxDimension || h > SvgRasterizer.MaxDimension)
@@ -132,9 +146,12 @@ internal sealed unsafe class PictureTextures : IDisposable
                 cachePath = _cache.PathFor(path, w, h);
                 if (File.Exists(cachePath))
                 {
-                    var image = Raylib_cs.Raylib.LoadImage(cachePath);
-                    if (image.Data != null && image.Width == w && image.Height == h) return new Loaded(null, image, null);
-                    if (image.Data != null) Raylib_cs.Raylib.UnloadImage(image);
+                    var chain = _prefetch?.Take(cachePath, w, h) ?? ReadChain(cachePath, w, h);
+                    if (chain is not null)
+                    {
+                        if (_firstFrameFiles is { } first) lock (first) first.Add(cachePath);
+                        return new Loaded(chain, true, null);
+                    }
                 }
             }
         }
@@ -142,7 +159,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         catch (UnauthorizedAccessException) { cachePath = null; }
 
         var raster = SvgRasterizer.Rasterize(path, w, h, out var error);
-        if (raster is null) return new Loaded(null, null, error);
+        if (raster is null) return new Loaded(null, false, error);
         if (cachePath is not null)
         {
             try { _cache!.Store(cachePath, raster); }
@@ -151,31 +168,84 @@ internal sealed unsafe class PictureTextures : IDisposable
                 _log.Warning($"Art cache: could not write {cachePath}: {e.Message}");
             }
         }
-        return new Loaded(raster, null, null);
+        return new Loaded(Mips(raster), false, null);
     }
 
-    public static Texture2D Upload(RgbaImage pixels)
+    /// <summary>A cache file's pixels and mipmaps, or null when it is unreadable or not of the expected size.</summary>
+    internal static MipChain? ReadChain(string path, int w, int h)
     {
-        fixed (byte* p = pixels.Rgba)
+        var image = ReadPng(path, w, h);
+        return image is null ? null : Mips(image);
+    }
+
+    private static RgbaImage? ReadPng(string path, int w, int h)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(path);
+        if (image.Data == null) return null;
+        try
         {
-            var image = new Image { Data = p, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Finish(Raylib_cs.Raylib.LoadTextureFromImage(image));
+            if (image.Width != w || image.Height != h) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[w * h * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new RgbaImage(w, h, bytes);
         }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
     }
 
-    private static Texture2D UploadAndFree(Image image)
+    /// <summary>
+    /// The mipmap levels, made here by averaging 2 x 2 blocks (on the loading threads) rather than by
+    /// the driver, which on a software renderer is slow.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static MipChain Mips(RgbaImage image)
     {
-        var t = Finish(Raylib_cs.Raylib.LoadTextureFromImage(image));
-        Raylib_cs.Raylib.UnloadImage(image);
-        return t;
+        int levels = 1, total = image.Width * image.Height * 4;
+        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
+            total += w * h * 4;
+        }
+        var data = new byte[total];
+        image.Rgba.CopyTo(data, 0);
+        int src = 0, sw = image.Width, sh = image.Height, dst = sw * sh * 4;
+        for (int level = 1; level < levels; level++)
+        {
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            for (int y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                for (int x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                    int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4, c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
+                    int o = dst + (y * dw + x) * 4;
+                    data[o] = (byte)((data[a] + data[b] + data[c] + data[d] + 2) >> 2);
+                    data[o + 1] = (byte)((data[a + 1] + data[b + 1] + data[c + 1] + data[d + 1] + 2) >> 2);
+                    data[o + 2] = (byte)((data[a + 2] + data[b + 2] + data[c + 2] + data[d + 2] + 2) >> 2);
+                    data[o + 3] = (byte)((data[a + 3] + data[b + 3] + data[c + 3] + data[d + 3] + 2) >> 2);
+                }
+            }
+            src = dst;
+            dst += dw * dh * 4;
+            sw = dw; sh = dh;
+        }
+        return new MipChain(image.Width, image.Height, levels, data);
     }
 
-    private static Texture2D Finish(Texture2D t)
+    /// <summary>Uploads pixels with their mipmap levels, filtered smoothly.</summary>
+    public static Texture2D Upload(RgbaImage pixels) => Upload(Mips(pixels));
+
+    private static Texture2D Upload(MipChain chain)
     {
-        Raylib_cs.Raylib.GenTextureMipmaps(ref t);
-        Raylib_cs.Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        return t;
+        fixed (byte* p = chain.Data)
+        {
+            var image = new Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var t = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            return t;
+        }
     }
 
     /// <summary>Magenta with a dark cross: unmistakably not art.</summary>

@@ -76,6 +76,7 @@ public static class SvgRasterizer
     /// Gives every fully transparent pixel the colour of its drawn neighbours (a few rings out, then
     /// the picture's mean colour), leaving alpha untouched.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void BleedEdges(RgbaImage image, int rings = 8)
     {
         int w = image.Width, h = image.Height;

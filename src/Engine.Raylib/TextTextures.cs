@@ -32,20 +32,53 @@ internal sealed class TextTextures : IDisposable
     private SKTypeface? _regular, _bold;
     private long _frame;
 
-    public TextTextures(Log log)
+    private static Task<Fonts>? s_preload;
+
+    private sealed record Fonts(SKTypeface? Regular, SKTypeface? Bold, string? Problem);
+
+    /// <summary>
+    /// Starts loading Skia and the font on another thread (the window opens meanwhile); the first
+    /// text drawn waits for it.
+    /// </summary>
+    public static void Preload() => s_preload ??= Task.Run(LoadFonts);
+
+    private static Fonts LoadFonts()
     {
-        _log = log;
         try
         {
-            _regular = SKTypeface.FromFamilyName(FontFamily, SKFontStyle.Normal);
-            _bold = SKTypeface.FromFamilyName(FontFamily, SKFontStyle.Bold);
-            if (_regular is null || string.IsNullOrEmpty(_regular.FamilyName) || _regular.GlyphCount == 0)
-                Fallback($"fontconfig found no usable sans-serif font (asked for \"{FontFamily}\")");
+            var regular = SKTypeface.FromFamilyName(FontFamily, SKFontStyle.Normal);
+            var bold = SKTypeface.FromFamilyName(FontFamily, SKFontStyle.Bold);
+            if (regular is null || string.IsNullOrEmpty(regular.FamilyName) || regular.GlyphCount == 0)
+                return new Fonts(null, null, $"fontconfig found no usable sans-serif font (asked for \"{FontFamily}\")");
+            // Draw a few digits once, so the first real text does not pay for the font's caches.
+            using var surface = SKSurface.Create(new SKImageInfo(64, 32, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var font = new SKFont(bold ?? regular, 24);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black };
+            surface?.Canvas.DrawText("0123456789", 0, 24, SKTextAlign.Left, font, paint);
+            return new Fonts(regular, bold, null);
         }
         catch (Exception e) when (e is DllNotFoundException or TypeInitializationException or EntryPointNotFoundException)
         {
-            Fallback($"SkiaSharp's native library cannot be loaded ({e.Message})");
+            return new Fonts(null, null, $"SkiaSharp's native library cannot be loaded ({e.Message})");
         }
+    }
+
+    public TextTextures(Log log)
+    {
+        _log = log;
+        Preload();
+    }
+
+    private bool _fontsReady;
+
+    private void EnsureFonts()
+    {
+        if (_fontsReady) return;
+        _fontsReady = true;
+        var fonts = s_preload!.GetAwaiter().GetResult();
+        if (fonts.Problem is not null) { Fallback(fonts.Problem); return; }
+        _regular = fonts.Regular;
+        _bold = fonts.Bold;
     }
 
     /// <summary>True when text is drawn with the window library's own font.</summary>
@@ -77,6 +110,7 @@ internal sealed class TextTextures : IDisposable
     /// <summary>The texture for the label at this many pixels per world unit, or null if text falls back.</summary>
     public Entry? Get(TextLabel label, float pixelsPerUnit)
     {
+        EnsureFonts();
         if (UsesFallbackFont) return null;
         int size = Math.Clamp((int)MathF.Round(label.FontSize * pixelsPerUnit), 4, 512);
         int outline = label.OutlineWidth > 0 ? Math.Max(1, (int)MathF.Round(label.OutlineWidth * pixelsPerUnit)) : 0;
@@ -170,7 +204,6 @@ internal sealed class TextTextures : IDisposable
     {
         foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
-        _regular?.Dispose();
-        _bold?.Dispose();
+        // The typefaces are shared by every window of the process.
     }
 }

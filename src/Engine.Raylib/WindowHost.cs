@@ -41,12 +41,12 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly SceneRenderer _renderer;
     private bool _disposed;
 
-    private WindowHost(WindowSettings settings, Log log, ArtCache cache)
+    private WindowHost(WindowSettings settings, Log log, ArtCache cache, StartupPrefetch? prefetch)
     {
         Settings = settings;
         _log = log;
         ArtCache = cache;
-        _pictures = new PictureTextures(cache, log);
+        _pictures = new PictureTextures(cache, log, prefetch);
         _texts = new TextTextures(log);
         _renderer = new SceneRenderer(_pictures, _texts);
     }
@@ -73,6 +73,10 @@ public sealed class WindowHost : IFrameHost, IDisposable
             return false;
         }
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
+        // Skia, the font and the last run's first pictures load on other threads while the window opens.
+        TextTextures.Preload();
+        var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory);
+        var prefetch = StartupPrefetch.Start(cache);
         try
         {
             R.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -97,7 +101,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         R.SetWindowMinSize(240, 160);
         R.SetTargetFPS(settings.TargetFps);
         Rlgl.DisableBackfaceCulling();
-        host = new WindowHost(settings, log, new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory));
+        host = new WindowHost(settings, log, cache, prefetch);
         if (settings.Fullscreen) host.ToggleFullscreen();
         whyNot = "";
         return true;

@@ -1,0 +1,293 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Rendering;
+using Game.Scenes;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// The window backend against bare Raylib-cs in the same window: start-up to the first presented
+/// frame (warm art cache), the frame cost of 500 sprites, and rasterising the whole art folder with an
+/// empty cache. Needs a display (a virtual screen will do: xvfb-run).
+/// </summary>
+public static class WindowBench
+{
+    private const string Presented = "presented";
+
+    private static string AssetsRoot => AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
+
+    private static string BenchCache(string name)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "supermarket-bench-" + name);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        int n = sorted.Count;
+        return n == 0 ? double.NaN : n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
+    }
+
+    private static IDisposable? s_server;
+
+    private static bool NeedDisplay()
+    {
+        // Keeps a virtual X server from resetting between the windows opened one after another.
+        s_server ??= DisplayCheck.KeepServerUp();
+        if (DisplayCheck.IsAvailable(out var why)) return true;
+        Console.Error.WriteLine($"No display: {why}");
+        return false;
+    }
+
+    // ---- start-up ----------------------------------------------------------------------
+
+    /// <summary>Runs the two start-ups as child processes, alternating, and compares the medians.</summary>
+    public static int Startup(string[] args)
+    {
+        if (!NeedDisplay()) return 1;
+        int runs = args.Length > 0 ? int.Parse(args[0]) : 7;
+        var self = Environment.ProcessPath!;
+        var dll = typeof(WindowBench).Assembly.Location;
+        double Child(string mode)
+        {
+            var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(dll);
+            info.ArgumentList.Add("startup-child");
+            info.ArgumentList.Add(mode);
+            var clock = Stopwatch.StartNew();
+            using var p = Process.Start(info)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string? line;
+            double at = double.NaN;
+            while ((line = p.StandardOutput.ReadLine()) is not null)
+                if (line == Presented && double.IsNaN(at)) at = clock.Elapsed.TotalMilliseconds;
+            p.WaitForExit();
+            if (double.IsNaN(at)) throw new InvalidOperationException($"the {mode} start-up never presented a frame (exit {p.ExitCode})");
+            return at;
+        }
+        Child("engine"); // warms the art cache and the disk cache of the program's files
+        Child("bare");
+        var engine = new List<double>();
+        var bare = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            bare.Add(Child("bare"));
+            engine.Add(Child("engine"));
+        }
+        double e = Median(engine), b = Median(bare);
+        Console.WriteLine($"start-up to the first presented frame, median of {runs} (ms): game {e:0} | bare Raylib-cs {b:0} | ratio {e / b:0.00} (goal <= 1.5)");
+        Console.WriteLine($"  game runs: {string.Join(" ", engine.Select(v => v.ToString("0")))}");
+        Console.WriteLine($"  bare runs: {string.Join(" ", bare.Select(v => v.ToString("0")))}");
+        return 0;
+    }
+
+    /// <summary>One start-up: "bare" opens the window and presents one cleared frame; "engine" starts the game's menu scene.</summary>
+    public static int StartupChild(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "bare")
+        {
+            R.SetTraceLogLevel(TraceLogLevel.Warning);
+            R.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            R.InitWindow(1200, 800, "Supermarket");
+            R.BeginDrawing();
+            R.ClearBackground(Raylib_cs.Color.RayWhite);
+            R.EndDrawing();
+            Console.Out.WriteLine(Presented);
+            Console.Out.Flush();
+            R.CloseWindow();
+            return 0;
+        }
+        var t0 = Stopwatch.StartNew();
+        void Mark(string what) { if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") Console.Error.WriteLine($"{t0.Elapsed.TotalMilliseconds,7:0.0} ms {what}"); }
+        Mark("main");
+        var log = new Log();
+        var assets = AssetsRoot;
+        var world = new World(GameScenes.Create(), 1, log)
+        {
+            Art = new ArtLibrary(Path.Combine(assets, "art"), log),
+            Sounds = new SoundLibrary(Path.Combine(assets, "sound"), log),
+        };
+        if (!WindowHost.TryCreate(new WindowSettings { ArtCacheDirectory = BenchCache("startup") }, log, out var host, out var why))
+        {
+            Console.Error.WriteLine(why);
+            return 1;
+        }
+        Mark("window");
+        using (host)
+        using (var audio = new RaylibAudioDevice(log))
+        {
+            Mark("audio");
+            world.Audio = audio;
+            world.Scenes.LoadWhole(Game.Frame.BuildIndex.MainMenu);
+            host!.Run(world, new HostRunOptions
+            {
+                MaxFrames = 1,
+                OnFrame = c => { Console.Out.WriteLine(Presented); Console.Out.Flush(); Mark($"presented (frame cost {c * 1000:0.0} ms)"); },
+            });
+        }
+        return 0;
+    }
+
+    // ---- 500 sprites -------------------------------------------------------------------
+
+    private sealed record Placed(Picture Picture, Vector2 At, float Rotation, float Scale, int Order);
+
+    private static List<Placed> Layout(ArtLibrary art, int count)
+    {
+        var names = Directory.GetFiles(Path.Combine(AssetsRoot, "art", "hub"), "*.svg").OrderBy(n => n).Take(20)
+            .Select(f => "hub/" + Path.GetFileNameWithoutExtension(f)).Where(n => !n.EndsWith("background", StringComparison.Ordinal)).ToList();
+        var random = new Random(5);
+        var list = new List<Placed>();
+        for (int i = 0; i < count; i++)
+        {
+            var picture = art.Get(names[random.Next(names.Count)]);
+            list.Add(new Placed(picture, new Vector2(random.NextSingle() * 11 - 5.5f, random.NextSingle() * 7 - 3.5f),
+                random.NextSingle() * 360f, 1f, random.Next(0, 10)));
+        }
+        return list;
+    }
+
+    public static int Sprites(string[] args)
+    {
+        if (!NeedDisplay()) return 1;
+        int rounds = args.Length > 0 ? int.Parse(args[0]) : 5;
+        const int count = 500, frames = 300;
+        var log = new Log();
+        var art = new ArtLibrary(Path.Combine(AssetsRoot, "art"), log);
+        var placed = Layout(art, count);
+        var cache = BenchCache("sprites");
+
+        var engineRounds = new List<double>();
+        {
+            var table = new Engine.Scenes.SceneTable().Register(0, "Sprites", b =>
+            {
+                b.Create("Camera").AddComponent<Camera>();
+                foreach (var p in placed)
+                {
+                    var o = b.Create(p.Picture.Key);
+                    o.LocalPosition = new Vector3(p.At, 0);
+                    o.LocalRotation = p.Rotation;
+                    o.LocalScale = new Vector3(p.Scale, p.Scale, 1);
+                    var s = o.AddComponent<SpriteRenderer>();
+                    s.Picture = p.Picture;
+                    s.SortingOrder = p.Order;
+                }
+            });
+            var world = new World(table, 1, log) { Art = art };
+            world.Scenes.LoadWhole(0);
+            if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, ArtCacheDirectory = cache }, log, out var host, out var why))
+            {
+                Console.Error.WriteLine(why);
+                return 1;
+            }
+            using (host)
+            {
+                host!.Run(world, new HostRunOptions { MaxFrames = 30 });
+                for (int r = 0; r < rounds; r++) engineRounds.Add(FrameTimes(() => host.Run(world, new HostRunOptions { MaxFrames = frames })) / frames);
+            }
+        }
+
+        // The same pictures in the same order straight through Raylib-cs, read from the same cache files.
+        var rawRounds = new List<double>();
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
+        R.SetConfigFlags(ConfigFlags.ResizableWindow);
+        R.InitWindow(1200, 800, "Supermarket");
+        R.SetTargetFPS(0);
+        var textures = new Dictionary<Picture, Texture2D>();
+        var artCache = new ArtCache(cache);
+        foreach (var p in placed)
+        {
+            if (textures.ContainsKey(p.Picture)) continue;
+            var file = artCache.PathFor(p.Picture.SourcePath!, (int)MathF.Round(p.Picture.Width * 100), (int)MathF.Round(p.Picture.Height * 100));
+            var t = R.LoadTexture(file);
+            R.GenTextureMipmaps(ref t);
+            R.SetTextureFilter(t, TextureFilter.Trilinear);
+            textures[p.Picture] = t;
+        }
+        var ordered = placed.Select((p, i) => (p, i)).OrderBy(x => x.p.Order).ThenBy(x => x.i).Select(x => x.p).ToList();
+        void RawFrame()
+        {
+            R.BeginDrawing();
+            R.ClearBackground(Raylib_cs.Color.RayWhite);
+            foreach (var p in ordered)
+            {
+                var t = textures[p.Picture];
+                float w = p.Picture.Width * 100 * p.Scale, h = p.Picture.Height * 100 * p.Scale;
+                var at = new Vector2((p.At.X + 6) * 100, (4 - p.At.Y) * 100);
+                R.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, w, h),
+                    new Vector2(w * p.Picture.Pivot.X, h * (1 - p.Picture.Pivot.Y)), -p.Rotation, Raylib_cs.Color.White);
+            }
+            R.EndDrawing();
+        }
+        for (int i = 0; i < 30; i++) RawFrame();
+        for (int r = 0; r < rounds; r++) rawRounds.Add(FrameTimes(() => { for (int i = 0; i < frames; i++) RawFrame(); }) / frames);
+        foreach (var t in textures.Values) R.UnloadTexture(t);
+        R.CloseWindow();
+
+        double e = Median(engineRounds) * 1000, raw = Median(rawRounds) * 1000;
+        Console.WriteLine($"frame cost of {count} sprites, median of {rounds} rounds of {frames} frames (ms): engine {e:0.000} | raw Raylib-cs {raw:0.000} | ratio {e / raw:0.00} (goal <= 1.3)");
+        return 0;
+    }
+
+    private static double FrameTimes(Action run)
+    {
+        var clock = Stopwatch.StartNew();
+        run();
+        return clock.Elapsed.TotalSeconds;
+    }
+
+    // ---- rasterising -------------------------------------------------------------------
+
+    public static int Raster(string[] args)
+    {
+        int runs = args.Length > 0 ? int.Parse(args[0]) : 3;
+        var log = new Log();
+        var art = new ArtLibrary(Path.Combine(AssetsRoot, "art"), log);
+        var root = Path.Combine(AssetsRoot, "art");
+        var pictures = Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories).OrderBy(f => f)
+            .Select(f => art.Get(Path.GetRelativePath(root, f)[..^4].Replace('\\', '/'))).Where(p => !p.IsMissing).ToList();
+        var perPicture = new List<double>();
+        var wall = new List<double>();
+        long pixels = 0;
+        for (int r = 0; r < runs; r++)
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "supermarket-bench-raster-" + Guid.NewGuid().ToString("N"));
+            var cache = new ArtCache(dir);
+            var clock = Stopwatch.StartNew();
+            pixels = 0;
+            foreach (var p in pictures)
+            {
+                int w = (int)MathF.Round(p.Width * 100), h = (int)MathF.Round(p.Height * 100);
+                var image = SvgRasterizer.Rasterize(p.SourcePath!, w, h, out var error) ?? throw new InvalidOperationException($"{p.Key}: {error}");
+                cache.Store(cache.PathFor(p.SourcePath!, w, h), image);
+                pixels += (long)w * h;
+            }
+            perPicture.Add(clock.Elapsed.TotalMilliseconds / pictures.Count);
+            Directory.Delete(dir, true);
+            dir = Path.Combine(Path.GetTempPath(), "supermarket-bench-raster-" + Guid.NewGuid().ToString("N"));
+            cache = new ArtCache(dir);
+            clock.Restart();
+            Parallel.ForEach(pictures, p =>
+            {
+                int w = (int)MathF.Round(p.Width * 100), h = (int)MathF.Round(p.Height * 100);
+                var image = SvgRasterizer.Rasterize(p.SourcePath!, w, h, out _)!;
+                cache.Store(cache.PathFor(p.SourcePath!, w, h), image);
+            });
+            wall.Add(clock.Elapsed.TotalMilliseconds);
+            Directory.Delete(dir, true);
+        }
+        Console.WriteLine($"rasterising the art folder with an empty cache at 100 px per unit ({pictures.Count} pictures, {pixels / 1e6:0.0} Mpx), median of {runs} runs: "
+                          + $"{Median(perPicture):0.0} ms per picture on one thread (rasterise + bleed + PNG write) | whole folder on {Environment.ProcessorCount} threads {Median(wall):0} ms");
+        return 0;
+    }
+}
