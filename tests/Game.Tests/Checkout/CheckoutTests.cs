@@ -201,6 +201,12 @@ public sealed class CheckoutTests
         Assert.False(belt.Enabled);
         Assert.Equal(1.2f, t.Game.forHolding.GetChild(0).Position.X, 3);
 
+        // Scanned, it rides off the end of the belt and out of sight while the next one comes.
+        t.H.Host.Tap(t.Game.Scanner.Position);
+        Assert.True(t.H.Host.RunUntil(() => t.Game.ItemOnBelt == 1, 2.5f));
+        Assert.False(t.Game.forHolding.GetChild(0).ActiveSelf);
+        Assert.True(belt.Enabled);
+
         for (int seed = 1; seed <= 6; seed++)
         {
             var h = new GameHarness(seed, CheckoutTable()).Load(BuildIndex.CashRegister);
