@@ -117,7 +117,7 @@ public static class WindowBench
             Art = new ArtLibrary(Path.Combine(assets, "art"), log),
             Sounds = new SoundLibrary(Path.Combine(assets, "sound"), log),
         };
-        if (!WindowHost.TryCreate(new WindowSettings { ArtCacheDirectory = BenchCache("startup") }, log, out var host, out var why))
+        if (!WindowHost.TryCreate(new WindowSettings { ArtCacheDirectory = BenchCache("startup"), WarmUpAssemblies = [typeof(GameScenes).Assembly] }, log, out var host, out var why))
         {
             Console.Error.WriteLine(why);
             return 1;

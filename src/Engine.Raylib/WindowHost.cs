@@ -75,6 +75,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
         // Skia, the font and the last run's first pictures load on other threads while the window opens.
         TextTextures.Preload();
+        CodeWarmUp.Start(settings.WarmUpAssemblies.Append(typeof(World).Assembly).Append(typeof(WindowHost).Assembly));
         var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory);
         var prefetch = StartupPrefetch.Start(cache);
         try

@@ -15,6 +15,8 @@ public sealed record WindowSettings
     public bool PauseWhenUnfocused { get; init; } = true;
     /// <summary>Where rasterised art is kept between runs (null: the user's cache folder).</summary>
     public string? ArtCacheDirectory { get; init; }
+    /// <summary>The game's own assemblies, compiled on spare cores while the window opens (the engine's always are).</summary>
+    public IReadOnlyList<System.Reflection.Assembly> WarmUpAssemblies { get; init; } = [];
     /// <summary>Music volume factor while the window has no focus.</summary>
     public float UnfocusedMusicFactor { get; init; } = 0.25f;
 }
