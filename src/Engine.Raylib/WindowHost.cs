@@ -16,19 +16,19 @@ namespace Engine.Raylib;
 ///
 /// How the program wires it:
 /// <code>
-/// if (!WindowHost.TryCreate(new WindowSettings { Fullscreen = options.Fullscreen }, log, out var host, out var why))
-///     { log.Error($"No window: {why}"); return 1; }               // or fall back to the headless host
+/// var settings = new WindowSettings { Fullscreen = options.Fullscreen, WarmUpAssemblies = [typeof(GameScenes).Assembly] };
+/// if (!WindowHost.TryCreate(settings, log, out var host, out var why))
+///     { errors.WriteLine($"no window: {why}"); return 1; }        // or run headless
 /// using (host)
+/// using (var audio = new RaylibAudioDevice(log))                  // silence and one log line without a sound device
 /// {
-///     var audio = new RaylibAudioDevice(log);                     // silence and one log line without a sound device
-///     world.Audio = audio;
-///     web = new HttpWebClient(new SkiaImageDecoder(), log);       // downloaded pictures decoded by Skia
+///     world.Audio = audio;                                        // before the first scene plays a sound
+///     var web = new HttpWebClient(new SkiaImageDecoder(), log);   // downloaded pictures decoded by Skia
 ///     world.Scenes.LoadWhole(firstScene);
 ///     host.Run(world, new HostRunOptions { MaxFrames = frames, ShotsDirectory = shots, OnFrame = report.Add, ShouldStop = ... });
-///     audio.Dispose();
 /// }
 /// </code>
-/// The window closes when its close button is pressed, when the game asks to quit
+/// One window at a time per process. The window closes when its close button is pressed, when the game asks to quit
 /// (<c>World.Services.Application</c>), or when the run options say so.
 /// </summary>
 public sealed class WindowHost : IFrameHost, IDisposable
