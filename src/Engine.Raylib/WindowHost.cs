@@ -129,8 +129,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         if (shots is not null) foreach (var s in world.Scenes.Loaded) shots.SceneLoaded(s.Name, world.Clock.UnscaledTime);
 
         var audio = world.Audio as RaylibAudioDevice;
-        bool hadFocus = false, paused = false;
-        float timeScaleBeforePause = 1f;
+        var focus = Settings.PauseWhenUnfocused ? new FocusPause(world.Clock, audio, Settings.UnfocusedMusicFactor) : null;
         long frames = 0;
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
@@ -151,24 +150,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 View = ViewRect.Fit(R.GetScreenWidth(), R.GetScreenHeight());
                 world.ScreenSize = View.Size;
 
-                // Without focus the game waits and the music steps back. Under a bare X server with no
-                // window manager the window may never get focus at all; only losing it pauses.
-                bool focused = R.IsWindowFocused();
-                if (focused) hadFocus = true;
-                bool shouldPause = Settings.PauseWhenUnfocused && hadFocus && !focused;
-                if (shouldPause && !paused)
-                {
-                    paused = true;
-                    timeScaleBeforePause = world.Clock.TimeScale;
-                    world.Clock.TimeScale = 0f;
-                    if (audio is not null) audio.FocusFactor = Settings.UnfocusedMusicFactor;
-                }
-                else if (!shouldPause && paused)
-                {
-                    paused = false;
-                    world.Clock.TimeScale = timeScaleBeforePause;
-                    if (audio is not null) audio.FocusFactor = 1f;
-                }
+                focus?.Update(R.IsWindowFocused());
 
                 var mouse = View.ToView(R.GetMousePosition());
                 var sample = new InputSample(mouse, R.IsMouseButtonDown(MouseButton.Left), R.IsKeyPressed(KeyboardKey.Escape));
@@ -189,8 +171,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         finally
         {
             world.Scenes.SceneLoaded -= OnSceneLoaded;
-            if (paused) world.Clock.TimeScale = timeScaleBeforePause;
-            if (audio is not null) audio.FocusFactor = 1f;
+            focus?.End();
         }
         return frames;
     }

@@ -68,3 +68,23 @@ public sealed class LayoutTests
     [InlineData("Wheel_2", "Wheel_2")]
     public void Shot_labels_never_make_paths(string label, string clean) => Assert.Equal(clean, ShotPlan.Clean(label));
 }
+
+public sealed class FocusPauseTests
+{
+    [Fact]
+    public void Losing_the_focus_pauses_the_game_and_getting_it_back_restores_its_own_time_scale()
+    {
+        var clock = new Engine.Time.Clock { TimeScale = 0.5f };
+        var pause = new FocusPause(clock, null, 0.25f);
+        pause.Update(false);
+        Assert.False(pause.IsPaused); // never had focus (a bare X server): the game runs
+        pause.Update(true);
+        pause.Update(false);
+        Assert.True(pause.IsPaused);
+        Assert.Equal(0f, clock.TimeScale);
+        pause.Update(false);
+        pause.Update(true);
+        Assert.False(pause.IsPaused);
+        Assert.Equal(0.5f, clock.TimeScale);
+    }
+}
