@@ -42,9 +42,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _silent = new NullAudioDevice(() => clock.Elapsed.TotalSeconds);
         try
         {
-            R.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Our own line below says whether there is sound; the library's warnings would repeat it.
+            R.SetTraceLogLevel(TraceLogLevel.Error);
+            QuietAlsa();
             R.InitAudioDevice();
             _ready = R.IsAudioDeviceReady();
+            R.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -53,6 +56,26 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         if (!_ready) _log.Warning("Audio: no sound device could be opened; the game is silent");
     }
+
+    /// <summary>
+    /// The ALSA library prints a dozen lines of its own when there is no sound card; the one line of
+    /// ours says it. Its messages are dropped (nothing else in the game uses ALSA directly).
+    /// </summary>
+    private static void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || s_alsaQuiet) return;
+        s_alsaQuiet = true;
+        try { snd_lib_error_set_handler((IntPtr)(delegate* unmanaged<IntPtr, int, IntPtr, int, IntPtr, void>)&IgnoreAlsa); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    private static bool s_alsaQuiet;
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly]
+    private static void IgnoreAlsa(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+
+    [System.Runtime.InteropServices.DllImport("libasound.so.2")]
+    private static extern int snd_lib_error_set_handler(IntPtr handler);
 
     public bool IsAvailable => _ready;
     public float MusicVolume { get; set; } = 1f;
