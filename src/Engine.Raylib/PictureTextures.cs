@@ -22,7 +22,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         public bool HasTexture;
         public float Scale;
         public bool Failed;
+        public long LastWanted;
     }
+
+    /// <summary>Textures not drawn for this many frames (about half a minute) are let go.</summary>
+    private const int UnusedFramesBeforeDrop = 1800;
+    private long _frame;
+    private readonly List<Picture> _drop = new();
 
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Picture, float> _wanted = new(ReferenceEqualityComparer.Instance);
@@ -52,6 +58,7 @@ internal sealed unsafe class PictureTextures : IDisposable
     public void Want(Picture picture, float pixelsPerUnit)
     {
         if (picture.IsMissing) return;
+        if (_entries.TryGetValue(picture, out var known)) known.LastWanted = _frame;
         if (_wanted.TryGetValue(picture, out var s) && s >= pixelsPerUnit) return;
         _wanted[picture] = pixelsPerUnit;
     }
@@ -59,6 +66,8 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Makes the textures wanted this frame that are missing or far from the needed scale.</summary>
     public void Prepare()
     {
+        _frame++;
+        if (_frame % 300 == 0) DropUnused();
         _jobs.Clear();
         foreach (var (picture, wanted) in _wanted)
         {
@@ -80,6 +89,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             var (picture, scale) = _jobs[i];
             if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
             var r = results[i];
+            if (r.Warning is not null) _log.Warning(r.Warning);
             if (r.Error is not null)
             {
                 _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath ?? "no file"}) cannot be drawn: {r.Error}; a magenta marker stands in");
@@ -90,6 +100,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             e.Texture = Upload(r.Pixels!);
             e.HasTexture = true;
             e.Scale = scale;
+            e.LastWanted = _frame;
             if (r.FromCache) CacheHits++;
             else if (picture.Pixels is null) RasterisedCount++;
         }
@@ -123,7 +134,19 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Level 0 and every smaller level, halved down to one pixel, one after another.</summary>
     internal sealed record MipChain(int Width, int Height, int Levels, byte[] Data);
 
-    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error);
+    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null);
+
+    private void DropUnused()
+    {
+        _drop.Clear();
+        foreach (var (picture, e) in _entries)
+            if (e.HasTexture && _frame - e.LastWanted > UnusedFramesBeforeDrop) _drop.Add(picture);
+        foreach (var picture in _drop)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_entries[picture].Texture);
+            _entries.Remove(picture);
+        }
+    }
 
     private Loaded Load(Picture picture, float scale)
     {
@@ -160,15 +183,16 @@ internal sealed unsafe class PictureTextures : IDisposable
 
         var raster = SvgRasterizer.Rasterize(path, w, h, out var error);
         if (raster is null) return new Loaded(null, false, error);
+        string? warning = null;
         if (cachePath is not null)
         {
             try { _cache!.Store(cachePath, raster); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log.Warning($"Art cache: could not write {cachePath}: {e.Message}");
+                warning = $"Art cache: could not write {cachePath}: {e.Message}";
             }
         }
-        return new Loaded(Mips(raster), false, null);
+        return new Loaded(Mips(raster), false, null, warning);
     }
 
     /// <summary>A cache file's pixels and mipmaps, or null when it is unreadable or not of the expected size.</summary>

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         public Sound Alias;
         public bool HasAlias;
+        public AudioClip? AliasClip;
         public Music Stream;
         public bool HasStream;
         public AudioClip? StreamClip;
@@ -121,10 +122,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var sound = SoundOf(clip);
             if (sound is null) return;
+            if (voice.HasAlias && voice.AliasClip != clip)
+            {
+                R.UnloadSoundAlias(voice.Alias);
+                voice.HasAlias = false;
+            }
             if (!voice.HasAlias)
             {
                 voice.Alias = R.LoadSoundAlias(sound.Value);
                 voice.HasAlias = true;
+                voice.AliasClip = clip;
             }
             voice.Relooping = source.Loop;
             R.SetSoundVolume(voice.Alias, VolumeOf(source));
