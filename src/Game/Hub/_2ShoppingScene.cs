@@ -29,10 +29,6 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
     public SceneObject grid = null!;
     public BoxCollider2D[] tapAbleRack = [];
 
-    /// <summary>Where the mother takes over each cart: the trolley's wheels and the basket's handle meet her hands.</summary>
-    public Vector3 trolleyHandOver = new(0.545f, -1.48f, 0f);
-    public Vector3 basketHandOver = new(-0.173f, -1.332f, 0f);
-
     // ---- run-time state ------------------------------------------------------------------
     private int selectedCart = -1;
 
@@ -135,11 +131,11 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
         if (Select == 1)
         {
             trolleySelection.ScaleTo(new Vector3(0.6f, 0.6f, 1f), 1f);
-            trolleySelection.MoveTo(trolleyHandOver, 1f).OnComplete(() => TakeOver(trolleySelection));
+            trolleySelection.MoveTo(new Vector3(0.545f, -1.48f, 0f), 1f).OnComplete(() => TakeOver(trolleySelection));
         }
         else if (Select == 0)
         {
-            basketSelection.MoveTo(basketHandOver, 1f).OnComplete(() => TakeOver(basketSelection));
+            basketSelection.MoveTo(new Vector3(-0.173f, -1.332f, 0f), 1f).OnComplete(() => TakeOver(basketSelection));
         }
     }
 

@@ -32,24 +32,26 @@ public static class SupermarketScene
         ("fish", BuildIndex.Fishing, 15.67f),
     ];
 
-    public const float CounterBase = -3.0f;
+    /// <summary>The counters stand on this line, a little behind where the family walks (their feet at -2.5).</summary>
+    public const float CounterBase = -2.3f;
     public const float GlassAlpha = 0.7f;
     /// <summary>Counters answer above this height, clear of the arrow buttons at the bottom of the view.</summary>
     public const float CounterTapBottom = -2.15f;
 
-    /// <summary>The rigs are drawn around the feet; the characters' own origin sits this far above them.</summary>
-    public const float FeetBelowOrigin = 1.38f;
-    /// <summary>Where the walk-in starts: outside, behind the glass.</summary>
-    public static readonly Vector3 MomStart = new(-2.35f, -0.55f, 0f);
-    public static readonly Vector3 ChildStart = new(-1.55f, -0.55f, 0f);
+    /// <summary>The rigs are drawn around the feet; the characters' own origin sits this far above them.
+    /// Standing at y -1.92 the mother's feet are on the floor at -2.5 and, in the side view with her arms
+    /// forward, her hand is where the basket's handle and the trolley's grip come to rest when she takes them.</summary>
+    public const float FeetBelowOrigin = 0.58f;
+    /// <summary>Where the walk-in starts: outside, behind the glass (feet just beyond the shop's floor line).</summary>
+    public static readonly Vector3 MomStart = new(-2.35f, -0.8f, 0f);
+    public static readonly Vector3 ChildStart = new(-1.55f, -0.8f, 0f);
 
-    /// <summary>Where the mother takes each cart: the trolley's wheels on the floor and its handle at her
-    /// hands, the basket's handle in her hand.</summary>
-    public static readonly Vector3 TrolleyHandOver = new(0.545f, -2.75f, 0f);
-    public static readonly Vector3 BasketHandOver = new(-0.173f, -2.17f, 0f);
+    /// <summary>The carts by the door, on the floor in front of the clothing counter.</summary>
+    public static readonly Vector3 BasketStart = new(3.75f, -2.6f, 0f);
+    public static readonly Vector3 TrolleyStart = new(5.05f, -1.72f, 0f);
 
-    public static readonly Vector3 BasketStart = new(3.75f, -3.05f, 0f);
-    public static readonly Vector3 TrolleyStart = new(5.05f, -2.86f, 0f);
+    /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>
+    public const float DoorY = 0.21f;
 
     /// <summary>Screen-space places of the controls (canvas units).</summary>
     // The top 0.9 units of the view belong to the banner advertisement; the controls stay below it.
@@ -80,10 +82,10 @@ public static class SupermarketScene
         // The panes let the family be seen through the glass as they arrive outside.
         foreach (var (name, x) in new[] { ("gateLeft", -0.95f), ("gateRight", 0.35f) })
         {
-            var pane = kit.Sprite(name, "hub/" + (name == "gateLeft" ? "gate-left" : "gate-right"), new Vector3(x, -0.38f, 0f), order: 18, parent: gates).RequireComponent<SpriteRenderer>();
+            var pane = kit.Sprite(name, "hub/" + (name == "gateLeft" ? "gate-left" : "gate-right"), new Vector3(x, DoorY, 0f), order: 18, parent: gates).RequireComponent<SpriteRenderer>();
             pane.Color = pane.Color.WithAlpha(GlassAlpha);
         }
-        kit.Sprite("gateFrame", "hub/gate-frame", new Vector3(-0.3f, -2.32f, 0f), order: 19, parent: gates);
+        kit.Sprite("gateFrame", "hub/gate-frame", new Vector3(-0.3f, -1.62f, 0f), order: 19, parent: gates);
         var gateAnim = gates.AddComponent<Animator>();
         gateAnim.AddState(Doors("OpeningGate", 0f, 1.25f));
         gateAnim.AddState(Doors("ClosingGate", 1.25f, 0f));
@@ -149,8 +151,6 @@ public static class SupermarketScene
         shop.ThingsToBuyPopup = popup;
         shop.grid = strip;
         shop.tapAbleRack = racks.ToArray();
-        shop.trolleyHandOver = TrolleyHandOver;
-        shop.basketHandOver = BasketHandOver;
 
         next.SetActive(false);
         back.SetActive(false);
@@ -166,8 +166,8 @@ public static class SupermarketScene
 
     private static AnimationClip Doors(string name, float from, float to) =>
         new AnimationClip(name, 0.8f, loop: false)
-            .Position("gateLeft", (0f, new Vector3(-0.95f - from, -0.38f, 0f)), (0.8f, new Vector3(-0.95f - to, -0.38f, 0f)))
-            .Position("gateRight", (0f, new Vector3(0.35f + from, -0.38f, 0f)), (0.8f, new Vector3(0.35f + to, -0.38f, 0f)));
+            .Position("gateLeft", (0f, new Vector3(-0.95f - from, DoorY, 0f)), (0.8f, new Vector3(-0.95f - to, DoorY, 0f)))
+            .Position("gateRight", (0f, new Vector3(0.35f + from, DoorY, 0f)), (0.8f, new Vector3(0.35f + to, DoorY, 0f)));
 
     private static SceneObject Arrow(SceneKit kit, string name, string art, Vector3 at, SceneObject canvas, CameraController controller, int dir)
     {

@@ -41,6 +41,39 @@ public class SupermarketTests
     }
 
     [Theory]
+    [InlineData(0, -0.173f, -1.332f, 0.4f)]
+    [InlineData(1, 0.545f, -1.48f, 0.6f)]
+    public void The_mother_takes_the_cart_in_her_hand_and_the_family_stands_in_front_of_the_counters(int cart, float x, float y, float scale)
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        s.ChooseCart(cart);
+        var chosen = cart == 0 ? s.Shop.basketSelection : s.Shop.trolleySelection;
+        var mom = s.G.Object("Mom");
+        var child = s.G.Object("Child");
+        // Where the choice put them, seen from the camera that now carries them.
+        var view = new Vector3(s.Camera.Position.X, s.Camera.Position.Y, 0f);
+        Assert.True(Vector3.Distance(new Vector3(x, y, 0f), chosen.Position - view) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(-0.75f, -2.047f, 0f), child.Position - view) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(-0.75f, -1.92f, 0f), mom.Position - view) < 1e-4f);
+        Assert.Equal(scale, chosen.LossyScale.X, 4);
+
+        float momFeet = mom.GetChild(1).Position.Y;
+        float childFeet = child.GetChild(1).Position.Y;
+        Assert.True(momFeet < SupermarketScene.CounterBase && childFeet < SupermarketScene.CounterBase);
+
+        // Her hand (drawn 0.94 below the shoulder joint of the near arm) is at the top of the cart:
+        // on the basket's handle over its middle, on the trolley's grip at its back.
+        var hand = mom.FindPath("side/body/armNear")!.TransformPoint(new Vector2(0.07f, -0.94f));
+        var body = chosen.RequireComponent<SpriteRenderer>().WorldBounds;
+        Assert.InRange(hand.Y, body.Max.Y - 0.2f, body.Max.Y);
+        if (cart == 1) Assert.InRange(hand.X, body.Min.X, body.Min.X + 0.3f);
+        else Assert.Equal(chosen.Position.X, hand.X, 0.12f);
+        if (cart == 1) Assert.Equal(momFeet, body.Min.Y, 0.06f); // the trolley's wheels on the floor beside her feet
+        else Assert.True(body.Min.Y > momFeet + 0.5f);           // the basket hangs clear of the floor
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -3,7 +3,7 @@ import random
 from common import *
 
 W, H = 3650, 800
-WALL_FLOOR = 630           # where the back wall meets the floor (y -2.3)
+WALL_FLOOR = 560           # where the back wall meets the floor (y -1.6)
 BOUT = mix(OUT, WALL, 0.38)  # softer outline for the background
 BSW = 3
 
@@ -35,8 +35,8 @@ def walls():
     o += rect(0, 34, W, 8, 0, calm(WOOD, 0.35), None, 0)
     o += line(f'M0,42 H{W}', BOUT, BSW)
     # soft pastel band along the wall
-    o += rect(0, 300, W, 22, 0, calm(GREEN, 0.7), None, 0)
-    o += rect(0, 318, W, 6, 0, calm(DGREEN, 0.62), None, 0)
+    o += rect(0, 262, W, 22, 0, calm(GREEN, 0.7), None, 0)
+    o += rect(0, 280, W, 6, 0, calm(DGREEN, 0.62), None, 0)
     return o
 
 
@@ -151,10 +151,10 @@ def goods(r, x, base, w):
 
 def shelf_unit(x, w, seed):
     r = random.Random(seed)
-    top = 388
+    top = 330
     o = br(x, top, w, WALL_FLOOR - top, 10, calm(WOOD, 0.5))
     o += rect(x + 10, top + 14, w - 20, WALL_FLOOR - top - 24, 4, calm(WOOD, 0.68), None, 0)
-    for base in (462, 538, 612):
+    for base in (400, 472, 544):
         o += goods(r, x + 10, base, w - 20)
         o += br(x + 4, base, w - 8, 9, 3, calm(WOOD, 0.25))
     o += br(x - 2, top - 10, w + 4, 16, 6, calm(WOOD, 0.2))
@@ -162,7 +162,7 @@ def shelf_unit(x, w, seed):
 
 
 def glass_front():
-    x0, x1, y0 = GLASS_L, GLASS_R, 168
+    x0, x1, y0 = GLASS_L, GLASS_R, 120
     o = br(x0 - 16, y0 - 18, x1 - x0 + 32, WALL_FLOOR - y0 + 18, 18, calm(BLUE, 0.55))
     o += rect(x0, y0, x1 - x0, WALL_FLOOR - y0, 8, 'url(#outside)', None, 0)
     # the street outside: bushes, a tree, a bench of clouds
@@ -199,7 +199,7 @@ def glass_front():
 
 def floor():
     o = rect(0, WALL_FLOOR, W, H - WALL_FLOOR, 0, FLOOR, None, 0)
-    rows = [WALL_FLOOR, 652, 680, 714, 754, 800]
+    rows = [WALL_FLOOR, 582, 608, 640, 680, 730, 800]
     tw = 120
     for i in range(len(rows) - 1):
         y0, y1 = rows[i], rows[i + 1]
@@ -211,7 +211,7 @@ def floor():
         o += line(f'M0,{f(y0)} H{W}', mix(FLOOR, WOOD, 0.45), 2)
     # soft reflections of the lights
     for x in range(150, W, 300):
-        o += ell(x, 690, 60, 10, WHITE, None, 0, 0.35)
+        o += ell(x, 624, 60, 10, WHITE, None, 0, 0.35)
     # skirting board
     o += rect(0, WALL_FLOOR - 14, W, 16, 0, calm(WOOD, 0.1), None, 0)
     o += line(f'M0,{WALL_FLOOR - 14} H{W} M0,{WALL_FLOOR + 2} H{W}', BOUT, BSW)

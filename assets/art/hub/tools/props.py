@@ -6,8 +6,8 @@ GLASS = light(SKY, 0.1)
 
 
 # ------------------------------------------------------------------ gates
-FRAME_W, FRAME_H = 300, 452   # opening 260 x 390, posts 20, header 62
-PANEL_W, PANEL_H = 134, 388
+FRAME_W, FRAME_H = 300, 430   # opening 260 x 368, posts 20, header 62
+PANEL_W, PANEL_H = 134, 366
 
 
 def gate_frame():
@@ -88,53 +88,81 @@ def basket():
 
 
 # ------------------------------------------------------------------ trolley
-TR_W, TR_H = 260, 240
-TR_FLOOR = 128                 # y of the basket's floor inside the trolley
+# Drawn for the mother's reach: at scale 0.6 the red grip sits where her hand is and the wheels stand on
+# the floor beside her feet. The basket is deep: produce bags that land at the origin stand on its bottom,
+# and purchases that drop to (0, 0.392) rest on top of them; both show through the wire mesh.
+TR_W, TR_H = 260, 290
 TR_ORIGIN_X = 146              # the basket's middle
-TR_ORIGIN_Y = TR_FLOOR + 39.2  # purchases drop to (0, 0.392) above the origin
+TR_ORIGIN_Y = 115.2            # purchases drop to (0, 0.392) above the origin, bags land on it
+TR_FLOOR = TR_ORIGIN_Y - 39.2  # y of the purchases' resting height (0.392 above the origin)
+TR_GRIP_Y = 22                 # centre of the grip, at the mother's hand
+TR_RIM = 58                    # y of the basket's top rim
+TR_BOTTOM = 170                # y of the basket's inside bottom (0.55 below the origin)
+TR_PANEL = 138                 # top of the solid kick panel along the bottom
+TR_WHEEL_Y = 269               # wheel centres (radius 16: the wheels' bottom is 1.698 below the origin)
+TR_RAIL = 243                  # the base rail between the wheels
 
 
 def trolley_parts():
     FR, GRIP = DBLUE, RED
+    rim, low = TR_RIM, TR_BOTTOM
     back = ''
-    # chassis: a bar from the handle down to the wheels and a lower tray
-    back += line('M44,60 L70,196 L236,196', OUT, 14) + line('M44,60 L70,196 L236,196', FR, 7)
-    back += line('M70,196 L72,214 M222,196 L222,214', OUT, 12) + line('M70,196 L72,214 M222,196 L222,214', FR, 6)
-    back += rrect_vol(84, 176, 140, 12, 6, light(FR, 0.4), band=4, hl=False)
-    # handle with a red grip
-    back += line('M44,60 L26,28', OUT, 14) + line('M44,60 L26,28', FR, 7)
-    back += rect(6, 18, 44, 20, 10, GRIP, OUT, 4) + line('M14,24 H40', light(GRIP, 0.5), 4, 0.8)
+    # chassis: a rear post from the handle down to the back wheel, a front post, the base rail and a tray
+    chassis = f'M40,{TR_GRIP_Y + 6} L62,{rim} L76,{TR_RAIL} L236,{TR_RAIL} M228,{low} L222,{TR_RAIL}'
+    back += line(chassis, OUT, 14) + line(chassis, FR, 7)
+    legs = f'M76,{TR_RAIL} L78,{TR_WHEEL_Y - 8} M222,{TR_RAIL} L222,{TR_WHEEL_Y - 8}'
+    back += line(legs, OUT, 12) + line(legs, FR, 6)
+    back += rrect_vol(88, TR_RAIL - 24, 134, 12, 6, light(FR, 0.4), band=4, hl=False)
+    for x in range(104, 216, 22):
+        back += line(f'M{x},{TR_RAIL - 22} V{TR_RAIL - 14}', light(FR, 0.1), 2.5, 0.8)
+    # handle with a red grip, rising from the back of the basket
+    back += rect(4, TR_GRIP_Y - 10, 40, 20, 10, GRIP, OUT, 4) + line(f'M12,{TR_GRIP_Y - 4} H36', light(GRIP, 0.5), 4, 0.8)
     # inside of the basket: back wall
-    back += path('M48,44 L248,44 L232,132 L72,132 Z', light(FR, 0.75), None, 0)
+    back += path(f'M52,{rim + 4} L248,{rim + 4} L232,{low} L72,{low} Z', light(FR, 0.75), None, 0)
     for x in range(70, 250, 20):
-        back += line(f'M{x},48 L{x - 10 + (x - 70) * 0.05},128', light(FR, 0.45), 3)
+        back += line(f'M{x},{rim + 8} L{f(x - 6 + (x - 70) * 0.02)},{low - 4}', light(FR, 0.45), 3)
     wheel = ''
-    for x in (72, 222):
-        wheel += circ(x, 222, 16, OUT, None, 0) + circ(x, 222, 11, '#6D6470', None, 0) + circ(x, 222, 5, METAL, None, 0)
-        wheel += circ(x - 4, 218, 2.5, WHITE, None, 0, 0.6)
+    for x in (78, 222):
+        wheel += circ(x, TR_WHEEL_Y, 16, OUT, None, 0) + circ(x, TR_WHEEL_Y, 11, '#6D6470', None, 0) + circ(x, TR_WHEEL_Y, 5, METAL, None, 0)
+        wheel += circ(x - 4, TR_WHEEL_Y - 4, 2.5, WHITE, None, 0, 0.6)
     front = ''
-    # front mesh: rim, bottom rail, vertical and horizontal wires
-    mesh = 'M44,40 L250,40 L234,134 L70,134 Z'
-    for x in range(64, 246, 22):
-        t = (x - 44) / 206
-        xb = 70 + t * 164
-        front += line(f'M{f(x)},44 L{f(xb)},130', OUT, 6) + line(f'M{f(x)},44 L{f(xb)},130', light(FR, 0.25), 2.5)
-    for y in (72, 102):
-        t = (y - 40) / 94
-        xl, xr = 44 + 26 * t, 250 - 16 * t
-        front += line(f'M{f(xl)},{y} H{f(xr)}', OUT, 6) + line(f'M{f(xl)},{y} H{f(xr)}', light(FR, 0.25), 2.5)
+    # the basket's outline narrows towards the bottom; x of its back and front edges at height y
+    def xl(y):
+        return 48 + 22 * (y - rim) / (low - rim)
+
+    def xr(y):
+        return 250 - 16 * (y - rim) / (low - rim)
+    # wire mesh over the upper part: vertical wires and one horizontal wire
+    for x in range(68, 246, 22):
+        t = (x - 48) / 202
+        xb = 48 + 22 * (TR_PANEL - rim) / (low - rim) + t * (xr(TR_PANEL) - xl(TR_PANEL))
+        front += line(f'M{f(x)},{rim + 4} L{f(xb)},{TR_PANEL}', OUT, 6) + line(f'M{f(x)},{rim + 4} L{f(xb)},{TR_PANEL}', light(FR, 0.25), 2.5)
+    for k in (1, 2):
+        ym = rim + (TR_PANEL - rim) * k / 3
+        front += line(f'M{f(xl(ym))},{f(ym)} H{f(xr(ym))}', OUT, 6) + line(f'M{f(xl(ym))},{f(ym)} H{f(xr(ym))}', light(FR, 0.25), 2.5)
+    # the solid kick panel along the bottom with a shade band and a row of round holes
+    panel = f'M{f(xl(TR_PANEL))},{TR_PANEL} L{f(xr(TR_PANEL))},{TR_PANEL} L{f(xr(low + 2))},{low + 2} L{f(xl(low + 2))},{low + 2} Z'
+    front += path(panel, BLUE, None, 0)
+    front += path(f'M{f(xl(low - 8))},{low - 8} L{f(xr(low - 8))},{low - 8} L{f(xr(low + 2))},{low + 2} L{f(xl(low + 2))},{low + 2} Z', dark(BLUE, 0.2), None, 0)
+    front += line(f'M{f(xl(TR_PANEL) + 10)},{TR_PANEL + 8} H{f(xr(TR_PANEL) - 12)}', light(BLUE, 0.5), 4, 0.8)
+    for i in range(5):
+        cx = 100 + i * 26
+        front += circ(cx, (TR_PANEL + low) / 2, 6, dark(BLUE, 0.35), None, 0)
+    front += path(panel, 'none', OUT, 4)
+    # rim and outline
+    mesh = f'M48,{rim} L250,{rim} L234,{low + 2} L70,{low + 2} Z'
     front += path(mesh, 'none', OUT, 12) + path(mesh, 'none', FR, 6)
-    front += line('M50,40 H244', light(FR, 0.5), 2.5, 0.9)
+    front += line(f'M54,{rim} H244', light(FR, 0.5), 2.5, 0.9)
     # a child-seat flap with a little star sticker near the handle
-    front += path('M48,46 L86,46 L92,92 L56,92 Z', YELLOW, OUT, 4)
-    front += path(star(72, 68, 10, 4.5), RED, OUT, 2.5)
+    front += path(f'M54,{rim + 6} L90,{rim + 6} L93,{rim + 52} L60,{rim + 52} Z', YELLOW, OUT, 4)
+    front += path(star(75, rim + 29, 10, 4.5), RED, OUT, 2.5)
     return back, front, wheel
 
 
 def trolley():
     back, front, wheel = trolley_parts()
     piv = (round(TR_ORIGIN_X / TR_W, 4), round((TR_H - TR_ORIGIN_Y) / TR_H, 4))
-    shadow = ell(148, 236, 100, 6, OUT, None, 0, 0.12)
+    shadow = ell(150, TR_WHEEL_Y + 14, 100, 6, OUT, None, 0, 0.12)
     write('trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
     write('trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
 

@@ -43,8 +43,8 @@ A('All pictures are plain SVG 1.1 at 100 SVG px per world unit. "Pivot" is the `
   '(fractions from the left and from the bottom); without it the pivot is the centre. Sizes are in world units '
   '(width x height). The sorting orders are suggestions; only their relative order matters.\n')
 A('## Scene layout\n')
-A('The view is 12 x 8 units, camera y = 0. The floor line where the back wall meets the floor is y = -2.3; '
-  'counters stand on y = -3.0; characters stand with their feet at about y = -3.3 (in front of the counters).\n')
+A('The view is 12 x 8 units, camera y = 0. The floor line where the back wall meets the floor is y = -1.6; '
+  'counters stand on y = -2.3; characters stand with their feet at about y = -2.5 (in front of the counters).\n')
 A('| file | size | pivot | place at (world) | order | what it shows |')
 A('|---|---|---|---|---|---|')
 s, p = size('background.svg')
@@ -52,10 +52,10 @@ A(f'| background.svg | {s} | {p} | (7.75, 0) | 0 | the whole supermarket interio
   'shelves of goods along the wall, the glass shop front with the street outside at x -2.9 .. 2.3, floor tiles and a door mat. '
   'Its picture bounds give the camera x range -4.5 .. 20 for a 12-unit-wide view |')
 s, p = size('gate-frame.svg')
-A(f'| gate-frame.svg | {s} | {p} (bottom centre) | (-0.3, -2.32) | 19 | posts, rail and header of the automatic doors with a sensor and two arrows pointing apart; the opening is x -1.58 .. 0.98, y -2.3 .. 1.6 |')
+A(f'| gate-frame.svg | {s} | {p} (bottom centre) | (-0.3, -1.62) | 19 | posts, rail and header of the automatic doors with a sensor and two arrows pointing apart; the opening is x -1.58 .. 0.98, y -1.6 .. 2.06 |')
 for side, cx, ox in (('left', -0.95, -2.2), ('right', 0.35, 1.6)):
     s, p = size(f'gate-{side}.svg')
-    A(f'| gate-{side}.svg | {s} | {p} | closed ({cx}, -0.38), open ({ox}, -0.38) | 18 | {side} sliding glass door with a heart sticker; slide x only, 1.25 units outwards to open |')
+    A(f'| gate-{side}.svg | {s} | {p} | closed ({cx}, 0.21), open ({ox}, 0.21) | 18 | {side} sliding glass door with a heart sticker; slide x only, 1.25 units outwards to open |')
 A('')
 A('Sorting plan: background 0; the characters\' parts at 20 plus the part orders given below (20 .. 27), which the '
   'walk-in lowers by 10 to 10 .. 17; doors 18; door frame and counters 19; carts 28, purchases 29, cart fronts 30. '
@@ -65,7 +65,7 @@ A('Sorting plan: background 0; the characters\' parts at 20 plus the part orders
 
 A('## Counters\n')
 A('Each counter is a stall with its picture sign on top, pivot at the bottom centre (`0.5 0`), '
-  'placed at (x, -3.0). The tap collider can be the whole picture. The purchase start points of the returning '
+  'placed at (x, -2.3). The tap collider can be the whole picture. The purchase start points of the returning '
   'games lie on their counters.\n')
 A('| file | size | x | purchase start point | what it shows |')
 A('|---|---|---|---|---|')
@@ -77,7 +77,7 @@ A('')
 A('The clothing shop stands right of the entrance (x 1.4 .. 4.2): left of the entrance there is no room '
   'between the fast food counter (ends at x -3.68) and the doors (from x -1.8), which the mother and child need '
   'for walking in at x -0.75 and 0.13. The free floor at x 4.2 .. 5.8 suits the two carts at the start, e.g. the '
-  'basket at (3.7, -3.1) and the trolley at (5.0, -2.82) at scale 0.4 to 0.6.\n')
+  'basket at (3.75, -2.6) and the trolley at (5.05, -1.72) at scale 0.4 to 0.65.\n')
 
 A('## Shopping list signs\n')
 A('`sign-veg.svg`, `sign-candy.svg`, `sign-toys.svg`, `sign-juice.svg`, `sign-icecream.svg`, `sign-fastfood.svg`, '
@@ -94,14 +94,17 @@ A(f'- `basket.svg`: {u(w / 100)} x {u(h / 100)}, pivot `{p}`: a red plastic bask
   'make them sit inside; it is optional.')
 w, h, p = meta('trolley.svg')
 A(f'- `trolley.svg`: {u(w / 100)} x {u(h / 100)}, pivot `{p}`: a blue shopping trolley facing right (handle on the left, '
-  f'for the mother walking behind it), with a yellow child-seat flap. The pivot is {u((P.TR_H - P.TR_ORIGIN_Y) / 100)} '
-  f'units above the wheels\' bottom and the basket floor is exactly 0.392 units above the pivot, so purchases that drop '
-  'to local (0, 0.392) land on it. `trolley-front.svg` (same size and pivot) is the front wire mesh only, optional, one '
+  f'for the mother walking behind it), with a yellow child-seat flap. The pivot is {u((P.TR_WHEEL_Y + 16 - P.TR_ORIGIN_Y) / 100)} '
+  f'units above the wheels\' bottom. The basket\'s inside bottom is 0.55 units below the pivot, so produce bags '
+  'that land at local (0, 0) stand in it, and purchases that drop to local (0, 0.392) rest on top of them; both show '
+  'through the wire mesh above the blue kick panel. `trolley-front.svg` (same size and pivot) is the front wire mesh only, optional, one '
   'order above the purchases.')
 A('- Orders: cart 28, purchases 29, cart front 30 (the mother\'s parts use 20 .. 27; the child in its side view is raised above them).')
-A('- Geometry to keep in mind: at the hand-over point (0.545, -1.48) and scale 0.6 the trolley\'s wheels stand at '
-  'y -1.92; at (-0.173, -1.332) and scale 0.4 the basket\'s bottom is at y -1.43 and its handle top at y -0.91. '
-  'With feet at y -3.3 the mother\'s hands hang at about y -1.9 (side view).\n')
+A('- Geometry to keep in mind: the mother stands at y -1.92 with her feet 0.58 below that (y -2.5); in the side view, '
+  'arms forward by 30 degrees, her hand is at about (-0.22, -0.92) when she stands at x -0.75. At the hand-over point '
+  '(0.545, -1.48) and scale 0.6 the trolley\'s grip is at about (-0.21, -0.92) and its wheels stand at y -2.5, on the '
+  'floor beside her feet; at (-0.173, -1.332) and scale 0.4 the basket\'s bottom is at y -1.43 and its grip at y -0.91, '
+  'in her hand.\n')
 
 A('## Shopping list\n')
 s, p = size('list-popup.svg')
