@@ -47,7 +47,7 @@ public static class SupermarketScene
     public static readonly Vector3 ChildStart = new(-1.55f, -0.8f, 0f);
 
     /// <summary>The carts by the door, on the floor in front of the clothing counter.</summary>
-    public static readonly Vector3 BasketStart = new(3.75f, -2.6f, 0f);
+    public static readonly Vector3 BasketStart = new(3.75f, -2.38f, 0f);
     public static readonly Vector3 TrolleyStart = new(5.05f, -1.72f, 0f);
 
     /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>
@@ -93,7 +93,7 @@ public static class SupermarketScene
         // The two carts by the door, waiting (their pulse starts once the family is inside).
         var basket = kit.Sprite("basketSelection", "hub/basket", BasketStart, order: 28, parent: root, scale: 0.4f);
         kit.Sprite("basketFront", "hub/basket-front", Vector3.Zero, order: CartLayers.Front, parent: basket);
-        kit.Box2D(basket, new Vector2(2.6f, 2.2f), enabled: false).Offset = new Vector2(0f, 0.45f);
+        kit.Box2D(basket, new Vector2(2.6f, 2.4f), enabled: false).Offset = new Vector2(0f, 0.18f);
         var trolley = kit.Sprite("trolleySelection", "hub/trolley", TrolleyStart, order: 28, parent: root, scale: 0.55f);
         kit.Sprite("trolleyFront", "hub/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
         kit.Box2D(trolley, enabled: false);

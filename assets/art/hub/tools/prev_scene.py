@@ -18,13 +18,13 @@ def R(prefix, view, X, Y, add=10):
     return [(a, b, c, o + add) for a, b, c, o in rig(prefix, view, X, Y, info)]
 # walk-in end: front views, carts waiting
 start = R('mom-', 'front', -0.75, -2.5) + R('child-', 'front', 0.13, -2.5) + face(0.13, -2.5)
-start += [('basket.svg', 3.75, -2.6, 5, 0.45), ('trolley.svg', 5.05, -1.72, 5, 0.6)]
+start += [('basket.svg', 3.75, -2.38, 5, 0.45), ('trolley.svg', 5.05, -1.72, 5, 0.6)]
 scene(start, 'scene-start.png', gates_open=True)
 subprocess.run(['convert', '/tmp/hub-preview/scene-start.png', '-crop', '1200x800+450+0', '/tmp/hub-preview/view-start.png'])
 # first aisle: camera at x=4, side views, trolley taken
 cam = 4
 aisle = R('mom-', 'side', cam - 0.75, -2.5) + R('child-', 'side', cam - 1.47, -2.627, 20)
-aisle += [('trolley.svg', cam + 0.545, -1.48, 12, 0.6), ('basket.svg', 3.75, -2.6, 5, 0.4)]
+aisle += [('trolley.svg', cam + 0.545, -1.48, 12, 0.6), ('basket.svg', 3.75, -2.38, 5, 0.4)]
 scene(aisle, 'scene-aisle.png')
 subprocess.run(['convert', '/tmp/hub-preview/scene-aisle.png', '-crop', '1200x800+850+0', '/tmp/hub-preview/view-aisle.png'])
 for i, x0 in enumerate([0, 1200, 2450]):

@@ -53,17 +53,21 @@ def gate_panel(side):
 
 
 # ------------------------------------------------------------------ basket
-BASKET_W, BASKET_H = 200, 140
-BASKET_FLOOR = 116   # y of the inside bottom, the origin where purchases land
+BASKET_W = 200
+BASKET_DEEP = 56     # how far the basket hangs below its old place: the handle grows by as much
+BASKET_H = 140 + BASKET_DEEP
+BASKET_FLOOR = 116   # y of the origin where purchases land, 105 px below the grip
+BASKET_BOTTOM = 116 + BASKET_DEEP  # y of the inside bottom: a produce bag at the origin stands on it
 
 
 def basket_parts():
-    W = BASKET_W
+    D = BASKET_DEEP
     back = ''
-    # handle (behind), back wall inner
-    back += line('M40,50 Q40,10 100,10 Q160,10 160,50', OUT, 14) + line('M40,50 Q40,10 100,10 Q160,10 160,50', dark(RED, 0.3), 7)
+    # a tall handle (behind), then the back wall's inner side
+    handle = f'M40,{50 + D} C40,-20 160,-20 160,{50 + D}'
+    back += line(handle, OUT, 14) + line(handle, dark(RED, 0.3), 7)
     back += rect(76, 4, 48, 14, 7, dark(RED, 0.15), OUT, 3.5)
-    back += path('M16,44 Q100,30 184,44 L176,60 Q100,50 24,60 Z', dark(RED, 0.35), OUT, 4)
+    back += g(path('M16,44 Q100,30 184,44 L176,60 Q100,50 24,60 Z', dark(RED, 0.35), OUT, 4), f'translate(0 {D})')
     front = ''
     body = 'M14,50 Q100,64 186,50 L172,128 Q170,136 160,136 L40,136 Q30,136 28,128 Z'
     front += path(body, dark(RED, 0.2), None, 0)
@@ -77,12 +81,12 @@ def basket_parts():
     front += path('M10,48 Q100,66 190,48 Q192,56 186,58 Q100,74 14,58 Q8,56 10,48 Z', light(RED, 0.25), OUT, 4)
     front += line('M30,55 Q70,63 100,63', WHITE, 4, 0.6)
     front += line('M36,128 H164', dark(RED, 0.45), 4)
-    return back, front
+    return back, g(front, f'translate(0 {D})')
 
 
 def basket():
     back, front = basket_parts()
-    piv = (0.5, (BASKET_H - BASKET_FLOOR) / BASKET_H)
+    piv = (0.5, round((BASKET_H - BASKET_FLOOR) / BASKET_H, 4))
     write('basket.svg', svg(BASKET_W, BASKET_H, back + front, pivot=piv))
     write('basket-front.svg', svg(BASKET_W, BASKET_H, front, pivot=piv))
 
@@ -200,7 +204,7 @@ def list_popup():
         o += path(f'M{x - 6},34 Q{x - 8},2 {x + 2},2 Q{x + 12},2 {x + 6},34', 'none', METAL, 5)
     back, front = basket_parts()
     o += circ(W / 2, 76, 48, dark(WHITE, 0.08), None, 0) + circ(W / 2, 72, 46, PAPER, OUT, 4)
-    o += g(back + front, f'translate({W / 2 - 35} 52) scale(0.35)')
+    o += g(back + front, f'translate({W / 2 - 35} {f(72 - BASKET_H * 0.35 / 2)}) scale(0.35)')
     # ruled lines of a notepad behind the slots
     for y in range(180, H - 20, 46):
         o += line(f'M50,{y} H{W - 50}', light(BLUE, 0.75), 2.5)

@@ -77,7 +77,7 @@ A('')
 A('The clothing shop stands right of the entrance (x 1.4 .. 4.2): left of the entrance there is no room '
   'between the fast food counter (ends at x -3.68) and the doors (from x -1.8), which the mother and child need '
   'for walking in at x -0.75 and 0.13. The free floor at x 4.2 .. 5.8 suits the two carts at the start, e.g. the '
-  'basket at (3.75, -2.6) and the trolley at (5.05, -1.72) at scale 0.4 to 0.65.\n')
+  'basket at (3.75, -2.38) and the trolley at (5.05, -1.72) at scale 0.4 to 0.65.\n')
 
 A('## Shopping list signs\n')
 A('`sign-veg.svg`, `sign-candy.svg`, `sign-toys.svg`, `sign-juice.svg`, `sign-icecream.svg`, `sign-fastfood.svg`, '
@@ -88,8 +88,9 @@ A('`sign-veg.svg`, `sign-candy.svg`, `sign-toys.svg`, `sign-juice.svg`, `sign-ic
 
 A('## Carts\n')
 w, h, p = meta('basket.svg')
-A(f'- `basket.svg`: {u(w / 100)} x {u(h / 100)}, pivot `{p}`: a red plastic basket with a handle. The pivot is the '
-  f'middle of the inside bottom ({P.BASKET_FLOOR} px from the top), so purchases that move to local (0, 0) land in it. '
+A(f'- `basket.svg`: {u(w / 100)} x {u(h / 100)}, pivot `{p}`: a red plastic basket with a tall handle. The pivot '
+  f'({P.BASKET_FLOOR} px from the top) lies {u((P.BASKET_BOTTOM - P.BASKET_FLOOR) / 100)} units above the middle of the inside bottom, so a purchase that '
+  'moves to local (0, 0) stands in it with its top over the rim. '
   '`basket-front.svg` (same size and pivot) is only the front wall and rim: put it one order above the purchases to '
   'make them sit inside; it is optional.')
 w, h, p = meta('trolley.svg')
@@ -103,7 +104,7 @@ A('- Orders: cart 28, purchases 29, cart front 30 (the mother\'s parts use 20 ..
 A('- Geometry to keep in mind: the mother stands at y -1.92 with her feet 0.58 below that (y -2.5); in the side view, '
   'arms forward by 30 degrees, her hand is at about (-0.22, -0.92) when she stands at x -0.75. At the hand-over point '
   '(0.545, -1.48) and scale 0.6 the trolley\'s grip is at about (-0.21, -0.92) and its wheels stand at y -2.5, on the '
-  'floor beside her feet; at (-0.173, -1.332) and scale 0.4 the basket\'s bottom is at y -1.43 and its grip at y -0.91, '
+  'floor beside her feet; at (-0.173, -1.332) and scale 0.4 the basket\'s bottom is at y -1.65 and its grip at y -0.91, '
   'in her hand.\n')
 
 A('## Shopping list\n')
