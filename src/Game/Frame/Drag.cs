@@ -93,7 +93,7 @@ public abstract class DragMechanics : Behaviour
     // ---- return home, for the pieces that fly back when let go elsewhere -------------------
 
     /// <summary>Home position: the world position at the press.</summary>
-    public Vector3 pos;
+    protected Vector3 pos;
 
     protected void RememberHome() => pos = Owner.Position;
 
