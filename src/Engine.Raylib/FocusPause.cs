@@ -13,7 +13,6 @@ public sealed class FocusPause
     private readonly RaylibAudioDevice? _audio;
     private readonly float _musicFactor;
     private bool _hadFocus;
-    private float _timeScaleBefore = 1f;
 
     public FocusPause(Clock clock, RaylibAudioDevice? audio, float unfocusedMusicFactor)
     {
@@ -32,8 +31,7 @@ public sealed class FocusPause
         if (pause && !IsPaused)
         {
             IsPaused = true;
-            _timeScaleBefore = _clock.TimeScale;
-            _clock.TimeScale = 0f;
+            _clock.Hold(this);
             if (_audio is not null) _audio.FocusFactor = _musicFactor;
         }
         else if (!pause && IsPaused) End();
@@ -44,7 +42,7 @@ public sealed class FocusPause
     {
         if (!IsPaused) return;
         IsPaused = false;
-        _clock.TimeScale = _timeScaleBefore;
+        _clock.Release(this);
         if (_audio is not null) _audio.FocusFactor = 1f;
     }
 }

@@ -81,10 +81,10 @@ public sealed class FocusPauseTests
         pause.Update(true);
         pause.Update(false);
         Assert.True(pause.IsPaused);
-        Assert.Equal(0f, clock.TimeScale);
+        Assert.Equal(0f, clock.EffectiveTimeScale);
         pause.Update(false);
         pause.Update(true);
         Assert.False(pause.IsPaused);
-        Assert.Equal(0.5f, clock.TimeScale);
+        Assert.Equal(0.5f, clock.EffectiveTimeScale);
     }
 }

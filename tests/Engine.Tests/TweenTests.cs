@@ -107,6 +107,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void Overlapping_pauses_let_time_run_again_only_once_every_reason_has_let_go()
+    {
+        var t = new TestWorld();
+        var o = t.World.CreateObject("o");
+        o.MoveXTo(10f, 1f).SetEase(Ease.Linear);
+        object focus = new(), card = new();
+        // Focus lost, an ad card opens, focus comes back, then the card closes.
+        t.World.Clock.Hold(focus);
+        t.World.Clock.Hold(card);
+        t.World.Clock.Release(focus);
+        t.Host.RunFrames(60);
+        Assert.Equal(0f, o.Position.X);
+        t.World.Clock.Release(card);
+        t.Host.RunFrames(30);
+        Assert.Equal(5f, o.Position.X, 0.05f);
+        Assert.Equal(1f, t.World.Clock.EffectiveTimeScale);
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_tweens_and_delayed_calls()
     {
         var t = new TestWorld();

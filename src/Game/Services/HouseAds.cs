@@ -159,7 +159,6 @@ public sealed class HouseAdCard : Behaviour
     private const float FillLeft = -2.53f;
     private float shownFor;
     private float closeShownFor = -1f;
-    private float previousTimeScale = 1f;
     private bool opened;
 
     public bool Closed { get; private set; }
@@ -167,8 +166,7 @@ public sealed class HouseAdCard : Behaviour
 
     internal void Open()
     {
-        previousTimeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Hold(this);
         Input.BeginModal(gameObject);
         opened = true;
         Animate();
@@ -230,7 +228,7 @@ public sealed class HouseAdCard : Behaviour
         if (Closed || !opened) return;
         Closed = true;
         Input.EndModal(gameObject);
-        Time.TimeScale = previousTimeScale;
+        Time.Release(this);
     }
 }
 

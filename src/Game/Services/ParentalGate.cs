@@ -24,7 +24,6 @@ public sealed class ParentalGate : Behaviour
     private Action? onPassed;
     private int a, b;
     private string typed = "";
-    private float previousTimeScale = 1f;
     private float shownFor;
     private bool done;
 
@@ -73,8 +72,7 @@ public sealed class ParentalGate : Behaviour
         close.AddComponent<Button>().BindClick(gate, nameof(Cancel));
 
         gate.NewQuestion();
-        gate.previousTimeScale = world.Clock.TimeScale;
-        world.Clock.TimeScale = 0f;
+        world.Clock.Hold(gate);
         world.Input.BeginModal(root);
         world.Log.Info("Parental gate: asked");
         if (world.Autoplay.Enabled) world.Autoplay.Register(root, gate.WalkAway(close), "parental gate");
@@ -146,7 +144,7 @@ public sealed class ParentalGate : Behaviour
         if (done) return;
         done = true;
         Input.EndModal(gameObject);
-        Time.TimeScale = previousTimeScale;
+        Time.Release(this);
         Destroy(gameObject);
     }
 

@@ -97,7 +97,7 @@ public class AdsFacadeTests
         var watcher = h.World.CreateObject("watcher").AddComponent<Tapper>();
         NimboAdsManager.showpulse();
         var card = h.World.Find(HouseAdStage.CardName)!.GetComponent<HouseAdCard>()!;
-        Assert.Equal(0f, h.World.Clock.TimeScale);
+        Assert.Equal(0f, h.World.Clock.EffectiveTimeScale);
         Assert.False(AdServices.Current!.Video.IsReady("video"));
 
         h.Game.Host.Tap(0, 0);
@@ -107,7 +107,7 @@ public class AdsFacadeTests
         Assert.True(close.ActiveSelf);
         h.Game.Host.Tap(HouseAdStage.CanvasToWorld(h.World, close.Position));
         Assert.Null(h.World.Find(HouseAdStage.CardName));
-        Assert.Equal(1f, h.World.Clock.TimeScale);
+        Assert.Equal(1f, h.World.Clock.EffectiveTimeScale);
         Assert.Equal(0, watcher.Taps);
         h.Game.Host.Tap(0, 0);
         Assert.Equal(1, watcher.Taps);
@@ -150,7 +150,7 @@ public class AdsFacadeTests
         h.Game.Host.Step();
         Assert.Equal(before, h.World.Roots.Count);
         Assert.Null(h.World.Find(HouseAdStage.BannerName));
-        Assert.Equal(1f, h.World.Clock.TimeScale);
+        Assert.Equal(1f, h.World.Clock.EffectiveTimeScale);
         Assert.True(h.Log.Recent.Count(l => l.StartsWith("Ads are off:")) >= 8);
     }
 }

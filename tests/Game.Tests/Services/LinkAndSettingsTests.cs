@@ -32,7 +32,7 @@ public class LinkAndSettingsTests
         NimboAdsManager.RateUs();
         var gateObject = h.World.Find(ParentalGate.ObjectName)!;
         var gate = gateObject.GetComponent<ParentalGate>()!;
-        Assert.Equal(0f, h.World.Clock.TimeScale);
+        Assert.Equal(0f, h.World.Clock.EffectiveTimeScale);
         h.Game.Host.RunSeconds(0.5f); // it pops in on real time, the game stays paused
 
         void Press(string key) => h.Game.Host.Tap(HouseAdStage.CanvasToWorld(h.World, gateObject.FindPath("panel/" + key)!.Position));
@@ -50,7 +50,7 @@ public class LinkAndSettingsTests
         Assert.Equal(opens ? ["https://play.google.com/store/apps/details?id=com.smallstudio.supermarket"] : [], h.Links.Opened);
         h.Game.Host.Step();
         Assert.Null(h.World.Find(ParentalGate.ObjectName));
-        Assert.Equal(1f, h.World.Clock.TimeScale);
+        Assert.Equal(1f, h.World.Clock.EffectiveTimeScale);
     }
 
     [Fact]
