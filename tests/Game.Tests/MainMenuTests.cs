@@ -159,6 +159,41 @@ public class MainMenuTests
         Assert.Equal(1, tune.PlayCount);
     }
 
+    /// <summary>A sound output like the window's: the music sources share one stream, so starting one stops the other.</summary>
+    private sealed class OneMusicStream : IAudioDevice
+    {
+        private readonly NullAudioDevice _inner = new();
+        private AudioSource? _music;
+        public bool IsAvailable => false;
+        public float MusicVolume { get => _inner.MusicVolume; set => _inner.MusicVolume = value; }
+        public float EffectsVolume { get => _inner.EffectsVolume; set => _inner.EffectsVolume = value; }
+        public void Play(AudioSource source)
+        {
+            if (source.IsMusic && _music is not null && _music != source) _inner.Stop(_music);
+            if (source.IsMusic) _music = source;
+            _inner.Play(source);
+        }
+        public void Stop(AudioSource source)
+        {
+            _inner.Stop(source);
+            if (_music == source) _music = null;
+        }
+        public bool IsPlaying(AudioSource source) => _inner.IsPlaying(source);
+        public void Update() => _inner.Update();
+    }
+
+    [Fact]
+    public void Back_at_the_menu_the_kept_tune_plays_on_through_a_single_music_stream()
+    {
+        var g = Menu(h => h.World.Audio = new OneMusicStream());
+        var tune = g.Object("BgMusic").RequireComponent<AudioSource>();
+        g.Load(BuildIndex.Supermarket);
+        g.Load(BuildIndex.MainMenu);
+        g.Host.RunFrames(2);
+        Assert.True(tune.IsPlaying);
+        Assert.Equal(1, tune.PlayCount);
+    }
+
     private static IEnumerable<Engine.Objects.SceneObject> All(GameHarness g)
     {
         var stack = new Stack<Engine.Objects.SceneObject>(g.World.Roots);
