@@ -40,7 +40,12 @@ public sealed class fruitTap : Behaviour
         var shared = GameManager.Instance;
         if (shared.isTapped || IsRespawning) return;
         if (!World.TapHits(polygonCollider)) return;
+        Tapped(shared);
+    }
 
+    /// <summary>Kept apart from the per-frame check, so that a frame without a tap allocates nothing.</summary>
+    private void Tapped(GameManager shared)
+    {
         shared.isTapped = true;
         polygonCollider.Enabled = false;
         var sprite = gameObject.RequireComponent<SpriteRenderer>();
