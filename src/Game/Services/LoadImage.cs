@@ -89,7 +89,8 @@ public sealed class LoadImage : Behaviour
         return Wait.Until(() => request.IsDone || Stopwatch.GetTimestamp() >= giveUpAt);
     }
 
-    /// <summary>The answer's problem, or null when it is a success of an acceptable size.</summary>
+    /// <summary>The answer's problem, or null when it is a success of an acceptable size. A failed
+    /// request's problem is its own error text, which goes to the log as it is.</summary>
     private static string? Problem(WebRequest request, int cap)
     {
         if (!request.IsDone) return "no answer in time";
@@ -128,7 +129,7 @@ public sealed class LoadImage : Behaviour
         var problem = Problem(request, MaxTextBytes);
         if (problem is not null)
         {
-            Log.Info($"Cross-promotion link: {problem}");
+            Log.Info(problem);
             yield break;
         }
         var text = request.Text;
@@ -147,7 +148,7 @@ public sealed class LoadImage : Behaviour
         var problem = Problem(request, MaxTextBytes);
         if (problem is not null)
         {
-            Log.Info($"Cross-promotion switch: {problem}");
+            Log.Info(problem);
             yield break;
         }
         var text = request.Text;
