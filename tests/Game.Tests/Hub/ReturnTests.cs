@@ -79,13 +79,13 @@ public class ReturnTests
         game.bags = bags;
         var shared = GameManager.Instance;
         var untouched = new Vector3(9f, 9f, 0f);
-        game.ReturnNow();
         if (bags < 3)
         {
             // A bag left over from an earlier visit must stay where it is.
             shared.ObjectToLoadBack3 = s.G.World.CreateObject("oldBag");
             shared.ObjectToLoadBack3.Position = untouched;
         }
+        game.ReturnNow();
         s.G.Host.RunSeconds(1.1f);
 
         SceneObject?[] all = [shared.ObjectToLoadBack1, shared.ObjectToLoadBack2, shared.ObjectToLoadBack3];
