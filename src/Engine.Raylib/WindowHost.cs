@@ -73,11 +73,18 @@ public sealed class WindowHost : IFrameHost, IDisposable
             return false;
         }
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
-        // Skia, the font and the last run's first pictures load on other threads while the window opens.
-        TextTextures.Preload();
-        CodeWarmUp.Start(settings.WarmUpAssemblies.Append(typeof(World).Assembly).Append(typeof(WindowHost).Assembly));
+        // Skia, the font and the last run's first pictures load on other threads while the window opens,
+        // and the code is compiled meanwhile; even starting that work is left to a helper thread.
         var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory);
-        var prefetch = StartupPrefetch.Start(cache);
+        StartupPrefetch? prefetch = null;
+        var starter = new Thread(() =>
+        {
+            TextTextures.Preload();
+            CodeWarmUp.Start(settings.WarmUpAssemblies.Append(typeof(World).Assembly).Append(typeof(WindowHost).Assembly));
+            prefetch = StartupPrefetch.Start(cache);
+            Assets.ArtLibrary.WarmUp();
+        }) { IsBackground = true, Name = "Start-up" };
+        starter.Start();
         try
         {
             R.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -96,7 +103,11 @@ public sealed class WindowHost : IFrameHost, IDisposable
             whyNot = $"the window library cannot be loaded: {e.Message}";
             return false;
         }
-        finally { DisplayCheck.Release(held); }
+        finally
+        {
+            DisplayCheck.Release(held);
+            starter.Join();
+        }
         s_open = true;
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(240, 160);

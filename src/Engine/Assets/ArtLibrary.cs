@@ -43,26 +43,10 @@ public sealed class ArtLibrary : IArtSource
         if (!File.Exists(path)) return Missing(name, path, "the file does not exist");
         try
         {
-            using var reader = XmlReader.Create(path, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-            reader.MoveToContent();
-            if (reader.LocalName != "svg") return Missing(name, path, "its root element is not <svg>");
-            var (w, h) = Size(reader.GetAttribute("viewBox"), reader.GetAttribute("width"), reader.GetAttribute("height"));
-            if (w <= 0 || h <= 0) return Missing(name, path, "it has no usable viewBox or width and height");
-            var pivot = new Vector2(0.5f, 0.5f);
-            var pivotText = reader.GetAttribute("data-pivot");
-            if (pivotText is not null)
-            {
-                var p = Numbers(pivotText);
-                if (p.Length == 2) pivot = new Vector2(p[0], p[1]);
-            }
-            var slice = Vector4.Zero;
-            var sliceText = reader.GetAttribute("data-slice");
-            if (sliceText is not null)
-            {
-                var s = Numbers(sliceText);
-                if (s.Length == 4) slice = new Vector4(s[0], s[1], s[2], s[3]) / PixelsPerUnit;
-            }
-            return new Picture(name, w / PixelsPerUnit, h / PixelsPerUnit) { Pivot = pivot, Slice = slice, SourcePath = path };
+            using var file = File.OpenRead(path);
+            var root = ReadRoot(file, out var problem);
+            if (root is not { } r) return Missing(name, path, problem!);
+            return new Picture(name, r.Width / PixelsPerUnit, r.Height / PixelsPerUnit) { Pivot = r.Pivot, Slice = r.Slice, SourcePath = path };
         }
         catch (XmlException e)
         {
@@ -72,6 +56,52 @@ public sealed class ArtLibrary : IArtSource
         {
             return Missing(name, path, e.Message);
         }
+    }
+
+    private readonly record struct RootElement(float Width, float Height, Vector2 Pivot, Vector4 Slice);
+
+    /// <summary>The size (SVG px), pivot and slice borders (world units) from the root element, or null and why not.</summary>
+    private static RootElement? ReadRoot(Stream svg, out string? problem)
+    {
+        using var reader = XmlReader.Create(svg, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+        reader.MoveToContent();
+        problem = null;
+        if (reader.LocalName != "svg")
+        {
+            problem = "its root element is not <svg>";
+            return null;
+        }
+        var (w, h) = Size(reader.GetAttribute("viewBox"), reader.GetAttribute("width"), reader.GetAttribute("height"));
+        if (w <= 0 || h <= 0)
+        {
+            problem = "it has no usable viewBox or width and height";
+            return null;
+        }
+        var pivot = new Vector2(0.5f, 0.5f);
+        var pivotText = reader.GetAttribute("data-pivot");
+        if (pivotText is not null)
+        {
+            var p = Numbers(pivotText);
+            if (p.Length == 2) pivot = new Vector2(p[0], p[1]);
+        }
+        var slice = Vector4.Zero;
+        var sliceText = reader.GetAttribute("data-slice");
+        if (sliceText is not null)
+        {
+            var s = Numbers(sliceText);
+            if (s.Length == 4) slice = new Vector4(s[0], s[1], s[2], s[3]) / PixelsPerUnit;
+        }
+        return new RootElement(w, h, pivot, slice);
+    }
+
+    /// <summary>
+    /// Loads and compiles the XML reader and the number parsing on the calling thread (a helper thread while
+    /// the window opens), so the first picture asked for does not pay for them; reads nothing from disk.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var svg = new MemoryStream("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 100 100\" width=\"100px\" data-pivot=\"0.5 0.5\" data-slice=\"1 1 1 1\"/>"u8.ToArray());
+        ReadRoot(svg, out _);
     }
 
     private Picture Missing(string name, string? path, string why)
