@@ -43,12 +43,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _silent = new NullAudioDevice(() => clock.Elapsed.TotalSeconds);
         try
         {
-            // Our own line below says whether there is sound; the library's warnings would repeat it.
-            R.SetTraceLogLevel(TraceLogLevel.Error);
-            QuietAlsa();
-            R.InitAudioDevice();
-            _ready = R.IsAudioDeviceReady();
-            R.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (TakeOpenedAhead() is { } ready) _ready = ready;
+            else
+            {
+                // Our own line below says whether there is sound; the library's warnings would repeat it.
+                R.SetTraceLogLevel(TraceLogLevel.Error);
+                _ready = Open();
+                R.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+            if (_ready) s_deviceOwned = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -56,6 +59,56 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
         if (!_ready) _log.Warning("Audio: no sound device could be opened; the game is silent");
+    }
+
+    private static bool Open()
+    {
+        QuietAlsa();
+        R.InitAudioDevice();
+        return R.IsAudioDeviceReady();
+    }
+
+    private static readonly object s_aheadGate = new();
+    private static Task<bool>? s_ahead;
+    /// <summary>A device object holds the library's one sound device.</summary>
+    private static volatile bool s_deviceOwned;
+
+    /// <summary>
+    /// Starts opening the sound device on another thread while the window opens (the window host does this,
+    /// with the library's log lines held to errors meanwhile); the next device object made takes it over.
+    /// </summary>
+    internal static void OpenAhead()
+    {
+        lock (s_aheadGate)
+        {
+            if (s_ahead is null && !s_deviceOwned) s_ahead = Task.Run(Open);
+        }
+    }
+
+    /// <summary>Waits until a device opened ahead is open (or has failed to open).</summary>
+    internal static void WaitOpenedAhead()
+    {
+        Task<bool>? ahead;
+        lock (s_aheadGate) ahead = s_ahead;
+        if (ahead is not null) ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
+    }
+
+    /// <summary>Closes a device opened ahead that no device object took over (the window closes without sound).</summary>
+    internal static void CloseUnclaimed()
+    {
+        Task<bool>? ahead;
+        lock (s_aheadGate) { ahead = s_ahead; s_ahead = null; }
+        if (ahead is null) return;
+        ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
+        if (ahead.IsCompletedSuccessfully && ahead.Result) R.CloseAudioDevice();
+    }
+
+    /// <summary>Whether the device opened ahead is ready, or null when none was opened ahead.</summary>
+    private static bool? TakeOpenedAhead()
+    {
+        Task<bool>? ahead;
+        lock (s_aheadGate) { ahead = s_ahead; s_ahead = null; }
+        return ahead?.GetAwaiter().GetResult();
     }
 
     /// <summary>
@@ -239,5 +292,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var s in _sounds.Values) if (s is not null) R.UnloadSound(s.Value);
         _sounds.Clear();
         R.CloseAudioDevice();
+        s_deviceOwned = false;
     }
 }

@@ -73,21 +73,25 @@ public sealed class WindowHost : IFrameHost, IDisposable
             return false;
         }
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
-        // Skia, the font and the last run's first pictures load on other threads while the window opens,
-        // and the code is compiled meanwhile; even starting that work is left to a helper thread.
+        // The sound device, Skia, the font and the last run's first pictures load on other threads while the
+        // window opens, and the code is compiled meanwhile; even starting that work is left to a helper thread.
         var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory);
         StartupPrefetch? prefetch = null;
         var starter = new Thread(() =>
         {
+            RaylibAudioDevice.OpenAhead();
             TextTextures.Preload();
             CodeWarmUp.Start(settings.WarmUpAssemblies.Append(typeof(World).Assembly).Append(typeof(WindowHost).Assembly));
             prefetch = StartupPrefetch.Start(cache);
             Assets.ArtLibrary.WarmUp();
         }) { IsBackground = true, Name = "Start-up" };
-        starter.Start();
+        bool opened = false;
         try
         {
-            R.SetTraceLogLevel(TraceLogLevel.Warning);
+            // The library's own lines are held to errors while the window and the sound device open at once
+            // (the sound device's warnings would repeat the device's own line about it).
+            R.SetTraceLogLevel(TraceLogLevel.Error);
+            starter.Start();
             var flags = ConfigFlags.ResizableWindow;
             if (settings.VSync) flags |= ConfigFlags.VSyncHint;
             R.SetConfigFlags(flags);
@@ -97,6 +101,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 whyNot = "the window could not be opened (no OpenGL driver for this display? install libgl1-mesa-dri)";
                 return false;
             }
+            opened = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -106,8 +111,11 @@ public sealed class WindowHost : IFrameHost, IDisposable
         finally
         {
             DisplayCheck.Release(held);
-            starter.Join();
+            if (starter.ThreadState != System.Threading.ThreadState.Unstarted) starter.Join();
+            if (opened) RaylibAudioDevice.WaitOpenedAhead();
+            else RaylibAudioDevice.CloseUnclaimed();
         }
+        R.SetTraceLogLevel(TraceLogLevel.Warning);
         s_open = true;
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(240, 160);
@@ -224,6 +232,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         _pictures.Dispose();
         _renderer.Dispose();
         R.CloseWindow();
+        RaylibAudioDevice.CloseUnclaimed();
         s_open = false;
     }
 }
