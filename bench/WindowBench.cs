@@ -107,6 +107,8 @@ public static class WindowBench
             R.CloseWindow();
             return 0;
         }
+        // As the program does: the last start's compiled methods are compiled ahead on spare cores.
+        StartupProfile.Begin(BenchCache("startup"), "window");
         var t0 = Stopwatch.StartNew();
         void Mark(string what) { if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") Console.Error.WriteLine($"{t0.Elapsed.TotalMilliseconds,7:0.0} ms {what}"); }
         Mark("main");

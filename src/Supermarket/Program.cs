@@ -3,7 +3,12 @@ namespace Supermarket;
 /// <summary>The program's entry: reads the command line and runs the game in the window or headless.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // The next start compiles what this one needed ahead of time (a window run and a headless run keep apart profiles).
+        Engine.Raylib.StartupProfile.Begin(Engine.Platform.UserFolders.Cache, args.Contains("--headless") ? "headless" : "window");
+        return Run(args, Console.Out, Console.Error);
+    }
 
     /// <summary>Runs the program; returns its exit code (0 finished, 1 failed or no window, 2 bad command line).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
