@@ -85,13 +85,14 @@ public sealed class WindowHost : IFrameHost, IDisposable
             prefetch = StartupPrefetch.Start(cache);
             Assets.ArtLibrary.WarmUp();
         }) { IsBackground = true, Name = "Start-up" };
-        bool opened = false;
+        bool started = false, opened = false;
         try
         {
             // The library's own lines are held to errors while the window and the sound device open at once
             // (the sound device's warnings would repeat the device's own line about it).
             R.SetTraceLogLevel(TraceLogLevel.Error);
             starter.Start();
+            started = true;
             var flags = ConfigFlags.ResizableWindow;
             if (settings.VSync) flags |= ConfigFlags.VSyncHint;
             R.SetConfigFlags(flags);
@@ -111,7 +112,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         finally
         {
             DisplayCheck.Release(held);
-            if (starter.ThreadState != System.Threading.ThreadState.Unstarted) starter.Join();
+            if (started) starter.Join();
             if (opened) RaylibAudioDevice.WaitOpenedAhead();
             else RaylibAudioDevice.CloseUnclaimed();
         }
