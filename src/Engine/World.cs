@@ -72,6 +72,9 @@ public sealed class World
 
     internal int NextObjectId() => ++_nextObjectId;
 
+    /// <summary>A scene builder is running: its scripts and sounds wake once it is done.</summary>
+    public bool IsBuildingScene => _building is not null;
+
     // ---- objects -------------------------------------------------------------------------
 
     public SceneObject CreateObject(string name, SceneObject? parent = null, Scene? scene = null)
@@ -326,6 +329,7 @@ public sealed class World
         var previous = _building;
         _building = scene;
         int firstBehaviour = Registry.Behaviours.Count;
+        int firstSource = Registry.AudioSources.Count;
         try { build(new SceneBuilder(this, scene)); }
         catch (Exception e) { Log.Exception(e, $"building {scene}"); }
         finally { _building = previous; }
@@ -334,6 +338,15 @@ public sealed class World
         _toWake.Clear();
         for (int i = firstBehaviour; i < Registry.Behaviours.Count; i++) _toWake.Add(Registry.Behaviours[i]);
         foreach (var b in _toWake) if (!b.IsRemoved && b.Owner.ActiveInHierarchy) Wake(b);
+
+        // Then the scene's sounds that play on awake, unless a script has already done away with them.
+        var sources = Registry.AudioSources;
+        for (int i = firstSource; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (source.PlayOnAwake && !source.Owner.IsPendingDestroy && !source.IsRemoved && source.Owner.ActiveInHierarchy && !source.IsPlaying)
+                source.Play();
+        }
     }
 
     internal void DestroyScene(Scene scene)

@@ -159,6 +159,28 @@ public class FrameAndSceneTests
         Assert.Contains(t.World.Log.ErrorMessages, m => m.Contains("build index 9"));
     }
 
+    private sealed class SelfRemovingObject : Behaviour
+    {
+        protected internal override void Awake() => Destroy(Owner);
+    }
+
+    [Fact]
+    public void A_scene_sound_plays_on_awake_after_the_scripts_wake_and_not_if_they_removed_it()
+    {
+        Audio.AudioSource kept = null!, removed = null!;
+        var table = new SceneTable().Register(0, "Sounds", b =>
+        {
+            kept = b.Create("kept").AddComponent(new Audio.AudioSource { Clip = new Audio.AudioClip("tune", 5f), PlayOnAwake = true });
+            var copy = b.Create("copy");
+            removed = copy.AddComponent(new Audio.AudioSource { Clip = new Audio.AudioClip("tune", 5f), PlayOnAwake = true });
+            copy.AddComponent<SelfRemovingObject>();
+        });
+        var t = new TestWorld(table);
+        t.World.Scenes.LoadWhole(0);
+        t.Host.Step();
+        Assert.Equal((1, 0), (kept.PlayCount, removed.PlayCount));
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_place_and_named_lookup_sees_only_active_objects()
     {

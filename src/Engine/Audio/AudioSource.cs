@@ -29,7 +29,8 @@ public sealed class AudioSource : Component
     protected internal override void OnAttached()
     {
         World.Registry.Add(this);
-        if (PlayOnAwake && Owner.ActiveInHierarchy) Play();
+        // In a scene being built, play-on-awake waits until the scene's scripts have woken.
+        if (PlayOnAwake && !World.IsBuildingScene && Owner.ActiveInHierarchy) Play();
     }
 
     protected internal override void OnDetached()

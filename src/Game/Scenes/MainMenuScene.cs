@@ -94,11 +94,10 @@ public static class MainMenuScene
 
         // The tune: the first copy stays for the whole run, later copies remove themselves. The stored
         // switches are applied first, so a silenced tune never sounds for a moment at the start. A later
-        // copy never starts: the music sources share one stream, and starting it would stop the kept tune.
+        // copy destroys itself as it wakes, before the scene's sounds start, so the kept tune plays on.
         AudioOptions.Apply(kit.World);
-        bool tuneAlreadyKept = kit.World.Find("BgMusic") is not null;
         var bgMusic = kit.Empty("BgMusic");
-        bgMusic.AddComponent(new AudioSource { Clip = kit.World.Sounds.Get("music/theme"), Loop = true, IsMusic = true, Volume = 0.35f, PlayOnAwake = !tuneAlreadyKept });
+        bgMusic.AddComponent(new AudioSource { Clip = kit.World.Sounds.Get("music/theme"), Loop = true, IsMusic = true, Volume = 0.35f, PlayOnAwake = true });
         bgMusic.AddComponent<BgSoundController>();
 
         menu.playBtn = play;
