@@ -32,7 +32,7 @@ internal static class VegAutoplay
         var shared = GameManager.Instance;
 
         // A video advertisement may open over the counter first; the player waits until it has gone.
-        var waitOut = WaitOutOverlay(world);
+        var waitOut = AutoplaySteps.WaitOutOverlay(world);
         while (waitOut.MoveNext()) yield return waitOut.Current;
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("veg-stall");
@@ -96,28 +96,6 @@ internal static class VegAutoplay
             if (k == 0) world.Shots.Request("veg-slip-on-bag");
             HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
             pointer.Release();
-            yield return null;
-        }
-    }
-
-    /// <summary>
-    /// Waits while a full-window card owns the input. If the card still stands a good while after its one
-    /// button came up (its own player did not close it), the player presses that button like a parent would.
-    /// </summary>
-    private static IEnumerator WaitOutOverlay(World world)
-    {
-        float buttonUpFor = 0f;
-        while (world.Input.ModalOverlay is { } overlay)
-        {
-            var live = overlay.GetComponentsInChildren<Button>().Where(b => b.IsLive).ToList();
-            buttonUpFor = live.Count == 1 ? buttonUpFor + world.Clock.UnscaledDeltaTime : 0f;
-            if (buttonUpFor > 1.5f && world.MainCamera is { } camera)
-            {
-                var centre = live[0].Area.Center;
-                var screen = Canvas.Of(live[0].Owner) is null ? world.WorldToScreen(new Vector3(centre, 0f)) : Canvas.ToScreen(centre, world.ScreenSize);
-                world.Pointer.Tap(camera.ScreenToWorld(screen, world.ScreenSize));
-                buttonUpFor = 0f;
-            }
             yield return null;
         }
     }

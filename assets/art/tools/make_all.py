@@ -1,0 +1,24 @@
+#!/usr/bin/env python3
+"""Remakes every SVG of the art folder from its drawing scripts: python3 assets/art/tools/make_all.py"""
+import os
+import runpy
+import sys
+
+ART = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
+
+# One line per scene's drawing script, relative to assets/art.
+SCRIPTS = [
+]
+
+for rel in SCRIPTS:
+    script = os.path.join(ART, rel)
+    here = os.path.dirname(script)
+    sys.path.insert(0, here)
+    cwd = os.getcwd()
+    os.chdir(here)
+    try:
+        runpy.run_path(script, run_name='__main__')
+    finally:
+        os.chdir(cwd)
+        sys.path.remove(here)
+    print('made', rel)
