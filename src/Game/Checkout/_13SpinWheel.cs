@@ -66,6 +66,9 @@ public sealed class _13SpinWheel : Behaviour
         if (!isSpinning) return;
         if (speed > 0f)
         {
+            // The wheel turns a step each frame, so while game time stands still (the window lost
+            // focus) it must stand still too, or it would run on at full speed.
+            if (Time.EffectiveTimeScale == 0f) return;
             float z = SceneObject.NormalizeDegrees(spinner.LocalRotation);
             RotateBody(z + speed);
             speed -= Time.DeltaTime;
@@ -132,12 +135,7 @@ public sealed class _13SpinWheel : Behaviour
     /// <summary>Ends the visit and starts a new one in the supermarket.</summary>
     public void waitAvi()
     {
-        var shared = GameManager.Instance;
-        shared.counterForShopping = 0;
-        // The emptied cart goes with the visit, so nothing piles up over many visits.
-        if (shared.Trolley is { IsDestroyed: false } cart) World.Destroy(cart);
-        shared.Trolley = null;
-        shared.numberofItemsFromVeg = 0;
+        Visit.End(World);
         Scenes.LoadWhole(BuildIndex.Supermarket);
     }
 }

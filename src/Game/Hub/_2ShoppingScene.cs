@@ -172,8 +172,12 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
         ListClosed = true;
     }
 
-    /// <summary>The home button: back to the main menu.</summary>
-    public void HomeBtn() => Scenes.LoadWhole(BuildIndex.MainMenu);
+    /// <summary>The home button: the visit ends here, and the main menu comes back.</summary>
+    public void HomeBtn()
+    {
+        Visit.End(World);
+        Scenes.LoadWhole(BuildIndex.MainMenu);
+    }
 
     /// <summary>The list is done: on to the cash register.</summary>
     public void waiting() => Scenes.LoadWhole(BuildIndex.CashRegister);

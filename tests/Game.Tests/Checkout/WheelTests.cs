@@ -39,7 +39,7 @@ public sealed class WheelTests
         return new Wheel(h, h.Object("SpinWheel").RequireComponent<_13SpinWheel>());
     }
 
-    private sealed record Spin(float StartSpeed, float Seconds, string Segment, int Prize);
+    private sealed record Spin(float StartSpeed, float Seconds, string Segment, int Prize, float Angle);
 
     /// <summary>Presses the button and runs until the wheel has stopped and the prize is drawn.</summary>
     private static Spin SpinOnce(Wheel w)
@@ -49,7 +49,7 @@ public sealed class WheelTests
         int frames = 0;
         while (w.Game.Speed > 0f) { w.H.Host.Step(); frames++; }
         Assert.True(w.H.Host.RunUntil(() => w.Game.WonIndex >= 0, 1f));
-        return new Spin(start, frames * Engine.Hosting.HeadlessHost.FrameTime, w.Needle.CollidingWith!.Name, w.Game.WonIndex);
+        return new Spin(start, frames * Engine.Hosting.HeadlessHost.FrameTime, w.Needle.CollidingWith!.Name, w.Game.WonIndex, w.Game.spinner.LocalRotation);
     }
 
     [Fact]
@@ -71,6 +71,30 @@ public sealed class WheelTests
             Assert.Equal(1, w.Clicks);
             Assert.False(w.Game.spinTheWheel.Interactable);
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void A_spin_paused_halfway_stands_still_and_then_ends_as_an_unpaused_spin_would(int seed)
+    {
+        var plain = SpinOnce(Open(seed));
+
+        var w = Open(seed);
+        w.H.Host.Tap(SpinWheelScene.SpinButtonAt);
+        Assert.Equal(plain.StartSpeed, w.Game.Speed);
+        int half = (int)(plain.Seconds / Engine.Hosting.HeadlessHost.FrameTime / 2);
+        w.H.Host.RunFrames(half);
+        var before = w.Game.spinner.LocalRotation;
+        var pause = new object();
+        w.H.World.Clock.Hold(pause);
+        w.H.Host.RunFrames(120);
+        Assert.Equal(before, w.Game.spinner.LocalRotation);
+        w.H.World.Clock.Release(pause);
+        while (w.Game.Speed > 0f) w.H.Host.Step();
+        Assert.True(w.H.Host.RunUntil(() => w.Game.WonIndex >= 0, 1f));
+        Assert.Equal(plain.Segment, w.Needle.CollidingWith!.Name);
+        Assert.Equal(plain.Angle, w.Game.spinner.LocalRotation);
     }
 
     [Fact]

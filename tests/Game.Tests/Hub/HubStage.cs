@@ -54,7 +54,9 @@ public sealed class HubStage
         LaunchOptions.Reset();
         LaunchOptions.StartScene = startScene;
         LaunchOptions.Autoplay = autoplay;
-        var table = new SceneTable().Register(BuildIndex.Supermarket, "Supermarket", SupermarketScene.Build);
+        var table = new SceneTable()
+            .Register(BuildIndex.MainMenu, "TestMenu", b => new SceneKit(b).Camera())
+            .Register(BuildIndex.Supermarket, "Supermarket", SupermarketScene.Build);
         for (int index = BuildIndex.VegetablesAndFruits; index <= BuildIndex.Fishing; index++)
         {
             if (index == missing) continue;
@@ -77,7 +79,14 @@ public sealed class HubStage
     }
 
     public GameHarness G { get; }
-    public _2ShoppingScene Shop { get; }
+    public _2ShoppingScene Shop { get; private set; }
+
+    /// <summary>Loads the supermarket whole again, as the menu's play button does: a new visit.</summary>
+    public void StartNewVisit()
+    {
+        G.Load(BuildIndex.Supermarket);
+        Shop = G.Object("Shopping").RequireComponent<_2ShoppingScene>();
+    }
     public CameraController Controller => G.Object("Main Camera").RequireComponent<CameraController>();
     public SceneObject Camera => G.Object("Main Camera");
     public DemandGeneration Demands => Shop.ThingsToBuyPopup.RequireComponent<DemandGeneration>();
