@@ -29,4 +29,32 @@ public class ArtLibraryTests
         Assert.Equal(pivotX, picture.Pivot.X, 3);
         Assert.Equal(sliceLeft, picture.Slice.X, 3);
     }
+
+    // Damaged files as they come: cut off, binary, wrongly encoded, or claiming sizes no picture has.
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "cut inside the root element", "<svg viewBox=\"0 0 10"u8.ToArray() },
+        { "a PNG under an .svg name", [0x89, .. "PNG\r\n\u001a\n"u8.ToArray(), 0, 0, 0, 13, .. "IHDR"u8.ToArray()] },
+        { "bytes that are no text", [0xFF, 0xFE, 0x00, 0xD8, 0x3C, 0x00, 0x73, 0xFF, 0xFF] },
+        { "an encoding that does not exist", "<?xml version=\"1.0\" encoding=\"no-such-code\"?><svg viewBox=\"0 0 100 100\"/>"u8.ToArray() },
+        { "an endless size", "<svg viewBox=\"0 0 Infinity 100\"/>"u8.ToArray() },
+        { "a size past any float", "<svg viewBox=\"0 0 1e39 100\"/>"u8.ToArray() },
+        { "a size no screen can hold", "<svg viewBox=\"0 0 100000000 100\"/>"u8.ToArray() },
+        { "a size that is not a number", "<svg viewBox=\"0 0 NaN 100\"/>"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_picture_is_one_log_line_naming_it_and_the_marker(string what, byte[] bytes)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("thing.svg");
+        File.WriteAllBytes(path, bytes);
+        var log = new Log();
+        var picture = new ArtLibrary(folder.Path, log).Get("thing");
+        Assert.True(picture.IsMissing, what);
+        Assert.Equal((1f, 1f), (picture.Width, picture.Height));
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Contains(path, log.ErrorMessages[0]);
+    }
 }

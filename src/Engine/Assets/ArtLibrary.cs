@@ -14,6 +14,8 @@ namespace Engine.Assets;
 public sealed class ArtLibrary : IArtSource
 {
     public const float PixelsPerUnit = 100f;
+    /// <summary>Largest side an art file may claim, in SVG px (a thousand world units, far past any stage).</summary>
+    public const float MaxSidePixels = 100_000f;
 
     private readonly string? _root;
     private readonly Log? _log;
@@ -75,6 +77,12 @@ public sealed class ArtLibrary : IArtSource
         if (w <= 0 || h <= 0)
         {
             problem = "it has no usable viewBox or width and height";
+            return null;
+        }
+        // A size the camera and the layout would do sums with must be a plain, sensible number.
+        if (!float.IsFinite(w) || !float.IsFinite(h) || w > MaxSidePixels || h > MaxSidePixels)
+        {
+            problem = $"it claims a size of {w} x {h} px, past the {MaxSidePixels} allowed a side";
             return null;
         }
         var pivot = new Vector2(0.5f, 0.5f);

@@ -5,7 +5,8 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Sound clips from the sound folder by name ("voice/A1", "fx/click"); the length is read from the WAV
-/// header, so the headless host knows how long a sound plays without decoding it.
+/// header, so the headless host knows how long a sound plays without decoding it. A missing, damaged or
+/// cut-off file is one log line naming it, and the clip stays silent.
 /// </summary>
 public sealed class SoundLibrary : ISoundSource
 {
@@ -34,38 +35,29 @@ public sealed class SoundLibrary : ISoundSource
         {
             var path = Path.Combine(_root, name + ext);
             if (!File.Exists(path)) continue;
-            return new AudioClip(name, ext == ".wav" ? WavLength(path) : 1f) { Path = path };
+            if (ext == ".ogg") return new AudioClip(name, 1f) { Path = path };
+            var seconds = WavLength(path, out var problem);
+            if (seconds is not null) return new AudioClip(name, seconds.Value) { Path = path };
+            // Without its file the clip is never handed to the sound device: silence, and the scene goes on.
+            _log?.Error($"Sound \"{name}\" ({path}) cannot be used: {problem}; it will be silent");
+            return new AudioClip(name, 0.5f);
         }
         _log?.Error($"Sound \"{name}\" is missing from {_root}; it will be silent");
         return new AudioClip(name, 0.5f);
     }
 
-    /// <summary>Seconds of a PCM WAV file, from its fmt and data chunks.</summary>
-    public static float WavLength(string path)
+    /// <summary>Seconds of a PCM WAV file, or null with what is wrong with it.</summary>
+    public static float? WavLength(string path, out string? problem)
     {
         try
         {
             using var stream = File.OpenRead(path);
-            using var reader = new BinaryReader(stream);
-            if (new string(reader.ReadChars(4)) != "RIFF") return 0;
-            reader.ReadInt32();
-            if (new string(reader.ReadChars(4)) != "WAVE") return 0;
-            int byteRate = 0;
-            while (stream.Position + 8 <= stream.Length)
-            {
-                var id = new string(reader.ReadChars(4));
-                int size = reader.ReadInt32();
-                if (id == "fmt ")
-                {
-                    reader.ReadInt16(); reader.ReadInt16(); reader.ReadInt32();
-                    byteRate = reader.ReadInt32();
-                    stream.Position += size - 12;
-                }
-                else if (id == "data") return byteRate > 0 ? size / (float)byteRate : 0;
-                else stream.Position += size + (size & 1);
-            }
+            return WavHeader.ReadLength(stream, out problem);
         }
-        catch (IOException) { }
-        return 0;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 }

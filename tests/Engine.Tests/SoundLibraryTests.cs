@@ -1,0 +1,86 @@
+using System.Text;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Tests.Platform;
+
+namespace Engine.Tests;
+
+public class SoundLibraryTests
+{
+    private const int Rate = 8000;
+
+    private static byte[] Chunk(string id, byte[] body, uint? claimedSize = null)
+    {
+        using var m = new MemoryStream();
+        using var w = new BinaryWriter(m);
+        w.Write(Encoding.Latin1.GetBytes(id));
+        w.Write(claimedSize ?? (uint)body.Length);
+        w.Write(body);
+        if (claimedSize is null && body.Length % 2 == 1) w.Write((byte)0);
+        w.Flush();
+        return m.ToArray();
+    }
+
+    private static byte[] Fmt(int byteRate = Rate * 2, int size = 16)
+    {
+        using var m = new MemoryStream();
+        using var w = new BinaryWriter(m);
+        w.Write((short)1); w.Write((short)1); w.Write(Rate); w.Write(byteRate); w.Write((short)2); w.Write((short)16);
+        w.Flush();
+        return Chunk("fmt ", m.ToArray()[..Math.Min(size, 16)]);
+    }
+
+    private static byte[] Data(float seconds) => Chunk("data", new byte[(int)(seconds * Rate) * 2]);
+
+    private static byte[] Riff(params byte[][] chunks)
+    {
+        var body = chunks.SelectMany(c => c).ToArray();
+        return [.. "RIFF"u8, .. BitConverter.GetBytes(body.Length + 4), .. "WAVE"u8, .. body];
+    }
+
+    /// <summary>A WAV file's bytes and how long it plays (null: it is damaged and stays silent).</summary>
+    public static TheoryData<string, byte[], float?> Files => new()
+    {
+        { "plain", Riff(Fmt(), Data(0.5f)), 0.5f },
+        { "an odd-sized chunk before the data", Riff(Fmt(), Chunk("LIST", new byte[5]), Data(0.25f)), 0.25f },
+        { "a chunk size of -8", Riff(Fmt(), Chunk("LIST", [], claimedSize: unchecked((uint)-8)), Data(0.25f)), null },
+        { "data cut off", Riff(Fmt(), Data(0.5f))[..4000], null },
+        { "cut inside the header", Riff(Fmt(), Data(0.5f))[..10], null },
+        { "cut inside the fmt chunk", Riff(Fmt(), Data(0.5f))[..30], null },
+        { "empty", [], null },
+        { "an unknown chunk with a non-ASCII name", Riff(Fmt(), Chunk("\u00F0\u009F\u0098\u0080", new byte[4]), Data(0.25f)), 0.25f },
+        { "a non-ASCII header", [.. "\u00F0\u009F\u0098\u0080"u8.ToArray(), .. new byte[4], .. "WAVE"u8], null },
+        { "a fmt chunk too short", Riff(Fmt(size: 4), Data(0.25f)), null },
+        { "a byte rate of 0", Riff(Fmt(byteRate: 0), Data(0.25f)), null },
+        { "no fmt before the data", Riff(Data(0.25f), Fmt()), null },
+        { "not a WAV file", Encoding.ASCII.GetBytes("OggS and then some more bytes"), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_damaged_or_cut_off_wav_is_one_log_line_and_silence(string what, byte[] bytes, float? seconds)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("fx"));
+        var path = Path.Combine(folder.File("fx"), "pop.wav");
+        File.WriteAllBytes(path, bytes);
+        var log = new Log();
+
+        var clip = new SoundLibrary(folder.Path, log).Get("fx/pop");
+
+        if (seconds is { } s)
+        {
+            Assert.Equal(path, clip.Path);
+            Assert.Equal(s, clip.Length, 3);
+            Assert.Equal(0, log.ErrorCount);
+        }
+        else
+        {
+            // No file for the sound device to read: the clip is silent, and still has a length to wait for.
+            Assert.True(clip.Path is null, what);
+            Assert.True(clip.Length > 0);
+            Assert.Equal(1, log.ErrorCount);
+            Assert.Contains(path, log.ErrorMessages[0]);
+        }
+    }
+}
