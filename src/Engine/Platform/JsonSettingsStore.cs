@@ -13,6 +13,7 @@ namespace Engine.Platform;
 public sealed class JsonSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
@@ -75,9 +76,12 @@ public sealed class JsonSettingsStore : ISettingsStore
     /// <summary>Reads the values; returns what is wrong with the file, or null if nothing is.</summary>
     private string? Parse(byte[] bytes)
     {
+        // Editors that save with a byte-order mark, or leave a comma after the last value, still wrote plain JSON.
+        ReadOnlyMemory<byte> text = bytes;
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Disallow });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"its top level is {doc.RootElement.ValueKind}, not an object";
             string? problem = null;
             foreach (var property in doc.RootElement.EnumerateObject())

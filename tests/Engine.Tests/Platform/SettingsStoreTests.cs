@@ -68,6 +68,27 @@ public class SettingsStoreTests
         Assert.Equal(content, File.ReadAllText(store.MovedAsidePath!));
     }
 
+    [Theory]
+    [InlineData("\uFEFF{\"Teddy\": 1, \"Kite\": 1}")]
+    [InlineData("{\"Teddy\": 1, \"Kite\": 1,}")]
+    [InlineData("\uFEFF{\n  \"Teddy\": 1,\n  \"Kite\": 1,\n}\n")]
+    public void A_byte_order_mark_or_a_trailing_comma_reads_as_the_json_it_plainly_is(string content)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.json");
+        // Written as UTF-8, so "\uFEFF" becomes the three bytes of the byte-order mark.
+        File.WriteAllText(path, content, new System.Text.UTF8Encoding(false));
+        var log = new Log();
+
+        var store = new JsonSettingsStore(folder.Path, log);
+
+        Assert.Equal(1, store.GetInt("Teddy"));
+        Assert.Equal(1, store.GetInt("Kite"));
+        Assert.Null(store.MovedAsidePath);
+        Assert.Empty(log.Recent);
+        Assert.Equal(["settings.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void Two_damaged_files_in_a_row_are_both_kept()
     {
