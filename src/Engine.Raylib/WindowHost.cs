@@ -103,6 +103,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 return false;
             }
             opened = true;
+            SetIcon(settings.IconFile);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -235,5 +236,15 @@ public sealed class WindowHost : IFrameHost, IDisposable
         R.CloseWindow();
         RaylibAudioDevice.CloseUnclaimed();
         s_open = false;
+    }
+
+    private static void SetIcon(string? file)
+    {
+        if (file is null || !File.Exists(file)) return;
+        var icon = R.LoadImage(file);
+        if (icon.Width == 0) return;
+        R.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        R.SetWindowIcon(icon);
+        R.UnloadImage(icon);
     }
 }

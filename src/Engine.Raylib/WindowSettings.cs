@@ -4,6 +4,8 @@ namespace Engine.Raylib;
 public sealed record WindowSettings
 {
     public string Title { get; init; } = "Supermarket";
+    /// <summary>A PNG shown as the window's icon (title bar, task bar); null or missing: the system's own.</summary>
+    public string? IconFile { get; init; }
     /// <summary>Window size in pixels when it opens (it can be resized; the view keeps 3:2).</summary>
     public int Width { get; init; } = 1200;
     public int Height { get; init; } = 800;

@@ -22,6 +22,7 @@ public sealed record Options
     public string? ShotsDirectory { get; init; }
     public string? ReportFile { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         Usage: Supermarket [options]
@@ -37,6 +38,7 @@ public sealed record Options
           --shots DIR      save a PNG of every scene once it has settled (window only)
           --report FILE    write a JSON summary of the run to FILE when it ends
           --help           show this text
+          --version        show the game's version
 
         Exit codes: 0 finished, 1 failed or no window could be opened, 2 bad command line.
         """;
@@ -95,17 +97,18 @@ public sealed record Options
                     "--fullscreen" => o with { Fullscreen = true },
                     "--autoplay" => o with { Autoplay = true },
                     "--headless" => o with { Headless = true },
+                    "--version" => o with { Version = true },
                     _ => o with { Help = true },
                 };
             }
         }
-        if (o.Help) return o;
+        if (o.Help || o.Version) return o;
         error = CheckCombination(o);
         return error is null ? o : null;
     }
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--seed" or "--scene" or "--autoplay" or "--visits"
-        or "--headless" or "--frames" or "--shots" or "--report" or "--help";
+        or "--headless" or "--frames" or "--shots" or "--report" or "--help" or "--version";
 
     private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--shots" or "--report";
 

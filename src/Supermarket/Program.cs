@@ -10,6 +10,11 @@ public static class Program
         return Run(args, Console.Out, Console.Error);
     }
 
+    /// <summary>The release's version, as the build stamped it.</summary>
+    public static string GameVersion =>
+        typeof(Program).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion.Split('+')[0] ?? "unknown";
+
     /// <summary>Runs the program; returns its exit code (0 finished, 1 failed or no window, 2 bad command line).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
@@ -23,6 +28,11 @@ public static class Program
         if (options.Help)
         {
             output.Write(Options.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            output.WriteLine($"Supermarket {GameVersion}");
             return 0;
         }
         return new GameRun(options, errors).Execute();

@@ -26,7 +26,7 @@ public sealed class WindowBackend : IDisposable
     /// <summary>Opens the window, or returns null with the reason (no display, no graphics driver).</summary>
     public static WindowBackend? Open(Options options, Log log, out string reason)
     {
-        if (!WindowHost.TryCreate(new WindowSettings { Fullscreen = options.Fullscreen, WarmUpAssemblies = [typeof(Game.Scenes.GameScenes).Assembly] }, log, out var window, out reason)) return null;
+        if (!WindowHost.TryCreate(new WindowSettings { Fullscreen = options.Fullscreen, IconFile = Path.Combine(AppContext.BaseDirectory, "supermarket.png"), WarmUpAssemblies = [typeof(Game.Scenes.GameScenes).Assembly] }, log, out var window, out reason)) return null;
         return new WindowBackend(window!, log);
     }
 

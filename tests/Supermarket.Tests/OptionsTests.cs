@@ -70,8 +70,16 @@ public class OptionsTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(["--help"], output, new StringWriter()));
-        foreach (var option in new[] { "--fullscreen", "--seed N", "--scene N", "--autoplay", "--visits N", "--headless", "--frames N", "--shots DIR", "--report FILE", "--help" })
+        foreach (var option in new[] { "--fullscreen", "--seed N", "--scene N", "--autoplay", "--visits N", "--headless", "--frames N", "--shots DIR", "--report FILE", "--help", "--version" })
             Assert.Contains(option, output.ToString());
+    }
+
+    [Fact]
+    public void Version_names_the_release_and_starts_no_game()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Run(["--version"], output, new StringWriter()));
+        Assert.Matches(@"^Supermarket \d+\.\d+\.\d+\r?\n$", output.ToString());
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
