@@ -5,8 +5,10 @@ namespace Engine.Platform;
 
 /// <summary>
 /// Stored integers in one JSON file (settings.json in the user's data folder): an object of names to
-/// whole numbers. Every change is written out at once by atomic replace (a temporary file, flushed
-/// to disk, moved over the old one), so a crash or power cut leaves either the old file or the new.
+/// whole numbers. Every change is written out at once by atomic replace (a temporary file of this
+/// program's own, flushed to disk, moved over the old one), so a crash or power cut leaves either the
+/// old file or the new. Saves take a lock (settings.json.lock) and merge with the file as it stands, so
+/// two copies of the game on one folder never lose each other's prizes.
 /// A file that cannot be read as such an object is moved aside (settings.json.corrupt-&lt;time&gt;) with a
 /// log line before anything is written over it, and the game goes on with what could be read.
 /// </summary>
@@ -17,6 +19,8 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
+    // Keys this copy has changed since its last successful save: they win over the file's values.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     // True while the file on disk holds something we could not read and have not yet moved aside.
     private bool _unreadFileInTheWay;
 
@@ -33,6 +37,10 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     public string Folder { get; }
     public string FilePath { get; }
+    /// <summary>Held while saving, so two copies of the game on one folder take turns.</summary>
+    public string LockPath => FilePath + ".lock";
+    /// <summary>How long a save waits for another copy's save to finish.</summary>
+    public static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(2);
     /// <summary>Where the last unreadable file was moved, if one was.</summary>
     public string? MovedAsidePath { get; private set; }
 
@@ -45,36 +53,60 @@ public sealed class JsonSettingsStore : ISettingsStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old == value && !_unreadFileInTheWay) return;
+        // Saved even when this copy already holds the value: another copy may have stored another since.
         _values[key] = value;
+        _unsaved.Add(key);
         Save();
     }
 
-    private void Load()
+    private enum FileState { Missing, Sound, Damaged, Unreadable }
+
+    /// <summary>Reads the file's values into <paramref name="into"/>; says whether it was there and sound.</summary>
+    private FileState ReadFile(IDictionary<string, int> into, out string? problem)
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return;
+            if (!File.Exists(FilePath))
+            {
+                problem = null;
+                return FileState.Missing;
+            }
             bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (FileNotFoundException)
+        {
+            problem = null;
+            return FileState.Missing;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable but perhaps sound: keep it, never write over it unless it can be moved aside first.
-            _unreadFileInTheWay = true;
-            _log?.Error($"Settings file {FilePath} cannot be read ({e.Message}); going on with defaults");
-            return;
+            problem = e.Message;
+            return FileState.Unreadable;
         }
+        problem = Parse(bytes, into);
+        return problem is null ? FileState.Sound : FileState.Damaged;
+    }
 
-        string? problem = Parse(bytes);
-        if (problem is null) return;
-        _unreadFileInTheWay = true;
-        _log?.Warning($"Settings file {FilePath} is damaged ({problem}); going on with {(_values.Count == 0 ? "defaults" : $"the {_values.Count} values that could be read")}");
-        MoveAside();
+    private void Load()
+    {
+        switch (ReadFile(_values, out var problem))
+        {
+            case FileState.Unreadable:
+                // Unreadable but perhaps sound: keep it, never write over it unless it can be moved aside first.
+                _unreadFileInTheWay = true;
+                _log?.Error($"Settings file {FilePath} cannot be read ({problem}); going on with defaults");
+                break;
+            case FileState.Damaged:
+                _unreadFileInTheWay = true;
+                _log?.Warning($"Settings file {FilePath} is damaged ({problem}); going on with {(_values.Count == 0 ? "defaults" : $"the {_values.Count} values that could be read")}");
+                MoveAside();
+                break;
+        }
     }
 
     /// <summary>Reads the values; returns what is wrong with the file, or null if nothing is.</summary>
-    private string? Parse(byte[] bytes)
+    private static string? Parse(byte[] bytes, IDictionary<string, int> into)
     {
         // Editors that save with a byte-order mark, or leave a comma after the last value, still wrote plain JSON.
         ReadOnlyMemory<byte> text = bytes;
@@ -86,7 +118,7 @@ public sealed class JsonSettingsStore : ISettingsStore
             string? problem = null;
             foreach (var property in doc.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int v)) _values[property.Name] = v;
+                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int v)) into[property.Name] = v;
                 else problem ??= $"\"{property.Name}\" is not a whole number";
             }
             return problem;
@@ -122,10 +154,37 @@ public sealed class JsonSettingsStore : ISettingsStore
         }
     }
 
+    /// <summary>
+    /// Writes the values out under the lock, on top of what the file holds now: another copy of the game on
+    /// the same folder may have stored prizes since this one read it, and those stay. Only this copy's
+    /// changes since its last save replace the file's values; nothing is ever dropped.
+    /// </summary>
     private void Save()
     {
+        using var held = FileLock.Take(LockPath, LockPatience, out var whyNoLock);
+        if (held is null) _log?.Warning($"Settings: the lock {LockPath} could not be taken ({whyNoLock}); saving without it");
+
+        var onDisk = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        switch (ReadFile(onDisk, out var problem))
+        {
+            case FileState.Unreadable:
+                _unreadFileInTheWay = true;
+                break;
+            case FileState.Damaged:
+                _unreadFileInTheWay = true;
+                _log?.Warning($"Settings file {FilePath} is damaged ({problem}); its readable values are kept");
+                break;
+            default:
+                // Sound or gone: whatever was in the way has been dealt with (by this copy or another).
+                _unreadFileInTheWay = false;
+                break;
+        }
+        foreach (var (key, value) in onDisk)
+            if (!_unsaved.Contains(key)) _values[key] = value;
         if (_unreadFileInTheWay && !MoveAside()) return;
-        var temp = FilePath + ".tmp";
+
+        // Each copy of the game writes its own temporary file, so one copy's failure never removes another's.
+        var temp = $"{FilePath}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Folder);
@@ -140,6 +199,7 @@ public sealed class JsonSettingsStore : ISettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            _unsaved.Clear();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

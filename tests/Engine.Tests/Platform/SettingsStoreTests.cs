@@ -23,7 +23,8 @@ public class SettingsStoreTests
 
         using var doc = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
         Assert.Equal(4, doc.RootElement.GetProperty("Teddy").GetInt32());
-        Assert.Equal(["settings.json"], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
+        // No temporary file is left behind; the lock file stays for the next save.
+        Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -110,8 +111,8 @@ public class SettingsStoreTests
         var store = new JsonSettingsStore(folder.Path);
         store.SetInt("Teddy", 1);
         var before = File.ReadAllText(folder.File("settings.json"));
-        // The temporary file's name is taken by a folder, so the new file cannot be written.
-        Directory.CreateDirectory(folder.File("settings.json.tmp"));
+        // This program's temporary file's name is taken by a folder, so the new file cannot be written.
+        Directory.CreateDirectory(folder.File($"settings.json.{Environment.ProcessId}.tmp"));
         var log = new Log();
         var broken = new JsonSettingsStore(folder.Path, log);
 
