@@ -29,9 +29,22 @@ public sealed class CameraController : Behaviour
         myCamera = gameObject.RequireComponent<Camera>();
         float halfWidth = myCamera.OrthographicSize * World.ScreenSize.X / World.ScreenSize.Y;
         var bounds = bgTransform.RequireComponent<SpriteRenderer>().WorldBounds;
-        float x = bgTransform.Position.X;
-        minimum_CameraX = x - 0.5f * bounds.Size.X + halfWidth;
-        maximum_CameraX = x + 0.5f * bounds.Size.X - halfWidth;
+        (minimum_CameraX, maximum_CameraX) = ScrollLimits(bgTransform.Position.X, bounds.Size.X, halfWidth, gameObject.Position.X);
+        if (minimum_CameraX == maximum_CameraX)
+            Log.Warning($"Aisle camera: the background ({bounds.Size.X} units wide) leaves no room to scroll a view {2 * halfWidth} units wide; the camera stays at x {minimum_CameraX}");
+    }
+
+    /// <summary>
+    /// How far the camera may go so the view never shows past the background's edges. A background no
+    /// wider than the view (art that failed to load is a small marker) leaves nothing to scroll: the
+    /// camera stays on its middle. The limits are always plain numbers with the minimum not above the maximum.
+    /// </summary>
+    internal static (float Min, float Max) ScrollLimits(float backgroundX, float backgroundWidth, float halfView, float cameraX)
+    {
+        float middle = float.IsFinite(backgroundX) ? backgroundX : float.IsFinite(cameraX) ? cameraX : 0f;
+        float min = middle - 0.5f * backgroundWidth + halfView;
+        float max = middle + 0.5f * backgroundWidth - halfView;
+        return float.IsFinite(min) && float.IsFinite(max) && min <= max ? (min, max) : (middle, middle);
     }
 
     protected override void Update()
