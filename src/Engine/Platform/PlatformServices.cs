@@ -126,11 +126,11 @@ public sealed class RefusingLinkOpener(Log? log) : ILinkOpener
     {
         if (!LinkPolicy.IsAllowed(url, out _))
         {
-            log?.Warning($"Link refused (only http and https open): {url}");
+            log?.Warning($"Link refused (only http and https open): {LogText.Quoted(url)}");
             return false;
         }
         Requested.Add(url);
-        log?.Info($"Link not opened in this host: {url}");
+        log?.Info($"Link not opened in this host: {LogText.Quoted(url)}");
         return false;
     }
 }

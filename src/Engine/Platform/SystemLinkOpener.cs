@@ -25,7 +25,7 @@ public sealed class SystemLinkOpener : ILinkOpener
     {
         if (!LinkPolicy.IsAllowed(url, out var uri))
         {
-            _log?.Warning($"Link refused (only absolute http and https links open): {url}");
+            _log?.Warning($"Link refused (only absolute http and https links open): {LogText.Quoted(url)}");
             return false;
         }
         var start = new ProcessStartInfo(Program)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Diagnostics;
 using Engine.Platform;
 
 namespace Game.Services;
@@ -15,7 +16,7 @@ public static class LinkOut
     {
         if (!LinkPolicy.IsAllowed(url, out _))
         {
-            world.Log.Warning($"Link refused (only http and https links open): \"{url}\"");
+            world.Log.Warning($"Link refused (only http and https links open): {LogText.Quoted(url)}");
             return false;
         }
         var link = url!.Trim();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Rendering;
@@ -90,7 +91,7 @@ public sealed class LoadImage : Behaviour
     }
 
     /// <summary>The answer's problem, or null when it is a success of an acceptable size. A failed
-    /// request's problem is its own error text, which goes to the log as it is.</summary>
+    /// request's problem is its own error text, which goes to the log escaped, after the request's name.</summary>
     private static string? Problem(WebRequest request, int cap)
     {
         if (!request.IsDone) return "no answer in time";
@@ -111,7 +112,7 @@ public sealed class LoadImage : Behaviour
         var problem = Problem(request, MaxPictureBytes) ?? (request.Picture is null ? "the answer is not a PNG or JPEG picture" : null);
         if (problem is not null)
         {
-            Log.Info($"Cross-promotion picture: {problem}");
+            Log.Info($"Cross-promotion picture request failed: {LogText.Escape(problem)}");
             yield break;
         }
         tex = request.Picture;
@@ -129,12 +130,12 @@ public sealed class LoadImage : Behaviour
         var problem = Problem(request, MaxTextBytes);
         if (problem is not null)
         {
-            Log.Info(problem);
+            Log.Info($"Cross-promotion link request failed: {LogText.Escape(problem)}");
             yield break;
         }
         var text = request.Text;
         GameManager.Instance.link = text;
-        Log.Info(text);
+        Log.Info($"Cross-promotion link: {LogText.Quoted(text)}");
         Analytics.LogEvent("The Game Link is ", text, 1);
     }
 
@@ -148,11 +149,11 @@ public sealed class LoadImage : Behaviour
         var problem = Problem(request, MaxTextBytes);
         if (problem is not null)
         {
-            Log.Info(problem);
+            Log.Info($"Cross-promotion switch request failed: {LogText.Escape(problem)}");
             yield break;
         }
         var text = request.Text;
-        Log.Info(text);
+        Log.Info($"Cross-promotion switch: {LogText.Quoted(text)}");
         GameManager.Instance.boolyesno = text;
     }
 }

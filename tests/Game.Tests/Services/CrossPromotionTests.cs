@@ -85,4 +85,45 @@ public class CrossPromotionTests
         Assert.Empty(h.EventIds());
         if (fault is "offline" or "no server") Assert.Empty(server.Requested);
     }
+
+    /// <summary>What the server sends as the link and as the switch; the log line each becomes.</summary>
+    [Theory]
+    [InlineData("https://store.example/a\n2026-12-24T06:00:00.000Z error forged line", "\"https://store.example/a\\n2026-12-24T06:00:00.000Z error forged line\"")]
+    [InlineData("true\r\n\u001b[2J\u001b[31mred", "\"true\\r\\n\\u001B[2J\\u001B[31mred\"")]
+    [InlineData("https://store.example/\u202Egnp.exe", "\"https://store.example/\\u202Egnp.exe\"")]
+    [InlineData("say \"hi\" \\ bye", "\"say \\\"hi\\\" \\\\ bye\"")]
+    public void Text_from_the_server_is_logged_escaped(string served, string logged)
+    {
+        using var server = new LocalServer(Server(change: path => path is LinkPath or SwitchPath ? Answer.Text(served) : null));
+        using var h = Harness(server).LoadAndFetch();
+        Assert.Equal((served, served), (GameManager.Instance.link, GameManager.Instance.boolyesno));
+        Assert.Contains($"Cross-promotion link: {logged}", h.Log.Recent);
+        Assert.Contains($"Cross-promotion switch: {logged}", h.Log.Recent);
+        Assert.All(h.Log.Recent, l => Assert.DoesNotContain(l, c => c is '\n' or '\r' or '\u001b' or '\u202E'));
+    }
+
+    [Fact]
+    public void A_long_answer_is_cut_in_the_log_and_kept_whole_in_the_shared_record()
+    {
+        var served = "https://store.example/" + new string('x', LoadImage.MaxTextBytes - 40);
+        using var server = new LocalServer(Server(change: path => path == LinkPath ? Answer.Text(served) : null));
+        using var h = Harness(server).LoadAndFetch();
+        Assert.Equal(served, GameManager.Instance.link);
+        var line = Assert.Single(h.Log.Recent, l => l.StartsWith("Cross-promotion link:"));
+        Assert.True(line.Length < 300, line);
+        Assert.EndsWith($"({served.Length} characters in all)", line);
+    }
+
+    [Theory]
+    [InlineData("link", "Cross-promotion link request failed: HTTP 500")]
+    [InlineData("switch", "Cross-promotion switch request failed: HTTP 500")]
+    [InlineData("picture", "Cross-promotion picture request failed: HTTP 500")]
+    public void A_failed_request_says_which_one_failed(string which, string logged)
+    {
+        var failing = which switch { "link" => LinkPath, "switch" => SwitchPath, _ => PicturePath };
+        using var server = new LocalServer(Server(change: path => path == failing ? Answer.Text("server trouble\nerror forged", 500) : null));
+        using var h = Harness(server).LoadAndFetch();
+        Assert.Contains(logged, h.Log.Recent);
+        Assert.Single(h.Log.Recent, l => l.Contains("request failed"));
+    }
 }
