@@ -6,7 +6,7 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Plays named states (key-framed clips) on its object and the object's children. Playing the state
-/// that is already running continues it. A clip's events call script methods of the animator's object
+/// that is already running continues it; a one-shot state that has reached its end plays again. A clip's events call script methods of the animator's object
 /// by name at their times. Runs on game time after the tweens; a switched-off animator holds its pose.
 /// </summary>
 public sealed class Animator : Component
@@ -33,7 +33,7 @@ public sealed class Animator : Component
     /// <summary>Plays the state from its start, unless it is the one already running.</summary>
     public void Play(string state)
     {
-        if (_current?.Name == state) return;
+        if (_current is { } running && running.Name == state && (running.Loop || _time < running.Length)) return;
         if (!_states.TryGetValue(state, out var clip))
         {
             World.Log.Warning($"Animator on \"{Owner.Name}\" has no state \"{state}\"");
