@@ -1,0 +1,505 @@
+#!/usr/bin/env python3
+"""Draws the candies and pops counter: the sweets shop, twelve kinds of candy in three colours each,
+a display per candy kind for the stands, the card, the glass jar with its fillings and lid, and the
+spoon. Run: python3 make_candy_art.py   (writes ../*.svg)
+"""
+import math
+import os
+import random
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *  # noqa: E402,F401
+
+FOLDER = 'candy'
+CREAM = light(YELLOW, 0.75)
+MINT = light(GREEN, 0.45)
+CHOCO = SKIN3
+SUGAR = WHITE
+
+# The three colours of each kind, in picture order 0, 1, 2.
+COLOURS = {
+    'lolly': [RED, BLUE, GREEN],
+    'bear': [RED, YELLOW, GREEN],
+    'bean': [PINK, ORANGE, PURPLE],
+    'wrapped': [YELLOW, BLUE, PINK],
+    'mallow': [PINK, CREAM, MINT],
+    'gumball': [RED, BLUE, YELLOW],
+    'star': [YELLOW, ORANGE, PINK],
+    'heart': [RED, PINK, PURPLE],
+    'pop': [PINK, CHOCO, light(BLUE, 0.3)],
+    'wheel': [RED, PURPLE, ORANGE],
+    'ring': [ORANGE, GREEN, RED],
+    'choc': [YELLOW, RED, BLUE],
+}
+# Candies that stand on their sticks in a display.
+STICKS = ('lolly', 'pop')
+
+
+def rot_g(body, cx, cy, deg):
+    return g(body, f'rotate({f(deg)} {f(cx)} {f(cy)})') if deg else body
+
+
+def glint(cx, cy, rx, ry, deg=-30, op=0.9):
+    return ell(cx, cy, rx, ry, WHITE, None, 0, op=op, rot=deg)
+
+
+# ---- the twelve candies, each drawn around (cx, cy) with size s (about its radius) -------------
+
+def lolly(cx, cy, s, col, sw):
+    r = s * 0.78
+    o = fat_line(f'M{f(cx)},{f(cy)} L{f(cx)},{f(cy + s * 1.35)}', s * 0.2, WHITE, sw * 0.8)
+    o += vol(lambda fi, k, w: circ(cx, cy, r, fi, k, w), col, cx - r * 0.3, cy - r * 0.3, 0.84, sw=sw)
+    turns = []
+    for i in range(0, 40):
+        a = i * 0.42
+        rr = r * 0.08 + r * 0.8 * i / 40
+        turns.append(f'{f(cx + rr * math.cos(a))},{f(cy + rr * math.sin(a))}')
+    o += line('M' + ' L'.join(turns), light(col, 0.75), max(1.5, s * 0.13))
+    o += circ(cx, cy, r, 'none', OUT, sw)
+    o += glint(cx - r * 0.42, cy - r * 0.45, r * 0.2, r * 0.12)
+    return o
+
+
+def bear(cx, cy, s, col, sw):
+    sh = dark(col, 0.18)
+    parts = [('e', cx - s * 0.36, cy - s * 0.86, s * 0.19, s * 0.19), ('e', cx + s * 0.36, cy - s * 0.86, s * 0.19, s * 0.19),
+             ('e', cx - s * 0.5, cy + s * 0.78, s * 0.24, s * 0.2), ('e', cx + s * 0.5, cy + s * 0.78, s * 0.24, s * 0.2),
+             ('e', cx - s * 0.6, cy + s * 0.05, s * 0.2, s * 0.26), ('e', cx + s * 0.6, cy + s * 0.05, s * 0.2, s * 0.26),
+             ('e', cx, cy + s * 0.28, s * 0.56, s * 0.6), ('e', cx, cy - s * 0.5, s * 0.46, s * 0.4)]
+    o = ''.join(ell(x, y, rx, ry, 'none', OUT, sw * 2) for _, x, y, rx, ry in parts)
+    o += ''.join(ell(x, y, rx, ry, sh, None, 0) for _, x, y, rx, ry in parts)
+    o += ell(cx - s * 0.05, cy + s * 0.18, s * 0.42, s * 0.44, col, None, 0)
+    o += ell(cx - s * 0.05, cy - s * 0.56, s * 0.36, s * 0.3, col, None, 0)
+    o += ell(cx, cy + s * 0.3, s * 0.26, s * 0.3, light(col, 0.35), None, 0, op=0.8)
+    o += circ(cx - s * 0.16, cy - s * 0.55, s * 0.07, OUT, None, 0) + circ(cx + s * 0.16, cy - s * 0.55, s * 0.07, OUT, None, 0)
+    o += glint(cx - s * 0.22, cy - s * 0.72, s * 0.12, s * 0.07)
+    return o
+
+
+def bean(cx, cy, s, col, sw):
+    d = (f'M{f(cx - s)},{f(cy)} C{f(cx - s)},{f(cy - s * 0.62)} {f(cx - s * 0.25)},{f(cy - s * 0.7)} {f(cx)},{f(cy - s * 0.42)} '
+         f'C{f(cx + s * 0.25)},{f(cy - s * 0.7)} {f(cx + s)},{f(cy - s * 0.62)} {f(cx + s)},{f(cy)} '
+         f'C{f(cx + s)},{f(cy + s * 0.62)} {f(cx - s)},{f(cy + s * 0.62)} {f(cx - s)},{f(cy)} Z')
+    o = vol(lambda fi, k, w: path(d, fi, k, w), col, cx - s * 0.3, cy - s * 0.3, 0.82, sw=sw)
+    o += glint(cx - s * 0.5, cy - s * 0.22, s * 0.22, s * 0.1, -20)
+    return o
+
+
+def wrapped(cx, cy, s, col, sw):
+    wr = light(col, 0.35)
+    o = ''
+    for sx in (-1, 1):
+        d = (f'M{f(cx + sx * s * 0.4)},{f(cy)} L{f(cx + sx * s * 1.05)},{f(cy - s * 0.5)} '
+             f'Q{f(cx + sx * s * 0.9)},{f(cy)} {f(cx + sx * s * 1.05)},{f(cy + s * 0.5)} Z')
+        o += path(d, wr, OUT, sw)
+        o += line(f'M{f(cx + sx * s * 0.62)},{f(cy - s * 0.15)} L{f(cx + sx * s * 0.86)},{f(cy - s * 0.3)}', dark(col, 0.15), max(1.2, sw * 0.5))
+    o += vol(lambda fi, k, w: ell(cx, cy, s * 0.58, s * 0.46, fi, k, w), col, cx - s * 0.2, cy - s * 0.2, 0.84, sw=sw)
+    for dx in (-0.22, 0.08, 0.38):
+        o += line(f'M{f(cx + (dx - 0.12) * s)},{f(cy + s * 0.34)} L{f(cx + (dx + 0.1) * s)},{f(cy - s * 0.34)}', WHITE, max(1.2, s * 0.1), 0.75)
+    o += ell(cx, cy, s * 0.58, s * 0.46, 'none', OUT, sw)
+    return o
+
+
+def mallow(cx, cy, s, col, sw):
+    w, h = s * 1.2, s * 1.0
+    o = rrect_vol(cx - w / 2, cy - h / 2 + s * 0.1, w, h, s * 0.3, col, band=h * 0.25, sw=sw)
+    o += ell(cx, cy - h / 2 + s * 0.18, w / 2 - sw * 0.2, s * 0.22, light(col, 0.5), OUT, sw)
+    o += glint(cx - w * 0.2, cy - h / 2 + s * 0.14, s * 0.16, s * 0.06, 0)
+    return o
+
+
+def gumball(cx, cy, s, col, sw):
+    return ball(cx, cy, s * 0.8, col, sw)
+
+
+def star(cx, cy, s, col, sw):
+    d = star_d(cx, cy, s, s * 0.5)
+    o = vol(lambda fi, k, w: path(d, fi, k, w), col, cx - s * 0.2, cy - s * 0.25, 0.8, sw=sw)
+    for (dx, dy) in ((-0.1, -0.3), (0.2, 0.1), (-0.25, 0.2), (0.05, -0.05)):
+        o += circ(cx + dx * s, cy + dy * s, max(1.0, s * 0.05), WHITE, None, 0, op=0.85)
+    return o
+
+
+def heart_d(cx, cy, s):
+    return (f'M{f(cx)},{f(cy + s * 0.8)} C{f(cx - s * 1.2)},{f(cy)} {f(cx - s * 0.9)},{f(cy - s * 0.9)} {f(cx)},{f(cy - s * 0.35)} '
+            f'C{f(cx + s * 0.9)},{f(cy - s * 0.9)} {f(cx + s * 1.2)},{f(cy)} {f(cx)},{f(cy + s * 0.8)} Z')
+
+
+def heart(cx, cy, s, col, sw):
+    d = heart_d(cx, cy, s)
+    o = vol(lambda fi, k, w: path(d, fi, k, w), col, cx - s * 0.3, cy - s * 0.3, 0.82, sw=sw)
+    o += glint(cx - s * 0.45, cy - s * 0.3, s * 0.18, s * 0.1, -40)
+    return o
+
+
+def pop(cx, cy, s, col, sw):
+    r = s * 0.66
+    o = fat_line(f'M{f(cx)},{f(cy)} L{f(cx)},{f(cy + s * 1.35)}', s * 0.2, WHITE, sw * 0.8)
+    o += ball(cx, cy, r, col, sw)
+    rng = random.Random(int(cx * 7 + cy * 13))
+    for i in range(7):
+        a = rng.uniform(0, math.tau)
+        d = rng.uniform(0.15, 0.7) * r
+        x, y = cx + d * math.cos(a), cy + d * math.sin(a)
+        c = [YELLOW, BLUE, GREEN, WHITE, PINK][i % 5]
+        t = rng.uniform(0, math.pi)
+        o += line(f'M{f(x - math.cos(t) * r * 0.12)},{f(y - math.sin(t) * r * 0.12)} L{f(x + math.cos(t) * r * 0.12)},{f(y + math.sin(t) * r * 0.12)}',
+                  c, max(1.5, r * 0.12))
+    return o
+
+
+def wheel(cx, cy, s, col, sw):
+    r = s * 0.82
+    o = vol(lambda fi, k, w: circ(cx, cy, r, fi, k, w), col, cx - r * 0.3, cy - r * 0.3, 0.86, sw=sw)
+    pts = []
+    for i in range(0, 46):
+        a = i * 0.38
+        rr = r * 0.22 + r * 0.7 * i / 46
+        pts.append(f'{f(cx + rr * math.cos(a))},{f(cy + rr * math.sin(a))}')
+    o += line('M' + ' L'.join(pts), dark(col, 0.35), max(1.2, s * 0.08))
+    o += circ(cx, cy, r * 0.22, [PINK, YELLOW, BLUE][COLOURS['wheel'].index(col) % 3], OUT, max(1.5, sw * 0.7))
+    o += circ(cx, cy, r, 'none', OUT, sw)
+    o += glint(cx - r * 0.45, cy - r * 0.45, r * 0.18, r * 0.1)
+    return o
+
+
+def ring(cx, cy, s, col, sw):
+    r, hole = s * 0.8, s * 0.3
+    d = (f'M{f(cx - r)},{f(cy)} A{f(r)},{f(r)} 0 1 0 {f(cx + r)},{f(cy)} A{f(r)},{f(r)} 0 1 0 {f(cx - r)},{f(cy)} Z '
+         f'M{f(cx - hole)},{f(cy)} A{f(hole)},{f(hole)} 0 1 1 {f(cx + hole)},{f(cy)} A{f(hole)},{f(hole)} 0 1 1 {f(cx - hole)},{f(cy)} Z')
+    lower = YELLOW if col != YELLOW else ORANGE
+    o = f'<path d="{d}" fill="{lower}" fill-rule="evenodd"/>'
+    top = (f'M{f(cx - r)},{f(cy)} A{f(r)},{f(r)} 0 0 1 {f(cx + r)},{f(cy)} L{f(cx + hole)},{f(cy)} '
+           f'A{f(hole)},{f(hole)} 0 0 0 {f(cx - hole)},{f(cy)} Z')
+    o += path(top, col, None, 0)
+    o += f'<path d="{d}" fill="none" fill-rule="evenodd" stroke="{OUT}" stroke-width="{f(sw)}" stroke-linejoin="round"/>'
+    rng = random.Random(int(cx * 3 + cy * 5))
+    for _ in range(9):
+        a = rng.uniform(0, math.tau)
+        d2 = rng.uniform(hole + sw, r - sw)
+        o += circ(cx + d2 * math.cos(a), cy + d2 * math.sin(a), max(0.9, s * 0.05), WHITE, None, 0, op=0.9)
+    return o
+
+
+def choc(cx, cy, s, col, sw):
+    d = (f'M{f(cx)},{f(cy - s * 0.95)} C{f(cx + s * 0.2)},{f(cy - s * 0.5)} {f(cx + s * 0.85)},{f(cy - s * 0.1)} {f(cx + s * 0.85)},{f(cy + s * 0.45)} '
+         f'C{f(cx + s * 0.85)},{f(cy + s * 0.85)} {f(cx - s * 0.85)},{f(cy + s * 0.85)} {f(cx - s * 0.85)},{f(cy + s * 0.45)} '
+         f'C{f(cx - s * 0.85)},{f(cy - s * 0.1)} {f(cx - s * 0.2)},{f(cy - s * 0.5)} {f(cx)},{f(cy - s * 0.95)} Z')
+    o = vol(lambda fi, k, w: path(d, fi, k, w), col, cx - s * 0.3, cy - s * 0.1, 0.8, sw=sw)
+    o += line(f'M{f(cx - s * 0.5)},{f(cy + s * 0.3)} Q{f(cx)},{f(cy + s * 0.5)} {f(cx + s * 0.55)},{f(cy + s * 0.28)}', light(col, 0.5), max(1.2, s * 0.08), 0.8)
+    o += glint(cx - s * 0.38, cy + s * 0.05, s * 0.14, s * 0.24, 20)
+    o += line(f'M{f(cx)},{f(cy - s * 0.95)} Q{f(cx + s * 0.25)},{f(cy - s * 1.2)} {f(cx + s * 0.45)},{f(cy - s * 1.1)}', WHITE, max(2, s * 0.16))
+    return o
+
+
+DRAW = {'lolly': lolly, 'bear': bear, 'bean': bean, 'wrapped': wrapped, 'mallow': mallow, 'gumball': gumball,
+        'star': star, 'heart': heart, 'pop': pop, 'wheel': wheel, 'ring': ring, 'choc': choc}
+
+
+def candy(kind, cx, cy, s, col, deg=0, sw=OUTLINE_W):
+    return rot_g(DRAW[kind](cx, cy, s, col, sw), cx, cy, deg)
+
+
+# ---- candy pictures (the card, the stands' front, the spoon and the top of a full jar) --------
+
+def candy_picture(kind, n):
+    col = COLOURS[kind][n]
+    if kind in STICKS:
+        body = candy(kind, 50, 36, 34, col, 0, 5.5)
+    else:
+        body = candy(kind, 50, 52, 40, col, -12 if kind in ('bean', 'wrapped') else 0, 5.5)
+    save(FOLDER, f'candy-{kind}-{n}.svg', 100, 100, body)
+
+
+# ---- the stand displays -------------------------------------------------------------------------
+# Each display is 2.0 x 2.0 units and stands on its shelf (the picture's bottom edge); its pivot, the
+# spoon's scoop point, is on the heap 1.24 above the shelf.
+DW, DH = 200, 200
+PIVOT_FROM_BOTTOM = 0.62
+RIM = 118  # px from the top: where the heap meets the container
+
+
+def heap(kind, rng, cx=100, base=RIM, hw=80, hh=66, s=17):
+    """Candies piled in a dome above the container's rim, back rows first."""
+    cols = COLOURS[kind]
+    out = []
+    y = base - hh + s * 0.6
+    row = 0
+    while y <= base + s * 0.6:
+        t = max(0.0, min(1.0, (base - y) / hh))
+        half = hw * math.sqrt(max(0.0, 1 - t * t)) - s * 0.4
+        n = max(1, int(2 * half / (s * 1.5)) + 1)
+        for i in range(n):
+            x = cx - half + (2 * half) * (i + 0.5 * (row % 2) * (1 if n > 1 else 0)) / max(1, n - (0 if row % 2 == 0 else 0)) if n > 1 else cx
+            x = min(cx + half, x) + rng.uniform(-3, 3)
+            deg = rng.uniform(-25, 25) if kind in STICKS else rng.uniform(-50, 50)
+            out.append(candy(kind, x, y + rng.uniform(-3, 3), s * rng.uniform(0.95, 1.1), rng.choice(cols), deg, 3))
+        y += s * 1.05
+        row += 1
+    return ''.join(out)
+
+
+def sticks_bunch(kind, rng, cx=100, base=RIM + 20, s=19):
+    """Lollipops or cake pops standing in their container, at three heights."""
+    cols = COLOURS[kind]
+    out = []
+    spots = [(-52, -62), (0, -78), (52, -62), (-28, -40), (28, -42), (-66, -22), (66, -24), (0, -20)]
+    for i, (dx, dy) in enumerate(spots):
+        x, y = cx + dx + rng.uniform(-3, 3), base + dy
+        out.append(candy(kind, x, y, s, cols[i % 3], dx * 0.3 + rng.uniform(-6, 6), 3.5))
+    return ''.join(out)
+
+
+def container(style):
+    """The stand's container, split into the part behind the heap and the part in front of it."""
+    back, front = '', ''
+    if style == 0:   # a tall candy-striped tub
+        back += path(f'M34,{RIM - 4} L166,{RIM - 4} L156,196 L44,196 Z', dark(PINK, 0.35), None, 0)
+        d = f'M30,{RIM} L170,{RIM} L158,196 L42,196 Z'
+        front += path(d, WHITE, None, 0)
+        for i in range(6):
+            x0 = 30 + i * 24
+            front += path(f'M{x0 + 6},{RIM} L{x0 + 18},{RIM} L{x0 + 12 - (x0 - 100) * 0.09 + 6},196 L{x0 + 12 - (x0 - 100) * 0.09 - 6},196 Z', PINK, None, 0)
+        front += path(f'M42,176 L158,176 L156,196 L44,196 Z', dark(PINK, 0.1), None, 0, op=0.5)
+        front += path(d, 'none')
+        front += rrect_vol(24, RIM - 8, 152, 20, 10, RED, band=6)
+    elif style == 1:  # a glass bowl on a foot
+        back += ell(100, RIM, 84, 14, dark(BLUE, 0.3), None, 0, op=0.5)
+        d = f'M14,{RIM} Q16,182 100,182 Q184,182 186,{RIM} Z'
+        front += path(d, light(BLUE, 0.6), None, 0, op=0.55)
+        front += path(f'M30,{RIM + 10} Q36,166 70,174', 'none') .replace('fill="none"', 'fill="none" opacity="0"')
+        front += line(f'M30,{RIM + 12} Q36,162 66,172', WHITE, 6, 0.8)
+        front += path(d, 'none')
+        front += ell(100, RIM, 86, 10, 'none', OUT, OUTLINE_W)
+        front += rrect_vol(78, 180, 44, 10, 4, light(BLUE, 0.3), hl=False)
+        front += rrect_vol(58, 188, 84, 12, 6, BLUE, hl=False)
+    elif style == 2:  # a wooden crate
+        back += rect(22, RIM - 6, 156, 20, 6, dark(WOOD, 0.35), None, 0)
+        front += rrect_vol(16, RIM, 168, 78, 10, WOOD, band=14)
+        front += line(f'M22,{RIM + 38} H178', dark(WOOD, 0.3), 4)
+        for x in (40, 100, 160):
+            front += circ(x, RIM + 18, 4, dark(WOOD, 0.4), None, 0) + circ(x, RIM + 58, 4, dark(WOOD, 0.4), None, 0)
+        front += rrect_vol(74, RIM + 22, 52, 32, 10, CREAM, hl=False)
+        front += heart(100, RIM + 38, 10, RED, 3)
+    elif style == 3:  # a wicker basket
+        back += ell(100, RIM, 82, 14, dark(ORANGE, 0.45), None, 0)
+        d = f'M18,{RIM} L182,{RIM} Q178,196 100,196 Q22,196 18,{RIM} Z'
+        front += path(d, light(ORANGE, 0.2), None, 0)
+        for j in range(4):
+            y = RIM + 12 + j * 18
+            front += line(f'M24,{y} Q100,{y + 8} 176,{y}', dark(ORANGE, 0.25), 5)
+        for x in range(34, 176, 22):
+            front += line(f'M{x},{RIM + 4} Q{x + (100 - x) * 0.08},{RIM + 40} {x + (100 - x) * 0.15},192', light(ORANGE, 0.55), 3, 0.7)
+        front += path(d, 'none')
+        front += fat_line(f'M16,{RIM} Q100,{RIM + 10} 184,{RIM}', 10, ORANGE)
+    elif style == 4:  # a round pink tin with a scalloped band
+        back += ell(100, RIM, 80, 12, dark(PURPLE, 0.35), None, 0)
+        front += rrect_vol(20, RIM, 160, 76, 18, PURPLE, band=14)
+        for i in range(8):
+            front += circ(30 + i * 20, RIM + 10, 9, light(PURPLE, 0.55), None, 0)
+        front += line(f'M24,{RIM + 2} H176', OUT, OUTLINE_W)
+        for x, c in ((56, YELLOW), (100, PINK), (144, MINT)):
+            front += circ(x, RIM + 46, 11, c, OUT, 3)
+        front += rrect_vol(20, RIM, 160, 76, 18, 'none', shade='none', hl=False)
+    else:             # a yellow box for things on sticks, with a scalloped front
+        back += rect(24, RIM - 4, 152, 22, 6, dark(YELLOW, 0.4), None, 0)
+        front += rrect_vol(18, RIM + 4, 164, 74, 14, YELLOW, band=12)
+        for i in range(7):
+            front += circ(32 + i * 22.7, RIM + 8, 11, WHITE, OUT, 3)
+        front += rect(18, RIM + 4, 164, 8, 0, YELLOW, None, 0)
+        front += line(f'M22,{RIM + 4} H178', OUT, OUTLINE_W)
+        front += star(100, RIM + 44, 16, ORANGE, 3)
+    return back, front
+
+
+STYLE_OF = {'lolly': 0, 'wheel': 0, 'bear': 1, 'ring': 1, 'bean': 2, 'gumball': 2,
+            'wrapped': 3, 'choc': 3, 'mallow': 4, 'heart': 4, 'star': 5, 'pop': 5}
+
+
+def display(kind):
+    rng = random.Random(hash(kind) % 1000 + 17)
+    rng.seed(sum(map(ord, kind)))
+    back, front = container(STYLE_OF[kind])
+    body = ell(100, 197, 88, 6, dark(WOOD, 0.45), None, 0, op=0.35)  # its shadow on the shelf
+    body += back
+    body += sticks_bunch(kind, rng) if kind in STICKS else heap(kind, rng)
+    body += front
+    save(FOLDER, f'stand-{kind}.svg', DW, DH, body, pivot=(0.5, PIVOT_FROM_BOTTOM))
+
+
+# ---- the jar ------------------------------------------------------------------------------------
+# 2.4 x 2.54 units; its pivot 1.12 above its bottom, so it stands in a cart that lands it at (0, 0).
+JW, JH = 240, 254
+JAR_PIVOT = (0.5, 112 / 254)
+
+
+def jar_body_d():
+    return ('M34,40 Q30,52 18,70 Q6,88 6,120 L6,212 Q6,250 44,250 L196,250 Q234,250 234,212 L234,120 '
+            'Q234,88 222,70 Q210,52 206,40 Z')
+
+
+def jar_back():
+    d = jar_body_d()
+    body = path(d, light(SKY, 0.2), None, 0, op=0.6)
+    body += path('M20,130 L20,210 Q20,236 46,236 L194,236 Q220,236 220,210 L220,130 Z', dark(SKY, 0.12), None, 0, op=0.35)
+    body += ell(120, 40, 86, 12, dark(SKY, 0.25), None, 0, op=0.7)  # the far side of the mouth
+    save(FOLDER, 'jar.svg', JW, JH, body, pivot=JAR_PIVOT)
+
+
+def jar_front():
+    d = jar_body_d()
+    body = line('M28,110 Q22,150 26,206', WHITE, 12, 0.75)
+    body += line('M46,84 Q56,72 70,66', WHITE, 8, 0.7)
+    body += line('M212,150 L212,196', WHITE, 6, 0.45)
+    body += path(d, 'none')
+    body += rrect_vol(28, 4, 184, 38, 14, light(SKY, 0.1), hi_col=WHITE, band=10)  # the glass thread at the mouth
+    body += line('M44,24 H196', dark(SKY, 0.25), 3, 0.6)
+    body += ell(120, 248, 98, 5, dark(SKY, 0.3), None, 0, op=0.5)
+    save(FOLDER, 'jar-front.svg', JW, JH, body, pivot=JAR_PIVOT)
+
+
+def jar_fill(kind):
+    """The candies that fill the jar to its shoulders: a dark bed so no gap looks empty, then rows of candy."""
+    rng = random.Random(sum(map(ord, kind)) * 3 + 5)
+    cols = COLOURS[kind]
+    bed = dark(mix(cols[0], cols[1], 0.5), 0.3)
+    body = path('M14,84 Q60,70 120,74 Q180,70 226,84 L226,212 Q226,242 194,242 L46,242 Q14,242 14,212 Z', bed, None, 0, op=0.9)
+    s = 18 if kind not in STICKS else 17
+    rows = []
+    y = 232
+    row = 0
+    while y > 80:
+        xs = []
+        x = 30 + (s * 0.8 if row % 2 else 0)
+        while x < 212:
+            xs.append(x)
+            x += s * 1.55
+        rows.append((y, xs))
+        y -= s * 1.2
+        row += 1
+    for y, xs in rows:
+        for x in xs:
+            deg = rng.uniform(0, 360) if kind in STICKS else rng.uniform(-60, 60)
+            if kind in STICKS and y < 120:
+                deg = rng.uniform(-30, 30)  # the top ones stick up out of the pile
+            body += candy(kind, x + rng.uniform(-3, 3), y + rng.uniform(-3, 3), s * rng.uniform(0.95, 1.08), rng.choice(cols), deg, 3)
+    save(FOLDER, f'jar-fill-{kind}.svg', JW, JH, body, pivot=JAR_PIVOT)
+
+
+def jar_lid():
+    """The lid: a gingham-pink cap with a round knob; its pivot 0.25 above the cap's lower edge."""
+    w, h = 210, 70
+    body = rrect_vol(6, 30, 198, 36, 14, PINK, band=10)
+    for x in range(26, 200, 26):
+        body += circ(x, 44, 5, WHITE, None, 0, op=0.9)
+    body += rrect_vol(6, 30, 198, 36, 14, 'none', shade='none', hl=False)
+    body += rrect_vol(88, 20, 34, 14, 6, RED, hl=False)
+    body += ball(105, 16, 14, RED)
+    save(FOLDER, 'jar-lid.svg', w, h, body, pivot=(0.5, (h - 66 + 25) / h))
+
+
+# ---- the spoon ----------------------------------------------------------------------------------
+
+def spoon():
+    """A big scoop: the bowl at the pivot, the handle up to the right with a round knob."""
+    w, h = 230, 190
+    bx, by = 62, 140
+    body = fat_line(f'M{bx + 40},{by - 20} Q{bx + 80},{by - 58} {198},{34}', 20, PINK)
+    body += line(f'M{bx + 52},{by - 34} Q{bx + 84},{by - 62} {186},{44}', light(PINK, 0.55), 5, 0.9)
+    body += ball(200, 30, 17, YELLOW)
+    body += vol(lambda fi, k, sw: ell(bx, by, 58, 36, fi, k, sw), light(BLUE, 0.25), bx - 20, by - 10, 0.86)
+    body += ell(bx, by - 8, 46, 20, dark(BLUE, 0.25), OUT, 3)
+    body += line(f'M{bx - 36},{by + 10} Q{bx - 10},{by + 30} {bx + 26},{by + 22}', WHITE, 5, 0.7)
+    save(FOLDER, 'spoon.svg', w, h, body, pivot=(bx / w, (h - by) / h))
+
+
+# ---- the card -----------------------------------------------------------------------------------
+
+def card():
+    """A paper card with a jar mark at the top and three frames for the wanted candies."""
+    w, h = 170, 300
+    body = rect(8, 10, w - 12, h - 14, 18, dark(WALL, 0.2), None, 0)
+    body += rrect_vol(4, 4, w - 12, h - 12, 18, WHITE, shade=light(PINK, 0.6), band=8, hl=False)
+    body += rect(4, 4, w - 12, 46, 18, PINK, None, 0) + rect(4, 34, w - 12, 16, 0, PINK, None, 0)
+    body += rect(4, 4, w - 12, h - 12, 18, 'none')
+    # the little jar mark
+    body += rrect_vol(66, 14, 34, 30, 9, light(SKY, 0.3), hl=False, sw=3)
+    body += circ(76, 34, 5, YELLOW, None, 0) + circ(88, 36, 5, GREEN, None, 0) + circ(82, 26, 5, RED, None, 0)
+    body += rrect_vol(62, 9, 42, 9, 4, RED, hl=False, sw=3)
+    for cy in (90, 170, 250):
+        body += rect(20, cy - 36, w - 44, 72, 16, light(PINK, 0.78), OUT, 3)
+    save(FOLDER, 'card.svg', w, h, body)
+
+
+# ---- the shop ------------------------------------------------------------------------------------
+
+def background():
+    W, H = 1200, 800
+    o = rect(0, 0, W, H, 0, WALL, None, 0)
+    for x in range(0, W, 80):  # candy-stripe wallpaper, soft
+        o += rect(x, 0, 40, H, 0, light(PINK, 0.82), None, 0)
+    for j in range(6):
+        for i in range(16):
+            x, y = 40 + i * 80, 150 + j * 110 + (i % 2) * 55
+            o += circ(x, y, 6, light(YELLOW, 0.6), None, 0, op=0.8)
+    # the round window behind the counter, with a cloud
+    o += circ(800, 170, 96, light(WOOD, 0.35), OUT, OUTLINE_W)
+    o += circ(800, 170, 76, SKY, OUT, OUTLINE_W)
+    o += ell(780, 180, 34, 18, WHITE, None, 0) + ell(812, 170, 26, 20, WHITE, None, 0) + ell(836, 184, 22, 14, WHITE, None, 0)
+    o += line('M724,170 H876 M800,94 V246', light(WOOD, 0.35), 8)
+    o += circ(800, 170, 76, 'none')
+    # the shelves at the left: back panel, two planks with a scalloped trim, the cupboard below
+    o += rect(-10, 96, 740, 720, 22, light(WOOD, 0.55), OUT, OUTLINE_W)
+    o += rect(14, 116, 692, 224, 14, light(WOOD, 0.7), None, 0)
+    o += rect(14, 426, 692, 224, 14, light(WOOD, 0.7), None, 0)
+    for top in (345, 655):
+        o += rrect_vol(-6, top, 732, 22, 8, WOOD, band=7)
+        for i in range(0, 732, 30):
+            o += path(f'M{i - 6},{top + 22} Q{i + 9},{top + 44} {i + 24},{top + 22} Z', PINK, OUT, 3)
+    o += rect(0, 700, 716, 110, 0, WOOD, OUT, OUTLINE_W)
+    for x in (20, 260, 500):
+        o += rrect_vol(x, 712, 200, 80, 12, light(WOOD, 0.25), band=10)
+        o += ball(x + 100, 746, 10, YELLOW)
+    # the counter where the jar stands
+    o += rect(712, 752, 500, 60, 0, PINK, OUT, OUTLINE_W)
+    for x in range(712, 1212, 40):
+        o += rect(x, 756, 20, 50, 0, light(PINK, 0.55), None, 0)
+    o += rrect_vol(700, 728, 520, 26, 10, light(WOOD, 0.2), band=8)
+    # the little shelf where the lid waits
+    o += rrect_vol(996, 428, 220, 18, 6, WOOD, band=6)
+    for x in (1040, 1160):
+        o += path(f'M{x - 10},446 L{x + 10},446 L{x + 10},452 Q{x + 8},478 {x - 2},486 L{x - 10},486 Z', dark(WOOD, 0.15))
+    # the striped awning with its scallops and a garland of little flags
+    o += rect(0, 0, W, 62, 0, PINK, None, 0)
+    for x in range(0, W, 100):
+        o += rect(x + 50, 0, 50, 62, 0, WHITE, None, 0)
+    for x in range(0, W, 50):
+        col = PINK if (x // 50) % 2 == 0 else WHITE
+        o += path(f'M{x},62 Q{x + 25},100 {x + 50},62 Z', col, OUT, 3)
+    o += line(f'M0,62 H{W}', OUT, OUTLINE_W)
+    flags = [YELLOW, light(BLUE, 0.3), MINT, light(PURPLE, 0.3), ORANGE]
+    o += line('M-10,108 Q600,150 1210,108', dark(WALL, 0.4), 3)
+    for i in range(24):
+        x = 10 + i * 50
+        y = 108 + 42 * (1 - ((x - 600) / 610) ** 2) * 0.98
+        o += path(f'M{x - 14},{y - 4} L{x + 14},{y - 4} L{x},{y + 24} Z', flags[i % 5], OUT, 3)
+    save(FOLDER, 'shop-background.svg', W, H, o)
+
+
+def main():
+    for kind, cols in COLOURS.items():
+        for n in range(3):
+            candy_picture(kind, n)
+        display(kind)
+        jar_fill(kind)
+    jar_back()
+    jar_front()
+    jar_lid()
+    spoon()
+    card()
+    background()
+
+
+if __name__ == '__main__':
+    main()
