@@ -81,7 +81,7 @@ public sealed class GameRun
             world.Art = new ArtLibrary(assets is null ? null : Path.Combine(assets, "art"), _log);
             world.Sounds = new SoundLibrary(assets is null ? null : Path.Combine(assets, "sound"), _log);
             window?.Attach(world);
-            web = new HttpWebClient(decoder, _log);
+            web = new HttpWebClient(decoder, _log, imageCap: Game.Services.LoadImage.MaxPictureBytes);
             // Links open a browser only for a person at the window; the built-in player and headless runs never do.
             ILinkOpener links = _options.Headless || _options.Autoplay ? new RefusingLinkOpener(_log) : new SystemLinkOpener(_log);
             world.Services = new PlatformServices

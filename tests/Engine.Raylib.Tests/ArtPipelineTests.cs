@@ -104,4 +104,47 @@ public sealed class ArtPipelineTests : IDisposable
         bytes[16] = 0; bytes[17] = 0x01; bytes[18] = 0x86; bytes[19] = 0xA0;
         Assert.Null(SkiaImageDecoder.DecodePixels(bytes));
     }
+
+    /// <summary>A PNG's bytes with the size in its header changed (and the header's checksum made right again).</summary>
+    private static byte[] ClaimSize(byte[] png, int w, int h)
+    {
+        var bytes = (byte[])png.Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), h);
+        // The checksum covers the chunk's type and data: bytes 12 to 28.
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(29), Crc32(bytes.AsSpan(12, 17)));
+        return bytes;
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (var b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
+        }
+        return ~crc;
+    }
+
+    /// <summary>What the picture is; the size it decodes to (0 x 0: refused).</summary>
+    public static TheoryData<string, Func<byte[]>, int, int> HugePictures => new()
+    {
+        { "a small PNG claiming 16000 x 16000", () => ClaimSize(Encode(4, 4, SKEncodedImageFormat.Png), 16000, 16000), 0, 0 },
+        { "a small PNG claiming 4000 x 4000", () => ClaimSize(Encode(4, 4, SKEncodedImageFormat.Png), 4000, 4000), 0, 0 },
+        { "a PNG of one pixel more than the largest shown", () => Encode(2049, 2048, SKEncodedImageFormat.Png), 0, 0 },
+        { "a PNG of the largest size shown", () => Encode(2048, 2048, SKEncodedImageFormat.Png), 2048, 2048 },
+        { "a long thin PNG", () => Encode(8000, 20, SKEncodedImageFormat.Png), 2048, 5 },
+        // The JPEG codec shrinks while it decodes, to 5/8 here: 1875 x 1875 fits, 2250 x 2250 would not.
+        { "a JPEG of 3000 x 3000", () => Encode(3000, 3000, SKEncodedImageFormat.Jpeg), 1875, 1875 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugePictures))]
+    public void A_picture_of_more_pixels_than_shown_is_decoded_scaled_down_or_refused_from_its_header(string what, Func<byte[]> bytes, int w, int h)
+    {
+        var image = SkiaImageDecoder.DecodePixels(bytes());
+        Assert.True((w, h) == (image?.Width ?? 0, image?.Height ?? 0), $"{what}: {image?.Width} x {image?.Height}");
+        if (image is not null) Assert.True(Pixels.Near(Pixels.At(image, w / 2, h / 2), Color.FromHex("#4EA8DE"), 6 / 255f), what);
+    }
 }

@@ -15,7 +15,9 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
     public const int DefaultTextCap = 2 * 1024 * 1024;
-    public const int DefaultImageCap = 8 * 1024 * 1024;
+    /// <summary>Bytes of a picture answer: a picture for the screen is well under this; a bigger answer
+    /// fails while it arrives, before any decoding, and no more than this is ever held for it.</summary>
+    public const int DefaultImageCap = 2 * 1024 * 1024;
 
     private readonly HttpClient _http;
     private readonly IImageDecoder? _decoder;

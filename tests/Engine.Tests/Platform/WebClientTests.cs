@@ -95,6 +95,39 @@ public class WebClientTests
         Assert.False(Await(web.GetImage(server.BaseUrl + "big")).Succeeded);
     }
 
+    /// <summary>Counts what it is given to decode.</summary>
+    private sealed class CountingDecoder : IImageDecoder
+    {
+        public int Calls;
+        public Picture? Decode(byte[] bytes, string key)
+        {
+            Interlocked.Increment(ref Calls);
+            return new Picture(key, 0.01f, 0.01f);
+        }
+    }
+
+    private const int TwoMegabytes = 2 * 1024 * 1024;
+
+    [Theory]
+    [InlineData(TwoMegabytes, true, true)]
+    [InlineData(TwoMegabytes + 1, true, false)]
+    [InlineData(TwoMegabytes + 1, false, false)]
+    [InlineData(16 * 1024 * 1024, false, false)]
+    public void A_picture_answer_over_two_megabytes_fails_before_any_decoding(int bytes, bool declareLength, bool decoded)
+    {
+        using var server = new LocalWebServer(new Dictionary<string, Func<System.Net.HttpListenerResponse, Task>>
+        {
+            ["/picture"] = LocalWebServer.Body(new byte[bytes], declareLength: declareLength),
+        });
+        var decoder = new CountingDecoder();
+        using var web = new HttpWebClient(decoder);
+        var r = Await(web.GetImage(server.BaseUrl + "picture"));
+        Assert.Equal(decoded, r.Succeeded);
+        Assert.Equal(decoded ? 1 : 0, decoder.Calls);
+        Assert.True(r.Bytes.Length <= TwoMegabytes);
+        if (!decoded) Assert.Contains($"more than the {TwoMegabytes}", r.Error);
+    }
+
     [Fact]
     public void Closing_the_client_ends_running_and_later_requests_instead_of_leaving_them_pending()
     {
