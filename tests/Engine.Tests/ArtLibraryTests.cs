@@ -57,4 +57,25 @@ public class ArtLibraryTests
         Assert.Equal(1, log.ErrorCount);
         Assert.Contains(path, log.ErrorMessages[0]);
     }
+
+    // The outline in view-box px (y down) comes out in world units around the pivot (y up); a broken one is none.
+    [Theory]
+    [InlineData("data-outline=\"0 200 100 200 50 0\"", "-0.5 0, 0.5 0, 0 2")]
+    [InlineData("data-outline=\"0,200, 100,200, 50,0\"", "-0.5 0, 0.5 0, 0 2")]
+    [InlineData("data-outline=\"0 200 100 200 50\"", null)]
+    [InlineData("data-outline=\"0 200 100 200\"", null)]
+    [InlineData("data-outline=\"0 200 100 x 50 0\"", null)]
+    [InlineData("", null)]
+    public void The_outline_is_read_around_the_pivot(string attribute, string? expected)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("toy.svg"), $"<svg viewBox=\"0 0 100 200\" data-pivot=\"0.5 0\" {attribute}/>");
+        var log = new Log();
+        var picture = new ArtLibrary(folder.Path, log).Get("toy");
+        Assert.False(picture.IsMissing);
+        var shown = picture.Outline is null ? null
+            : string.Join(", ", picture.Outline.Select(p => FormattableString.Invariant($"{p.X:0.##} {p.Y:0.##}")));
+        Assert.Equal(expected, shown);
+        Assert.Equal(expected is null && attribute != "", log.Recent.Any(l => l.Contains("data-outline")));
+    }
 }

@@ -7,8 +7,8 @@ using Engine.Rendering;
 namespace Engine.Assets;
 
 /// <summary>
-/// Reads the pictures' sizes, pivots and slice borders from the SVG files' root elements (100 SVG px
-/// per world unit); the pixels are the window backend's business. A missing or broken file is a log
+/// Reads the pictures' sizes, pivots, slice borders and outlines from the SVG files' root elements (100
+/// SVG px per world unit); the pixels are the window backend's business. A missing or broken file is a log
 /// line naming it and a 1 x 1 picture marked missing, never a crash.
 /// </summary>
 public sealed class ArtLibrary : IArtSource
@@ -48,7 +48,8 @@ public sealed class ArtLibrary : IArtSource
             using var file = File.OpenRead(path);
             var root = ReadRoot(file, out var problem);
             if (root is not { } r) return Missing(name, path, problem!);
-            return new Picture(name, r.Width / PixelsPerUnit, r.Height / PixelsPerUnit) { Pivot = r.Pivot, Slice = r.Slice, SourcePath = path };
+            if (r.OutlineBroken) _log?.Warning($"Art \"{name}\" ({path}): its data-outline is not three or more x y points; it has no outline");
+            return new Picture(name, r.Width / PixelsPerUnit, r.Height / PixelsPerUnit) { Pivot = r.Pivot, Slice = r.Slice, Outline = r.Outline, SourcePath = path };
         }
         catch (XmlException e)
         {
@@ -60,9 +61,9 @@ public sealed class ArtLibrary : IArtSource
         }
     }
 
-    private readonly record struct RootElement(float Width, float Height, Vector2 Pivot, Vector4 Slice);
+    private readonly record struct RootElement(float Width, float Height, Vector2 Pivot, Vector4 Slice, Vector2[]? Outline, bool OutlineBroken);
 
-    /// <summary>The size (SVG px), pivot and slice borders (world units) from the root element, or null and why not.</summary>
+    /// <summary>The size (SVG px), pivot, slice borders and outline (world units) from the root element, or null and why not.</summary>
     private static RootElement? ReadRoot(Stream svg, out string? problem)
     {
         using var reader = XmlReader.Create(svg, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
@@ -99,7 +100,25 @@ public sealed class ArtLibrary : IArtSource
             var s = Numbers(sliceText);
             if (s.Length == 4) slice = new Vector4(s[0], s[1], s[2], s[3]) / PixelsPerUnit;
         }
-        return new RootElement(w, h, pivot, slice);
+        var outlineText = reader.GetAttribute("data-outline");
+        var outline = Outline(outlineText, w, h, pivot);
+        return new RootElement(w, h, pivot, slice, outline, outlineText is not null && outline is null);
+    }
+
+    /// <summary>
+    /// The outline "x y x y ..." in the view box's px (y down) as world units around the pivot (y up);
+    /// null when there is none or it is not at least three whole points.
+    /// </summary>
+    private static Vector2[]? Outline(string? text, float w, float h, Vector2 pivot)
+    {
+        if (text is null) return null;
+        var n = Numbers(text);
+        int tokens = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Length;
+        if (n.Length != tokens || n.Length < 6 || n.Length % 2 != 0) return null;
+        var points = new Vector2[n.Length / 2];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = new Vector2(n[2 * i] - pivot.X * w, (h - n[2 * i + 1]) - pivot.Y * h) / PixelsPerUnit;
+        return points;
     }
 
     /// <summary>

@@ -25,6 +25,11 @@ public sealed class Picture
     public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
     /// <summary>Nine-slice borders in world units: left, top, right, bottom (all 0: not sliceable).</summary>
     public Vector4 Slice { get; init; }
+    /// <summary>
+    /// The outline of the drawn shape as a polygon in world units around the pivot (y up), when the art
+    /// gives one; a piece that is pressed on its own shape takes it as its polygon collider.
+    /// </summary>
+    public Vector2[]? Outline { get; init; }
     /// <summary>The SVG file it comes from, if any.</summary>
     public string? SourcePath { get; init; }
     /// <summary>Pixels (RGBA, unpremultiplied, row 0 at the top) for pictures made at run time.</summary>

@@ -63,6 +63,21 @@ public sealed class SceneKit(SceneBuilder builder)
         return c;
     }
 
+    /// <summary>A 2D polygon collider on the picture's own outline; the picture's box when the art gives no outline.</summary>
+    public PolygonCollider2D Outline2D(SceneObject o)
+    {
+        var c = o.AddComponent<PolygonCollider2D>();
+        var picture = o.RequireComponent<SpriteRenderer>().Picture!;
+        if (picture.Outline is { } outline) c.Points = outline;
+        else
+        {
+            World.Log.Warning($"\"{o.Name}\": the picture {picture.Key} has no outline; its box stands in");
+            var (min, max) = picture.LocalRect;
+            c.Points = [min, new(max.X, min.Y), max, new(min.X, max.Y)];
+        }
+        return c;
+    }
+
     /// <summary>The scene's camera: orthographic, half height 4, 3:2.</summary>
     public Camera Camera(string name = "Main Camera", SceneObject? parent = null, Vector3? at = null, string background = "#FFF4E0")
     {
