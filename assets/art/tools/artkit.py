@@ -189,23 +189,60 @@ def face(cx, cy, s, mouth='smile', cheeks=True):
 
 # ---- files -----------------------------------------------------------------------------------
 
-def svg(w, h, body, pivot=None, slc=None, defs=''):
+def svg(w, h, body, pivot=None, slc=None, defs='', outline=None):
     """A whole SVG file: w x h px (100 px per world unit), an optional pivot (fractions of the
-    view box) and nine-slice borders (px: left top right bottom)."""
+    view box), nine-slice borders (px: left top right bottom) and the outline of the drawn shape
+    (a list of (x, y) px points, which the game takes as the piece's polygon collider)."""
     a = ''
     if pivot is not None:
         a += f' data-pivot="{f(pivot[0])} {f(pivot[1])}"'
     if slc is not None:
         a += ' data-slice="%s"' % ' '.join(f(v) for v in slc)
+    if outline is not None:
+        a += ' data-outline="%s"' % ' '.join(f'{f(x)} {f(y)}' for x, y in outline)
     d = f'<defs>{defs}</defs>' if defs else ''
     return (f'<?xml version="1.0" encoding="UTF-8"?>\n'
             f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="{f(w)}" height="{f(h)}" '
             f'viewBox="0 0 {f(w)} {f(h)}"{a}>\n{d}{body}\n</svg>\n')
 
 
-def save(folder, name, w, h, body, pivot=None, slc=None, defs=''):
+def save(folder, name, w, h, body, pivot=None, slc=None, defs='', outline=None):
     """Writes assets/art/<folder>/<name> (name ends in .svg)."""
     out = os.path.join(ART, folder)
     os.makedirs(out, exist_ok=True)
     with open(os.path.join(out, name), 'w') as fh:
-        fh.write(svg(w, h, body, pivot, slc, defs))
+        fh.write(svg(w, h, body, pivot, slc, defs, outline))
+
+
+def hull(points, pad=0.0):
+    """The convex hull of (x, y) points, counter-clockwise on screen, pushed out by pad px from its
+    middle: a collider outline that follows a drawn shape."""
+    pts = sorted(set((round(x, 1), round(y, 1)) for x, y in points))
+    if len(pts) < 3:
+        return pts
+
+    def cross(o, a, b):
+        return (a[0] - o[0]) * (b[1] - o[1]) - (a[1] - o[1]) * (b[0] - o[0])
+    lower, upper = [], []
+    for p in pts:
+        while len(lower) >= 2 and cross(lower[-2], lower[-1], p) <= 0:
+            lower.pop()
+        lower.append(p)
+    for p in reversed(pts):
+        while len(upper) >= 2 and cross(upper[-2], upper[-1], p) <= 0:
+            upper.pop()
+        upper.append(p)
+    ring = lower[:-1] + upper[:-1]
+    cx = sum(p[0] for p in ring) / len(ring)
+    cy = sum(p[1] for p in ring) / len(ring)
+    out = []
+    for x, y in ring:
+        d = math.hypot(x - cx, y - cy) or 1.0
+        out.append((x + (x - cx) / d * pad, y + (y - cy) / d * pad))
+    return out
+
+
+def ring_points(cx, cy, rx, ry=None, n=16):
+    """Points around an ellipse, for hull()."""
+    ry = rx if ry is None else ry
+    return [(cx + rx * math.cos(2 * math.pi * i / n), cy + ry * math.sin(2 * math.pi * i / n)) for i in range(n)]

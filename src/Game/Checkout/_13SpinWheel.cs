@@ -135,6 +135,7 @@ public sealed class _13SpinWheel : Behaviour
     /// <summary>Ends the visit and starts a new one in the supermarket.</summary>
     public void waitAvi()
     {
+        FinishedVisits.Add(World);
         Visit.End(World);
         Scenes.LoadWhole(BuildIndex.Supermarket);
     }

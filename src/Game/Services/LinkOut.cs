@@ -11,8 +11,11 @@ namespace Game.Services;
 /// </summary>
 public static class LinkOut
 {
-    /// <summary>True when the link was opened or the gate was put up for it.</summary>
-    public static bool Open(World world, string? url)
+    /// <summary>
+    /// True when the link was opened or the gate was put up for it. <paramref name="whenGatePassed"/> runs
+    /// right before the link opens: once a grown-up has answered, or at once when the build has no gate.
+    /// </summary>
+    public static bool Open(World world, string? url, Action? whenGatePassed = null)
     {
         if (!LinkPolicy.IsAllowed(url, out _))
         {
@@ -20,7 +23,15 @@ public static class LinkOut
             return false;
         }
         var link = url!.Trim();
-        if (!BuildSettings.Current(world.Log).ParentalGateOn) return world.Services.Links.Open(link);
-        return ParentalGate.Ask(world, () => world.Services.Links.Open(link));
+        if (!BuildSettings.Current(world.Log).ParentalGateOn)
+        {
+            whenGatePassed?.Invoke();
+            return world.Services.Links.Open(link);
+        }
+        return ParentalGate.Ask(world, () =>
+        {
+            whenGatePassed?.Invoke();
+            world.Services.Links.Open(link);
+        });
     }
 }

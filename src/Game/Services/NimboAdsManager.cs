@@ -107,12 +107,15 @@ public sealed class NimboAdsManager : Behaviour
         Services.Network.Play(Androidzestplacement);
     }
 
-    /// <summary>The store's page of this app, through the grown-ups' gate and the link opener.</summary>
-    public static void RateUs()
+    /// <summary>
+    /// The store's page of this app, through the grown-ups' gate and the link opener;
+    /// <paramref name="whenGatePassed"/> runs once a grown-up has let the link go.
+    /// </summary>
+    public static void RateUs(Action? whenGatePassed = null)
     {
         if (Missing("open the rating page")) return;
         var world = Services!.World;
-        LinkOut.Open(world, BuildSettings.Current(world.Log).RatingPagePrefix + GooglePackageLoc);
+        LinkOut.Open(world, BuildSettings.Current(world.Log).RatingPagePrefix + GooglePackageLoc, whenGatePassed);
     }
 
     public static void LoadMoreFun() { }

@@ -1,0 +1,455 @@
+#!/usr/bin/env python3
+"""Writes the toy shop's art: the shop, the ten toys on display (each with the outline of its
+shape for its collider), the toy box the tossed toys land in, the card, the spotlight and the
+rate-us popup. Run: python3 make_toys_art.py   (writes ../*.svg)
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *  # noqa: E402,F401,F403
+
+FOLDER = 'toys'
+GREY, DGREY = '#B8C4D6', '#7D8AA3'
+
+
+def P(x, y):
+    return f'{f(x)},{f(y)}'
+
+
+# ---- the toys: each returns (width, height, body, hull points) --------------------------------
+
+def teddy():
+    w, h = 176, 196
+    fur, muzzle = WOOD, FLOOR
+    b = ''
+    for ex in (42, 134):
+        b += ball(ex, 44, 24, fur) + circ(ex, 46, 12, mix(fur, PINK, 0.5), None, 0)
+    for lx in (58, 118):
+        b += vol(lambda fi, s, sw, lx=lx: ell(lx, 174, 25, 17, fi, s, sw), fur, lx - 6, 168, 0.84)
+        b += ell(lx, 176, 13, 9, muzzle, None, 0)
+    b += vol(lambda fi, s, sw: ell(88, 138, 50, 44, fi, s, sw), fur, 70, 120, 0.86)
+    b += ell(88, 146, 28, 25, light(fur, 0.5), None, 0)
+    b += vol(lambda fi, s, sw: ell(38, 132, 17, 27, fi, s, sw, rot=28), fur, 34, 124, 0.82)
+    b += vol(lambda fi, s, sw: ell(138, 132, 17, 27, fi, s, sw, rot=-28), fur, 134, 124, 0.82)
+    b += ball(88, 74, 52, fur)
+    b += ell(88, 94, 22, 16, muzzle, OUT, 3)
+    b += ell(88, 87, 8, 6, OUT, None, 0) + circ(85, 85, 2, WHITE, None, 0)
+    b += line(f'M80,98 Q88,105 96,98', OUT, 3.5)
+    b += eye(68, 66, 6.5) + eye(108, 66, 6.5)
+    b += ell(58, 84, 8, 5, PINK, None, 0, op=0.8) + ell(118, 84, 8, 5, PINK, None, 0, op=0.8)
+    # a red bow under the chin
+    b += path('M88,120 L66,108 Q60,122 66,134 Z', RED) + path('M88,120 L110,108 Q116,122 110,134 Z', RED)
+    b += circ(88, 121, 8, dark(RED, 0.15))
+    pts = ring_points(42, 44, 26) + ring_points(134, 44, 26) + ring_points(88, 74, 54) + ring_points(88, 138, 52, 46)
+    pts += ring_points(58, 174, 27, 19) + ring_points(118, 174, 27, 19) + ring_points(30, 132, 22, 27) + ring_points(146, 132, 22, 27)
+    return w, h, b, pts
+
+
+def car():
+    w, h = 214, 146
+    body = RED
+    b = ''
+    cab = 'M58,62 Q64,20 104,18 L128,18 Q160,20 170,62 Z'
+    b += vol(lambda fi, s, sw: path(cab, fi, s, sw), body, 90, 30, 0.86)
+    b += path('M74,58 Q80,32 104,30 L112,30 L112,58 Z', light(BLUE, 0.55), OUT, 3)
+    b += path('M122,58 L122,30 L128,30 Q150,32 156,58 Z', light(BLUE, 0.55), OUT, 3)
+    b += line('M82,52 Q86,38 98,36', WHITE, 4, 0.9)
+    b += rrect_vol(12, 58, 190, 54, 26, body)
+    b += rect(18, 80, 16, 12, 5, YELLOW, OUT, 3) + rect(182, 80, 16, 12, 5, ORANGE, OUT, 3)
+    b += line('M110,66 V104', dark(body, 0.3), 3)
+    b += rect(118, 72, 14, 5, 2, dark(body, 0.35), None, 0)
+    for wx in (56, 158):
+        b += circ(wx, 114, 25, OUT, None, 0) + circ(wx, 114, 23, '#4A3E52', OUT, 3)
+        b += circ(wx, 114, 11, GREY, OUT, 3) + circ(wx - 3, 111, 3.5, WHITE, None, 0)
+    b += star_d(110, 90, 0, 0)[:0]
+    b += path(star_d(76, 86, 11, 5), YELLOW, OUT, 2.5)
+    pts = [(12, 84), (30, 58), (60, 58), (66, 22), (104, 16), (128, 16), (162, 24), (172, 58), (190, 58), (204, 84), (202, 112)]
+    pts += ring_points(56, 114, 27) + ring_points(158, 114, 27) + [(12, 112)]
+    return w, h, b, pts
+
+
+def beach_ball():
+    w, h = 156, 156
+    cx, cy, r = 78, 80, 66
+    top, bot = (cx, cy - r), (cx, cy + r)
+    b = circ(cx, cy, r, WHITE, None, 0)
+    b += path(f'M{P(*top)} A{r},{r} 0 0 0 {P(*bot)} Q{P(cx - 44, cy)} {P(*top)} Z', RED, None, 0)
+    b += path(f'M{P(*top)} Q{P(cx - 44, cy)} {P(*bot)} Q{P(cx - 12, cy)} {P(*top)} Z', YELLOW, None, 0)
+    b += path(f'M{P(*top)} Q{P(cx + 12, cy)} {P(*bot)} Q{P(cx + 44, cy)} {P(*top)} Z', GREEN, None, 0)
+    b += path(f'M{P(*top)} A{r},{r} 0 0 1 {P(*bot)} Q{P(cx + 44, cy)} {P(*top)} Z', BLUE, None, 0)
+    # shadow side and shine
+    b += path(f'M{P(cx + 50, cy - 42)} A{r},{r} 0 0 1 {P(cx - 46, cy + 47)} A{r * 0.9},{r * 0.9} 0 0 0 {P(cx + 50, cy - 42)} Z', '#3D1F30', None, 0, op=0.16)
+    for d in (f'M{P(*top)} Q{P(cx - 44, cy)} {P(*bot)}', f'M{P(*top)} Q{P(cx - 12, cy)} {P(*bot)}',
+              f'M{P(*top)} Q{P(cx + 12, cy)} {P(*bot)}', f'M{P(*top)} Q{P(cx + 44, cy)} {P(*bot)}'):
+        b += line(d, OUT, 2.5)
+    b += ell(cx - 30, cy - 34, 16, 9, WHITE, None, 0, op=0.85, rot=-35)
+    b += circ(cx, cy - r + 10, 9, WHITE, OUT, 3)
+    b += circ(cx, cy, r, 'none', OUT, OUTLINE_W)
+    return w, h, b, ring_points(cx, cy, r + 2, n=20)
+
+
+def robot():
+    w, h = 168, 214
+    body, head = BLUE, light(BLUE, 0.35)
+    b = ''
+    b += line('M84,40 V18', OUT, 5) + ball(84, 16, 10, RED)
+    for ax, sgn in ((28, -1), (140, 1)):
+        b += fat_line(f'M{84 + sgn * 44},{118} Q{84 + sgn * 62},{132} {ax + sgn * 2},{150}', 12, GREY)
+        b += circ(ax + sgn * 2, 156, 11, DGREY, OUT, 3.5)
+    for lx in (62, 106):
+        b += rrect_vol(lx - 13, 168, 26, 28, 6, GREY)
+        b += rrect_vol(lx - 20, 190, 40, 18, 8, DBLUE, hl=False)
+    b += rrect_vol(36, 100, 96, 76, 18, body)
+    b += rect(54, 114, 60, 46, 10, light(body, 0.6), OUT, 3)
+    b += path('M84,148 C70,138 68,128 76,125 C80,123 84,127 84,130 C84,127 88,123 92,125 C100,128 98,138 84,148 Z', RED, OUT, 2.5)
+    b += circ(64, 124, 5, YELLOW, OUT, 2.5) + circ(104, 124, 5, GREEN, OUT, 2.5)
+    b += rect(74, 90, 20, 14, 4, GREY, OUT, 3)
+    b += rrect_vol(34, 38, 100, 58, 20, head)
+    b += ell(34, 66, 7, 12, DGREY, OUT, 3) + ell(134, 66, 7, 12, DGREY, OUT, 3)
+    for ex in (62, 106):
+        b += circ(ex, 62, 14, WHITE, OUT, 3) + eye(ex + 1, 63, 6.5)
+    b += rect(66, 78, 36, 10, 5, DBLUE, OUT, 3)
+    b += line('M78,78 V88 M90,78 V88', WHITE, 2.5)
+    pts = ring_points(84, 16, 12) + [(32, 36), (136, 36), (138, 96), (30, 96), (12, 160), (156, 160), (40, 210), (128, 210)]
+    pts += ring_points(26, 156, 13) + ring_points(142, 156, 13) + [(26, 70), (142, 70)]
+    return w, h, b, pts
+
+
+def doll():
+    w, h = 160, 216
+    hair, dress = mix(ORANGE, SKIN3, 0.45), PINK
+    b = ''
+    b += vol(lambda fi, s, sw: ell(80, 70, 46, 50, fi, s, sw), hair, 66, 52, 0.88)
+    for px_ in (30, 130):
+        b += ball(px_, 88, 17, hair)
+        b += circ(px_, 70, 7, RED, OUT, 3)
+    for lx in (64, 96):
+        b += rect(lx - 6, 176, 12, 24, 5, SKIN1, OUT, 3.5)
+        b += rrect_vol(lx - 12, 196, 24, 14, 7, RED, hl=False)
+    b += fat_line('M56,124 Q40,146 38,166', 11, SKIN1) + fat_line('M104,124 Q120,146 122,166', 11, SKIN1)
+    dress_d = 'M80,112 C58,112 54,120 50,140 L30,182 Q80,196 130,182 L110,140 C106,120 102,112 80,112 Z'
+    b += vol(lambda fi, s, sw: path(dress_d, fi, s, sw), dress, 70, 130, 0.86)
+    b += path('M36,176 Q80,190 124,176', 'none', WHITE, 5)
+    b += path('M62,114 L80,130 L98,114', WHITE, OUT, 3)
+    for yy in (146, 162):
+        b += circ(80, yy, 4, WHITE, OUT, 2)
+    b += ball(80, 74, 36, SKIN1)
+    b += path('M44,72 C44,38 116,38 116,72 C104,58 94,52 80,56 C70,50 52,58 44,72 Z', hair)
+    b += face(80, 82, 22, 'smile')
+    pts = ring_points(80, 70, 48, 52) + ring_points(30, 88, 19) + ring_points(130, 88, 19) + [(28, 184), (132, 184), (52, 212), (108, 212), (80, 196)]
+    pts += ring_points(30, 70, 9) + ring_points(130, 70, 9)
+    return w, h, b, pts
+
+
+def rocket():
+    w, h = 150, 226
+    shell, trim = WHITE, RED
+    b = ''
+    flame = 'M56,184 Q75,228 94,184 Z'
+    b += path(flame, ORANGE) + path('M64,186 Q75,212 86,186 Z', YELLOW, None, 0)
+    b += path('M44,122 Q20,140 18,182 Q36,170 48,170 Z', trim) + path('M106,122 Q130,140 132,182 Q114,170 102,170 Z', trim)
+    b += rect(54, 168, 42, 20, 6, GREY, OUT, 3.5)
+    body_d = 'M75,10 C112,38 116,118 104,172 L46,172 C34,118 38,38 75,10 Z'
+    b += vol(lambda fi, s, sw: path(body_d, fi, s, sw), light(SKY, 0.3), 60, 60, 0.86, shade=GREY)
+    b += path('M75,10 C94,24 104,44 108,64 L42,64 C46,44 56,24 75,10 Z', trim)
+    b += line('M60,30 Q66,20 74,16', WHITE, 4, 0.9)
+    b += circ(75, 102, 22, DGREY, OUT, 3.5) + circ(75, 102, 15, light(BLUE, 0.3), OUT, 3)
+    b += ell(70, 97, 5, 3.5, WHITE, None, 0, rot=-35)
+    b += path('M45,148 L105,148 L104,160 L46,160 Z', BLUE, OUT, 3)
+    b += path('M75,162 L75,172', OUT, 3)
+    pts = [(75, 6), (100, 26), (112, 64), (114, 120), (134, 142), (136, 186), (96, 190), (75, 224), (54, 190), (14, 186), (16, 142), (36, 120), (38, 64), (50, 26)]
+    return w, h, b, pts
+
+
+def duck():
+    w, h = 186, 166
+    y_ = YELLOW
+    b = ''
+    body_d = 'M40,104 C40,76 70,70 100,78 C130,84 150,70 168,56 C178,80 172,108 160,124 C146,148 110,156 82,154 C52,152 40,132 40,104 Z'
+    b += vol(lambda fi, s, sw: path(body_d, fi, s, sw), y_, 90, 96, 0.88, shade=ORANGE)
+    b += path('M86,104 C104,96 132,100 142,114 C128,128 104,130 88,122 Z', mix(y_, ORANGE, 0.45), OUT, 3)
+    b += ball(66, 60, 38, y_)
+    b += path('M30,60 C18,58 8,66 10,72 C20,76 32,74 38,70 Z', ORANGE)
+    b += path('M28,72 C20,78 12,80 12,76', 'none', OUT, 3)
+    b += eye(62, 52, 6.5)
+    b += ell(80, 70, 8, 5, PINK, None, 0, op=0.8)
+    b += line('M46,28 Q58,18 68,24', 'none', 0)[:0]
+    b += path('M60,22 C58,12 66,8 70,14 C72,8 80,10 76,22 Z', y_, OUT, 3)
+    pts = ring_points(66, 60, 40) + [(8, 70), (14, 80), (40, 110), (60, 150), (100, 158), (150, 138), (174, 104), (172, 50), (64, 8), (78, 8)]
+    return w, h, b, pts
+
+
+def drum():
+    w, h = 180, 170
+    side = RED
+    b = ''
+    b += fat_line('M40,64 L128,14', 8, WOOD) + ball(130, 13, 10, light(WOOD, 0.3))
+    b += path(f'M20,64 L20,132 A68,22 0 0 0 158,132 L158,64 Z', side, None, 0)
+    b += path(f'M120,70 L158,64 L158,132 A68,22 0 0 1 120,152 Z', dark(side), None, 0)
+    for i in range(5):
+        x0 = 26 + i * 26
+        b += line(f'M{x0},78 L{x0 + 13},132 L{x0 + 26},78', YELLOW, 5)
+    b += path(f'M20,64 L20,132 A68,22 0 0 0 158,132 L158,64', 'none', OUT, OUTLINE_W)
+    b += path('M20,132 A68,22 0 0 0 158,132 L158,142 A68,22 0 0 1 20,142 Z', WHITE, OUT, 3.5)
+    b += ell(89, 64, 69, 22, WHITE, OUT, OUTLINE_W) + ell(89, 64, 60, 16, FLOOR, None, 0)
+    b += ell(72, 60, 22, 6, WHITE, None, 0, op=0.9)
+    b += fat_line('M150,64 L60,18', 8, WOOD) + ball(58, 17, 10, light(WOOD, 0.3))
+    pts = ring_points(89, 64, 71, 24) + [(18, 140), (160, 140), (89, 166), (40, 154), (138, 154)] + ring_points(130, 13, 12) + ring_points(58, 17, 12)
+    return w, h, b, pts
+
+
+def dino():
+    w, h = 214, 176
+    skin, belly = GREEN, light(GREEN, 0.55)
+    b = ''
+    for sx, sy, r in ((58, 92, 14), (82, 80, 16), (108, 78, 16), (132, 84, 14)):
+        b += path(f'M{sx - r},{sy + 6} L{sx},{sy - r} L{sx + r},{sy + 6} Z', ORANGE, OUT, 3.5)
+    b += path('M60,118 C40,116 20,104 8,86 C26,96 44,98 64,96 Z', skin)
+    for lx in (78, 124):
+        b += rrect_vol(lx - 15, 136, 30, 34, 12, dark(skin, 0.1), hl=False)
+    body_d = 'M52,118 C52,90 80,82 108,84 C138,86 156,100 156,124 C156,146 134,152 104,152 C72,152 52,144 52,118 Z'
+    b += vol(lambda fi, s, sw: path(body_d, fi, s, sw), skin, 96, 104, 0.88, shade=DGREEN)
+    b += path('M78,120 C80,140 120,146 136,130 C130,116 96,112 78,120 Z', belly, None, 0)
+    b += path('M142,98 C146,70 150,50 160,40 L182,48 C178,70 170,94 160,110 Z', skin)
+    b += vol(lambda fi, s, sw: ell(172, 46, 34, 28, fi, s, sw), skin, 164, 38, 0.86, shade=DGREEN)
+    b += eye(176, 38, 6.5)
+    b += line('M186,58 Q196,56 202,48', OUT, 3.5)
+    b += ell(190, 50, 6, 4, PINK, None, 0, op=0.85)
+    b += fat_line('M144,112 L156,122', 7, skin)
+    for dx, dy in ((88, 100), (118, 98), (100, 132)):
+        b += circ(dx, dy, 5, DGREEN, None, 0, op=0.6)
+    pts = [(6, 84), (40, 64), (82, 62), (120, 62), (146, 66), (150, 30), (176, 16), (206, 36), (206, 60), (170, 100), (158, 150), (140, 172), (62, 172), (50, 130)]
+    return w, h, b, pts
+
+
+def train():
+    w, h = 226, 156
+    main, cab = BLUE, RED
+    b = ''
+    b += rect(150, 8, 34, 14, 5, dark(cab, 0.1), OUT, 3.5)
+    b += rrect_vol(134, 18, 66, 88, 12, cab)
+    b += rect(148, 34, 38, 30, 8, light(SKY, 0.2), OUT, 3)
+    b += line('M154,42 Q158,38 164,38', WHITE, 4, 0.9)
+    b += rect(46, 26, 22, 36, 6, OUT, None, 0) + rect(42, 20, 30, 12, 5, GREY, OUT, 3.5)
+    b += ell(34, 14, 12, 8, WHITE, OUT, 2.5, op=0.9) + ell(20, 6, 8, 5, WHITE, OUT, 2, op=0.8)
+    b += rrect_vol(16, 56, 124, 50, 24, main)
+    b += line('M48,58 V104 M84,58 V104', dark(main, 0.25), 4)
+    b += circ(22, 80, 9, YELLOW, OUT, 3)
+    b += rrect_vol(10, 102, 200, 20, 8, YELLOW, hl=False)
+    b += path('M10,118 L0,136 L24,136 L28,122 Z', GREY, OUT, 3)
+    for wx, r in ((50, 20), (100, 20), (170, 26)):
+        b += circ(wx, 128, r + 2, OUT, None, 0) + circ(wx, 128, r, '#4A3E52', OUT, 3)
+        b += circ(wx, 128, r * 0.45, cab, OUT, 3) + circ(wx - 2, 125, 3, WHITE, None, 0)
+    b += fat_line('M50,128 L170,128', 5, GREY)
+    pts = [(0, 138), (10, 100), (16, 66), (40, 56), (42, 18), (150, 6), (184, 6), (202, 18), (204, 104), (212, 106), (212, 122)]
+    pts += ring_points(170, 128, 28) + ring_points(50, 128, 22) + ring_points(100, 128, 22) + ring_points(30, 12, 16, 12)
+    return w, h, b, pts
+
+
+TOYS = {'teddy': teddy, 'car': car, 'ball': beach_ball, 'robot': robot, 'doll': doll,
+        'rocket': rocket, 'duck': duck, 'drum': drum, 'dino': dino, 'train': train}
+
+
+# ---- the shop --------------------------------------------------------------------------------
+
+def px(x, y):
+    """World units in the 12 x 8 view to the background's px."""
+    return (x + 6) * 100, (4 - y) * 100
+
+
+SHELF_LEFT, SHELF_RIGHT = -2.55, 5.9
+SHELF_TOPS = (0.62, -1.88)        # the boards' top surfaces, where the toys stand
+FLOOR_Y = -2.3
+
+
+def background():
+    w, h = 1200, 800
+    stripe = mix(WALL, PINK, 0.12)
+    b = rect(0, 0, w, h, 0, WALL, None, 0)
+    for i in range(0, w, 80):
+        b += rect(i, 0, 40, h, 0, stripe, None, 0)
+    # a scalloped border along the top of the wall
+    b += rect(0, 0, w, 34, 0, mix(WALL, PINK, 0.35), None, 0)
+    for i in range(0, w + 40, 40):
+        b += circ(i + 20, 34, 20, mix(WALL, PINK, 0.35), None, 0)
+    # floor boards and a round rug
+    fy = px(0, FLOOR_Y)[1]
+    b += rect(0, fy, w, h - fy, 0, FLOOR, None, 0)
+    for yy in range(int(fy) + 40, h, 44):
+        b += line(f'M0,{yy} H{w}', dark(FLOOR, 0.1), 3)
+    b += rect(0, fy - 14, w, 18, 0, light(WOOD, 0.2), OUT, 3)
+    rx, ry = px(2.0, -3.15)
+    b += ell(rx, ry, 420, 62, mix(PURPLE, WHITE, 0.55), OUT, 3)
+    b += ell(rx, ry, 360, 46, 'none', WHITE, 6, op=0.8)
+    b += ell(rx, ry, 300, 32, mix(PINK, WHITE, 0.45), None, 0)
+    # the shelf unit: crown with an awning, side posts, light back, two boards and a base
+    x0, _ = px(SHELF_LEFT, 0)
+    x1, _ = px(SHELF_RIGHT, 0)
+    top = px(0, 3.05)[1]
+    base = px(0, -2.55)[1]
+    b += rect(x0 + 14, top, x1 - x0 - 28, base - top, 0, mix(SKY, WHITE, 0.35), None, 0)
+    for yy in range(int(top) + 60, int(base), 52):
+        for xx in range(int(x0) + 60, int(x1) - 30, 52):
+            b += circ(xx, yy, 4, mix(SKY, BLUE, 0.25), None, 0)
+    b += rect(x0 + 14, top, x1 - x0 - 28, base - top, 0, 'none', OUT, 3)
+    for sy in SHELF_TOPS:
+        yy = px(0, sy)[1]
+        b += rect(x0 + 20, yy + 26, x1 - x0 - 40, 16, 0, '#3D1F30', None, 0, op=0.12)
+        b += rrect_vol(x0, yy, x1 - x0, 28, 8, WOOD, band=11)
+    b += rrect_vol(x0 + 6, base - 8, x1 - x0 - 12, 40, 8, dark(WOOD, 0.12), hl=False)
+    for xx in (x0, x1 - 28):
+        b += rrect_vol(xx, top, 28, base - top, 10, WOOD, hl=False, band=8)
+    b += rrect_vol(x0 - 14, top - 30, x1 - x0 + 28, 40, 14, WOOD)
+    # the awning: stripes with a scalloped edge over the crown
+    aw_top, aw_bot = top - 70, top - 30
+    n = 14
+    sw_ = (x1 - x0 + 28) / n
+    for i in range(n):
+        col = RED if i % 2 == 0 else WHITE
+        xa = x0 - 14 + i * sw_
+        b += path(f'M{f(xa)},{f(aw_top)} H{f(xa + sw_)} V{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 2.2)} 0 0 1 {f(xa)},{f(aw_bot)} Z', col, None, 0)
+    b += rect(x0 - 14, aw_top, x1 - x0 + 28, aw_bot - aw_top, 0, 'none', OUT, 3)
+    for i in range(n):
+        xa = x0 - 14 + i * sw_
+        b += path(f'M{f(xa + sw_)},{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 2.2)} 0 0 1 {f(xa)},{f(aw_bot)}', 'none', OUT, 3)
+    b += rrect_vol(x0 - 24, aw_top - 14, x1 - x0 + 48, 18, 9, DBLUE, hl=False)
+    # a little garland of stars on the left wall, above the card
+    for i, (sx, sy) in enumerate(((30, 110), (95, 124), (165, 128), (235, 124), (300, 110))):
+        b += path(star_d(sx, sy, 13, 6), (YELLOW, PINK, BLUE, GREEN, ORANGE)[i], OUT, 2.5)
+    b += line('M10,100 Q165,140 330,100', OUT, 2.5, 0.6)
+    return w, h, b
+
+
+def box_body():
+    """The toy box seen from the front: the open lid leaning back, the dark inside, the front wall."""
+    w, h = 300, 230
+    lid = vol(lambda fi, s, sw: path('M26,88 L48,12 L252,12 L274,88 Z', fi, s, sw), BLUE, 150, 40, 0.88)
+    lid += path(star_d(150, 48, 22, 10), YELLOW, OUT, 3)
+    inside = rect(20, 84, 260, 40, 14, dark(PURPLE, 0.45), OUT, 4)
+    front = rrect_vol(10, 102, 280, 118, 26, RED)
+    front += path(star_d(150, 160, 34, 15), YELLOW, OUT, 3.5)
+    front += circ(54, 160, 12, light(RED, 0.55), OUT, 3) + circ(246, 160, 12, light(RED, 0.55), OUT, 3)
+    front += rrect_vol(4, 96, 292, 22, 11, dark(RED, 0.1), hl=False)
+    return w, h, lid + inside, front
+
+
+def card():
+    w, h = 280, 320
+    b = rect(14, 18, 256, 296, 26, '#3D1F30', None, 0, op=0.12)
+    b += rrect_vol(8, 8, 256, 296, 26, WHITE, shade=mix(WALL, WOOD, 0.25), band=26)
+    b += path('M8,34 Q8,8 34,8 H238 Q264,8 264,34 V72 H8 Z', BLUE, None, 0)
+    b += rect(8, 8, 256, 296, 26, 'none', OUT, OUTLINE_W)
+    b += line('M8,72 H264', OUT, 3)
+    # a present on the header: the card is about a gift
+    b += rect(116, 30, 40, 32, 5, PINK, OUT, 3) + rect(112, 24, 48, 12, 4, RED, OUT, 3)
+    b += rect(131, 24, 10, 38, 0, YELLOW, OUT, 2.5)
+    b += path('M136,24 C124,10 112,16 122,24 Z M136,24 C148,10 160,16 150,24 Z', YELLOW, OUT, 2.5)
+    b += path(star_d(44, 40, 14, 6), YELLOW, OUT, 2.5) + path(star_d(228, 40, 14, 6), YELLOW, OUT, 2.5)
+    b += circ(136, 178, 98, mix(YELLOW, WHITE, 0.7), OUT, 3.5)
+    b += circ(136, 178, 86, 'none', mix(YELLOW, ORANGE, 0.4), 4, op=0.6)
+    b += circ(220, 262, 32, mix(GREEN, WHITE, 0.7), OUT, 3)
+    return w, h, b
+
+
+def rays():
+    w = h = 640
+    c = w / 2
+    defs = ('<radialGradient id="glow" cx="0.5" cy="0.5" r="0.5">'
+            '<stop offset="0" stop-color="#FFFFFF" stop-opacity="0.95"/>'
+            f'<stop offset="0.35" stop-color="{YELLOW}" stop-opacity="0.7"/>'
+            f'<stop offset="1" stop-color="{YELLOW}" stop-opacity="0"/></radialGradient>'
+            '<radialGradient id="ray" cx="0.5" cy="0.5" r="0.5">'
+            f'<stop offset="0.1" stop-color="{light(YELLOW, 0.5)}" stop-opacity="0.85"/>'
+            f'<stop offset="1" stop-color="{YELLOW}" stop-opacity="0"/></radialGradient>')
+    b = ''
+    n = 14
+    for i in range(n):
+        a0 = 2 * math.pi * i / n
+        a1 = a0 + math.pi / n * 0.9
+        p0 = (c + c * math.cos(a0), c + c * math.sin(a0))
+        p1 = (c + c * math.cos(a1), c + c * math.sin(a1))
+        b += path(f'M{f(c)},{f(c)} L{P(*p0)} A{f(c)},{f(c)} 0 0 1 {P(*p1)} Z', 'url(#ray)', None, 0)
+    b += circ(c, c, c * 0.62, 'url(#glow)', None, 0)
+    return w, h, b, defs
+
+
+def beam():
+    w, h = 560, 720
+    defs = ('<linearGradient id="beam" x1="0" y1="0" x2="0" y2="1">'
+            '<stop offset="0" stop-color="#FFFFFF" stop-opacity="0.55"/>'
+            f'<stop offset="0.8" stop-color="{light(YELLOW, 0.6)}" stop-opacity="0.35"/>'
+            f'<stop offset="1" stop-color="{light(YELLOW, 0.6)}" stop-opacity="0"/></linearGradient>'
+            '<radialGradient id="pool" cx="0.5" cy="0.5" r="0.5">'
+            f'<stop offset="0" stop-color="{light(YELLOW, 0.7)}" stop-opacity="0.7"/>'
+            f'<stop offset="1" stop-color="{light(YELLOW, 0.7)}" stop-opacity="0"/></radialGradient>')
+    b = path('M200,0 L360,0 L540,650 Q280,700 20,650 Z', 'url(#beam)', None, 0)
+    b += ell(280, 650, 270, 60, 'url(#pool)', None, 0)
+    return w, h, b, defs
+
+
+def rate_panel():
+    w, h = 660, 460
+    b = rect(18, 24, 630, 428, 44, '#3D1F30', None, 0, op=0.18)
+    b += rrect_vol(10, 10, 630, 428, 40, WOOD, band=40)
+    b += rect(34, 34, 582, 380, 26, WALL, OUT, 3.5)
+    b += line('M64,396 H586', mix(WALL, WOOD, 0.3), 8)
+    # a big happy heart and five stars in an arc: "do you love it?"
+    hp = 'M325,262 C250,214 226,170 236,132 C246,96 294,88 325,128 C356,88 404,96 414,132 C424,170 400,214 325,262 Z'
+    b += vol(lambda fi, s, sw: path(hp, fi, s, sw), RED, 300, 130, 0.86)
+    b += ell(272, 130, 16, 10, light(RED, 0.7), None, 0, rot=-35)
+    b += face(325, 170, 34, 'open')
+    for i in range(5):
+        a = math.radians(200 + i * 35)
+        sx, sy = 325 + 230 * math.cos(a) * 1.0, 330 + 150 * math.sin(a) * -1.0
+        sx = 145 + i * 90
+        sy = 330 + abs(i - 2) * -14
+        b += path(star_d(sx, sy, 36, 16), YELLOW, OUT, 4) + path(star_d(sx - 4, sy - 4, 16, 7), light(YELLOW, 0.6), None, 0)
+    return w, h, b
+
+
+def rate_button():
+    w = h = 170
+    b = circ(88, 92, 76, '#3D1F30', None, 0, op=0.18)
+    b += ball(85, 85, 74, GREEN)
+    b += path(star_d(85, 90, 46, 20), YELLOW, OUT, 4)
+    b += path(star_d(80, 84, 18, 8), light(YELLOW, 0.6), None, 0)
+    return w, h, b
+
+
+def later_button():
+    w = h = 130
+    b = circ(67, 70, 56, '#3D1F30', None, 0, op=0.18)
+    b += ball(65, 65, 55, BLUE)
+    b += circ(65, 66, 32, WHITE, OUT, 3.5)
+    b += line('M65,66 V46 M65,66 L80,74', OUT, 5)
+    b += circ(65, 66, 4, OUT, None, 0)
+    return w, h, b
+
+
+def main():
+    for name, make in TOYS.items():
+        w, h, body, pts = make()
+        save(FOLDER, f'toy-{name}.svg', w, h, body, outline=hull(pts, pad=2))
+    w, h, body = background()
+    save(FOLDER, 'shop-background.svg', w, h, body)
+    w, h, back, front = box_body()
+    save(FOLDER, 'toy-box.svg', w, h, back)
+    save(FOLDER, 'toy-box-front.svg', w, h, front)
+    w, h, body = card()
+    save(FOLDER, 'card.svg', w, h, body)
+    w, h, body, defs = rays()
+    save(FOLDER, 'spotlight-rays.svg', w, h, body, defs=defs)
+    w, h, body, defs = beam()
+    save(FOLDER, 'spotlight-beam.svg', w, h, body, defs=defs, pivot=(0.5, 0.1))
+    w, h, body = rate_panel()
+    save(FOLDER, 'rate-panel.svg', w, h, body)
+    w, h, body = rate_button()
+    save(FOLDER, 'rate-button.svg', w, h, body)
+    w, h, body = later_button()
+    save(FOLDER, 'later-button.svg', w, h, body)
+
+
+if __name__ == '__main__':
+    main()

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine.Physics;
+using Game.Frame;
+
+namespace Game.Stalls;
+
+/// <summary>
+/// The open hand in the toy shop: when the child hesitates, it carries the toy on the card towards the
+/// card's picture, so the child sees which toy is wanted. Quiet while the popup asks for a rating and
+/// once the toy is got.
+/// </summary>
+public sealed class ToyDragHint : IdleDragHint
+{
+    public _5Toys game = null!;
+
+    protected override object? WaitingPiece(out Vector3 from, out Vector3 to)
+    {
+        from = to = Vector3.Zero;
+        if (game.Ending || game.AskingForRating) return null;
+        var toy = game.finalToy;
+        if (toy.GetComponent<PolygonCollider2D>() is not { IsLive: true }) return null;
+        from = toy.Position;
+        to = game.CardPicture.Position;
+        return toy;
+    }
+}
