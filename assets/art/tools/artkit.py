@@ -215,7 +215,7 @@ def save(folder, name, w, h, body, pivot=None, slc=None, defs='', outline=None):
 
 
 def hull(points, pad=0.0):
-    """The convex hull of (x, y) points, counter-clockwise on screen, pushed out by pad px from its
+    """The convex hull of (x, y) points, in order around it, pushed out by pad px from its
     middle: a collider outline that follows a drawn shape."""
     pts = sorted(set((round(x, 1), round(y, 1)) for x, y in points))
     if len(pts) < 3:

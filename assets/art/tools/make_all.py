@@ -9,6 +9,7 @@ ART = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), 
 # One line per scene's drawing script, relative to assets/art.
 SCRIPTS = [
     'candy/tools/make_candy_art.py',
+    'toys/tools/make_toys_art.py',
 ]
 
 for rel in SCRIPTS:

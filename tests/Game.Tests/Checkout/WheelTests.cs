@@ -195,6 +195,7 @@ public sealed class WheelTests
         Assert.Equal(BuildIndex.SpinWheel, w.H.World.Scenes.LoadHistory[^1]);
 
         Assert.True(w.H.Host.RunUntil(() => w.H.World.Scenes.IsLoaded(BuildIndex.Supermarket), 0.5f));
+        Assert.Equal(1, FinishedVisits.Count(w.H.World));
         Assert.Equal((0, 0), (w.H.Shared.counterForShopping, w.H.Shared.numberofItemsFromVeg));
         Assert.Null(w.H.Shared.Trolley);
         Assert.True(cart.IsDestroyed);
