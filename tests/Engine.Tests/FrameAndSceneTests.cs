@@ -244,4 +244,16 @@ public class FrameAndSceneTests
         Assert.InRange(cube.Position.Y, -1.35f, -1.15f);
         Assert.NotNull(floor);
     }
+
+    [Fact]
+    public void An_object_is_untagged_until_given_a_tag_and_keeps_it_when_made_persistent()
+    {
+        var t = new TestWorld();
+        var piece = t.World.CreateObject("piece");
+        Assert.Equal(SceneObject.Untagged, piece.Tag);
+        piece.Tag = "Dress";
+        piece.MakePersistent();
+        t.Host.Step();
+        Assert.Equal("Dress", piece.Tag);
+    }
 }

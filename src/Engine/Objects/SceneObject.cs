@@ -27,6 +27,9 @@ public sealed class SceneObject
 
     public World World { get; }
     public string Name { get; set; }
+    /// <summary>A designer's label for a kind of object ("Dress", "shoes"); a script reads it to tell kinds apart.</summary>
+    public string Tag { get; set; } = Untagged;
+    public const string Untagged = "Untagged";
     public int Id { get; }
 
     /// <summary>The scene of a root object; children belong to their root's scene.</summary>
