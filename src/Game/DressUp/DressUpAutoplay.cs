@@ -24,6 +24,7 @@ internal static class DressUpAutoplay
         while (waitOut.MoveNext()) yield return waitOut.Current;
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("clothes-wish");
+        yield return Wait.Seconds(0.3f); // the picture is taken before the first tap lands
 
         var wished = Wished(game).ToList();
         if (world.Random.Range(0, 2) == 0 && Unwanted(game, wished) is { } other)
@@ -31,6 +32,7 @@ internal static class DressUpAutoplay
             pointer.Tap(TapPoint(other));
             yield return Wait.Seconds(1.0f);
             world.Shots.Request("clothes-unwanted");
+            yield return null;
         }
 
         foreach (var piece in wished)

@@ -20,12 +20,14 @@ internal static class PetShopAutoplay
         while (waitOut.MoveNext()) yield return waitOut.Current;
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("pets-wish");
+        yield return Wait.Seconds(0.3f); // the picture is taken before the first tap lands
 
         var list = game.Wishes;
         var first = list.DemandToBeGenerated[list.randValue1];
         pointer.Tap(DressUpAutoplay.TapPoint(first));
         yield return Wait.Seconds(1.0f);
         world.Shots.Request("pets-first-wish");
+        yield return null;
 
         if (list.numberOfItems == 2)
         {
