@@ -10,6 +10,7 @@ ART = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), 
 SCRIPTS = [
     'candy/tools/make_candy_art.py',
     'toys/tools/make_toys_art.py',
+    'dressup/tools/make_dressup_art.py',
 ]
 
 for rel in SCRIPTS:

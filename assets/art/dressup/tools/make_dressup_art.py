@@ -731,6 +731,64 @@ def packet():
 
 # =============================================================================================
 
+README_HEAD = """# Dress-up counters art
+
+All files are plain SVG 1.1 at 100 SVG px per world unit, outlined in #3D2C3E (4 px, round joins and
+caps). `tools/make_dressup_art.py` writes every file here and this README (`python3
+tools/make_dressup_art.py`); edit the script, not the SVGs. Pivots are fractions of the picture from
+the left and from the bottom. Both shops are drawn for a camera at (0, 0): the view is x -6..6, y -4..4.
+
+## Rigs
+
+The children and the pug are drawn from the front in rig space: the origin at the feet centre (the pug:
+under its paws). Each part's pivot is at its joint, so a part placed at the local position below (units
+above the feet) assembles the figure and turns about its joint. The head, hair and face parts share
+the neck joint: put them in a head group at the neck, at (0, 0) in it, and tilt the group.
+
+- Children (`mia`, `zara`, `lily`): light skin and long brown hair with lashes; dark skin and two
+  afro puffs; tan skin, a ginger bob with a bow and freckles. Suggested orders above a base: hair back
+  0, legs 1, shoes 2, arms 3, neck 4, dress part 5, head 6, hair front 7, face 8. The dress part
+  starts with `<child>-outfit` and takes a `dress-<name>`; all three share one body, so every dress
+  and every pair of shoes fits each of them. The shoes are one picture of a pair, placed at the feet
+  (0, 0), hidden until a pair is chosen.
+- Faces: normal (open eyes, small smile), happy (closed smiling eyes, open laughing mouth), angry
+  (slanted brows, red cheeks, down-turned mouth), annoyed (half-closed lids, one raised brow, wavy
+  mouth), tongue (a wink and the tongue out). The five of a figure share one box and one pivot.
+- The pug's accessory places (on the head group, units from the neck): hat (0, 2.18), glasses
+  (0, 0.99) at 1.15, bows (+-1.08, 1.58) at 0.9; on the body the neck place (0, 2.0) for the collar
+  and the scarf.
+
+## Files
+
+| file | size (units) | pivot | local position | shows |
+|---|---|---|---|---|
+"""
+
+README_TAIL = """
+## Clothing shop layout (world units, see `ClothingShopScene`)
+
+| piece | position | note |
+|---|---|---|
+| `clothes-background` | (0, 0) | rail rod at y 3.05 over x 0.3..5.9; top shelf board y 0.15; middle board y -1.6; floor from y -1.6 |
+| child | feet at (-3.4, -3.62), scale 0.9 | stands on the rug |
+| dresses on hangers | y 2.3 at x 1.1, 2.45, 3.8, 5.15 | hooks on the rod; tap box 1.25 x 1.85 |
+| shoes | stand at y 0.15, x 1.35, 3.15, 4.95 | the pair's pivot is at its soles |
+| sun hat, handbag, sunglasses | x 1.35, 3.15, 4.95 on the middle board | |
+| speech bubble | (-1.9, 2.95) | wish slots at y +0.14 in it, at x 0 (one) or +-0.8 (two); pictures at 0.6 in `wish-frame` |
+| shopping bag | (-0.75, -2.6), scale 0.75 | flies to the cart from there |
+
+## Pet shop layout (world units, see `PetShopScene`)
+
+| piece | position | note |
+|---|---|---|
+| `pets-background` | (0, 0) | peg board x 0.2..5.8, y -1.3..3.2; cushion at (-3, -3) |
+| pug | paws at (-3.0, -3.15) | sits on the cushion |
+| accessories | rows at y 2.15 and 0.15, x 1.5, 3.2, 4.9 | on the peg board |
+| thought bubble | (-0.9, 2.6) | its puffs lead down to the pug's head |
+| packet | (-0.4, -2.55), scale 0.8 | |
+"""
+
+
 def readme():
     rows = []
     for name, (w, h, piv, local, what) in PARTS.items():
@@ -775,5 +833,5 @@ if __name__ == '__main__':
     thought_bubble('thought-bubble-wide', 340, 200, 'the thought bubble for two wishes, small puffs at the lower left')
     thought_bubble('thought-bubble', 200, 200, 'the thought bubble for one wish, small puffs at the lower left')
     packet()
-    with open(os.path.join(os.path.dirname(os.path.abspath(__file__)), 'parts.md'), 'w') as fh:
-        fh.write(readme() + '\n')
+    with open(os.path.join(ART, FOLDER, 'README.md'), 'w') as fh:
+        fh.write(README_HEAD + readme() + '\n' + README_TAIL)
