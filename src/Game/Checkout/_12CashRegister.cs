@@ -285,6 +285,4 @@ public sealed class _12CashRegister : TaskScript
 
     private void ShowHand(bool shown) =>
         Find("Hand")!.RequireComponent<SpriteRenderer>().Color = shown ? new Color(1f, 1f, 1f, 1f) : new Color(1f, 1f, 1f, 0f);
-
-    private void PlaySound(string name) => Find(name)?.GetComponent<AudioSource>()?.Play();
 }

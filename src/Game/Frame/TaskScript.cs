@@ -19,4 +19,7 @@ public abstract class TaskScript : Behaviour
         int m = Random.Range(1, 9);
         Find("P" + m)?.GetComponent<ParticleSystem>()?.Play();
     }
+
+    /// <summary>Plays the sound of the scene's object with that name ("click", "Scoop_sound"); a scene without it stays quiet.</summary>
+    protected void PlaySound(string name) => Find(name)?.GetComponent<AudioSource>()?.Play();
 }
