@@ -11,6 +11,7 @@ SCRIPTS = [
     'candy/tools/make_candy_art.py',
     'toys/tools/make_toys_art.py',
     'dressup/tools/make_dressup_art.py',
+    'icecream/tools/make_icecream_art.py',
 ]
 
 for rel in SCRIPTS:
