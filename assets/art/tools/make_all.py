@@ -12,6 +12,7 @@ SCRIPTS = [
     'toys/tools/make_toys_art.py',
     'dressup/tools/make_dressup_art.py',
     'icecream/tools/make_icecream_art.py',
+    'fishing/tools/make_fishing_art.py',
 ]
 
 for rel in SCRIPTS:

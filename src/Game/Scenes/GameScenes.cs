@@ -17,6 +17,7 @@ public static class GameScenes
         table.Register(BuildIndex.Toys, "Toys", ToysScene.Build);
         table.Register(BuildIndex.IceCream, "IceCream", IceCreamScene.Build);
         table.Register(BuildIndex.FirstDressUp, "ClothingShop", ClothingShopScene.Build);
+        table.Register(BuildIndex.Fishing, "Fishing", FishingScene.Build);
         table.Register(BuildIndex.CashRegister, "CashRegister", CashRegisterScene.Build);
         table.Register(BuildIndex.SpinWheel, "SpinWheel", SpinWheelScene.Build);
         return table;
