@@ -37,12 +37,14 @@ public static class FishingScene
     public static readonly Vector3 NetStart = new(-0.4f, 5.6f, 0f);
     /// <summary>The hoop's catching part, around the net's origin at the hoop's centre.</summary>
     public static readonly Vector3 HoopSize = new(1.15f, 0.95f, 1f);
-    public static readonly Vector3 PacketAt = new(4.15f, -3.02f, 0f);
+    public static readonly Vector3 PacketAt = new(4.15f, -3.47f, 0f);
     /// <summary>Where the two caught fish lie in the packet, relative to it.</summary>
-    private static readonly Vector3[] PacketSlots = [new(-0.42f, 0.12f, 0f), new(0.42f, 0.18f, 0f)];
+    private static readonly Vector3[] PacketSlots = [new(-0.42f, 0.57f, 0f), new(0.42f, 0.63f, 0f)];
     private static readonly float[] PacketSlotTilt = [8f, -6f];
-    public static readonly Vector3 BubbleAt = new(2.25f, 2.42f, 0f);
-    private static readonly Vector3[] WishPlaces = [new(-0.62f, 0.08f, 0f), new(0.62f, 0.08f, 0f)];
+    public static readonly Vector3 BubbleAt = new(2.95f, 2.42f, 0f);
+    /// <summary>The wished fish in the bubble: the first in the bubble itself, the second in the part that grows on its left.</summary>
+    private static readonly Vector3[] WishPlaces = [new(0f, 0.1f, 0f), new(-1.52f, 0.07f, 0f)];
+    private const float WishScale = 0.72f;
     private static readonly Vector3 TickFromWish = new(0.32f, -0.26f, 0f);
     public static readonly Vector3 PopupWaiting = new(-14f, 0f, 0f);
 
@@ -83,6 +85,8 @@ public static class FishingScene
         // The second wish's picture carries the same tick as the first, and its own tick after it.
         kit.Sprite("Tick", "common/tick", TickFromWish, order: 13, parent: second, scale: 0.7f).SetActive(false);
         kit.Sprite("SecondTick", "common/tick", TickFromWish, order: 13, parent: second, scale: 0.7f).SetActive(false);
+        // The bubble grows a second part for the second wish; it comes and goes with that wish.
+        kit.Sprite("MoreBubble", "fishing/speech-bubble-more", new Vector3(0f, -0.04f, 0f), order: 10, parent: second, scale: 1f / WishScale);
         second.SetActive(false);
         var wishes = bubble.AddComponent<DemandList>();
         wishes.DemandToBeGenerated = fish;
@@ -157,7 +161,7 @@ public static class FishingScene
     private static SceneObject Wish(SceneKit kit, SceneObject bubble, string name, Vector3 at)
     {
         var wish = kit.Empty(name, bubble, at);
-        wish.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+        wish.LocalScale = new Vector3(WishScale, WishScale, 1f);
         wish.AddComponent<SpriteRenderer>().SortingOrder = 12;
         return wish;
     }

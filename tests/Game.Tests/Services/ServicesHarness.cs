@@ -14,7 +14,8 @@ public sealed class ServicesHarness : IDisposable
     public const int ServicesScene = 0;
     public const int OtherScene = 1;
 
-    public ServicesHarness(BuildSettings? settings = null, bool online = true, Action<SceneBuilder>? extra = null, float fetchTimeout = 10f)
+    public ServicesHarness(BuildSettings? settings = null, bool online = true, Action<SceneBuilder>? extra = null, float fetchTimeout = 10f,
+        params (int Index, Action<SceneBuilder> Build)[] moreScenes)
     {
         var table = new SceneTable()
             .Register(ServicesScene, "Services", b =>
@@ -26,6 +27,7 @@ public sealed class ServicesHarness : IDisposable
                 extra?.Invoke(b);
             })
             .Register(OtherScene, "Other", b => new Game.Scenes.SceneKit(b).Camera());
+        foreach (var (index, build) in moreScenes) table.Register(index, "Scene" + index, build);
         Game = new GameHarness(scenes: table);
         AnalyticsFile = Path.Combine(Path.GetTempPath(), $"supermarket-analytics-{Guid.NewGuid():N}.jsonl");
         ServicesForTests.StartNewRun(settings ?? new BuildSettings(), AnalyticsFile);

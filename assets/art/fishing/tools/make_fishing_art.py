@@ -80,10 +80,10 @@ def counter_background():
         b += line(f'M{x + 100},130 V134 Q{x + 75},176 {x + 50},166 Q{x + 25},176 {x},134', OUT, 4)
     # Little fish signs hung at both ends of the awning.
     for cx in (90, 1110):
-        b += line(f'M{cx - 20},166 V184 M{cx + 20},166 V184', OUT, 3)
-        b += rrect_vol(cx - 46, 182, 92, 34, 14, YELLOW)
-        b += ell(cx - 4, 199, 22, 11, ORANGE, OUT, 3) + path(f'M{cx + 16},199 L{cx + 32},188 L{cx + 32},210 Z', ORANGE, OUT, 3)
-        b += circ(cx - 14, 196, 3, OUT, None, 0)
+        b += line(f'M{cx - 20},164 V172 M{cx + 20},164 V172', OUT, 3)
+        b += rrect_vol(cx - 40, 170, 80, 30, 12, YELLOW)
+        b += ell(cx - 4, 185, 19, 9, ORANGE, OUT, 3) + path(f'M{cx + 13},185 L{cx + 27},176 L{cx + 27},194 Z', ORANGE, OUT, 3)
+        b += circ(cx - 13, 183, 2.5, OUT, None, 0)
     # The tank: a thick blue frame round the water.
     b += rect(14, 206, w - 28, 446, 30, DBLUE, OUT, 4)
     b += rect(30, 222, w - 60, 414, 20, 'url(#water)', OUT, 4)
@@ -276,7 +276,8 @@ def net():
     # The hoop: a chunky blue ring.
     b += circ(cx, cy, r, 'none', OUT, 16) + circ(cx, cy, r, 'none', BLUE, 8)
     b += path(f'M{f(cx - r * 0.7)},{f(cy - r * 0.7)} A{r},{r} 0 0 1 {f(cx + r * 0.2)},{f(cy - r)}', 'none', light(BLUE, 0.6), 3)
-    save(DIR, 'net.svg', w, h, b, pivot=(cx / w, cy / h))
+    # The pivot is the hoop's centre (fractions from the left and from the bottom).
+    save(DIR, 'net.svg', w, h, b, pivot=(cx / w, 1 - cy / h))
 
 
 # ---- the customer and the bubble ----------------------------------------------------------------
@@ -303,19 +304,32 @@ def penguin():
 
 
 def speech_bubble():
-    w, h = 300, 160
-    d = ('M40,10 H250 Q290,10 290,48 V98 Q290,132 250,132 H226 L250,154 L196,132 H40 Q8,132 8,98 V48 Q8,10 40,10 Z')
-    b = path(d, mix(WHITE, SKY, 0.2), None, 0)
-    b += path('M40,14 H250 Q286,14 286,48 V88 Q286,120 250,120 H40 Q12,120 12,88 V48 Q12,14 40,14 Z', WHITE, None, 0)
-    b += line('M40,24 H240', light(SKY, 0.3), 5, 0.9)
-    # Two soft frames for the wished fish.
-    for x in (88, 212):
-        b += rect(x - 54, 30, 108, 82, 22, mix(SKY, WHITE, 0.45), mix(SKY, BLUE, 0.3), 3)
+    """The customer's bubble for one wished fish, its tail pointing right down to the penguin."""
+    w, h = 190, 160
+    d = 'M44,10 H146 Q182,10 182,46 V96 Q182,130 150,132 L168,154 L118,132 H44 Q8,132 8,96 V46 Q8,10 44,10 Z'
+    b = path(d, mix(WHITE, SKY, 0.25), None, 0)
+    b += path('M44,14 H146 Q178,14 178,46 V88 Q178,120 146,120 H44 Q12,120 12,88 V46 Q12,14 44,14 Z', WHITE, None, 0)
+    b += line('M44,24 H140', light(SKY, 0.3), 5, 0.9)
     b += path(d, 'none', OUT, 4)
     save(DIR, 'speech-bubble.svg', w, h, b)
 
 
+def speech_bubble_more():
+    """A second part of the bubble, tucked under its left side when the customer wishes for two fish."""
+    w, h = 170, 140
+    d = 'M40,8 H130 Q164,8 164,42 V92 Q164,126 130,126 H40 Q6,126 6,92 V42 Q6,8 40,8 Z'
+    b = path(d, mix(WHITE, SKY, 0.25), None, 0)
+    b += path('M40,12 H130 Q160,12 160,42 V84 Q160,114 130,114 H40 Q10,114 10,84 V42 Q10,12 40,12 Z', WHITE, None, 0)
+    b += line('M40,22 H124', light(SKY, 0.3), 5, 0.9)
+    b += path(d, 'none', OUT, 4)
+    save(DIR, 'speech-bubble-more.svg', w, h, b)
+
+
 # ---- the packet --------------------------------------------------------------------------------
+
+# Low in the packet, so that where a cart takes its purchase the packet stands with the fish over the rim.
+PACKET_PIVOT = (0.5, 0.2)
+
 
 def packet():
     w, h = 220, 150
@@ -328,7 +342,7 @@ def packet():
     # A bed of crushed ice for the fish to lie on.
     for x in range(34, 196, 22):
         b += ell(x, 96 - (x // 22) % 2 * 5, 14, 9, WHITE, mix(SKY, BLUE, 0.3), 2.5)
-    save(DIR, 'packet.svg', w, h, b)
+    save(DIR, 'packet.svg', w, h, b, pivot=PACKET_PIVOT)
 
 
 def packet_front():
@@ -339,7 +353,7 @@ def packet_front():
     # The shop's sticker: a little blue fish in a yellow ring.
     b += circ(110, 122, 18, YELLOW, OUT, 3)
     b += ell(106, 122, 9, 6, BLUE, OUT, 2.5) + path('M114,122 L122,116 L122,128 Z', BLUE, OUT, 2.5)
-    save(DIR, 'packet-front.svg', w, h, b)
+    save(DIR, 'packet-front.svg', w, h, b, pivot=PACKET_PIVOT)
 
 
 # ---- the cross-promotion panel -------------------------------------------------------------------
@@ -392,6 +406,7 @@ if __name__ == '__main__':
     net()
     penguin()
     speech_bubble()
+    speech_bubble_more()
     packet()
     packet_front()
     popup_panel()
