@@ -16,6 +16,7 @@ public static class GameScenes
         table.Register(BuildIndex.CandiesAndPops, "CandiesAndPops", CandiesScene.Build);
         table.Register(BuildIndex.Toys, "Toys", ToysScene.Build);
         table.Register(BuildIndex.IceCream, "IceCream", IceCreamScene.Build);
+        table.Register(BuildIndex.FastFood, "FastFood", FastFoodScene.Build);
         table.Register(BuildIndex.FirstDressUp, "ClothingShop", ClothingShopScene.Build);
         table.Register(BuildIndex.Fishing, "Fishing", FishingScene.Build);
         table.Register(BuildIndex.CashRegister, "CashRegister", CashRegisterScene.Build);

@@ -1,0 +1,373 @@
+#!/usr/bin/env python3
+"""Draws the fast food counter: the kitchen, the grill, the tray, and the pieces of the burger, the
+hot dog and the pizza. Run: python3 make_fastfood_art.py (writes ../*.svg)."""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *  # noqa: E402,F401,F403
+
+FOLDER = 'fastfood'
+
+# Colours of the food, mixed from the palette.
+BUN = mix(ORANGE, FLOOR, 0.35)
+BUN_CUT = mix(FLOOR, WHITE, 0.35)
+RAW = mix(RED, PINK, 0.55)
+BEEF = SKIN3
+CHEESE = YELLOW
+LEAF = GREEN
+SAUSAGE_RAW = mix(PINK, SKIN1, 0.45)
+SAUSAGE = mix(RED, SKIN3, 0.55)
+DOUGH = mix(FLOOR, WHITE, 0.25)
+CRUST = mix(ORANGE, WOOD, 0.45)
+SAUCE = RED
+STEEL = '#C9D3DC'
+
+
+def vpath(d, base, px, py, s=0.86, hi=None, shade=None, sw=OUTLINE_W):
+    """A path with soft volume: the shade, the base drawn towards the lit point, a highlight, the outline."""
+    return vol(lambda fi, stk, w: path(d, fi, stk, w), base, px, py, s, shade, hi, sw)
+
+
+def vell(cx, cy, rx, ry, base, hi=True, shade=None, sw=OUTLINE_W, s=0.84):
+    h = ell(cx - rx * 0.35, cy - ry * 0.4, rx * 0.25, ry * 0.22, light(base, 0.6), None, 0, rot=-12) if hi else None
+    return vol(lambda fi, stk, w: ell(cx, cy, rx, ry, fi, stk, w), base, cx - rx * 0.3, cy - ry * 0.35, s, shade, h, sw)
+
+
+def shine(d, col=WHITE, width=5, op=0.8):
+    return line(d, col, width, op)
+
+
+# ---- burger ------------------------------------------------------------------------------------
+
+def bun_bottom():
+    d = 'M10,16 Q10,8 20,8 H160 Q170,8 170,16 L167,32 Q163,48 144,48 H36 Q17,48 13,32 Z'
+    o = vpath(d, BUN, 60, 14, 0.84)
+    o += path('M12,16 Q12,9 21,9 H159 Q168,9 168,16 L167,20 H13 Z', BUN_CUT, None, 0)
+    o += line('M13,20 H167', dark(BUN, 0.15), 3)
+    o += path(d, 'none')
+    o += shine('M30,34 H70', light(BUN, 0.6), 5, 0.7)
+    return o
+
+
+def patty(cooked):
+    d = 'M14,22 Q14,6 40,6 H144 Q170,6 170,22 Q170,40 144,42 H40 Q14,40 14,22 Z'
+    if not cooked:
+        o = vpath(d, RAW, 60, 14, 0.84)
+        for x, y in [(40, 18), (62, 28), (88, 16), (112, 27), (136, 17), (150, 30), (76, 34)]:
+            o += ell(x, y, 5, 3, light(RAW, 0.55), None, 0, op=0.9)
+        o += shine('M40,13 H100', light(RAW, 0.6), 4, 0.8)
+        o += path(d, 'none')
+        return o
+    o = vpath(d, BEEF, 60, 14, 0.84)
+    for x in (48, 78, 108, 138):
+        o += line(f'M{x},12 L{x - 14},36', dark(BEEF, 0.45), 6)
+    o += shine('M36,12 H96', light(BEEF, 0.45), 4, 0.8)
+    o += path(d, 'none')
+    return o
+
+
+def cheese():
+    d = ('M6,10 Q6,4 14,4 H172 Q180,4 180,10 L180,18 Q178,22 172,22 L160,22 Q156,40 148,40 Q140,40 138,22 '
+         'L70,22 Q66,46 56,46 Q46,46 44,22 L14,22 Q6,22 6,16 Z')
+    o = vpath(d, CHEESE, 60, 10, 0.88)
+    for x, y, r in [(34, 12, 3.5), (104, 14, 4), (150, 11, 3)]:
+        o += circ(x, y, r, dark(CHEESE, 0.12), None, 0)
+    o += shine('M18,9 H90', light(CHEESE, 0.7), 3, 0.9)
+    o += path(d, 'none')
+    return o
+
+
+def lettuce():
+    # Tomato slices peeking from under the frilly leaf.
+    o = ''
+    for cx in (58, 128):
+        o += vell(cx, 14, 30, 9, RED, hi=False)
+        o += ell(cx, 13, 20, 5, light(RED, 0.35), None, 0)
+    pts = []
+    for i in range(13):
+        x = 6 + i * 15
+        pts.append(f'Q{x + 7.5},{38 if i % 2 == 0 else 30} {x + 15},{22 if i % 2 == 0 else 26}')
+    d = 'M6,22 ' + ' '.join(pts) + ' L200,18 Q190,12 176,18 Q160,10 140,20 Q118,14 100,20 Q80,12 60,20 Q40,12 22,18 Q10,14 6,22 Z'
+    o += vpath(d, LEAF, 60, 18, 0.86, shade=DGREEN)
+    o += line('M24,24 Q60,28 100,24 T176,24', light(LEAF, 0.5), 3, 0.9)
+    return o
+
+
+def bun_top():
+    d = 'M10,66 Q6,70 16,74 H164 Q174,70 170,66 Q168,12 90,8 Q12,12 10,66 Z'
+    hi = ell(58, 28, 26, 10, light(BUN, 0.55), None, 0, rot=-14)
+    o = vpath(d, BUN, 64, 26, 0.84, hi=hi)
+    for x, y, r in [(50, 40, -20), (78, 26, 10), (104, 38, -30), (126, 26, 25), (136, 50, 0), (70, 54, 30), (96, 58, -10), (34, 58, 15)]:
+        o += ell(x, y, 5.5, 3, BUN_CUT, OUT, 2, rot=r)
+    return o
+
+
+# ---- hot dog -----------------------------------------------------------------------------------
+
+def hotdog_bun():
+    back = 'M14,34 Q12,10 40,8 H200 Q228,10 226,34 Z'
+    front = 'M8,36 Q8,28 20,28 H220 Q232,28 232,36 Q230,66 196,68 H44 Q10,66 8,36 Z'
+    o = vpath(back, light(BUN, 0.15), 60, 14, 0.86)
+    o += path('M24,30 Q30,20 44,20 H196 Q210,20 216,30 Z', BUN_CUT, None, 0)
+    o += vpath(front, BUN, 70, 34, 0.84)
+    o += path('M12,36 Q12,31 22,31 H218 Q228,31 228,36 L227,40 H13 Z', BUN_CUT, None, 0)
+    o += path(front, 'none')
+    o += shine('M40,54 H110', light(BUN, 0.6), 5, 0.7)
+    return o
+
+
+def sausage(cooked):
+    d = 'M24,8 H222 Q244,8 244,26 Q244,44 222,44 H24 Q4,44 4,26 Q4,8 24,8 Z'
+    base = SAUSAGE if cooked else SAUSAGE_RAW
+    o = vpath(d, base, 60, 16, 0.84)
+    if cooked:
+        for x in (54, 94, 134, 174, 208):
+            o += line(f'M{x},14 L{x - 12},38', dark(base, 0.45), 6)
+    o += shine('M30,16 H150', light(base, 0.6), 5, 0.85)
+    o += path(d, 'none')
+    return o
+
+
+def squiggle(colour, phase, w=200, h=36, width=9):
+    pts = [f'M10,{h / 2 + (6 if phase else -6)}']
+    n = 9
+    for i in range(1, n + 1):
+        x = 10 + i * (w - 20) / n
+        y = h / 2 + ((-1) ** (i + phase)) * 8
+        pts.append(f'L{f(x)},{f(y)}')
+    d = ' '.join(pts)
+    return fat_line(d, width, colour) + line(d, light(colour, 0.5), 2.5, 0.9)
+
+
+def bottle(colour, cap, mark):
+    d = 'M10,50 Q10,36 22,34 H46 Q58,36 58,50 V118 Q58,130 46,130 H22 Q10,130 10,118 Z'
+    o = path('M28,4 L40,4 L38,20 H30 Z', cap)
+    o += rrect_vol(18, 18, 32, 18, 6, cap)
+    o += vpath(d, colour, 22, 50, 0.86)
+    o += shine('M20,56 V110', light(colour, 0.6), 5, 0.8)
+    o += path(d, 'none')
+    o += mark
+    return o
+
+
+def tomato_mark():
+    return ball(36, 86, 12, RED) + path('M30,74 L36,78 L42,74 L38,80 Z', GREEN, OUT, 2.5)
+
+
+def mustard_mark():
+    return (circ(34, 86, 13, WHITE, OUT, 3) + line('M24,86 Q29,78 34,86 T44,86', ORANGE, 4))
+
+
+# ---- pizza -------------------------------------------------------------------------------------
+
+def pizza(cooked):
+    cx, cy, rx, ry = 140, 70, 134, 64
+    o = ell(cx, cy + 4, rx, ry, dark(CRUST if cooked else DOUGH, 0.3), None, 0)
+    o += vell(cx, cy, rx, ry, CRUST if cooked else DOUGH, hi=False)
+    o += ell(cx, cy, rx - 18, ry - 12, dark(SAUCE, 0.15) if cooked else SAUCE, OUT, 3)
+    if not cooked:
+        for x, y, r in [(80, 56, 12), (120, 40, 10), (176, 48, 13), (210, 70, 9), (100, 88, 12), (150, 80, 11), (190, 94, 10), (62, 78, 8)]:
+            o += ell(x, y, r * 1.3, r * 0.7, light(CHEESE, 0.55), None, 0)
+        o += shine('M60,28 Q100,12 150,12', light(DOUGH, 0.7), 5, 0.8)
+        return o
+    cheese_d = ('M40,66 Q44,40 80,34 Q110,20 150,26 Q196,24 222,44 Q244,62 232,82 Q222,104 180,108 '
+                'Q146,118 104,110 Q60,106 46,90 Q36,80 40,66 Z')
+    o += vpath(cheese_d, mix(CHEESE, ORANGE, 0.25), 100, 40, 0.88)
+    for x, y, r in [(84, 60, 6), (128, 44, 5), (178, 58, 7), (206, 84, 5), (112, 92, 6), (156, 98, 5), (66, 82, 4)]:
+        o += ell(x, y, r * 1.4, r * 0.8, mix(ORANGE, WOOD, 0.6), None, 0, op=0.85)
+    o += shine('M76,44 Q110,30 150,32', light(CHEESE, 0.7), 4, 0.9)
+    o += shine('M50,26 Q96,8 150,8', light(CRUST, 0.6), 5, 0.8)
+    return o
+
+
+def pepperoni():
+    o = vell(27, 17, 24, 14, mix(RED, SKIN3, 0.25))
+    for x, y in [(18, 14), (31, 11), (36, 21), (22, 23)]:
+        o += ell(x, y, 3.5, 2.2, dark(RED, 0.35), None, 0)
+    return o
+
+
+def mushroom():
+    d = 'M6,18 Q6,4 28,4 Q50,4 50,18 Q50,22 42,22 L38,22 Q40,30 36,32 H20 Q16,30 18,22 L14,22 Q6,22 6,18 Z'
+    o = vpath(d, mix(FLOOR, WHITE, 0.3), 22, 10, 0.86)
+    o += line('M20,22 Q28,20 36,22', dark(FLOOR, 0.3), 2.5)
+    return o
+
+
+def olive():
+    o = vell(20, 14, 17, 11, '#4A3A4E', hi=False)
+    o += ell(20, 14, 7, 4.5, dark(SAUCE, 0.1), OUT, 2.5)
+    o += line('M10,9 Q16,5 24,5', '#8A7A90', 2.5, 0.9)
+    return o
+
+
+def pepper():
+    o = ell(26, 16, 23, 13, DGREEN, OUT, OUTLINE_W)
+    o += ell(26, 16, 18, 9, GREEN, None, 0)
+    o += ell(26, 16, 13, 6, dark(SAUCE, 0.1), OUT, 2.5)
+    o += line('M10,11 Q18,5 28,5', light(GREEN, 0.6), 2.5, 0.9)
+    return o
+
+
+# ---- the meal's sides --------------------------------------------------------------------------
+
+def tray():
+    d = 'M22,22 Q24,8 44,8 H316 Q336,8 338,22 L352,92 Q354,112 332,112 H28 Q6,112 8,92 Z'
+    o = vpath(d, RED, 120, 30, 0.9)
+    o += path('M40,20 H320 L330,86 H30 Z', light(YELLOW, 0.55), OUT, 3)
+    for x in range(60, 320, 40):
+        o += line(f'M{x},22 L{x - 6},84', light(ORANGE, 0.35), 3, 0.7)
+    o += shine('M50,14 H300', light(RED, 0.55), 4, 0.8)
+    return o
+
+
+def drink():
+    cup = 'M8,40 H72 L64,136 Q63,144 54,144 H26 Q17,144 16,136 Z'
+    o = fat_line('M46,40 L56,4', 7, PINK)
+    o += vpath(cup, BLUE, 28, 60, 0.86, shade=DBLUE)
+    o += path('M14,70 H66 L63,100 H17 Z', WHITE, None, 0, op=0.9)
+    o += path('M30,78 l6,8 l10,-14', 'none', RED, 5)
+    o += rrect_vol(2, 30, 76, 14, 6, light(BLUE, 0.5))
+    o += shine('M22,56 L26,126', light(BLUE, 0.6), 5, 0.8)
+    return o
+
+
+def fries():
+    o = ''
+    for i, (x, top, r) in enumerate([(24, 10, -8), (36, 4, -3), (48, 8, 4), (60, 2, 8), (30, 18, -12), (56, 16, 12), (42, 12, 0)]):
+        o += g(rrect_vol(x - 5, top, 10, 56, 4, YELLOW, hl=False, sw=3), f'rotate({r} {x} 60)')
+    box = 'M6,44 H86 L76,118 Q75,124 68,124 H24 Q17,124 16,118 Z'
+    o += vpath(box, RED, 30, 60, 0.86)
+    o += path('M6,44 Q46,64 86,44', 'none', OUT, 4)
+    o += star_path(46, 88, 14, 6)
+    return o
+
+
+def star_path(cx, cy, r1, r2):
+    return path(star_d(cx, cy, r1, r2), YELLOW, OUT, 3)
+
+
+# ---- the kitchen -------------------------------------------------------------------------------
+
+def px(x):
+    return (x + 6) * 100
+
+
+def py(y):
+    return (4 - y) * 100
+
+
+def kitchen():
+    o = rect(0, 0, 1200, 800, 0, WALL, None, 0)
+    # Soft wall tiles.
+    for r in range(0, 6):
+        for c in range(0, 13):
+            x = c * 96 + (48 if r % 2 else 0) - 30
+            o += rect(x, r * 92 + 6, 88, 84, 14, mix(WALL, SKY, 0.45), None, 0, op=0.7)
+    # A warm stripe high on the wall, with scallops like an awning.
+    o += rect(0, 0, 1200, 46, 0, mix(RED, WALL, 0.25), None, 0)
+    for i in range(0, 25):
+        c = mix(RED, WALL, 0.25) if i % 2 == 0 else mix(YELLOW, WALL, 0.2)
+        o += path(f'M{i * 50},44 h50 v8 a25,22 0 0 1 -50,0 Z', c, OUT, 3)
+    o += line('M0,44 H1200', OUT, 4)
+    # The hood over the grill.
+    o += vpath('M140,150 H540 L500,250 H180 Z', STEEL, 250, 170, 0.9, shade=mix(STEEL, OUT, 0.2))
+    o += rrect_vol(280, 60, 120, 92, 8, STEEL, shade=mix(STEEL, OUT, 0.2))
+    for x in range(220, 480, 40):
+        o += line(f'M{x},226 H{x + 24}', mix(STEEL, OUT, 0.35), 4)
+    # The picture menu above the tray: a burger, a hot dog and a pizza.
+    o += rrect_vol(470, 84, 300, 150, 18, '#4A3A4E', shade='#3D2C3E')
+    o += rect(484, 96, 272, 118, 12, mix('#4A3A4E', WHITE, 0.08), None, 0)
+    o += g(bun_top() + g(patty(True), 'translate(0 58)') + g(bun_bottom(), 'translate(0 86)'), 'translate(500 110) scale(0.46)')
+    o += g(hotdog_bun() + g(sausage(True), 'translate(-4 6)') + g(squiggle(RED, 0), 'translate(20 8)'), 'translate(582 136) scale(0.34)')
+    o += g(pizza(True) + g(pepperoni(), 'translate(80 40)') + g(pepperoni(), 'translate(160 56)') + g(olive(), 'translate(120 80)'),
+           'translate(666 124) scale(0.3)')
+    for x in (560, 660):
+        o += circ(x, 198, 5, YELLOW, None, 0)
+    # The rack of ingredients on the right: two shelves on brackets.
+    for y in (0.75, -0.75):
+        top = py(y)
+        o += rrect_vol(px(2.0), top, 385, 22, 8, WOOD, hl=True)
+        for bx in (px(2.3), px(5.55)):
+            o += path(f'M{bx - 8},{top + 22} h16 v40 l-16,-22 Z', mix(STEEL, OUT, 0.2), OUT, 3)
+    # A potted herb on the top shelf edge, to make the place feel lived in.
+    o += rrect_vol(px(-5.6), py(1.4), 60, 50, 10, ORANGE)
+    for a in (-30, 0, 30):
+        o += g(path('M0,0 Q-10,-30 0,-52 Q10,-30 0,0 Z', GREEN, OUT, 3), f'translate({px(-5.3)} {py(1.4)}) rotate({a})')
+    # The counter: a light top, a striped front.
+    top_y, front_y = py(-1.4), py(-2.75)
+    o += rect(0, top_y - 6, 1200, 12, 6, mix(WOOD, WALL, 0.3), OUT, 3)
+    o += rect(0, top_y, 1200, front_y - top_y, 0, mix(FLOOR, WHITE, 0.35), None, 0)
+    o += line(f'M0,{top_y + 40} H1200', light(FLOOR, 0.6), 10, 0.8)
+    o += rect(0, front_y, 1200, 800 - front_y, 0, RED, None, 0)
+    for i in range(0, 13):
+        o += rect(i * 100 + 20, front_y + 18, 60, 800 - front_y - 18, 20, mix(RED, WHITE, 0.18), None, 0)
+    o += rect(0, front_y, 1200, 14, 0, dark(RED), None, 0)
+    o += line(f'M0,{front_y} H1200', OUT, 4)
+    return o
+
+
+def grill():
+    # The cooking top (seen from above a little), the box below it with knobs and a warm light.
+    top = 'M26,30 Q28,14 46,14 H274 Q292,14 294,30 L306,128 Q306,140 292,140 H28 Q14,140 14,128 Z'
+    o = vpath(top, '#5A4A5E', 120, 40, 0.92, shade=OUT)
+    o += path('M40,28 H280 L290,122 H30 Z', mix(RED, ORANGE, 0.4), None, 0, op=0.55)
+    for i in range(0, 9):
+        x0 = 52 + i * 27
+        o += fat_line(f'M{x0},30 L{x0 - 8},120', 5, '#8A7A90', sw=2)
+    o += line('M36,76 H284', '#8A7A90', 5)
+    box = 'M14,140 H306 V190 Q306,198 298,198 H22 Q14,198 14,190 Z'
+    o += vpath(box, STEEL, 80, 150, 0.92, shade=mix(STEEL, OUT, 0.25))
+    for x in (60, 110, 210, 260):
+        o += circ(x, 169, 12, '#4A3A4E', OUT, 3) + line(f'M{x},169 L{x},159', WHITE, 3)
+    o += rrect_vol(138, 158, 44, 22, 8, ORANGE)
+    return o
+
+
+def arrow_down():
+    d = 'M26,6 H54 Q60,6 60,12 V44 H74 Q80,46 76,52 L44,86 Q40,90 36,86 L4,52 Q0,46 6,44 H20 V12 Q20,6 26,6 Z'
+    return vpath(d, YELLOW, 30, 20, 0.86, hi=line('M30,14 V44', light(YELLOW, 0.7), 5, 0.9))
+
+
+def smoke_puff():
+    d = 'M14,40 Q4,40 6,30 Q4,18 18,18 Q20,6 34,8 Q46,4 50,16 Q62,16 60,30 Q62,42 48,42 Z'
+    return path(d, mix(WHITE, SKY, 0.4), mix(OUT, WHITE, 0.55), 3) + line('M16,26 Q22,20 30,22', WHITE, 3, 0.9)
+
+
+PICTURES = [
+    # name, width, height (px), body
+    ('kitchen.svg', 1200, 800, kitchen),
+    ('grill.svg', 320, 200, grill),
+    ('tray.svg', 360, 120, tray),
+    ('drink.svg', 80, 148, drink),
+    ('fries.svg', 92, 128, fries),
+    ('bun-bottom.svg', 180, 56, bun_bottom),
+    ('patty-raw.svg', 184, 48, lambda: patty(False)),
+    ('patty-cooked.svg', 184, 48, lambda: patty(True)),
+    ('cheese.svg', 186, 50, cheese),
+    ('lettuce.svg', 206, 44, lettuce),
+    ('bun-top.svg', 180, 80, bun_top),
+    ('hotdog-bun.svg', 240, 72, hotdog_bun),
+    ('sausage-raw.svg', 248, 52, lambda: sausage(False)),
+    ('sausage-cooked.svg', 248, 52, lambda: sausage(True)),
+    ('ketchup.svg', 200, 36, lambda: squiggle(RED, 0)),
+    ('mustard.svg', 180, 36, lambda: squiggle(YELLOW, 1, w=180, width=7)),
+    ('bottle-ketchup.svg', 68, 134, lambda: bottle(RED, WHITE, tomato_mark())),
+    ('bottle-mustard.svg', 68, 134, lambda: bottle(YELLOW, RED, mustard_mark())),
+    ('pizza-raw.svg', 280, 140, lambda: pizza(False)),
+    ('pizza-cooked.svg', 280, 140, lambda: pizza(True)),
+    ('pepperoni.svg', 54, 34, pepperoni),
+    ('mushroom.svg', 56, 36, mushroom),
+    ('olive.svg', 40, 28, olive),
+    ('pepper.svg', 52, 32, pepper),
+    ('arrow-down.svg', 80, 92, arrow_down),
+    ('smoke-puff.svg', 66, 48, smoke_puff),
+]
+
+PIVOTS = {'arrow-down.svg': (0.5, 0.0)}
+
+if __name__ == '__main__':
+    for name, w, h, body in PICTURES:
+        save(FOLDER, name, w, h, body(), pivot=PIVOTS.get(name))
