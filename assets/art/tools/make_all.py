@@ -13,6 +13,7 @@ SCRIPTS = [
     'dressup/tools/make_dressup_art.py',
     'icecream/tools/make_icecream_art.py',
     'fishing/tools/make_fishing_art.py',
+    'fastfood/tools/make_fastfood_art.py',
 ]
 
 for rel in SCRIPTS:
