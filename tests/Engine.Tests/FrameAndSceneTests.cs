@@ -256,4 +256,42 @@ public class FrameAndSceneTests
         t.Host.Step();
         Assert.Equal("Dress", piece.Tag);
     }
+
+    [Fact]
+    public void A_dynamic_body_with_only_a_trigger_rides_with_its_parent_until_the_trigger_turns_solid()
+    {
+        var t = new TestWorld();
+        t.Box("floor", new Vector2(0, -2), new Vector2(10, 1));
+        var carrier = t.World.CreateObject("carrier");
+        carrier.LocalPosition = new Vector3(0, 2, 0);
+        var cube = t.Box("cube", Vector2.Zero, new Vector2(0.5f, 0.5f), trigger: true);
+        cube.SetParent(carrier, keepWorldPlace: false);
+        cube.AddComponent<Rigidbody2D>();
+
+        // Carried sideways for a second: it stays in its place on the carrier instead of falling.
+        carrier.MoveTo(new Vector3(3, 2, 0), 1f);
+        t.Host.RunSeconds(1.2f);
+        Assert.Equal(new Vector3(3, 2, 0), cube.Position);
+
+        // Made solid, it falls from where it is and lands on the floor.
+        cube.RequireComponent<BoxCollider2D>().IsTrigger = false;
+        t.Host.RunSeconds(2f);
+        Assert.InRange(cube.Position.Y, -1.35f, -1.15f);
+        Assert.InRange(cube.Position.X, 2.9f, 3.1f);
+    }
+
+    [Fact]
+    public void A_solid_obstacle_made_a_trigger_no_longer_holds_a_body_up()
+    {
+        var t = new TestWorld();
+        var floor = t.Box("floor", new Vector2(0, -2), new Vector2(10, 1));
+        var cube = t.Box("cube", new Vector2(0, 0), new Vector2(0.5f, 0.5f));
+        cube.AddComponent<Rigidbody2D>();
+        t.Host.RunSeconds(1.5f);
+        Assert.InRange(cube.Position.Y, -1.35f, -1.15f);
+
+        floor.RequireComponent<BoxCollider2D>().IsTrigger = true;
+        t.Host.RunSeconds(1f);
+        Assert.True(cube.Position.Y < -2.5f, $"the cube stays at {cube.Position.Y}");
+    }
 }

@@ -11,8 +11,20 @@ public abstract class Collider : Component
 {
     private readonly Vector2[] _scratch = new Vector2[4];
 
-    /// <summary>Overlaps are reported as trigger contacts instead of blocking physics bodies.</summary>
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+
+    /// <summary>Overlaps are reported as trigger contacts instead of blocking physics bodies. Changing it
+    /// reshapes the object's physics body at the next physics step.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ReshapeBody();
+        }
+    }
     public Vector2 Offset { get; set; }
     internal int ColliderId { get; set; }
 
@@ -35,8 +47,23 @@ public abstract class Collider : Component
         return Geometry.PolygonContains(poly, p);
     }
 
-    protected internal override void OnAttached() => World.Registry.Add(this);
-    protected internal override void OnDetached() => World.Registry.Remove(this);
+    protected internal override void OnAttached()
+    {
+        World.Registry.Add(this);
+        ReshapeBody();
+    }
+
+    protected internal override void OnDetached()
+    {
+        World.Registry.Remove(this);
+        ReshapeBody();
+    }
+
+    /// <summary>The object's body is built from its solid colliders, so it is rebuilt when they change.</summary>
+    private void ReshapeBody()
+    {
+        if (Owner?.GetComponent<Rigidbody2D>() is { } body) body.ShapesChanged = true;
+    }
 
     internal static Vector2[] BoxCorners(Vector2 center, Vector2 size, Matrix3x2 m, ref Vector2[] buffer)
     {

@@ -44,16 +44,18 @@ public sealed class PhysicsWorld
     {
         var o = rb.Owner;
         var body = rb.Body as ABody;
-        if (body is null || rb.BuiltType != rb.BodyType)
+        if (body is null || rb.BuiltType != rb.BodyType || rb.ShapesChanged)
         {
             if (body is not null) _solver!.Remove(body);
             body = Build(o, rb.BodyType, rb);
             rb.Body = body;
             rb.BuiltType = rb.BodyType;
+            rb.ShapesChanged = false;
         }
-        body.Enabled = rb.IsActiveAndEnabled;
+        bool falls = rb.BodyType == BodyType.Dynamic && body.FixtureList.Count > 0;
+        body.Enabled = rb.IsActiveAndEnabled && (falls || rb.BodyType != BodyType.Dynamic);
         body.IgnoreGravity = rb.GravityScale == 0f;
-        if (rb.BodyType != BodyType.Dynamic)
+        if (!falls)
             body.SetTransform(new AVector2(o.Position.X, o.Position.Y), o.Rotation * MathF.PI / 180f);
     }
 
@@ -61,7 +63,12 @@ public sealed class PhysicsWorld
     {
         foreach (var c in _world.Registry.Colliders)
         {
-            if (c.IsTrigger || c is BoxCollider || c.Owner.GetComponent<Rigidbody2D>() is not null) continue;
+            if (c.IsTrigger || c is BoxCollider || c.Owner.GetComponent<Rigidbody2D>() is not null)
+            {
+                // A solid collider turned into a trigger (or given a body) stops being an obstacle.
+                if (_obstacles.Remove(c, out var stale)) _solver!.Remove(stale);
+                continue;
+            }
             if (!_obstacles.TryGetValue(c, out var body))
             {
                 body = _solver!.CreateBody(AVector2.Zero, 0f, ABodyType.Static);

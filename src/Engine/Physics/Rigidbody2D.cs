@@ -7,6 +7,8 @@ public enum BodyType { Static, Kinematic, Dynamic }
 /// <summary>
 /// A physics body for the object's solid 2D colliders. A dynamic body falls and collides and moves its
 /// object; a kinematic or static one follows its object (moved by tweens or scripts) and pushes dynamic ones.
+/// A dynamic body with no solid collider has nothing to fall with: it follows its object until one of the
+/// object's colliders turns solid (a trigger made solid, say), and falls from there.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -18,6 +20,8 @@ public sealed class Rigidbody2D : Component
 
     internal object? Body { get; set; }
     internal BodyType BuiltType { get; set; }
+    /// <summary>A collider of the object was added, removed or changed between trigger and solid.</summary>
+    internal bool ShapesChanged { get; set; }
 
     protected internal override void OnAttached() => World.Registry.Add(this);
     protected internal override void OnDetached() => World.Physics.Forget(this);
