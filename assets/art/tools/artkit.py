@@ -8,7 +8,8 @@ Every scene's drawing module imports it:
 
 and writes its pictures with save('candy', 'jar.svg', w, h, body, pivot=...), which lands in
 assets/art/candy/jar.svg. Sizes are SVG px at 100 px per world unit; the pivot is given as
-fractions of the view box (0 0 top left, 0.5 0.5 the centre, the default).
+fractions of the view box measured from the bottom left, as the engine reads it (0.5 0 the bottom centre,
+0.5 0.5 the centre, the default).
 """
 import math
 import os

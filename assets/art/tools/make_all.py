@@ -14,6 +14,7 @@ SCRIPTS = [
     'icecream/tools/make_icecream_art.py',
     'fishing/tools/make_fishing_art.py',
     'fastfood/tools/make_fastfood_art.py',
+    'juice/tools/make_juice_art.py',
 ]
 
 for rel in SCRIPTS:

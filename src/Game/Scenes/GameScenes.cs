@@ -15,6 +15,7 @@ public static class GameScenes
         table.Register(BuildIndex.VegetablesAndFruits, "VegetablesAndFruits", VegetablesScene.Build);
         table.Register(BuildIndex.CandiesAndPops, "CandiesAndPops", CandiesScene.Build);
         table.Register(BuildIndex.Toys, "Toys", ToysScene.Build);
+        table.Register(BuildIndex.JuiceMaking, "JuiceMaking", JuiceScene.Build);
         table.Register(BuildIndex.IceCream, "IceCream", IceCreamScene.Build);
         table.Register(BuildIndex.FastFood, "FastFood", FastFoodScene.Build);
         table.Register(BuildIndex.FirstDressUp, "ClothingShop", ClothingShopScene.Build);
