@@ -146,7 +146,7 @@ public sealed class _6JuiceMaking : TaskScript
         }
         if (temp.Name == "iceBowl")
         {
-            Find("icecubesSound")?.GetComponent<AudioSource>()?.Play();
+            PlaySound("icecubesSound");
             var cubes = Cubes;
             int n = cubes.ChildCount;
             for (int i = 0; i < n; i++)
@@ -184,8 +184,8 @@ public sealed class _6JuiceMaking : TaskScript
         if (!isOn)
         {
             isOn = true;
-            Find("crushingSound")?.GetComponent<AudioSource>()?.Play();
-            Find("machinesound")?.GetComponent<AudioSource>()?.Play();
+            PlaySound("crushingSound");
+            PlaySound("machinesound");
             foreach (var thing in inJar) thing.RequireComponent<SpriteRenderer>().ColorTo(new Color(1f, 1f, 1f, 0f), 2f);
             JugJuice.ColorTo(Color.White, 2f).OnComplete(() =>
             {
