@@ -92,17 +92,18 @@ public static class DressUpFigures
     ];
 
     /// <summary>The pug sitting with its paws at <paramref name="at"/>; its accessory places show nothing yet.</summary>
-    public static SceneObject Pug(SceneKit kit, Vector3 at, int baseOrder)
+    public static SceneObject Pug(SceneKit kit, Vector3 at, float scale, int baseOrder)
     {
         var pug = kit.Empty("pug", at: at);
+        pug.LocalScale = new Vector3(scale, scale, 1f);
         var body = Rig(kit, pug, PugBody, PugHead(), PugNeck, baseOrder);
         var head = body.FindChild("head")!;
-        foreach (var (name, place, scale, order) in PugPlaces)
+        foreach (var (name, place, size, order) in PugPlaces)
         {
             // The collar and the scarf go round the neck on the body; the rest move with the head.
             var parent = name == "neckPlace" ? body : head;
             var o = kit.Empty(name, parent, place);
-            o.LocalScale = new Vector3(scale, scale, 1f);
+            o.LocalScale = new Vector3(size, size, 1f);
             o.AddComponent<SpriteRenderer>().SortingOrder = baseOrder + order;
         }
         Faced(body);
