@@ -19,8 +19,8 @@ public static class GameScenes
         table.Register(BuildIndex.IceCream, "IceCream", IceCreamScene.Build);
         table.Register(BuildIndex.FastFood, "FastFood", FastFoodScene.Build);
         table.Register(BuildIndex.FirstDressUp, "ClothingShop", ClothingShopScene.Build);
-        table.Register(BuildIndex.Fishing, "Fishing", FishingScene.Build);
         table.Register(BuildIndex.SecondDressUp, "PetShop", PetShopScene.Build);
+        table.Register(BuildIndex.Fishing, "Fishing", FishingScene.Build);
         table.Register(BuildIndex.CashRegister, "CashRegister", CashRegisterScene.Build);
         table.Register(BuildIndex.SpinWheel, "SpinWheel", SpinWheelScene.Build);
         return table;
