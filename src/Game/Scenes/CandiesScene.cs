@@ -30,7 +30,8 @@ public static class CandiesScene
     private static readonly Vector3[] ShowCandies = [new(-0.52f, -0.3f, 0f), new(0f, -0.2f, 0f), new(0.52f, -0.3f, 0f)];
     private const float ShowScale = 0.62f;
 
-    public static readonly Vector3 CardCentre = new(4.95f, 1.72f, 0f);
+    public static readonly Vector3 CardCentre = new(4.95f, 1.6f, 0f);
+    private const float CardSize = 0.92f;
     private static readonly Vector3[] CardPictures = [new(0f, 0.6f, 0f), new(0f, -0.2f, 0f), new(0f, -1.0f, 0f)];
     private const float CardScale = 0.72f;
 
@@ -39,7 +40,7 @@ public static class CandiesScene
     /// <summary>The candies that top each full jar, relative to the jar, in the neck.</summary>
     private static readonly Vector3[] JarTopCandies = [new(-0.45f, 0.72f, 0f), new(0.05f, 0.8f, 0f), new(0.5f, 0.7f, 0f)];
     private const float JarTopScale = 0.5f;
-    public static readonly Vector3 LidStart = new(5.05f, -0.05f, 0f);
+    public static readonly Vector3 LidStart = new(5.05f, -0.3f, 0f);
 
     /// <summary>The spoon's head at rest over the counter, and the candy slots in its bowl.</summary>
     public static readonly Vector3 HeadAtRest = new(2.35f, 0.95f, 0f);
@@ -101,7 +102,7 @@ public static class CandiesScene
         }
 
         // ---- the card --------------------------------------------------------------------
-        var card = kit.Sprite("itemGrid", "candy/card", CardCentre, order: 4);
+        var card = kit.Sprite("itemGrid", "candy/card", CardCentre, order: 4, scale: CardSize);
         var pictures = kit.Empty("Pictures", card);
         for (int k = 0; k < 3; k++)
         {
@@ -133,12 +134,7 @@ public static class CandiesScene
         game.jarTop = kit.Sprite("jarTop", "candy/jar-lid", LidStart, order: 10);
 
         // ---- the pointing hand for a hesitating child --------------------------------------
-        var pointer = kit.Sprite("TapHand", "common/pointing-hand", CardCentre, order: 40);
-        var pointerSprite = pointer.RequireComponent<SpriteRenderer>();
-        pointerSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = pointer.AddComponent<CandyTapHint>();
-        hint.game = game;
-        hint.hand = pointerSprite;
+        kit.TapHint<CandyTapHint>("TapHand", CardCentre).game = game;
     }
 
     public static string Candy(int kind, int colour) => $"candy/candy-{Kinds[kind]}-{colour}";

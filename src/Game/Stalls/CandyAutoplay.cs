@@ -44,7 +44,8 @@ internal static class CandyAutoplay
         yield return null;
         var animator = game.spoon.RequireComponent<Animator>();
         yield return Wait.Until(() => animator.CurrentState == "SpoonDropping");
-        yield return Wait.Seconds(0.12f);
+        // Mid-tip: the bowl turned over the jar's mouth and the candies on their way down.
+        yield return Wait.Seconds(0.28f);
         world.Shots.Request("candy-spoon-over-jar");
 
         var group = game.WantedJarGroup;

@@ -78,11 +78,13 @@ def bear(cx, cy, s, col, sw):
 
 
 def bean(cx, cy, s, col, sw):
-    d = (f'M{f(cx - s)},{f(cy)} C{f(cx - s)},{f(cy - s * 0.62)} {f(cx - s * 0.25)},{f(cy - s * 0.7)} {f(cx)},{f(cy - s * 0.42)} '
-         f'C{f(cx + s * 0.25)},{f(cy - s * 0.7)} {f(cx + s)},{f(cy - s * 0.62)} {f(cx + s)},{f(cy)} '
-         f'C{f(cx + s)},{f(cy + s * 0.62)} {f(cx - s)},{f(cy + s * 0.62)} {f(cx - s)},{f(cy)} Z')
+    """A glossy kidney: one long side gently hollowed, the other round."""
+    d = (f'M{f(cx - s)},{f(cy + s * 0.05)} C{f(cx - s)},{f(cy - s * 0.5)} {f(cx - s * 0.45)},{f(cy - s * 0.58)} {f(cx - s * 0.05)},{f(cy - s * 0.36)} '
+         f'C{f(cx + s * 0.3)},{f(cy - s * 0.2)} {f(cx + s * 0.55)},{f(cy - s * 0.62)} {f(cx + s * 0.88)},{f(cy - s * 0.32)} '
+         f'C{f(cx + s * 1.12)},{f(cy - s * 0.05)} {f(cx + s * 0.9)},{f(cy + s * 0.52)} {f(cx + s * 0.2)},{f(cy + s * 0.5)} '
+         f'C{f(cx - s * 0.4)},{f(cy + s * 0.5)} {f(cx - s)},{f(cy + s * 0.5)} {f(cx - s)},{f(cy + s * 0.05)} Z')
     o = vol(lambda fi, k, w: path(d, fi, k, w), col, cx - s * 0.3, cy - s * 0.3, 0.82, sw=sw)
-    o += glint(cx - s * 0.5, cy - s * 0.22, s * 0.22, s * 0.1, -20)
+    o += glint(cx - s * 0.55, cy - s * 0.12, s * 0.22, s * 0.09, -25)
     return o
 
 
@@ -221,7 +223,7 @@ RIM = 118  # px from the top: where the heap meets the container
 
 
 def heap(kind, rng, cx=100, base=RIM, hw=80, hh=66, s=17):
-    """Candies piled in a dome above the container's rim, back rows first."""
+    """Candies piled in a dome above the container's rim, back rows first, every other row offset."""
     cols = COLOURS[kind]
     out = []
     y = base - hh + s * 0.6
@@ -230,11 +232,12 @@ def heap(kind, rng, cx=100, base=RIM, hw=80, hh=66, s=17):
         t = max(0.0, min(1.0, (base - y) / hh))
         half = hw * math.sqrt(max(0.0, 1 - t * t)) - s * 0.4
         n = max(1, int(2 * half / (s * 1.5)) + 1)
+        step = 2 * half / max(1, n - 1) if n > 1 else 0
+        shift = step * 0.5 if row % 2 and n > 1 else 0
         for i in range(n):
-            x = cx - half + (2 * half) * (i + 0.5 * (row % 2) * (1 if n > 1 else 0)) / max(1, n - (0 if row % 2 == 0 else 0)) if n > 1 else cx
-            x = min(cx + half, x) + rng.uniform(-3, 3)
+            x = cx if n == 1 else min(cx + half, cx - half + shift + i * step)
             deg = rng.uniform(-25, 25) if kind in STICKS else rng.uniform(-50, 50)
-            out.append(candy(kind, x, y + rng.uniform(-3, 3), s * rng.uniform(0.95, 1.1), rng.choice(cols), deg, 3))
+            out.append(candy(kind, x + rng.uniform(-3, 3), y + rng.uniform(-3, 3), s * rng.uniform(0.95, 1.1), rng.choice(cols), deg, 3))
         y += s * 1.05
         row += 1
     return ''.join(out)
@@ -281,7 +284,7 @@ def container(style):
         for x in (40, 100, 160):
             front += circ(x, RIM + 18, 4, dark(WOOD, 0.4), None, 0) + circ(x, RIM + 58, 4, dark(WOOD, 0.4), None, 0)
         front += rrect_vol(74, RIM + 22, 52, 32, 10, CREAM, hl=False)
-        front += heart(100, RIM + 38, 10, RED, 3)
+        front += wrapped(100, RIM + 38, 13, PINK, 3)
     elif style == 3:  # a wicker basket
         back += ell(100, RIM, 82, 14, dark(ORANGE, 0.45), None, 0)
         d = f'M18,{RIM} L182,{RIM} Q178,196 100,196 Q22,196 18,{RIM} Z'
@@ -356,6 +359,13 @@ def jar_front():
     body += rrect_vol(28, 4, 184, 38, 14, light(SKY, 0.1), hi_col=WHITE, band=10)  # the glass thread at the mouth
     body += line('M44,24 H196', dark(SKY, 0.25), 3, 0.6)
     body += ell(120, 248, 98, 5, dark(SKY, 0.3), None, 0, op=0.5)
+    # a ribbon round the neck with a bow at the front, so the jar leaves the shop like a present
+    body += path('M32,44 Q120,52 208,44 L210,58 Q120,66 30,58 Z', RED, OUT, 3)
+    body += line('M40,50 Q120,57 200,50', light(RED, 0.45), 2.5, 0.8)
+    for sx in (-1, 1):
+        body += path(f'M78,54 Q{78 + sx * 30},{34} {78 + sx * 34},{52} Q{78 + sx * 30},{70} 78,54 Z', RED, OUT, 3)
+        body += path(f'M78,56 L{78 + sx * 16},{84} L{78 + sx * 6},{80} L{78 + sx * 2},{88} Z', dark(RED, 0.1), OUT, 3)
+    body += circ(78, 54, 7, light(RED, 0.2), OUT, 3)
     save(FOLDER, 'jar-front.svg', JW, JH, body, pivot=JAR_PIVOT)
 
 
@@ -467,9 +477,9 @@ def background():
         o += rect(x, 756, 20, 50, 0, light(PINK, 0.55), None, 0)
     o += rrect_vol(700, 728, 520, 26, 10, light(WOOD, 0.2), band=8)
     # the little shelf where the lid waits
-    o += rrect_vol(996, 428, 220, 18, 6, WOOD, band=6)
+    o += rrect_vol(996, 459, 220, 18, 6, WOOD, band=6)
     for x in (1040, 1160):
-        o += path(f'M{x - 10},446 L{x + 10},446 L{x + 10},452 Q{x + 8},478 {x - 2},486 L{x - 10},486 Z', dark(WOOD, 0.15))
+        o += path(f'M{x - 10},477 L{x + 10},477 L{x + 10},483 Q{x + 8},509 {x - 2},517 L{x - 10},517 Z', dark(WOOD, 0.15))
     # the striped awning with its scallops and a garland of little flags
     o += rect(0, 0, W, 62, 0, PINK, None, 0)
     for x in range(0, W, 100):
