@@ -80,9 +80,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         _wanted.Clear();
         if (_jobs.Count == 0) return;
 
-        var results = new Loaded[_jobs.Count];
-        if (_jobs.Count == 1) results[0] = Load(_jobs[0].Picture, _jobs[0].Scale);
-        else Parallel.For(0, _jobs.Count, i => results[i] = Load(_jobs[i].Picture, _jobs[i].Scale));
+        var results = LoadJobs();
 
         for (int i = 0; i < _jobs.Count; i++)
         {
@@ -110,6 +108,16 @@ internal sealed unsafe class PictureTextures : IDisposable
             _prefetch?.Finish();
             if (files.Count > 0) StartupPrefetch.Remember(_cache!, files);
         }
+    }
+
+    /// <summary>Loads this frame's pictures, on several threads when there are several. In a method of its
+    /// own, so a frame with nothing to load does not pay for the closure the threads share.</summary>
+    private Loaded[] LoadJobs()
+    {
+        var results = new Loaded[_jobs.Count];
+        if (_jobs.Count == 1) results[0] = Load(_jobs[0].Picture, _jobs[0].Scale);
+        else Parallel.For(0, _jobs.Count, i => results[i] = Load(_jobs[i].Picture, _jobs[i].Scale));
+        return results;
     }
 
     /// <summary>The texture to draw for the picture: its own, or the marker when it is missing or broken.</summary>

@@ -24,7 +24,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             int c = Order.CompareTo(o.Order);
             if (c != 0) return c;
-            c = Kind.CompareTo(o.Kind);
+            // Compared as numbers: an enum's own CompareTo boxes both sides, twice per comparison.
+            c = ((byte)Kind).CompareTo((byte)o.Kind);
             return c != 0 ? c : Sequence.CompareTo(o.Sequence);
         }
     }
@@ -88,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var item in _world) DrawItem(world, item, _worldToScreen, _worldPpu);
             drawn += _world.Count;
         }
-        _layerOrder.Sort((a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+        SortLayers(_layerOrder);
         foreach (var layer in _layerOrder)
         {
             layer.Items.Sort();
@@ -98,6 +99,22 @@ internal sealed class SceneRenderer : IDisposable
         LastItemCount = drawn;
         _texts.EndFrame();
         DrawBars(view);
+    }
+
+    /// <summary>Canvases by their order, then by the order they were added. A scene has a few, so an
+    /// insertion sort does; the library's sort would wrap a comparer in a new delegate every frame.</summary>
+    private static void SortLayers(List<CanvasLayer> layers)
+    {
+        for (int i = 1; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            int j = i - 1;
+            while (j >= 0 && Before(layer, layers[j])) { layers[j + 1] = layers[j]; j--; }
+            layers[j + 1] = layer;
+        }
+
+        static bool Before(CanvasLayer a, CanvasLayer b) =>
+            a.Canvas.SortingOrder != b.Canvas.SortingOrder ? a.Canvas.SortingOrder < b.Canvas.SortingOrder : a.Sequence < b.Sequence;
     }
 
     // ---- gathering ---------------------------------------------------------------------
