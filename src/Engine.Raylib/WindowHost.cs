@@ -121,7 +121,9 @@ public sealed class WindowHost : IFrameHost, IDisposable
         s_open = true;
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(240, 160);
-        R.SetTargetFPS(settings.TargetFps);
+        // The loop paces itself after presenting (see Run), so a frame's cost can be measured whole:
+        // the game's step, the drawing and the present, without the wait for the next frame.
+        R.SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
         host = new WindowHost(settings, log, cache, prefetch);
         if (settings.Fullscreen) host.ToggleFullscreen();
@@ -181,11 +183,15 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 _renderer.Draw(world, View);
                 if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!);
                 else while (world.Shots.TryTake(out _)) { }
-                Rlgl.DrawRenderBatchActive();
-                double cost = clock.Elapsed.TotalSeconds - start;
                 R.EndDrawing();
+                double cost = clock.Elapsed.TotalSeconds - start;
                 frames++;
                 options.OnFrame?.Invoke(cost);
+                if (Settings.TargetFps > 0)
+                {
+                    double left = start + 1.0 / Settings.TargetFps - clock.Elapsed.TotalSeconds;
+                    if (left > 0) R.WaitTime(left);
+                }
                 if (world.Services.Application.QuitRequested) { _log.Info("Window: the game asked to quit"); break; }
             }
         }

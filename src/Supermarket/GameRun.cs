@@ -100,6 +100,7 @@ public sealed class GameRun
                 _lastLoaded = scene.BuildIndex;
             };
 
+            _report.CurrentScene = () => world.Scenes.Loaded.Count > 0 ? world.Scenes.Loaded[^1].BuildIndex : -1;
             int start = _options.Scene ?? BuildIndex.MainMenu;
             // A counter's game is entered from the supermarket, which reads the launch options.
             world.Scenes.LoadWhole(_options.StartsAtCounter ? BuildIndex.Supermarket : start);

@@ -12,6 +12,17 @@ public sealed class RunReport
     private readonly List<long> _allocated;
     private long _lastAllocated;
 
+    /// <summary>A frame that takes longer than this misses the display's next refresh at 60 Hz.</summary>
+    public const double FrameBudgetMs = 1000.0 / 60.0;
+
+    /// <summary>Frame times by the build index on top when the frame ran.</summary>
+    private readonly Dictionary<int, List<float>> _byScene = new();
+    private int _sceneOfLastFrame = int.MinValue;
+    private List<float>? _sceneTimes;
+
+    /// <summary>The build index of the scene on top (a counter's game over the supermarket); null: not kept.</summary>
+    public Func<int>? CurrentScene { get; set; }
+
     public RunReport(long expectedFrames = 0)
     {
         int capacity = (int)Math.Clamp(expectedFrames, 1024, 1 << 22);
@@ -36,8 +47,19 @@ public sealed class RunReport
     {
         long now = GC.GetAllocatedBytesForCurrentThread();
         long delta = now - _lastAllocated;
-        _frameMs.Add((float)(seconds * 1000.0));
+        float ms = (float)(seconds * 1000.0);
+        _frameMs.Add(ms);
         _allocated.Add(delta);
+        if (CurrentScene is { } probe)
+        {
+            int scene = probe();
+            if (scene != _sceneOfLastFrame || _sceneTimes is null)
+            {
+                if (!_byScene.TryGetValue(scene, out _sceneTimes)) _byScene[scene] = _sceneTimes = new List<float>(4096);
+                _sceneOfLastFrame = scene;
+            }
+            _sceneTimes.Add(ms);
+        }
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -77,6 +99,24 @@ public sealed class RunReport
             w.WriteNumber("p50", Math.Round(Percentile(times, 50), 4));
             w.WriteNumber("p95", Math.Round(Percentile(times, 95), 4));
             w.WriteNumber("p99", Math.Round(Percentile(times, 99), 4));
+            w.WriteNumber("worst", times.Length == 0 ? 0 : Math.Round(times[^1], 4));
+            w.WriteEndObject();
+            w.WriteNumber("frameBudgetMs", Math.Round(FrameBudgetMs, 2));
+            w.WriteNumber("framesOverBudget", times.Count(t => t > FrameBudgetMs));
+            // Whole frames (step, drawing, presenting) by the scene on top, build index first.
+            w.WriteStartObject("frameTimeMsByScene");
+            foreach (var (scene, list) in _byScene.OrderBy(kv => kv.Key))
+            {
+                var sorted = list.ToArray();
+                Array.Sort(sorted);
+                w.WriteStartObject(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteNumber("frames", sorted.Length);
+                w.WriteNumber("p50", Math.Round(Percentile(sorted, 50), 4));
+                w.WriteNumber("p95", Math.Round(Percentile(sorted, 95), 4));
+                w.WriteNumber("worst", sorted.Length == 0 ? 0 : Math.Round(sorted[^1], 4));
+                w.WriteNumber("overBudget", sorted.Count(t => t > FrameBudgetMs));
+                w.WriteEndObject();
+            }
             w.WriteEndObject();
             w.WriteStartObject("allocatedBytesPerFrame");
             w.WriteNumber("median", bytes.Length == 0 ? 0 : bytes[bytes.Length / 2]);
