@@ -12,7 +12,7 @@ namespace Game.FoodCourt;
 /// The built-in player of the ice cream counter, playing through the real pointer like a child who
 /// tries things: it takes a cone (the wrong one on some seeds), on some seeds scoops a wrong flavour
 /// and drops it on the cone before the right one, then taps a wrong topping before the ordered one.
-/// It asks for pictures of the order card, a scoop on the cone and the finished cone.
+/// It asks for pictures of the order card, the scoop in a tub, a scoop on the cone and the finished cone.
 /// </summary>
 internal static class IceCreamAutoplay
 {
@@ -47,7 +47,9 @@ internal static class IceCreamAutoplay
         }
         yield return Clear(world);
         TapOn(world, game.flavors[order.flavorNumber]);
-        yield return Wait.Seconds(0.9f);
+        yield return Wait.Seconds(0.5f);
+        world.Shots.Request("icecream-scooping");
+        yield return Wait.Seconds(0.4f);
         yield return Clear(world);
         TapOn(world, game.ChosenConeHolder);
         yield return Wait.Seconds(0.45f);

@@ -56,7 +56,7 @@ public static class IceCreamScene
         [new(2.45f, -0.78f, 0f), new(3.75f, -0.78f, 0f), new(5.05f, -0.78f, 0f), new(2.45f, -2.0f, 0f), new(3.75f, -2.0f, 0f), new(5.05f, -2.0f, 0f)];
 
     /// <summary>The scoop's own origin: with the head at its home the tool rests in the cup on the shelf.</summary>
-    public static readonly Vector3 ScoopOrigin = new(-1.54f, 0.2f, 0f);
+    public static readonly Vector3 ScoopOrigin = new(-1.54f, -0.05f, 0f);
     public static readonly Vector3 ScoopRest = new(5.05f, 1.2f, 0f);
     /// <summary>The tool's pose after a drop, relative to the head; also its pose at rest in the cup.</summary>
     private static readonly Vector3 LiftedPose = new(0.9f, 1.9f, 0f);

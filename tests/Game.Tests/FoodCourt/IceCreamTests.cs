@@ -358,7 +358,7 @@ public sealed class IceCreamTests
         Assert.Same(game.IceCreamScoops[order.flavorNumber], ScoopSpot(cone).Picture);
         var shots = new List<string>();
         while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("icecream-", StringComparison.Ordinal)) shots.Add(label);
-        Assert.Equal(["icecream-order", "icecream-scoop-on-cone", "icecream-finished"], shots);
+        Assert.Equal(["icecream-order", "icecream-scooping", "icecream-scoop-on-cone", "icecream-finished"], shots);
         Assert.Equal(0, h.Log.ErrorCount);
     }
 

@@ -136,14 +136,15 @@ def cone_sugar():
 
 
 def cone_cup():
+    """A cake cone: a ridged cup on a flat foot, as tall as the others so it stands in the same ring."""
     base = mix(PINK, WALL, 0.35)
-    body = 'M14,30 L86,30 L76,132 Q75,138 69,138 L31,138 Q25,138 24,132 Z'
+    body = 'M14,30 L86,30 L74,146 Q73,152 67,152 L33,152 Q27,152 26,146 Z'
     o = vol(lambda fi, s, w: path(body, fi, s, w), base, 30, 40, 0.86)
     for x in (30, 43, 57, 70):
-        o += line(f'M{f(x + (x - 50) * 0.05)},{f(40)} L{f(x - (x - 50) * 0.12)},{f(128)}', dark(base, 0.22), 4)
-    o += line('M22,40 L28,122', light(base, 0.6), 5, 0.9)
+        o += line(f'M{f(x + (x - 50) * 0.05)},{f(40)} L{f(50 + (x - 50) * 0.62)},{f(142)}', dark(base, 0.22), 4)
+    o += line('M22,40 L30,136', light(base, 0.6), 5, 0.9)
     o += rrect_vol(4, 8, 92, 28, 13, light(base, 0.25))
-    o += rrect_vol(22, 134, 56, 14, 7, dark(base, 0.1))
+    o += rrect_vol(30, 148, 40, 22, 9, dark(base, 0.1), hl=False)
     return o
 
 
