@@ -122,7 +122,7 @@ public class WebClientTests
         var decoder = new CountingDecoder();
         using var web = new HttpWebClient(decoder);
         var r = Await(web.GetImage(server.BaseUrl + "picture"));
-        Assert.Equal(decoded, r.Succeeded);
+        Assert.True(decoded == r.Succeeded, r.Error);
         Assert.Equal(decoded ? 1 : 0, decoder.Calls);
         Assert.True(r.Bytes.Length <= TwoMegabytes);
         if (!decoded) Assert.Contains($"more than the {TwoMegabytes}", r.Error);
