@@ -23,6 +23,7 @@ public sealed class GameRun
     private World? _world;
     private FileLogSink? _fileLog;
     private volatile bool _stopRequested;
+    private readonly StopOnSignal _stop;
     private bool _reportWritten;
     private int _visits;
     private int _lastLoaded = -1;
@@ -32,6 +33,7 @@ public sealed class GameRun
         _options = options;
         _errors = errors;
         _report = new RunReport(options.Frames);
+        _stop = new StopOnSignal(() => _stopRequested = true, LeaveUnfinished, Environment.Exit);
     }
 
     public int Execute()
@@ -132,8 +134,17 @@ public sealed class GameRun
             web?.Dispose();
             window?.Dispose();
             _fileLog.Dispose();
+            _stop.RunEnded();
         }
         return exitCode;
+    }
+
+    /// <summary>After a stop signal the run did not end in time: the report says so, and the process leaves.</summary>
+    private int LeaveUnfinished()
+    {
+        _log.Warning($"The run did not stop within {StopOnSignal.Grace.TotalSeconds:0.#} s of the signal; the report is written and the program leaves now");
+        _report.Outcome = "stopped";
+        return WriteReport() ? 0 : 1;
     }
 
     private bool ShouldStop()
@@ -147,16 +158,16 @@ public sealed class GameRun
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {
-        if (_stopRequested) return; // a second Ctrl+C ends the process at once
+        if (_stop.Signalled) return; // a second Ctrl+C ends the process at once
         e.Cancel = true;
-        _stopRequested = true;
+        _stop.Signal();
     }
 
     // `timeout` sends the signal twice (to the program and to its group): every one of them waits for the report.
     private void OnTerminate(System.Runtime.InteropServices.PosixSignalContext context)
     {
         context.Cancel = true;
-        _stopRequested = true;
+        _stop.Signal();
     }
 
     private void OnUnhandled(object sender, UnhandledExceptionEventArgs e)
@@ -176,8 +187,13 @@ public sealed class GameRun
             _reportWritten = true;
             if (_report.Frames == 0) _report.Frames = _report.RecordedFrames;
             _report.Visits = _visits;
-            _report.Scenes = _world?.Scenes.LoadHistory.ToArray() ?? [];
-            _report.Returns = RunRecord.Returns.ToArray();
+            // (When a stop signal came during a frame that never ended, this runs beside that frame.)
+            try
+            {
+                _report.Scenes = _world?.Scenes.LoadHistory.ToArray() ?? [];
+                _report.Returns = RunRecord.Returns.ToArray();
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException) { /* changed while read: left out */ }
             _report.Errors = _log.ErrorCount;
             _report.ErrorMessages = _log.ErrorMessages.ToArray();
             try

@@ -11,6 +11,8 @@ public sealed class RunReport
     private readonly List<float> _frameMs;
     private readonly List<long> _allocated;
     private long _lastAllocated;
+    // A stop signal may write the report while a frame is still being recorded.
+    private readonly object _gate = new();
 
     /// <summary>A frame that takes longer than this misses the display's next refresh at 60 Hz.</summary>
     public const double FrameBudgetMs = 1000.0 / 60.0;
@@ -48,22 +50,25 @@ public sealed class RunReport
         long now = GC.GetAllocatedBytesForCurrentThread();
         long delta = now - _lastAllocated;
         float ms = (float)(seconds * 1000.0);
-        _frameMs.Add(ms);
-        _allocated.Add(delta);
-        if (CurrentScene is { } probe)
+        int? scene = CurrentScene?.Invoke();
+        lock (_gate)
         {
-            int scene = probe();
-            if (scene != _sceneOfLastFrame || _sceneTimes is null)
+            _frameMs.Add(ms);
+            _allocated.Add(delta);
+            if (scene is { } onTop)
             {
-                if (!_byScene.TryGetValue(scene, out _sceneTimes)) _byScene[scene] = _sceneTimes = new List<float>(4096);
-                _sceneOfLastFrame = scene;
+                if (onTop != _sceneOfLastFrame || _sceneTimes is null)
+                {
+                    if (!_byScene.TryGetValue(onTop, out _sceneTimes)) _byScene[onTop] = _sceneTimes = new List<float>(4096);
+                    _sceneOfLastFrame = onTop;
+                }
+                _sceneTimes.Add(ms);
             }
-            _sceneTimes.Add(ms);
         }
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public int RecordedFrames => _frameMs.Count;
+    public int RecordedFrames { get { lock (_gate) return _frameMs.Count; } }
 
     public static double Percentile(IReadOnlyList<float> sortedValues, double p)
     {
@@ -75,9 +80,16 @@ public sealed class RunReport
 
     public byte[] ToJson()
     {
-        var times = _frameMs.ToArray();
+        float[] times;
+        long[] bytes;
+        List<(int Scene, float[] Times)> byScene;
+        lock (_gate)
+        {
+            times = _frameMs.ToArray();
+            bytes = _allocated.ToArray();
+            byScene = _byScene.OrderBy(kv => kv.Key).Select(kv => (kv.Key, kv.Value.ToArray())).ToList();
+        }
         Array.Sort(times);
-        var bytes = _allocated.ToArray();
         Array.Sort(bytes);
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
@@ -105,9 +117,8 @@ public sealed class RunReport
             w.WriteNumber("framesOverBudget", times.Count(t => t > FrameBudgetMs));
             // Whole frames (step, drawing, presenting) by the scene on top, build index first.
             w.WriteStartObject("frameTimeMsByScene");
-            foreach (var (scene, list) in _byScene.OrderBy(kv => kv.Key))
+            foreach (var (scene, sorted) in byScene)
             {
-                var sorted = list.ToArray();
                 Array.Sort(sorted);
                 w.WriteStartObject(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 w.WriteNumber("frames", sorted.Length);

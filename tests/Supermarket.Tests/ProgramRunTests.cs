@@ -45,8 +45,10 @@ public sealed class ProgramRunTests : IDisposable
         return start;
     }
 
-    [Fact]
-    public void A_run_told_to_terminate_finishes_its_frame_and_still_writes_the_report()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_run_told_to_terminate_finishes_its_frame_and_still_writes_the_report(string signal)
     {
         if (OperatingSystem.IsWindows()) return;
         var report = Path.Combine(_folder, "stopped.json");
@@ -57,7 +59,7 @@ public sealed class ProgramRunTests : IDisposable
         while ((line = process.StandardError.ReadLine()) is not null && !line.Contains("Seed ")) { }
         Assert.NotNull(line);
         _ = process.StandardError.ReadToEndAsync();
-        Process.Start("kill", ["-TERM", process.Id.ToString()])!.WaitForExit();
+        Process.Start("kill", ["-" + signal, process.Id.ToString()])!.WaitForExit();
         if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
         {
             process.Kill(entireProcessTree: true);
