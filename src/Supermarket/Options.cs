@@ -27,20 +27,35 @@ public sealed record Options
     public const string Usage = """
         Usage: Supermarket [options]
 
-          --fullscreen     start in fullscreen (F11 switches in the window)
-          --seed N         seed of the random source; the same seed replays a run exactly
+          --fullscreen     start fullscreen (F11 switches at any time)
+          --seed N         seed of the one random source; the same seed replays a run exactly
           --scene N        start at build index N (0..12); a counter's index (2..10) starts a visit
                            whose list holds that counter and enters it; 11 gets a sample cart
-          --autoplay       the built-in player plays through the real input path
-          --visits N       stop after N complete visits (menu or supermarket to the wheel and back)
-          --headless       no window: fixed 1/60 s steps as fast as the processor allows
+          --autoplay       the built-in players play through the real input path
+          --visits N       with --autoplay: stop after N complete visits (to the prize wheel and back)
+          --headless       no window: fixed 1/60 s steps as fast as the processor allows; needs
+                           --autoplay or --frames N, as nothing else gives input or an end
           --frames N       stop after N frames
-          --shots DIR      save a PNG of every scene once it has settled (window only)
-          --report FILE    write a JSON summary of the run to FILE when it ends
+          --shots DIR      save a PNG of every scene once it has settled, and of the players' chosen
+                           moments, into the folder DIR (window only)
+          --report FILE    write a JSON summary of the run to FILE: frames, visits, scenes, returns,
+                           errors, errorMessages, frame-time percentiles, bytes allocated per frame;
+                           written also when the run fails or is stopped
           --help           show this text
           --version        show the game's version
 
-        Exit codes: 0 finished, 1 failed or no window could be opened, 2 bad command line.
+        Exit codes: 0 finished or stopped, 1 failed or no window could be opened, 2 bad command
+        line (an unknown or bad option, or a --report or --shots path that cannot be written: the
+        report replaces only a regular file). Ctrl+C or SIGTERM stops a run within a second and
+        still writes the report.
+
+        Files: settings.json (the player's options and the prizes won), supermarket.log and
+        analytics.jsonl in $XDG_DATA_HOME/supermarket (default ~/.local/share/supermarket); the
+        rasterised art in $XDG_CACHE_HOME/supermarket (default ~/.cache/supermarket).
+        SUPERMARKET_DATA_DIR, SUPERMARKET_CACHE_DIR and SUPERMARKET_ASSETS override those folders
+        and the assets folder; SUPERMARKET_BUILD_SETTINGS names the build-settings.json to read
+        (else the one beside the program).
+
         """;
 
     /// <summary>Reads the arguments; on a bad command line returns null and says why in <paramref name="error"/>.</summary>

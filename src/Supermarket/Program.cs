@@ -30,6 +30,11 @@ public static class Program
             output.Write(Options.Usage);
             return 0;
         }
+        if (OutputPaths.Check(options) is { } badPath)
+        {
+            errors.WriteLine($"supermarket: {badPath}");
+            return 2;
+        }
         if (options.Version)
         {
             output.WriteLine($"Supermarket {GameVersion}");

@@ -141,13 +141,18 @@ public sealed class RunReport
         return stream.ToArray();
     }
 
-    /// <summary>Writes the report by atomic replace, so a reader never sees half of it.</summary>
+    /// <summary>The temporary file the report is written to before it replaces the report's path.</summary>
+    public static string TemporaryPath(string fullPath) => fullPath + ".tmp";
+
+    /// <summary>Writes the report by atomic replace, so a reader never sees half of it; only a regular file
+    /// (or nothing) at the path is replaced.</summary>
     public void WriteTo(string path)
     {
         var full = Path.GetFullPath(path);
+        if (PathKinds.Of(full) is not (PathKind.Missing or PathKind.RegularFile)) throw new IOException($"{full} is not a regular file; it is left as it is");
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temp = full + ".tmp";
+        var temp = TemporaryPath(full);
         File.WriteAllBytes(temp, ToJson());
         File.Move(temp, full, overwrite: true);
     }

@@ -74,6 +74,39 @@ public class OptionsTests
             Assert.Contains(option, output.ToString());
     }
 
+    private static string Plain(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text.Replace("`", ""), @"\s+", " ").Trim();
+
+    [Fact]
+    public void Help_ends_its_last_line_and_says_what_the_readme_says()
+    {
+        var output = new StringWriter();
+        Program.Run(["--help"], output, new StringWriter());
+        var help = output.ToString();
+        Assert.EndsWith("\n", help);
+
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Supermarket.sln"))) root = root.Parent!;
+        var readme = File.ReadAllText(Path.Combine(root.FullName, "README.md"));
+        var rows = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-z]+)( [A-Z]+)?` \| (.+) \|$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        var helpOptions = System.Text.RegularExpressions.Regex.Matches(help, @"^  (--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value);
+        Assert.Equal(helpOptions, rows.Select(r => r.Groups[1].Value));
+        // Each option's words are the same in both (the help's own "this text" aside).
+        var plainHelp = Plain(help);
+        foreach (System.Text.RegularExpressions.Match row in rows)
+        {
+            var words = Plain(row.Groups[3].Value).Replace("show this list", "show this text");
+            Assert.True(plainHelp.Contains(words), $"--help does not say what the README says of {row.Groups[1].Value}: {words}");
+        }
+        // So are the exit codes, the files and the variables.
+        foreach (var thing in new[] { "Exit codes: 0 finished or stopped", "Ctrl+C or SIGTERM stops a run within a second and still writes the report",
+                     "settings.json", "supermarket.log", "analytics.jsonl", "SUPERMARKET_DATA_DIR", "SUPERMARKET_CACHE_DIR", "SUPERMARKET_ASSETS", "SUPERMARKET_BUILD_SETTINGS" })
+        {
+            Assert.Contains(thing, plainHelp);
+            Assert.Contains(thing, Plain(readme));
+        }
+    }
+
     [Fact]
     public void Version_names_the_release_and_starts_no_game()
     {
