@@ -61,8 +61,17 @@ internal static class FishingAutoplay
 
             var chase = Chase(game, target, pointer, () => hand, h => hand = h);
             while (chase.MoveNext()) yield return chase.Current;
-            // Hold it a moment inside the hoop for the picture, then let go.
-            for (int f = 0; f < 12; f++) { pointer.Hold(hand, 1); yield return null; }
+            // The fish holds still at the hoop's edge: bring the hoop right over it, like a child would.
+            for (int f = 0; f < 30 && game.Net.fish == target; f++)
+            {
+                var rest = target.Position - hand;
+                rest.Z = 0f;
+                if (rest.Length() < 0.05f) break;
+                hand += rest.Length() > Reach * 0.5f ? Vector3.Normalize(rest) * Reach * 0.5f : rest;
+                pointer.Hold(hand, 1);
+                yield return null;
+            }
+            for (int f = 0; f < 8; f++) { pointer.Hold(hand, 1); yield return null; }
             world.Shots.Request("fishing-net-over-fish");
             pointer.Hold(hand, 1);
             pointer.Release();

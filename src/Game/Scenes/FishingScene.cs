@@ -193,6 +193,9 @@ public static class FishingScene
     {
         var canvas = kit.Canvas("Canvas", order: 1200);
         var popup = canvas.AddComponent<ShowImage>();
+        var shade = kit.Sliced("Shade", "common/dim", Vector3.Zero, new Vector2(12.4f, 8.4f), order: 0, parent: canvas).RequireComponent<SpriteRenderer>();
+        shade.Color = shade.Color.WithAlpha(0f);
+        popup.shade = shade;
         var panel = kit.Empty("CrossPromotionPanel", canvas, PopupWaiting);
         var picture = kit.Empty("PromotedPicture", panel, new Vector3(-popup.pictureArea.X / 2f, 0.55f - popup.pictureArea.Y / 2f, 0f));
         picture.AddComponent<SpriteRenderer>().SortingOrder = 2;

@@ -28,6 +28,9 @@ public sealed class ShowImage : Behaviour
     /// <summary>The panel's close and install buttons.</summary>
     public Button closeButton = null!;
     public Button installButton = null!;
+    /// <summary>A soft shade over the counter behind the panel, see-through until the panel comes.</summary>
+    public SpriteRenderer? shade;
+    public float shadeAlpha = 0.55f;
 
     // ---- run-time state -----------------------------------------------------------------
 
@@ -65,6 +68,7 @@ public sealed class ShowImage : Behaviour
         ShowPicture(shared.texture!);
         // The panel owns the touches from the start, so nothing under it is grabbed while it comes in.
         Input.BeginModal(gameObject);
+        shade?.FadeTo(shadeAlpha, 0.6f).SetDelay(0.2f);
         var at = imageToDisplay.LocalPosition;
         imageToDisplay.LocalMoveTo(at with { X = 0f }, 0.7f).SetDelay(0.2f).SetEase(Ease.OutBack).OnComplete(() =>
         {
@@ -118,6 +122,7 @@ public sealed class ShowImage : Behaviour
         _answering = false;
         SetButtons(false);
         imageToDisplay.LocalMoveTo(new Vector3(-11112.95f, -1.66f, 1f), 0.7f).SetDelay(0.2f).SetEase(Ease.OutBack);
+        shade?.FadeTo(0f, 0.4f).SetDelay(0.2f);
         StartFishing();
         GiveBack();
     }

@@ -303,26 +303,25 @@ def penguin():
     save(DIR, 'penguin.svg', w, h, b)
 
 
+def bubble_part(outline, x0, y0, x1, y1, r):
+    """A soft white bubble: a pale shadow, the white face with a shine line, the outline on top."""
+    inner = f'M{x0 + r},{y0 + 4} H{x1 - r} Q{x1 - 4},{y0 + 4} {x1 - 4},{y0 + r} V{y1 - r} Q{x1 - 4},{y1 - 12} {x1 - r},{y1 - 12} H{x0 + r} Q{x0 + 4},{y1 - 12} {x0 + 4},{y1 - r} V{y0 + r} Q{x0 + 4},{y0 + 4} {x0 + r},{y0 + 4} Z'
+    b = path(outline, mix(WHITE, SKY, 0.25), None, 0)
+    b += path(inner, WHITE, None, 0)
+    b += line(f'M{x0 + r},{y0 + 14} H{x1 - r - 6}', light(SKY, 0.3), 5, 0.9)
+    return b + path(outline, 'none', OUT, 4)
+
+
 def speech_bubble():
     """The customer's bubble for one wished fish, its tail pointing right down to the penguin."""
-    w, h = 190, 160
     d = 'M44,10 H146 Q182,10 182,46 V96 Q182,130 150,132 L168,154 L118,132 H44 Q8,132 8,96 V46 Q8,10 44,10 Z'
-    b = path(d, mix(WHITE, SKY, 0.25), None, 0)
-    b += path('M44,14 H146 Q178,14 178,46 V88 Q178,120 146,120 H44 Q12,120 12,88 V46 Q12,14 44,14 Z', WHITE, None, 0)
-    b += line('M44,24 H140', light(SKY, 0.3), 5, 0.9)
-    b += path(d, 'none', OUT, 4)
-    save(DIR, 'speech-bubble.svg', w, h, b)
+    save(DIR, 'speech-bubble.svg', 190, 160, bubble_part(d, 8, 10, 182, 132, 36))
 
 
 def speech_bubble_more():
     """A second part of the bubble, tucked under its left side when the customer wishes for two fish."""
-    w, h = 170, 140
     d = 'M40,8 H130 Q164,8 164,42 V92 Q164,126 130,126 H40 Q6,126 6,92 V42 Q6,8 40,8 Z'
-    b = path(d, mix(WHITE, SKY, 0.25), None, 0)
-    b += path('M40,12 H130 Q160,12 160,42 V84 Q160,114 130,114 H40 Q10,114 10,84 V42 Q10,12 40,12 Z', WHITE, None, 0)
-    b += line('M40,22 H124', light(SKY, 0.3), 5, 0.9)
-    b += path(d, 'none', OUT, 4)
-    save(DIR, 'speech-bubble-more.svg', w, h, b)
+    save(DIR, 'speech-bubble-more.svg', 170, 140, bubble_part(d, 6, 8, 164, 126, 34))
 
 
 # ---- the packet --------------------------------------------------------------------------------
