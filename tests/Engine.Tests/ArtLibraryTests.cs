@@ -65,6 +65,7 @@ public class ArtLibraryTests
     [InlineData("data-outline=\"0 200 100 200 50\"", null)]
     [InlineData("data-outline=\"0 200 100 200\"", null)]
     [InlineData("data-outline=\"0 200 100 x 50 0\"", null)]
+    [InlineData("data-outline=\"0 200 100 Infinity 50 0\"", null)]
     [InlineData("", null)]
     public void The_outline_is_read_around_the_pivot(string attribute, string? expected)
     {

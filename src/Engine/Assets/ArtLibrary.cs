@@ -107,14 +107,14 @@ public sealed class ArtLibrary : IArtSource
 
     /// <summary>
     /// The outline "x y x y ..." in the view box's px (y down) as world units around the pivot (y up);
-    /// null when there is none or it is not at least three whole points.
+    /// null when there is none or it is not at least three points of plain numbers.
     /// </summary>
     private static Vector2[]? Outline(string? text, float w, float h, Vector2 pivot)
     {
         if (text is null) return null;
         var n = Numbers(text);
         int tokens = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Length;
-        if (n.Length != tokens || n.Length < 6 || n.Length % 2 != 0) return null;
+        if (n.Length != tokens || n.Length < 6 || n.Length % 2 != 0 || n.Any(v => !float.IsFinite(v))) return null;
         var points = new Vector2[n.Length / 2];
         for (int i = 0; i < points.Length; i++)
             points[i] = new Vector2(n[2 * i] - pivot.X * w, (h - n[2 * i + 1]) - pivot.Y * h) / PixelsPerUnit;

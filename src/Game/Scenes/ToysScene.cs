@@ -16,23 +16,23 @@ namespace Game.Scenes;
 /// </summary>
 public static class ToysScene
 {
-    /// <summary>The toys on display, each with its own name, its picture and where it stands (its centre).</summary>
+    /// <summary>The toys on display, each with its own name, its picture and where its pivot stands (a little below its middle).</summary>
     public static readonly (string Name, Vector3 At)[] Toys =
     [
-        ("teddy", new(-1.45f, 1.58f, 0f)), ("rocket", new(0.60f, 1.73f, 0f)), ("robot", new(2.65f, 1.67f, 0f)), ("doll", new(4.70f, 1.68f, 0f)),
-        ("car", new(-1.45f, -1.17f, 0f)), ("duck", new(0.60f, -1.07f, 0f)), ("drum", new(2.65f, -1.05f, 0f)), ("ball", new(4.70f, -1.12f, 0f)),
-        ("dino", new(0.30f, -2.44f, 0f)), ("train", new(3.90f, -2.64f, 0f)),
+        ("teddy", new(-1.45f, 1.35f, 0f)), ("rocket", new(0.60f, 1.46f, 0f)), ("robot", new(2.65f, 1.41f, 0f)), ("doll", new(4.70f, 1.42f, 0f)),
+        ("car", new(-1.45f, -1.35f, 0f)), ("duck", new(0.60f, -1.27f, 0f)), ("drum", new(2.65f, -1.25f, 0f)), ("ball", new(4.70f, -1.31f, 0f)),
+        ("dino", new(0.30f, -2.80f, 0f)), ("train", new(3.90f, -2.93f, 0f)),
     ];
 
-    /// <summary>Where the tossed toys land, "pos1" to "pos4": in the toy box, their lower half behind its front.</summary>
+    /// <summary>Where the tossed toys land, "pos1" to "pos4": in the toy box, their lower part behind its front.</summary>
     public static readonly Vector3[] TossSpots =
-        [new(-5.20f, -2.15f, 0f), new(-4.65f, -2.05f, 0f), new(-4.05f, -2.10f, 0f), new(-3.50f, -2.20f, 0f)];
+        [new(-5.20f, -2.30f, 0f), new(-4.65f, -2.20f, 0f), new(-4.05f, -2.25f, 0f), new(-3.50f, -2.35f, 0f)];
 
     public static readonly Vector3 CardCentre = new(-4.30f, 1.30f, 0f);
     /// <summary>The wanted toy's picture in the card's round frame, and the tick in the frame's corner (relative to the picture).</summary>
-    private static readonly Vector3 CardPictureAt = new(-0.04f, -0.18f, 0f);
+    private static readonly Vector3 CardPictureAt = new(-0.04f, -0.33f, 0f);
     private const float CardPictureScale = 0.72f;
-    private static readonly Vector3 TickFromPicture = new(1.17f, -1.17f, 0f);
+    private static readonly Vector3 TickFromPicture = new(1.17f, -0.96f, 0f);
 
     public static readonly Vector3 ToyBoxAt = new(-4.35f, -2.75f, 0f);
 

@@ -248,6 +248,9 @@ def train():
     return w, h, b, pts
 
 
+# A toy's pivot is a little below its middle, so that in the cart more of it shows over the rim.
+TOY_PIVOT = (0.5, 0.38)
+
 TOYS = {'teddy': teddy, 'car': car, 'ball': beach_ball, 'robot': robot, 'doll': doll,
         'rocket': rocket, 'duck': duck, 'drum': drum, 'dino': dino, 'train': train}
 
@@ -431,7 +434,7 @@ def later_button():
 def main():
     for name, make in TOYS.items():
         w, h, body, pts = make()
-        save(FOLDER, f'toy-{name}.svg', w, h, body, outline=hull(pts, pad=2))
+        save(FOLDER, f'toy-{name}.svg', w, h, body, pivot=TOY_PIVOT, outline=hull(pts, pad=2))
     w, h, body = background()
     save(FOLDER, 'shop-background.svg', w, h, body)
     w, h, back, front = box_body()
