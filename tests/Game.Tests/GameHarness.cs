@@ -34,6 +34,20 @@ public sealed class GameHarness
     public Log Log { get; }
     public GameManager Shared => GameManager.Instance;
 
+    /// <summary>The platform's services with the given settings store (and link opener), offline otherwise.</summary>
+    public GameHarness WithSettings(Engine.Platform.ISettingsStore settings, Engine.Platform.ILinkOpener? links = null)
+    {
+        World.Services = new Engine.Platform.PlatformServices
+        {
+            Settings = settings,
+            Web = new Engine.Platform.OfflineWebClient(),
+            Links = links ?? new Engine.Platform.RefusingLinkOpener(Log),
+            Network = new Engine.Platform.FixedNetworkStatus(false),
+            Application = new Engine.Platform.RecordingApplication(),
+        };
+        return this;
+    }
+
     /// <summary>Loads a scene whole and runs its first frame.</summary>
     public GameHarness Load(int buildIndex)
     {

@@ -78,6 +78,15 @@ public sealed class SceneKit(SceneBuilder builder)
         return c;
     }
 
+    /// <summary>A hint's hand picture, hidden until the hint shows it, with the hint behaviour on it.</summary>
+    public T HintHand<T>(string name, string art, Vector3 at, int order) where T : Behaviour, new()
+    {
+        var o = Sprite(name, art, at, order);
+        var sprite = o.RequireComponent<SpriteRenderer>();
+        sprite.Color = new Color(1f, 1f, 1f, 0f);
+        return o.AddComponent<T>();
+    }
+
     /// <summary>The scene's camera: orthographic, half height 4, 3:2.</summary>
     public Camera Camera(string name = "Main Camera", SceneObject? parent = null, Vector3? at = null, string background = "#FFF4E0")
     {

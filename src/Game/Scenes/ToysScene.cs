@@ -98,12 +98,10 @@ public static class ToysScene
         game.rateusPopup = popup;
 
         // ---- the hint --------------------------------------------------------------------
-        var hand = kit.Sprite("DragHand", "common/hand-hint", CardCentre, order: 700);
-        var handSprite = hand.RequireComponent<SpriteRenderer>();
-        handSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = hand.AddComponent<ToyDragHint>();
+        var hint = kit.HintHand<ToyDragHint>("DragHand", "common/hand-hint", CardCentre, order: 700);
         hint.game = game;
-        hint.hand = handSprite;
+        hint.hand = hint.gameObject.RequireComponent<SpriteRenderer>();
+        // A child choosing among toys looks around first: the hand waits longer than at a drop zone.
         hint.idleDelay = 4f;
     }
 

@@ -33,20 +33,10 @@ public sealed class ToysTests
         return s;
     }
 
-    private static void UseSettings(GameHarness h, ISettingsStore settings, ILinkOpener? links = null) =>
-        h.World.Services = new PlatformServices
-        {
-            Settings = settings,
-            Web = new OfflineWebClient(),
-            Links = links ?? new RefusingLinkOpener(null),
-            Network = new FixedNetworkStatus(false),
-            Application = new RecordingApplication(),
-        };
-
     private static Play Enter(int seed, ISettingsStore? settings = null, Action<SceneBuilder>? change = null, ILinkOpener? links = null)
     {
         var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.Toys, b => { ToysScene.Build(b); change?.Invoke(b); })));
-        UseSettings(h, settings ?? Stored(), links);
+        h.WithSettings(settings ?? Stored(), links);
         var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.Toys);
         return new Play(h, shopping, h.Object("ToyGame").RequireComponent<_5Toys>());
     }
@@ -363,7 +353,7 @@ public sealed class ToysTests
         for (int seed = 1; seed <= 3; seed++)
         {
             var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.Toys, ToysScene.Build)));
-            UseSettings(h, settings);
+            h.WithSettings(settings);
             h.World.Autoplay.Enabled = true;
             var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.Toys);
             var game = h.Object("ToyGame").RequireComponent<_5Toys>();

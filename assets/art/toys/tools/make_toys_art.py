@@ -63,7 +63,6 @@ def car():
     for wx in (56, 158):
         b += circ(wx, 114, 25, OUT, None, 0) + circ(wx, 114, 23, '#4A3E52', OUT, 3)
         b += circ(wx, 114, 11, GREY, OUT, 3) + circ(wx - 3, 111, 3.5, WHITE, None, 0)
-    b += star_d(110, 90, 0, 0)[:0]
     b += path(star_d(76, 86, 11, 5), YELLOW, OUT, 2.5)
     pts = [(12, 84), (30, 58), (60, 58), (66, 22), (104, 16), (128, 16), (162, 24), (172, 58), (190, 58), (204, 84), (202, 112)]
     pts += ring_points(56, 114, 27) + ring_points(158, 114, 27) + [(12, 112)]
@@ -175,7 +174,6 @@ def duck():
     b += path('M28,72 C20,78 12,80 12,76', 'none', OUT, 3)
     b += eye(62, 52, 6.5)
     b += ell(80, 70, 8, 5, PINK, None, 0, op=0.8)
-    b += line('M46,28 Q58,18 68,24', 'none', 0)[:0]
     b += path('M60,22 C58,12 66,8 70,14 C72,8 80,10 76,22 Z', y_, OUT, 3)
     pts = ring_points(66, 60, 40) + [(8, 70), (14, 80), (40, 110), (60, 150), (100, 158), (150, 138), (174, 104), (172, 50), (64, 8), (78, 8)]
     return w, h, b, pts
@@ -404,10 +402,7 @@ def rate_panel():
     b += ell(272, 130, 16, 10, light(RED, 0.7), None, 0, rot=-35)
     b += face(325, 170, 34, 'open')
     for i in range(5):
-        a = math.radians(200 + i * 35)
-        sx, sy = 325 + 230 * math.cos(a) * 1.0, 330 + 150 * math.sin(a) * -1.0
-        sx = 145 + i * 90
-        sy = 330 + abs(i - 2) * -14
+        sx, sy = 145 + i * 90, 330 - abs(i - 2) * 14
         b += path(star_d(sx, sy, 36, 16), YELLOW, OUT, 4) + path(star_d(sx - 4, sy - 4, 16, 7), light(YELLOW, 0.6), None, 0)
     return w, h, b
 
