@@ -99,6 +99,24 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("Seed 5", File.ReadAllText(Path.Combine(_folder, "data", "supermarket.log")));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_toy_shop_asks_for_a_rating_by_what_an_earlier_run_stored(int rated, bool asks)
+    {
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        var settings = Path.Combine(data, "settings.json");
+        File.WriteAllText(settings, $"{{ \"FinishedVisits\": 3, \"Rateus\": {rated} }}");
+        var (code, _, stderr) = RunProgram("--headless", "--autoplay", "--scene", "4", "--seed", "2", "--frames", "60000");
+
+        Assert.True(code == 0, stderr);
+        Assert.Equal(asks, stderr.Contains("the rate-us popup asks"));
+        // The player answers "later": what was stored stays as it was.
+        using var doc = JsonDocument.Parse(File.ReadAllText(settings));
+        Assert.Equal(rated, doc.RootElement.GetProperty("Rateus").GetInt32());
+    }
+
     [Fact]
     public void Started_at_a_counter_with_the_player_the_run_ends_once_its_purchase_is_back()
     {

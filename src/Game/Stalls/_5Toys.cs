@@ -80,6 +80,7 @@ public sealed class _5Toys : TaskScript
         RateUsPrompt.MarkShown();
         SwitchToys(on: false);
         rateusPopup.SetActive(true);
+        Log.Info("Toy shop: the rate-us popup asks");
     }
 
     /// <summary>
