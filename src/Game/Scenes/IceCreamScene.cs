@@ -119,6 +119,9 @@ public static class IceCreamScene
             var cone = kit.Sprite("Choice-" + Cones[i], "icecream/cone-" + Cones[i], RackCones[i], order: 3, parent: rack);
             kit.Box2D(cone, new Vector2(1.3f, 2.0f)).Offset = new Vector2(0f, -0.15f);
             kit.Sprite("RingFront", "icecream/rack-ring-front", RingFromCone, order: 4, parent: cone);
+            // The cones rock a little in their holes, each on its own beat, to invite a tap.
+            cone.LocalRotation = -2.5f;
+            cone.LocalRotateTo(2.5f, 1.2f + 0.09f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.17f * i);
         }
         game.wafferSelection = rack;
 
