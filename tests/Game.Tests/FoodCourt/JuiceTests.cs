@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.FoodCourt;
 using Game.Frame;
 using Game.Scenes;
+using Game.Services;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.FoodCourt;
@@ -113,5 +114,228 @@ public sealed class JuiceTests
         Assert.Same(p.Shopping.Cart, g.cup.Parent);
         Assert.Contains(g.CupTop, g.cup.Children);
         Assert.Contains(g.straw, g.cup.Children);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 24f)]
+    [InlineData(1f / 20f)]
+    public void ThePourRunsAtOneHeightUnitASecondWhateverTheFrameRate(float frameTime)
+    {
+        var p = Enter(3);
+        PlayToReadyToPour(p);
+        p.H.Host.Tap(p.Game.btnOFMachine.Position);
+        Assert.True(p.Game.IsPouring);
+        float cup = p.Game.CupJuice.Size.Y, jug = p.Game.JugJuice.Size.Y;
+        int frames = (int)MathF.Round(0.5f / frameTime);
+        for (int i = 0; i < frames; i++) p.H.World.Step(frameTime);
+        Assert.Equal(cup + frames * frameTime, p.Game.CupJuice.Size.Y, 3);
+        Assert.Equal(jug - frames * frameTime, p.Game.JugJuice.Size.Y, 3);
+        Assert.Equal(0.8f, p.Game.CupJuice.Size.X);
+
+        // To the end of the pour: the cup is full and the jug, run dry, stands at empty, never below.
+        while (p.Game.IsPouring) p.H.World.Step(frameTime);
+        Assert.True(p.Game.CupJuice.Size.Y > _6JuiceMaking.CupFull);
+        Assert.InRange(p.Game.JugJuice.Size.Y, 0f, 0.03f);
+    }
+
+    [Fact]
+    public void TheButtonAnswersExactlyTwoPressesAndOnlyWhileItIsOn()
+    {
+        var p = Enter(4);
+        var g = p.Game;
+        var button = g.btnOFMachine.Position;
+        // Before the lid is on: nothing.
+        p.H.Host.RunSeconds(1.2f);
+        p.H.Host.Tap(button);
+        DragOntoJug(p, g.tray);
+        p.H.Host.Tap(button);
+        DragOntoJug(p, g.iceBowl);
+        p.H.Host.Tap(button);
+        Assert.False(g.IsOn);
+
+        // On: a tap beside it does nothing, a tap on it crushes.
+        Assert.True(p.H.Host.RunUntil(() => g.ButtonCollider.IsLive, 10f));
+        p.H.Host.Tap(button + new Vector3(1.2f, 0f, 0f));
+        Assert.False(g.IsOn);
+        p.H.Host.Tap(button);
+        Assert.True(g.IsOn);
+        Assert.All(g.InJar, thing => Assert.True(thing.RequireComponent<SpriteRenderer>().Color.A < 1f));
+
+        // During the two-second crush: nothing; the juice is still fading in.
+        p.H.Host.RunSeconds(0.5f);
+        p.H.Host.Tap(button);
+        Assert.False(g.IsPouring);
+        Assert.True(g.JugJuice.Color.A < 1f);
+
+        Assert.True(p.H.Host.RunUntil(() => g.ButtonCollider.IsLive, 3f));
+        Assert.Equal(Color.White, g.JugJuice.Color);
+        Assert.All(g.InJar, thing => Assert.Equal(0f, thing.RequireComponent<SpriteRenderer>().Color.A));
+        p.H.Host.Tap(button);
+        Assert.True(g.IsPouring);
+        Assert.Equal(1, g.par.PlayCount);
+        Assert.False(g.juiceLayer.RequireComponent<Engine.Animation.Animator>().Enabled);
+
+        // After the second press: nothing more, ever.
+        p.H.Host.Tap(button);
+        Assert.True(p.H.Host.RunUntil(() => !g.IsPouring, 3f));
+        p.H.Host.Tap(button);
+        Assert.Equal(1, g.par.PlayCount);
+        Assert.False(g.par.IsPlaying);
+        Assert.False(g.ButtonCollider.Enabled);
+    }
+
+    [Theory]
+    [InlineData(-2.05f, 0f, false)]
+    [InlineData(-2.04f, 0f, true)]
+    [InlineData(1.47f, 0f, false)]
+    [InlineData(1.46f, 0f, true)]
+    [InlineData(0f, -1.15f, false)]
+    [InlineData(0f, -1.14f, true)]
+    [InlineData(0f, 0.99f, false)]
+    [InlineData(0f, 0.98f, true)]
+    public void TheJugAreaIsOpen(float x, float y, bool inside) => Assert.Equal(inside, JuiceDrag.InJugArea(new Vector3(x, y, 0f)));
+
+    [Theory]
+    [InlineData(-3.87f, -1f, false)]
+    [InlineData(-3.86f, -1f, true)]
+    [InlineData(-2.27f, -1f, false)]
+    [InlineData(-2.28f, -1f, true)]
+    [InlineData(-3f, -2.27f, false)]
+    [InlineData(-3f, -2.26f, true)]
+    [InlineData(-3f, -0.53f, false)]
+    [InlineData(-3f, -0.54f, true)]
+    public void TheStrawAreaIsOpen(float x, float y, bool inside) => Assert.Equal(inside, JuiceDrag.InStrawArea(new Vector3(x, y, 0f)));
+
+    [Fact]
+    public void TheTrayAnswersOnlyTheJugAndTheStrawOnlyTheCup()
+    {
+        var p = Enter(5);
+        var g = p.Game;
+        // The tray carried low, under the jug and over to the cup: it is not taken and flies home.
+        WaitReady(p, g.tray);
+        var home = g.tray.Position;
+        p.H.Host.Pointer.Drag([home, new Vector3(home.X, -1.6f, 0f), new Vector3(-3f, -1.6f, 0f)], 40);
+        Assert.True(p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 3f));
+        Assert.NotNull(g.tray.GetComponent<JuiceDrag>());
+        p.H.Host.RunSeconds(1.1f);
+        Assert.Equal(home, g.tray.Position);
+        Assert.Empty(g.InJar);
+
+        PlayToReadyToPour(p);
+        p.H.Host.Tap(g.btnOFMachine.Position);
+        // The straw carried up and over onto the jug: it is not taken either.
+        WaitReady(p, g.straw);
+        var start = g.straw.Position;
+        var grab = start + StrawGrab;
+        p.H.Host.Pointer.Drag([grab, grab + new Vector3(0f, 2.3f, 0f), OverJug + StrawGrab], 40);
+        Assert.True(p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 3f));
+        Assert.NotNull(g.straw.GetComponent<JuiceDrag>());
+        p.H.Host.RunSeconds(1.1f);
+        Assert.Equal(start, g.straw.Position);
+        Assert.Null(g.straw.Parent);
+
+        PushStrawIn(p);
+        Assert.True(p.H.Host.RunUntil(() => p.Shopping.ReturnCodes.Count > 0, 10f));
+        p.H.Host.RunSeconds(3f);
+        Assert.Equal([6], p.Shopping.ReturnCodes);
+    }
+
+    [Fact]
+    public void HandShowsOnlyWhileAPieceIsHeldAndALetGoPieceCanBeTakenAgainOnlyOnceHome()
+    {
+        var p = Enter(6);
+        var g = p.Game;
+        var hand = p.H.Object("Hand").RequireComponent<SpriteRenderer>();
+        WaitReady(p, g.tray);
+        var home = g.tray.Position;
+        Assert.Equal(0f, hand.Color.A);
+
+        p.H.Host.Pointer.Hold(home, 5);
+        p.H.Host.Pointer.Hold(home + new Vector3(-0.5f, 1.5f, 0f), 5);
+        Assert.True(p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 1f));
+        Assert.Equal(1f, hand.Color.A);
+        p.H.Host.Pointer.Release();
+        p.H.Host.Step();
+        Assert.Equal(0f, hand.Color.A);
+
+        // In flight home the tray cannot be picked up; a drag over the jug finds nothing to carry.
+        p.H.Host.RunSeconds(0.4f);
+        p.H.Host.Drag(g.tray.Position, OverJug, 20);
+        Assert.Empty(g.InJar);
+        Assert.NotNull(g.tray.GetComponent<JuiceDrag>());
+        p.H.Host.RunSeconds(0.7f);
+        Assert.Equal(home, g.tray.Position);
+
+        // Home again, it goes onto the jug, and the hand goes with the hand-over.
+        p.H.Host.Pointer.Drag(home, OverJug, 30);
+        p.H.Host.Pointer.Hold(OverJug, 5);
+        Assert.True(p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 2f));
+        Assert.Null(g.tray.GetComponent<JuiceDrag>());
+        Assert.Null(g.tray.GetComponent<BoxCollider>());
+        Assert.Equal(0f, hand.Color.A);
+    }
+
+    [Fact]
+    public void TheIceRidesInTheBowlUntilItTipsThenEveryCubeFallsIntoTheJug()
+    {
+        var p = Enter(8);
+        var g = p.Game;
+        DragOntoJug(p, g.tray);
+        WaitReady(p, g.iceBowl);
+        var cubes = g.Cubes.Children.ToList();
+        Assert.All(cubes, c => Assert.Equal(BodyType.Dynamic, c.RequireComponent<Rigidbody2D>().BodyType));
+        var inBowl = cubes.Select(c => c.LocalPosition).ToList();
+
+        // Carried about and held for a while: the cubes stay where they lie in the bowl.
+        var home = g.iceBowl.Position;
+        p.H.Host.Pointer.Drag([home, new Vector3(2.5f, 1.8f, 0f), new Vector3(3.5f, 1.5f, 0f)], 40);
+        p.H.Host.Pointer.Hold(new Vector3(3.5f, 1.5f, 0f), 60);
+        Assert.True(p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 3f));
+        p.H.Host.RunSeconds(1.2f);
+        Assert.Equal(inBowl, cubes.Select(c => c.LocalPosition));
+        Assert.Equal(home, g.iceBowl.Position);
+
+        DragOntoJug(p, g.iceBowl);
+        Assert.True(p.H.Host.RunUntil(() => g.InJar.Count == 2 + cubes.Count, 5f));
+        p.H.Host.RunSeconds(3f);
+        // Settled inside the glass, below the rim.
+        Assert.All(cubes, c =>
+        {
+            Assert.Null(c.Parent);
+            Assert.InRange(c.Position.X, -1.45f, 0.35f);
+            Assert.InRange(c.Position.Y, -1.0f, 0.6f);
+        });
+    }
+
+    [Fact]
+    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack()
+    {
+        LaunchOptions.Reset();
+        LaunchOptions.StartScene = BuildIndex.JuiceMaking;
+        LaunchOptions.Autoplay = true;
+        try
+        {
+            var h = new GameHarness(5);
+            h.World.Autoplay.Enabled = true;
+            h.Load(BuildIndex.Supermarket);
+            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
+            var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
+            var cup = GameManager.Instance.ObjectToLoadBack;
+            Assert.NotNull(cup);
+            Assert.Equal("cup", cup.Name);
+            Assert.Same(shop.ChosenCart, cup.Parent);
+            Assert.Contains(cup.Children, c => c.Name == "starw");
+            Assert.Contains(cup.Children, c => c.Name == "CupTop");
+            var shots = new List<string>();
+            while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("juice-", StringComparison.Ordinal)) shots.Add(label);
+            Assert.Equal(["juice-bar", "juice-tray-over-jug", "juice-ice-falling", "juice-crushing", "juice-pour", "juice-finished"], shots);
+            Assert.Equal(0, h.Log.ErrorCount);
+        }
+        finally
+        {
+            LaunchOptions.Reset();
+            NimboAdsManager.StartNewRunForTests();
+        }
     }
 }
