@@ -64,7 +64,7 @@ public static class JuiceScene
         // ---- the juicer --------------------------------------------------------------
         kit.Sprite("MachineBase", "juice/machine-base", new Vector3(-0.55f, -2.25f, 0f), order: 1);
         kit.Sprite("JugBack", "juice/jug-back", JugCentre, order: 1);
-        kit.Sprite("Spout", "juice/spout", new Vector3(-1.86f, -1.06f, 0f), order: 6);
+        kit.Sprite("Spout", "juice/spout", new Vector3(-1.927f, -1.06f, 0f), order: 6);
 
         var front = kit.Sprite("juiceFront", "juice/jug-front", JugCentre, order: 6);
         // The jug's floor catches the ice; its walls keep the cubes inside.
@@ -97,20 +97,20 @@ public static class JuiceScene
 
         var stream = kit.Empty("JuiceStream", at: SpoutTip).AddComponent<ParticleSystem>();
         stream.Pictures = [kit.Art("juice/drop")];
-        stream.EmissionRate = 70f;
+        stream.EmissionRate = 110f;
         stream.BurstCount = 0;
         stream.Loop = true;
         stream.Duration = 1f;
         stream.Lifetime = new Vector2(0.42f, 0.5f);
-        stream.Speed = new Vector2(1.4f, 1.8f);
-        stream.Angle = new Vector2(266f, 274f);
+        stream.Speed = new Vector2(1.5f, 1.7f);
+        stream.Angle = new Vector2(268f, 272f);
         stream.Gravity = -6f;
         stream.Drag = 0f;
         stream.SpinRange = new Vector2(-30f, 30f);
-        stream.StartSize = new Vector2(0.16f, 0.24f);
-        stream.EndSizeFactor = 0.8f;
+        stream.StartSize = new Vector2(0.2f, 0.26f);
+        stream.EndSizeFactor = 0.7f;
         stream.FadeOut = false;
-        stream.EmitArea = new Vector2(0.08f, 0f);
+        stream.EmitArea = new Vector2(0.04f, 0f);
         stream.SortingOrder = 6;
         game.par = stream;
         game.particlesColor = StreamColours.Select(Color.FromHex).ToArray();
