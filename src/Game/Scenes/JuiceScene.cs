@@ -166,19 +166,8 @@ public static class JuiceScene
         var hand = kit.Sprite("Hand", "common/pointing-hand", new Vector3(-0.3f, 0.95f, 0f), order: 40);
         hand.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
 
-        var dragHand = kit.Sprite("DragHand", "common/hand-hint", new Vector3(3.6f, -2.4f, 0f), order: 40);
-        var dragSprite = dragHand.RequireComponent<SpriteRenderer>();
-        dragSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var dragHint = dragHand.AddComponent<JuiceDragHint>();
-        dragHint.game = game;
-        dragHint.hand = dragSprite;
-
-        var tapHand = kit.Sprite("TapHand", "common/pointing-hand", ButtonPlace, order: 40);
-        var tapSprite = tapHand.RequireComponent<SpriteRenderer>();
-        tapSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var tapHint = tapHand.AddComponent<JuiceTapHint>();
-        tapHint.game = game;
-        tapHint.hand = tapSprite;
+        kit.DragHint<JuiceDragHint>("DragHand", new Vector3(3.6f, -2.4f, 0f)).game = game;
+        kit.TapHint<JuiceTapHint>("TapHand", ButtonPlace).game = game;
     }
 
     /// <summary>A solid wall of the jug for the falling ice, riding with the jug's front.</summary>

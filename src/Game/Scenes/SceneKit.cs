@@ -135,6 +135,17 @@ public sealed class SceneKit(SceneBuilder builder)
         return hint;
     }
 
+    /// <summary>The open hand of a counter's drag hint, see-through until the child hesitates.</summary>
+    public T DragHint<T>(string name, Vector3 at, int order = 40) where T : Game.Frame.IdleDragHint, new()
+    {
+        var o = Sprite(name, "common/hand-hint", at, order);
+        var sprite = o.RequireComponent<SpriteRenderer>();
+        sprite.Color = new Color(1f, 1f, 1f, 0f);
+        var hint = o.AddComponent<T>();
+        hint.hand = sprite;
+        return hint;
+    }
+
     /// <summary>An object with a sound, named so scripts find it ("click", "task").</summary>
     public AudioSource Sound(string name, string clip, SceneObject? parent = null, float volume = 1f, bool loop = false)
     {

@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Game.FoodCourt;
 using Game.Frame;
 using Game.Scenes;
-using Game.Services;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.FoodCourt;
@@ -309,17 +308,9 @@ public sealed class JuiceTests
     }
 
     [Fact]
-    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack()
-    {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.JuiceMaking;
-        LaunchOptions.Autoplay = true;
-        try
+    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack() =>
+        StartedAtCounter.Play(BuildIndex.JuiceMaking, 5, h =>
         {
-            var h = new GameHarness(5);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
             var cup = GameManager.Instance.ObjectToLoadBack;
             Assert.NotNull(cup);
@@ -331,11 +322,5 @@ public sealed class JuiceTests
             while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("juice-", StringComparison.Ordinal)) shots.Add(label);
             Assert.Equal(["juice-bar", "juice-tray-over-jug", "juice-ice-falling", "juice-crushing", "juice-pour", "juice-finished"], shots);
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
-    }
+        });
 }
