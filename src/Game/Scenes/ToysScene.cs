@@ -57,12 +57,14 @@ public static class ToysScene
         kit.Sprite("ToyBoxFront", "toys/toy-box-front", ToyBoxAt, order: toyDrag.HeldOrder + 1);
         for (int n = 1; n <= TossSpots.Length; n++) kit.Empty("pos" + n, at: TossSpots[n - 1]);
 
-        // Each toy is a top-level object, pressed through the outline of its own picture.
+        // Each toy is a top-level object, pressed through the outline of its own picture; it sways a
+        // little while it waits to be picked up.
         foreach (var (name, at) in Toys)
         {
             var toy = kit.Sprite(name, "toys/toy-" + name, at, order: ToyOrder);
             kit.Outline2D(toy);
             toy.AddComponent<toyDrag>().game = game;
+            toy.AddComponent<ToyWobble>().phase = 0.37f * game.AllToys.Count;
             game.AllToys.Add(toy);
         }
         game.finalToy = game.AllToys[0];

@@ -66,6 +66,9 @@ public sealed class ToysTests
         var spots = Spots(p);
         var wanted = p.Game.finalToy;
         Assert.Same(wanted.RequireComponent<SpriteRenderer>().Picture, p.Game.CardPicture.RequireComponent<SpriteRenderer>().Picture);
+        // The toys sway to invite a touch; a toy touched mid-sway still turns exactly once.
+        p.H.Host.RunSeconds(0.4f);
+        Assert.Contains(p.Game.AllToys, t => MathF.Abs(t.Rotation) > 0.5f);
 
         foreach (var (toy, i) in p.WrongToys.Take(wrongFirst).Select((t, i) => (t, i)))
         {
@@ -217,6 +220,9 @@ public sealed class ToysTests
     {
         var p = Enter(1, Stored(visits, rated));
         Assert.Equal(shows, p.Game.AskingForRating);
+        p.H.Host.RunSeconds(0.3f);
+        // Toys that cannot be picked up stand still.
+        Assert.Equal(shows, p.Game.AllToys.All(t => t.Rotation == 0f));
         Assert.Equal(!shows, p.Game.AllToys.All(CanPickUp));
         Assert.Equal(shows, p.Game.AllToys.All(t => !CanPickUp(t)));
     }
