@@ -91,10 +91,14 @@ public static class HeadlessCoreBench
         return world;
     }
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Build());
+
+    /// <summary>The trigger test's cost where it grows: 800 colliders, a quarter of them moving triggers.</summary>
+    public static int RunTriggers(string[] args) => Run(args.Length > 0 ? args : ["3000"], Build(sprites: 800, tweens: 200, colliders: 800));
+
+    private static int Run(string[] args, World world)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20_000;
-        var world = Build();
         const float dt = 1f / 60f;
 
         for (int i = 0; i < 1200; i++) world.Step(dt); // warm-up: the JIT, first contacts, list growth

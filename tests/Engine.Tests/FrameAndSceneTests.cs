@@ -208,6 +208,37 @@ public class FrameAndSceneTests
     }
 
     [Fact]
+    public void Every_overlapping_pair_is_reported_in_registry_order_however_the_boxes_lie()
+    {
+        var t = new TestWorld();
+        var random = new System.Random(5);
+        var boxes = new List<(SceneObject Box, Vector2 At, Vector2 Size)>();
+        for (int i = 0; i < 60; i++)
+        {
+            // Half a unit grid, so many boxes touch exactly along an edge.
+            var at = new Vector2(random.Next(-8, 9) * 0.5f, random.Next(-6, 7) * 0.5f);
+            var size = new Vector2(random.Next(1, 5) * 0.5f, random.Next(1, 5) * 0.5f);
+            var box = t.Box("box" + i, at, size, trigger: i % 3 == 0);
+            box.AddComponent<ContactLog>();
+            boxes.Add((box, at, size));
+        }
+        t.Host.Step();
+
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var expected = new List<string>();
+            for (int j = 0; j < boxes.Count; j++)
+            {
+                if (i == j || (i % 3 != 0 && j % 3 != 0)) continue;
+                var (a, b) = (boxes[i], boxes[j]);
+                bool apart = MathF.Abs(a.At.X - b.At.X) > (a.Size.X + b.Size.X) / 2 || MathF.Abs(a.At.Y - b.At.Y) > (a.Size.Y + b.Size.Y) / 2;
+                if (!apart) expected.Add("enter box" + j);
+            }
+            Assert.Equal(expected, boxes[i].Box.RequireComponent<ContactLog>().Events);
+        }
+    }
+
+    [Fact]
     public void A_tweened_box_passing_through_a_trigger_reports_begin_then_end()
     {
         var t = new TestWorld();

@@ -31,39 +31,54 @@ public sealed class TriggerSystem
 
     public int ContactCount => _contacts.Count;
 
+    /// <summary>A live collider's extent along x this frame, for the sweep.</summary>
+    private struct Span : IComparable<Span>
+    {
+        public float MinX, MaxX;
+        public int Index;
+        public int CompareTo(Span o) => MinX != o.MinX ? MinX.CompareTo(o.MinX) : Index.CompareTo(o.Index);
+    }
+
+    /// <summary>Two live colliders whose boxes overlap, by their places in the registry.</summary>
+    private readonly record struct Pair(int I, int J) : IComparable<Pair>
+    {
+        public int CompareTo(Pair o) => I != o.I ? I.CompareTo(o.I) : J.CompareTo(o.J);
+    }
+
+    private Span[] _spans = new Span[64];
+    private Bounds[] _bounds = new Bounds[64];
+    private readonly List<Pair> _pairs = new();
+
     internal void Run()
     {
         _frame++;
         _live.Clear();
         foreach (var c in _world.Registry.Colliders) if (c.IsLive) _live.Add(c);
+        FindTouchingBoxes();
 
-        for (int i = 0; i < _live.Count; i++)
+        // Contacts are reported in the registry's order, as if every pair had been looked at.
+        foreach (var (i, j) in _pairs)
         {
             var a = _live[i];
-            bool aListens = _world.Registry.ListensForContacts(a.Owner);
-            var boundsA = a.WorldBounds;
-            for (int j = i + 1; j < _live.Count; j++)
+            var b = _live[j];
+            if (!a.IsTrigger && !b.IsTrigger) continue;
+            if (!_world.Registry.ListensForContacts(a.Owner) && !_world.Registry.ListensForContacts(b.Owner)) continue;
+            if (a.Owner == b.Owner) continue;
+            if (!Overlap(a, b)) continue;
+            long key = Key(a, b);
+            if (_contacts.TryGetValue(key, out var contact))
             {
-                var b = _live[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (!aListens && !_world.Registry.ListensForContacts(b.Owner)) continue;
-                if (a.Owner == b.Owner) continue;
-                if (!boundsA.Overlaps(b.WorldBounds) || !Overlap(a, b)) continue;
-                long key = Key(a, b);
-                if (_contacts.TryGetValue(key, out var contact))
-                {
-                    contact.SeenFrame = _frame;
-                    Deliver(contact.A, contact.B, Phase.Stay);
-                }
-                else
-                {
-                    var fresh = _spare.Count > 0 ? _spare.Pop() : new Contact();
-                    fresh.A = a;
-                    fresh.B = b;
-                    fresh.SeenFrame = _frame;
-                    _contacts[key] = fresh;
-                    Deliver(a, b, Phase.Enter);
-                }
+                contact.SeenFrame = _frame;
+                Deliver(contact.A, contact.B, Phase.Stay);
+            }
+            else
+            {
+                var fresh = _spare.Count > 0 ? _spare.Pop() : new Contact();
+                fresh.A = a;
+                fresh.B = b;
+                fresh.SeenFrame = _frame;
+                _contacts[key] = fresh;
+                Deliver(a, b, Phase.Enter);
             }
         }
 
@@ -77,6 +92,35 @@ public sealed class TriggerSystem
             contact.A = contact.B = null!;
             _spare.Push(contact);
         }
+    }
+
+    /// <summary>
+    /// Sort and sweep: the live colliders sorted by their left edge, each compared only with those that
+    /// start before it ends, so the cost grows with the boxes that touch rather than with every pair.
+    /// </summary>
+    private void FindTouchingBoxes()
+    {
+        int n = _live.Count;
+        if (_spans.Length < n) { _spans = new Span[Math.Max(n, _spans.Length * 2)]; _bounds = new Bounds[_spans.Length]; }
+        for (int i = 0; i < n; i++)
+        {
+            var b = _live[i].WorldBounds;
+            _bounds[i] = b;
+            _spans[i] = new Span { MinX = b.Min.X, MaxX = b.Max.X, Index = i };
+        }
+        Array.Sort(_spans, 0, n);
+        _pairs.Clear();
+        for (int s = 0; s < n; s++)
+        {
+            ref readonly var left = ref _spans[s];
+            for (int t = s + 1; t < n && _spans[t].MinX <= left.MaxX; t++)
+            {
+                int i = left.Index, j = _spans[t].Index;
+                if (!_bounds[i].Overlaps(_bounds[j])) continue;
+                _pairs.Add(i < j ? new Pair(i, j) : new Pair(j, i));
+            }
+        }
+        _pairs.Sort();
     }
 
     private enum Phase { Enter, Stay, Exit }
