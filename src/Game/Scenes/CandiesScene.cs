@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 using Game.Stalls;
 
 namespace Game.Scenes;
@@ -91,7 +92,12 @@ public static class CandiesScene
                 var look = kit.Sprite("Look" + n++, "candy/stand-" + Kinds[kind], Vector3.Zero, order: 2, parent: stand);
                 kit.Box2D(look);
                 for (int k = 0; k < 3; k++)
-                    kit.Sprite("Candy" + k, Candy(kind, k), ShowCandies[k], order: 3 + (k == 1 ? 1 : 0), parent: look, scale: ShowScale);
+                {
+                    var shown = kit.Sprite("Candy" + k, Candy(kind, k), ShowCandies[k], order: 3 + (k == 1 ? 1 : 0), parent: look, scale: ShowScale);
+                    // The candies at the front of each heap rock a little, each on its own beat, to invite a tap.
+                    shown.LocalRotation = -5f;
+                    shown.LocalRotateTo(5f, 0.9f + 0.11f * k + 0.05f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.17f * (i + k));
+                }
                 var tap = look.AddComponent<CandyTapping>();
                 tap.spoon = spoon;
                 tap.candiesForSpoon = [kit.Art(Candy(kind, 0)), kit.Art(Candy(kind, 1)), kit.Art(Candy(kind, 2))];

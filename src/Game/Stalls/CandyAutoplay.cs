@@ -9,8 +9,9 @@ namespace Game.Stalls;
 /// <summary>
 /// The built-in player of the candies and pops counter, playing through the real pointer: on some
 /// visits it first scoops a stand that is not on the card and tries the jar (which waits), then scoops
-/// the card's stand and taps the jar. It asks for pictures of the stands, the full spoon, the spoon
-/// over the jar, the full jar and the closed jar.
+/// the card's stand and taps the jar; on some it waits first, as a hesitating child does, until the
+/// pointing hand shows. It asks for pictures of the stands, the hand, the full spoon, the spoon over the
+/// jar, the full jar and the closed jar.
 /// </summary>
 internal static class CandyAutoplay
 {
@@ -24,6 +25,14 @@ internal static class CandyAutoplay
         yield return Wait.Seconds(1.2f);
         world.Shots.Request("candy-stands");
         yield return Wait.Seconds(0.3f);
+
+        // Some children hesitate first (a card whose candy number is a multiple of three): the hand shows them the stand.
+        if (game.candyNumber % 3 == 0)
+        {
+            yield return Wait.Seconds(3.9f);
+            world.Shots.Request("candy-hint");
+            yield return Wait.Seconds(0.3f);
+        }
 
         // Half the cards (the odd candy numbers) see a wrong scoop first, and the jar that ignores it.
         if (game.candyNumber % 2 == 1)

@@ -419,8 +419,10 @@ def spoon():
     body += line(f'M{bx + 52},{by - 34} Q{bx + 84},{by - 62} {186},{44}', light(PINK, 0.55), 5, 0.9)
     body += ball(200, 30, 17, YELLOW)
     body += vol(lambda fi, k, sw: ell(bx, by, 58, 36, fi, k, sw), light(BLUE, 0.25), bx - 20, by - 10, 0.86)
-    body += ell(bx, by - 8, 46, 20, dark(BLUE, 0.25), OUT, 3)
+    body += ell(bx, by - 8, 46, 20, dark(light(BLUE, 0.25), 0.14), OUT, 3)
+    body += line(f'M{bx - 30},{by - 14} Q{bx - 8},{by - 24} {bx + 20},{by - 20}', light(BLUE, 0.7), 4, 0.9)
     body += line(f'M{bx - 36},{by + 10} Q{bx - 10},{by + 30} {bx + 26},{by + 22}', WHITE, 5, 0.7)
+    body += heart(150, 88, 11, RED, 3)
     save(FOLDER, 'spoon.svg', w, h, body, pivot=(bx / w, (h - by) / h))
 
 
