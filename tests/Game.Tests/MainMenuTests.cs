@@ -117,6 +117,46 @@ public class MainMenuTests
         Assert.True(Active(g, "loadingScene"));
     }
 
+    /// <summary>Ways a sound file comes damaged: its bytes from the good file's bytes.</summary>
+    public static TheoryData<string, Func<byte[], byte[]>> DamagedClicks => new()
+    {
+        // The first chunk after the header claims -8 bytes: a reader that trusts it steps back for ever.
+        { "a chunk size of -8", good => { var b = (byte[])good.Clone(); BitConverter.GetBytes(-8).CopyTo(b, 16); return b; } },
+        { "cut inside the header", good => good[..9] },
+        { "cut inside the samples", good => good[..(good.Length / 2)] },
+        { "a header of other letters", good => [.. "\u00D1\u00D2\u00D3\u00D4"u8.ToArray(), .. good[8..]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedClicks))]
+    public void A_damaged_sound_is_one_log_line_and_the_menu_plays_on_in_silence(string what, Func<byte[], byte[]> damage)
+    {
+        var assets = Engine.Assets.AssetPaths.FindAssetsRoot()!;
+        var sounds = Path.Combine(Path.GetTempPath(), "supermarket-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(assets, "sound"), "*.wav", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(sounds, Path.GetRelativePath(Path.Combine(assets, "sound"), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            var click = Path.Combine(sounds, "fx", "click.wav");
+            File.WriteAllBytes(click, damage(File.ReadAllBytes(click)));
+
+            var g = Menu(before: h => h.World.Sounds = new Engine.Assets.SoundLibrary(sounds, h.Log));
+            g.Host.Tap(Play);
+
+            Assert.True(g.Host.RunUntil(() => g.World.Find("supermarketMarker") is not null, 10f), what);
+            var line = Assert.Single(g.Log.ErrorMessages);
+            Assert.Contains(click, line);
+        }
+        finally
+        {
+            try { Directory.Delete(sounds, recursive: true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void The_bar_fills_at_one_unit_a_second_and_opens_the_supermarket_just_after_five_seconds()
     {
