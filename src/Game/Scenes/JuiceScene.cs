@@ -33,10 +33,10 @@ public static class JuiceScene
     public static readonly Vector3 JugCentre = new(-0.55f, -0.2f, 0f);
     /// <summary>The inside bottom of the jug, where the juice stands on.</summary>
     public static readonly Vector3 JugBottom = new(-0.55f, -0.98f, 0f);
-    public static readonly Vector3 CupStart = new(-2.267f, -2.68f, 0f);
+    public static readonly Vector3 CupStart = new(-2.267f, -3.086f, 0f);
     public static readonly Vector3 LidStart = new(-2.267f, 4.8f, 0f);
     public static readonly Vector3 JugLidStart = new(-0.557f, 4.8f, 0f);
-    public static readonly Vector3 StrawStart = new(-4.16f, -2.16f, 0f);
+    public static readonly Vector3 StrawStart = new(-4.16f, -1.5f, 0f);
     public static readonly Vector3 ButtonPlace = new(-0.55f, -2.42f, 0f);
     public static readonly Vector3 SpoutTip = new(-2.267f, -1.36f, 0f);
 
@@ -118,14 +118,15 @@ public static class JuiceScene
         // ---- the cup ------------------------------------------------------------------
         var cup = kit.Sprite("cup", "juice/cup-front", CupStart, order: 7);
         kit.Sprite("CupBack", "juice/cup-back", Vector3.Zero, order: 3, parent: cup);
-        game.cupLayer = kit.Sliced("cupLayer", "juice/cup-juice-orange", new Vector3(0f, -0.6f, 0f), new Vector2(0.8f, CupJuiceStart), order: 5, parent: cup);
+        game.cupLayer = kit.Sliced("cupLayer", "juice/cup-juice-orange", new Vector3(0f, -0.195f, 0f), new Vector2(0.8f, CupJuiceStart), order: 5, parent: cup);
         game.cupImages = Juices.Select(j => kit.Art("juice/cup-juice-" + j)).ToArray();
         game.cup = cup;
         game.CupTop = kit.Sprite("CupTop", "juice/cup-lid", LidStart, order: 8);
 
-        // The straw waits in its jar on the shelf, in front of it only where it stands out of the jar.
+        // The straw waits in its jar on the shelf and settles into it as the cup is served; it is in front of
+        // the jar only where it stands out of it.
         game.straw = kit.Sprite("starw", "juice/straw", StrawStart, order: 10);
-        kit.Sprite("StrawJar", "juice/straw-jar", new Vector3(-4.16f, -1.83f, 0f), order: 11);
+        kit.Sprite("StrawJar", "juice/straw-jar", new Vector3(-4.16f, -1.42f, 0f), order: 11);
 
         // ---- the tray and the ice bowl, off the screen to the right -----------------------
         var tray = kit.Sprite("tray", "juice/tray", TrayStart, order: 8);

@@ -79,9 +79,9 @@ def background():
         o += path(f'M{x - 34},{172} Q{x},{112} {x + 34},{172} Z', c)
         o += ell(x, 176, 14, 8, light(YELLOW, 0.4), None, 0)
     # The serving shelf on the left, where the finished cup stands beside the straws.
-    o += rrect_vol(-20, 612, 380, 30, 10, WOOD, band=10)
+    o += rrect_vol(-20, 574, 380, 30, 10, WOOD, band=10)
     for x in (60, 280):
-        o += path(f'M{x - 14},{642} H{x + 14} L{x + 4},{700} H{x - 4} Z', dark(WOOD, 0.15))
+        o += path(f'M{x - 14},{604} H{x + 14} L{x + 4},{680} H{x - 4} Z', dark(WOOD, 0.15))
     # The counter: a wooden top seen a little from above, an orange front with panels.
     o += rect(-10, 692, W + 20, 46, 12, light(WOOD, 0.2))
     o += rect(-10, 712, W + 20, 26, 0, WOOD, None, 0)
@@ -289,11 +289,12 @@ CUP = 'M8,6 V118 Q8,131 21,131 H79 Q92,131 92,118 V6'
 
 
 def cup_back():
-    # 1.0 x 1.35 at its centre; the juice inside is 0.8 wide from 7.5 px above the bottom.
+    # 1.0 x 1.35, its pivot a fifth of the way up, so more of the cup shows over a cart's rim;
+    # the juice inside is 0.8 wide from 7.5 px above the bottom.
     W, H = 100, 135
     o = path(CUP + ' Z', mix(GLASS, WHITE, 0.4), None, 0)
     o += ell(50, 6, 42, 5, mix(GLASS, BLUE, 0.2), None, 0)
-    save(F, 'cup-back.svg', W, H, o)
+    save(F, 'cup-back.svg', W, H, o, pivot=(0.5, 0.2))
 
 
 def cup_front():
@@ -305,7 +306,7 @@ def cup_front():
     o += path('M58,99 Q46,90 50,84 Q54,79 58,85 Q62,79 66,84 Q70,90 58,99 Z', PINK, None, 0)
     o += path(CUP, 'none')
     o += path('M6,6 Q50,14 94,6', 'none', OUT, 4)
-    save(F, 'cup-front.svg', W, H, o)
+    save(F, 'cup-front.svg', W, H, o, pivot=(0.5, 0.2))
 
 
 def cup_lid():
