@@ -85,12 +85,7 @@ public static class ClothingShopScene
         game.shoopingBag = bag;
 
         // The pointing hand that shows a wished piece when the child hesitates.
-        var hand = kit.Sprite("TapHand", "common/pointing-hand", BubbleAt, order: 40);
-        var handSprite = hand.RequireComponent<SpriteRenderer>();
-        handSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = hand.AddComponent<DressTapHint>();
-        hint.game = game;
-        hint.hand = handSprite;
+        kit.TapHand<DressTapHint>(BubbleAt).game = game;
     }
 
     /// <summary>A dress's tap box: the dress and its hanger, narrower than the picture so neighbours never share a tap.</summary>

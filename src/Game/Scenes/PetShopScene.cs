@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Scenes;
 using Game.DressUp;
 
@@ -70,11 +69,6 @@ public static class PetShopScene
         game.packet = kit.Sprite("Packet", "dressup/packet", PacketAt, order: 20, scale: 0.8f);
 
         // The pointing hand that shows a wished accessory when the child hesitates.
-        var hand = kit.Sprite("TapHand", "common/pointing-hand", BubbleAt, order: 40);
-        var handSprite = hand.RequireComponent<SpriteRenderer>();
-        handSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = hand.AddComponent<PetTapHint>();
-        hint.game = game;
-        hint.hand = handSprite;
+        kit.TapHand<PetTapHint>(BubbleAt).game = game;
     }
 }
