@@ -782,10 +782,10 @@ README_TAIL = """
 | piece | position | note |
 |---|---|---|
 | `pets-background` | (0, 0) | peg board x 0.2..5.8, y -1.3..3.2; cushion at (-3, -3) |
-| pug | paws at (-3.0, -3.15) | sits on the cushion |
-| accessories | rows at y 2.15 and 0.15, x 1.5, 3.2, 4.9 | on the peg board |
-| thought bubble | (-0.9, 2.6) | its puffs lead down to the pug's head |
-| packet | (-0.4, -2.55), scale 0.8 | |
+| pug | paws at (-3.3, -3.2), scale 0.9 | sits on the cushion |
+| accessories | rows at y 2.15 and 0.15, x 1.5, 3.2, 4.9 | on the peg board; tap box 1.5 x 1.5 |
+| thought bubble | (-2.2, 2.12) | over the pug and under the banner (y 3.1 up), which stays in this shop; its puffs lead down to the pug's head; wish slots at y +0.19 |
+| packet | (-0.85, -2.5), scale 0.8 | flies to the cart from the pet counter |
 """
 
 
