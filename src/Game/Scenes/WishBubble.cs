@@ -55,7 +55,10 @@ public static class WishBubble
         slot.LocalScale = new Vector3(SlotScale, SlotScale, 1f);
         slot.AddComponent<SpriteRenderer>().SortingOrder = order + 2;
         for (int i = 0; i < spares; i++) kit.Empty("Spare", slot);
-        var tick = kit.Sprite("Tick", "common/tick", TickAt, order: order + 3, parent: slot, scale: 1.25f);
+        // The tick springs in when the script switches it on.
+        var tick = kit.Empty("Tick", slot, TickAt);
+        tick.AddComponent<PopIn>();
+        kit.Sprite("Mark", "common/tick", Vector3.Zero, order: order + 3, parent: tick, scale: 1.25f);
         tick.SetActive(false);
         kit.Sprite("Frame", "dressup/wish-frame", Vector3.Zero, order: order + 1, parent: slot, scale: 1f / SlotScale);
         return slot;
