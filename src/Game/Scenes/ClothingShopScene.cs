@@ -85,7 +85,7 @@ public static class ClothingShopScene
         game.shoopingBag = bag;
 
         // The pointing hand that shows a wished piece when the child hesitates.
-        kit.TapHand<DressTapHint>(BubbleAt).game = game;
+        kit.TapHint<DressTapHint>("TapHand", BubbleAt).game = game;
     }
 
     /// <summary>A dress's tap box: the dress and its hanger, narrower than the picture so neighbours never share a tap.</summary>

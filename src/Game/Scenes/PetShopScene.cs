@@ -69,6 +69,6 @@ public static class PetShopScene
         game.packet = kit.Sprite("Packet", "dressup/packet", PacketAt, order: 20, scale: 0.8f);
 
         // The pointing hand that shows a wished accessory when the child hesitates.
-        kit.TapHand<PetTapHint>(BubbleAt).game = game;
+        kit.TapHint<PetTapHint>("TapHand", BubbleAt).game = game;
     }
 }

@@ -126,8 +126,6 @@ public sealed class SceneKit(SceneBuilder builder)
 
     /// <summary>The pointing hand of a counter's tap hint, see-through until the child hesitates.</summary>
     public T TapHint<T>(string name, Vector3 at, int order = 40) where T : Game.Frame.IdleTapHint, new()
-    /// <summary>The pointing hand of a counter's tap hint, see-through until the hint shows it.</summary>
-    public T TapHand<T>(Vector3 at, int order = 40, string name = "TapHand") where T : Game.Frame.IdleTapHint, new()
     {
         var o = Sprite(name, "common/pointing-hand", at, order);
         var sprite = o.RequireComponent<SpriteRenderer>();
