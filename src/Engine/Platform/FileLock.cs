@@ -34,7 +34,7 @@ public sealed class FileLock : IDisposable
                 whyNot = e.Message;
                 return null;
             }
-            catch (IOException e) when (e is not (DirectoryNotFoundException or PathTooLongException))
+            catch (IOException e) when (HeldByAnother(e))
             {
                 // Held by another program (or another store in this one): try again shortly.
                 if (Stopwatch.GetTimestamp() >= giveUpAt)
@@ -51,6 +51,13 @@ public sealed class FileLock : IDisposable
             }
         }
     }
+
+    /// <summary>The lock is taken, as against any other failure (no such folder, a full or read-only disk),
+    /// which waiting would not mend: on Linux and macOS the system's "would block", on Windows a sharing
+    /// or lock violation.</summary>
+    private static bool HeldByAnother(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is 32 or 33
+        : e.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
 
     public void Dispose() => _held.Dispose();
 }
