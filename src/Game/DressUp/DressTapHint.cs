@@ -11,9 +11,14 @@ public sealed class DressTapHint : IdleTapHint
 
     protected override Vector3? Target()
     {
-        if (game.Ending) return null;
-        foreach (var piece in DressUpAutoplay.Wished(game))
-            if (piece.GetComponent<BoxCollider2D>() is { IsLive: true }) return DressUpAutoplay.TapPoint(piece);
+        var list = game.Wishes;
+        if (game.Ending || list.randValue1 < 0) return null;
+        var first = list.DemandToBeGenerated[list.randValue1];
+        if (StillOnItsHook(first)) return DressUpAutoplay.TapPoint(first);
+        var second = list.DemandToBeGenerated[list.randValue2];
+        if (list.numberOfItems == 2 && StillOnItsHook(second)) return DressUpAutoplay.TapPoint(second);
         return null;
     }
+
+    private static bool StillOnItsHook(Engine.Objects.SceneObject piece) => piece.GetComponent<BoxCollider2D>() is { IsLive: true };
 }
