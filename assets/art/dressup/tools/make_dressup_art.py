@@ -747,7 +747,7 @@ the neck joint: put them in a head group at the neck, at (0, 0) in it, and tilt 
 
 - Children (`mia`, `zara`, `lily`): light skin and long brown hair with lashes; dark skin and two
   afro puffs; tan skin, a ginger bob with a bow and freckles. Suggested orders above a base: hair back
-  0, legs 1, shoes 2, arms 3, neck 4, dress part 5, head 6, hair front 7, face 8. The dress part
+  0, legs 1, shoes 2, arms 3, neck 4, dress 5, head 6, hair front 7, face 8. The dress part
   starts with `<child>-outfit` and takes a `dress-<name>`; all three share one body, so every dress
   and every pair of shoes fits each of them. The shoes are one picture of a pair, placed at the feet
   (0, 0), hidden until a pair is chosen.
