@@ -88,12 +88,16 @@ public sealed class JuiceTests
         Assert.Equal(pieces.Take(2), g.InJar);
         Assert.Equal(pieces.Take(2), g.forParenting.Children);
         Assert.Equal(pieces.Skip(2), group.Children);
+        Assert.True(p.H.Host.RunUntil(() => g.tray.Position.X <= -7f, 5f));
+        Assert.Equal(-80f, g.tray.Rotation, 3);
 
         var cubes = g.Cubes.Children.ToList();
         DragOntoJug(p, g.iceBowl);
         Assert.True(p.H.Host.RunUntil(() => g.InJar.Count > 2, 5f));
         Assert.Equal(pieces.Take(2).Concat(cubes), g.InJar);
         Assert.Empty(g.Cubes.Children);
+        Assert.True(p.H.Host.RunUntil(() => g.iceBowl.Position.X <= -7f, 5f));
+        Assert.Equal(-110f, g.iceBowl.Rotation, 3);
 
         PressWhenLive(p);
         Assert.True(g.IsOn);
@@ -273,6 +277,55 @@ public sealed class JuiceTests
         Assert.Null(g.tray.GetComponent<JuiceDrag>());
         Assert.Null(g.tray.GetComponent<BoxCollider>());
         Assert.Equal(0f, hand.Color.A);
+    }
+
+    [Fact]
+    public void TheIdleHandsShowWhatWaitsOnlyWhileTheChildHesitates()
+    {
+        var p = Enter(9);
+        var g = p.Game;
+        var open = p.H.Object("DragHand").RequireComponent<SpriteRenderer>();
+        var pointing = p.H.Object("TapHand").RequireComponent<SpriteRenderer>();
+
+        // The tray waits: the open hand shows it the way to the jug, and goes when the tray is held.
+        WaitReady(p, g.tray);
+        Assert.Equal(0f, open.Color.A);
+        Assert.True(p.H.Host.RunUntil(() => open.Color.A > 0f, 3f));
+        p.H.Host.Pointer.Hold(g.tray.Position, 5);
+        p.H.Host.RunFrames(5);
+        Assert.Equal(0f, open.Color.A);
+        p.H.Host.Pointer.Release();
+        p.H.Host.RunUntil(() => !p.H.Host.Pointer.IsBusy, 1f);
+
+        DragOntoJug(p, g.tray);
+        p.H.Host.RunSeconds(1f);
+        Assert.Equal(0f, open.Color.A);
+        DragOntoJug(p, g.iceBowl);
+
+        // The button waits: the pointing hand pokes at it, and never while the button is off.
+        Assert.True(p.H.Host.RunUntil(() => g.ButtonCollider.IsLive, 10f));
+        Assert.Equal(0f, pointing.Color.A);
+        Assert.True(p.H.Host.RunUntil(() => pointing.Color.A > 0f, 5f));
+        Assert.True(Vector3.Distance(g.btnOFMachine.Position, pointing.Owner.Position) < 0.6f);
+        p.H.Host.Tap(g.btnOFMachine.Position);
+        p.H.Host.RunSeconds(1f);
+        Assert.Equal(0f, pointing.Color.A);
+        Assert.Equal(0f, open.Color.A);
+    }
+
+    [Fact]
+    public void ACupAlreadyFullAtTheSecondPressEndsThePourInThatFrame()
+    {
+        var p = Enter(10);
+        PlayToReadyToPour(p);
+        p.Game.CupJuice.Size = new Vector2(0.8f, 1.2f);
+        float jug = p.Game.JugJuice.Size.Y;
+        p.H.Host.Tap(p.Game.btnOFMachine.Position);
+        Assert.False(p.Game.IsPouring);
+        Assert.Equal(1, p.Game.par.PlayCount);
+        Assert.False(p.Game.par.IsPlaying);
+        Assert.Equal(1.2f, p.Game.CupJuice.Size.Y);
+        Assert.Equal(jug, p.Game.JugJuice.Size.Y);
     }
 
     [Fact]
