@@ -54,19 +54,21 @@ public static class JuiceScene
         kit.Sound("click", "fx/click");
         kit.Sound("icecubesSound", "fx/icecubesSound");
         kit.Sound("crushingSound", "fx/crushingSound_loop", volume: 0.8f, loop: true);
-        kit.Sound("machinesound", "fx/machinesound_loop", volume: 0.8f, loop: true);
+        var motor = kit.Sound("machinesound", "fx/machinesound_loop", volume: 0.8f, loop: true);
 
         var main = kit.Empty("JuicerMain");
         var game = main.AddComponent<_6JuiceMaking>();
 
         kit.Sprite("Background", "juice/background", Vector3.Zero, order: -10);
 
-        // ---- the juicer --------------------------------------------------------------
-        kit.Sprite("MachineBase", "juice/machine-base", new Vector3(-0.55f, -2.25f, 0f), order: 1);
-        kit.Sprite("JugBack", "juice/jug-back", JugCentre, order: 1);
-        kit.Sprite("Spout", "juice/spout", new Vector3(-1.927f, -1.06f, 0f), order: 6);
+        // ---- the juicer, which rattles while its motor runs ----------------------------------
+        var juicer = kit.Empty("Juicer");
+        juicer.AddComponent<RattleWhileRunning>().motor = motor;
+        kit.Sprite("MachineBase", "juice/machine-base", new Vector3(-0.55f, -2.25f, 0f), order: 1, parent: juicer);
+        kit.Sprite("JugBack", "juice/jug-back", JugCentre, order: 1, parent: juicer);
+        kit.Sprite("Spout", "juice/spout", new Vector3(-1.927f, -1.06f, 0f), order: 6, parent: juicer);
 
-        var front = kit.Sprite("juiceFront", "juice/jug-front", JugCentre, order: 6);
+        var front = kit.Sprite("juiceFront", "juice/jug-front", JugCentre, order: 6, parent: juicer);
         // The jug's floor catches the ice; its walls keep the cubes inside.
         var floor = front.AddComponent<PolygonCollider2D>();
         floor.Points = Box(-1.0f, 1.0f, -1.05f, -0.78f);
@@ -80,7 +82,7 @@ public static class JuiceScene
         fall.restingPlaces = [new Vector3(-0.95f, -0.64f, 0f), new Vector3(-0.2f, -0.66f, 0f)];
         game.forParenting = forParenting;
 
-        var juice = kit.Sliced("juiceLayer", "juice/jug-juice-orange", JugBottom, new Vector2(1.84f, JugJuiceStart), order: 5);
+        var juice = kit.Sliced("juiceLayer", "juice/jug-juice-orange", JugBottom, new Vector2(1.84f, JugJuiceStart), order: 5, parent: juicer);
         juice.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
         // The juice sloshes gently while the machine runs.
         var slosh = new AnimationClip("Slosh", 0.7f).Scale("", (0f, Vector3.One), (0.35f, new Vector3(1.025f, 0.985f, 1f)), (0.7f, Vector3.One));
@@ -88,9 +90,9 @@ public static class JuiceScene
         game.juiceLayer = juice;
         game.juiceImages = Juices.Select(j => kit.Art("juice/jug-juice-" + j)).ToArray();
 
-        game.juicerCap = kit.Sprite("juicerCap", "juice/jug-lid", JugLidStart, order: 7);
+        game.juicerCap = kit.Sprite("juicerCap", "juice/jug-lid", JugLidStart, order: 7, parent: juicer);
 
-        var button = kit.Sprite("btnOFMachine", "juice/button", ButtonPlace, order: 3);
+        var button = kit.Sprite("btnOFMachine", "juice/button", ButtonPlace, order: 3, parent: juicer);
         button.AddComponent<CircleCollider2D>().Radius = 0.42f;
         button.RequireComponent<CircleCollider2D>().Enabled = false;
         game.btnOFMachine = button;

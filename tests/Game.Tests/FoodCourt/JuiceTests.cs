@@ -165,8 +165,10 @@ public sealed class JuiceTests
         Assert.True(g.IsOn);
         Assert.All(g.InJar, thing => Assert.True(thing.RequireComponent<SpriteRenderer>().Color.A < 1f));
 
-        // During the two-second crush: nothing; the juice is still fading in.
+        // During the two-second crush: nothing; the juice is still fading in, the machine rattles.
+        var juicer = p.H.Object("Juicer");
         p.H.Host.RunSeconds(0.5f);
+        Assert.NotEqual(Vector3.Zero, juicer.LocalPosition);
         p.H.Host.Tap(button);
         Assert.False(g.IsPouring);
         Assert.True(g.JugJuice.Color.A < 1f);
@@ -178,6 +180,8 @@ public sealed class JuiceTests
         Assert.True(g.IsPouring);
         Assert.Equal(1, g.par.PlayCount);
         Assert.False(g.juiceLayer.RequireComponent<Engine.Animation.Animator>().Enabled);
+        p.H.Host.Step();
+        Assert.Equal(Vector3.Zero, juicer.LocalPosition);
 
         // After the second press: nothing more, ever.
         p.H.Host.Tap(button);
