@@ -13,7 +13,7 @@ namespace Game.DressUp;
 /// <summary>
 /// The clothing shop. One of the children comes in with a wish of one or two pieces in her speech
 /// bubble; every dress, pair of shoes and other piece on the rail and the shelves answers one tap, a
-/// dress goes on her and shoes go on her feet. Each wished piece is ticked; once the wish is complete
+/// dress goes on her, shoes go on her feet and anything else hops into her bag. Each wished piece is ticked; once the wish is complete
 /// she smiles, the shop cheers, and 3 s later the shopping bag goes back to the supermarket.
 /// </summary>
 public sealed class _9Dressup : TaskScript
@@ -73,7 +73,8 @@ public sealed class _9Dressup : TaskScript
     {
         Find("click")?.GetComponent<AudioSource>()?.Play();
         box.Enabled = false;
-        Taken(piece);
+        if (piece.Tag is DressTag or ShoesTag) Taken(piece);
+        else IntoTheBag(piece);
 
         if (piece.Tag == DressTag)
         {
@@ -120,6 +121,14 @@ public sealed class _9Dressup : TaskScript
         var scale = piece.LocalScale;
         piece.ScaleTo(scale * 1.15f, 0.12f).SetLoops(2, LoopType.Yoyo);
         piece.RequireComponent<SpriteRenderer>().FadeTo(0.55f, 0.4f).SetDelay(0.24f);
+    }
+
+    /// <summary>A piece she cannot put on hops into the shopping bag, so the child sees where it went.</summary>
+    private void IntoTheBag(SceneObject piece)
+    {
+        var into = shoopingBag.Position + new Vector3(0f, 0.35f, 0f);
+        piece.ScaleTo(piece.LocalScale * 0.45f, 0.6f);
+        piece.JumpTo(into, 1.4f, 1, 0.6f).OnComplete(() => piece.SetActive(false));
     }
 
     /// <summary>Back to the supermarket with the shopping bag.</summary>

@@ -134,6 +134,10 @@ public sealed class ClothingShopTests
         p.Tap(other);
         Assert.False(other.RequireComponent<BoxCollider2D>().Enabled);
         Assert.Same(dressBefore, p.DressPart.Picture);
+        // What she cannot put on hops into her shopping bag and is gone from the shelf.
+        p.H.Host.RunSeconds(0.7f);
+        Assert.False(other.ActiveSelf);
+        Assert.True(Vector3.Distance(p.Game.shoopingBag.Position, other.Position) < 0.5f);
 
         Assert.Equal(0, p.Game.Counter);
         Assert.False(p.FirstTicked || p.SecondTicked);
