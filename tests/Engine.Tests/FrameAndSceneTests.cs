@@ -311,6 +311,22 @@ public class FrameAndSceneTests
         Assert.InRange(cube.Position.X, 2.9f, 3.1f);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_body_falls_as_far_as_its_gravity_scale_says(float scale)
+    {
+        var t = new TestWorld();
+        var cube = t.Box("cube", new Vector2(0, 0), new Vector2(0.5f, 0.5f));
+        var body = cube.AddComponent<Rigidbody2D>();
+        body.GravityScale = scale;
+        t.Host.RunSeconds(0.5f);
+        // Half a second of free fall: g t^2 / 2 times the scale, give or take the solver's steps.
+        float expected = 9.81f * 0.25f / 2f * scale;
+        Assert.InRange(-cube.Position.Y, expected * 0.9f, expected * 1.1f);
+    }
+
     [Fact]
     public void A_solid_obstacle_made_a_trigger_no_longer_holds_a_body_up()
     {

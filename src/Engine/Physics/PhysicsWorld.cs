@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
 
         foreach (var rb in bodies) Sync(rb);
         SyncObstacles();
+        foreach (var rb in bodies) ScaleGravity(rb);
         _solver.Step(dt);
         foreach (var rb in bodies)
         {
@@ -38,6 +39,16 @@ public sealed class PhysicsWorld
             o.Position = new System.Numerics.Vector3(body.Position.X, body.Position.Y, p.Z);
             o.Rotation = body.Rotation * 180f / MathF.PI;
         }
+    }
+
+    /// <summary>The solver pulls every body with the world's gravity once; a body's own scale adds (or takes
+    /// back) the difference as a force for this step.</summary>
+    private void ScaleGravity(Rigidbody2D rb)
+    {
+        if (rb.Body is not ABody body || !body.Enabled || body.BodyType != ABodyType.Dynamic) return;
+        float extra = rb.GravityScale - 1f;
+        if (extra == 0f || rb.GravityScale == 0f) return;
+        body.ApplyForce(new AVector2(Gravity.X * extra * body.Mass, Gravity.Y * extra * body.Mass));
     }
 
     private void Sync(Rigidbody2D rb)

@@ -13,6 +13,7 @@ public enum BodyType { Static, Kinematic, Dynamic }
 public sealed class Rigidbody2D : Component
 {
     public BodyType BodyType { get; set; } = BodyType.Dynamic;
+    /// <summary>How strongly the world's gravity pulls this body (0: not at all, 2: twice as hard).</summary>
     public float GravityScale { get; set; } = 1f;
     public float Density { get; set; } = 1f;
     public float Friction { get; set; } = 0.4f;

@@ -158,6 +158,8 @@ public static class JuiceScene
             shape.IsTrigger = true;
             var body = cube.AddComponent<Rigidbody2D>();
             body.BodyType = BodyType.Kinematic;
+            // A little more than the world's pull, so the ice drops briskly and clinks as it lands.
+            body.GravityScale = 1.3f;
             body.Density = 0.9f;
             body.Friction = 0.35f;
             body.Restitution = 0.12f;
