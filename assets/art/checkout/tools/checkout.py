@@ -1,6 +1,7 @@
-from ckcommon import *
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 
-OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), '..')
 SOFT = 'stroke="#3D2C3E" stroke-opacity="0.35" stroke-width="4" stroke-linejoin="round" stroke-linecap="round"'
 RUB, RUB_S, RUB_L = '#5E4C60', '#4A3B4C', '#76647A'
 METAL, METAL_S, METAL_L = '#CFE3F2', '#9DBBD3', '#F2F9FF'
@@ -67,7 +68,7 @@ def counter():
     b = []
     defs = lin('cfront', 0, 0, 0, 1, [(0, LIGHT[WOOD]), (1, WOOD)])
     # front panel
-    b.append(f'<rect x="-10" y="28" width="1220" height="272" fill="url(#cfront)" {S}/>')
+    b.append(f'<rect x="-10" y="28" width="1220" height="272" fill="url(#cfront)" {stroke()}/>')
     # wooden planks with soft grain
     for i in range(1, 12):
         x = i * 100
@@ -76,22 +77,22 @@ def counter():
         x = i * 100 + 30
         b.append(f'<path d="M{x},110 q14,-8 28,0 M{x+20},190 q14,-8 28,0" fill="none" stroke="{SHADE[WOOD]}" stroke-width="3" stroke-linecap="round" opacity="0.35"/>')
     # rounded bumper stripe
-    b.append(f'<rect x="-10" y="44" width="1220" height="26" rx="13" fill="{BLUE}" {S}/>')
+    b.append(f'<rect x="-10" y="44" width="1220" height="26" rx="13" fill="{BLUE}" {stroke()}/>')
     b.append(f'<path d="M0,64 L1200,64" stroke="{SHADE[BLUE]}" stroke-width="6"/>')
     b.append(f'<path d="M0,51 L1200,51" stroke="{LIGHT[BLUE]}" stroke-width="4" stroke-linecap="round"/>')
     # kick plate
-    b.append(f'<rect x="-10" y="244" width="1220" height="60" fill="{SHADE[WOOD]}" {S}/>')
+    b.append(f'<rect x="-10" y="244" width="1220" height="60" fill="{SHADE[WOOD]}" {stroke()}/>')
     b.append(f'<path d="M0,252 L1200,252" stroke="{WOOD}" stroke-width="4"/>')
     # cheerful fruit-dot trim along the front
     cols = (RED, YELLOW, GREEN, ORANGE, PINK, PURPLE)
     for i in range(12):
         x = 50 + i * 100
         c = cols[i % 6]
-        b.append(f'<circle cx="{x}" cy="150" r="15" fill="{c}" {S}/>')
-        b.append(f'<path d="M{x-7},{144} Q{x-4},{139} {x+1},{139}" fill="none" {st(3.5, LIGHT[c])}/>')
-        b.append(f'<path d="M{x},135 q6,-10 14,-6 q-5,8 -14,6z" fill="{GREEN}" {st(2.5)}/>')
+        b.append(f'<circle cx="{x}" cy="150" r="15" fill="{c}" {stroke()}/>')
+        b.append(f'<path d="M{x-7},{144} Q{x-4},{139} {x+1},{139}" fill="none" {stroke(3.5, LIGHT[c])}/>')
+        b.append(f'<path d="M{x},135 q6,-10 14,-6 q-5,8 -14,6z" fill="{GREEN}" {stroke(2.5)}/>')
     # worktop
-    b.append(f'<rect x="-10" y="4" width="1220" height="30" rx="12" fill="{FLOOR}" {S}/>')
+    b.append(f'<rect x="-10" y="4" width="1220" height="30" rx="12" fill="{FLOOR}" {stroke()}/>')
     b.append(f'<path d="M0,12 L1200,12" stroke="{LIGHT[FLOOR]}" stroke-width="5" stroke-linecap="round"/>')
     b.append(f'<path d="M0,28 L1200,28" stroke="{SHADE[FLOOR]}" stroke-width="5"/>')
     return svg(W, H, '\n'.join(b), defs=defs, slc=(20, 80, 20, 60))
@@ -102,16 +103,16 @@ def belt():
     b = []
     defs = lin('rub', 0, 0, 0, 1, [(0, RUB_L), (0.35, RUB), (1, RUB_S)])
     # back rail
-    b.append(f'<rect x="8" y="4" width="1264" height="14" rx="7" fill="{METAL_S}" {S}/>')
+    b.append(f'<rect x="8" y="4" width="1264" height="14" rx="7" fill="{METAL_S}" {stroke()}/>')
     # rubber surface
-    b.append(f'<rect x="14" y="12" width="1252" height="30" rx="10" fill="url(#rub)" {S}/>')
+    b.append(f'<rect x="14" y="12" width="1252" height="30" rx="10" fill="url(#rub)" {stroke()}/>')
     # front rail with rollers
-    b.append(f'<rect x="4" y="36" width="1272" height="24" rx="12" fill="{METAL}" {S}/>')
+    b.append(f'<rect x="4" y="36" width="1272" height="24" rx="12" fill="{METAL}" {stroke()}/>')
     b.append(f'<path d="M18,43 L1262,43" stroke="{METAL_L}" stroke-width="4" stroke-linecap="round"/>')
     b.append(f'<path d="M16,54 L1264,54" stroke="{METAL_S}" stroke-width="4" stroke-linecap="round"/>')
     for i in range(16):
         x = 40 + i * 80
-        b.append(f'<circle cx="{x}" cy="48" r="5" fill="{METAL_S}" {st(2.5)}/>')
+        b.append(f'<circle cx="{x}" cy="48" r="5" fill="{METAL_S}" {stroke(2.5)}/>')
         b.append(f'<circle cx="{x-1.5}" cy="46.5" r="1.6" fill="{METAL_L}"/>')
     return svg(W, H, '\n'.join(b), defs=defs, slc=(40, 0, 40, 0))
 
@@ -132,14 +133,14 @@ def till():
     defs = (lin('screen', 0, 0, 0, 1, [(0, '#2C6B57'), (1, '#1D4A3C')]) +
             lin('tillbody', 0, 0, 1, 0, [(0, RED), (0.75, RED), (1, SHADE[RED])]))
     # drawer at the foot
-    b.append(f'<rect x="8" y="232" width="264" height="64" rx="16" fill="{SHADE[RED]}" {S}/>')
-    b.append(f'<rect x="20" y="240" width="240" height="48" rx="12" fill="{RED}" {st(3)}/>')
-    b.append(f'<rect x="84" y="261" width="112" height="14" rx="7" fill="{O}"/>')
+    b.append(f'<rect x="8" y="232" width="264" height="64" rx="16" fill="{SHADE[RED]}" {stroke()}/>')
+    b.append(f'<rect x="20" y="240" width="240" height="48" rx="12" fill="{RED}" {stroke(3)}/>')
+    b.append(f'<rect x="84" y="261" width="112" height="14" rx="7" fill="{OUT}"/>')
     b.append(f'<path d="M92,266 L188,266" stroke="#5E4C60" stroke-width="3" stroke-linecap="round"/>')
     b.append(f'<path d="M34,248 L90,248" stroke="{LIGHT[RED]}" stroke-width="4" stroke-linecap="round"/>')
-    b.append(f'<circle cx="232" cy="268" r="8" fill="{YELLOW}" {st(3)}/>')
+    b.append(f'<circle cx="232" cy="268" r="8" fill="{YELLOW}" {stroke(3)}/>')
     # sloping keypad body
-    b.append(f'<path d="M44,120 L236,120 Q250,120 254,134 L270,220 Q272,236 256,236 L24,236 Q8,236 10,220 L26,134 Q30,120 44,120 Z" fill="url(#tillbody)" {S}/>')
+    b.append(f'<path d="M44,120 L236,120 Q250,120 254,134 L270,220 Q272,236 256,236 L24,236 Q8,236 10,220 L26,134 Q30,120 44,120 Z" fill="url(#tillbody)" {stroke()}/>')
     b.append(f'<path d="M46,130 L150,130" stroke="{LIGHT[RED]}" stroke-width="5" stroke-linecap="round"/>')
     # keys: 3 x 3 pastel buttons plus a big green key
     kc = [(YELLOW, BLUE, PINK), (GREEN, ORANGE, PURPLE), (BLUE, PINK, YELLOW)]
@@ -148,19 +149,19 @@ def till():
             x = 64 + c * 44 + r * -4
             y = 150 + r * 28
             col = kc[r][c]
-            b.append(f'<ellipse cx="{x}" cy="{y+3}" rx="17" ry="11" fill="{SHADE[col]}" {st(3)}/>')
-            b.append(f'<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="{col}" {st(3)}/>')
-            b.append(f'<path d="M{x-9},{y-3} Q{x-4},{y-6} {x+2},{y-6}" fill="none" {st(3, LIGHT[col])}/>')
-    b.append(f'<rect x="196" y="144" width="50" height="74" rx="14" fill="{SHADE[GREEN]}" {st(3)}/>')
-    b.append(f'<rect x="196" y="140" width="50" height="72" rx="14" fill="{GREEN}" {st(3)}/>')
+            b.append(f'<ellipse cx="{x}" cy="{y+3}" rx="17" ry="11" fill="{SHADE[col]}" {stroke(3)}/>')
+            b.append(f'<ellipse cx="{x}" cy="{y}" rx="17" ry="10" fill="{col}" {stroke(3)}/>')
+            b.append(f'<path d="M{x-9},{y-3} Q{x-4},{y-6} {x+2},{y-6}" fill="none" {stroke(3, LIGHT[col])}/>')
+    b.append(f'<rect x="196" y="144" width="50" height="74" rx="14" fill="{SHADE[GREEN]}" {stroke(3)}/>')
+    b.append(f'<rect x="196" y="140" width="50" height="72" rx="14" fill="{GREEN}" {stroke(3)}/>')
     b.append(f'<path d="M206,154 L222,154" stroke="{LIGHT[GREEN]}" stroke-width="4" stroke-linecap="round"/>')
-    b.append(f'<path d="M208,178 l8,9 l16,-18" fill="none" {st(5, WHITE)}/>')
+    b.append(f'<path d="M208,178 l8,9 l16,-18" fill="none" {stroke(5, WHITE)}/>')
     # display neck and head
-    b.append(f'<rect x="118" y="94" width="44" height="34" rx="8" fill="{SHADE[BLUE]}" {S}/>')
-    b.append(f'<rect x="34" y="8" width="212" height="98" rx="24" fill="{BLUE}" {S}/>')
+    b.append(f'<rect x="118" y="94" width="44" height="34" rx="8" fill="{SHADE[BLUE]}" {stroke()}/>')
+    b.append(f'<rect x="34" y="8" width="212" height="98" rx="24" fill="{BLUE}" {stroke()}/>')
     b.append(f'<path d="M40,84 Q40,100 58,100 L222,100 Q240,100 240,84" fill="none" stroke="{SHADE[BLUE]}" stroke-width="6" stroke-linecap="round"/>')
     b.append(f'<path d="M56,16 L200,16" stroke="{LIGHT[BLUE]}" stroke-width="5" stroke-linecap="round"/>')
-    b.append(f'<rect x="52" y="24" width="176" height="64" rx="14" fill="url(#screen)" {st(4)}/>')
+    b.append(f'<rect x="52" y="24" width="176" height="64" rx="14" fill="url(#screen)" {stroke(4)}/>')
     b.append(f'<path d="M64,34 L120,34" stroke="#63C99A" stroke-width="4" stroke-linecap="round" opacity="0.5"/>')
     # tiny smiling coin on the drawer handle side of the display
     return svg(W, H, '\n'.join(b), defs=defs)
@@ -171,27 +172,27 @@ def scanner():
     b = []
     defs = lin('glass', 0, 0, 0, 1, [(0, '#3B4F80'), (1, '#26345A')])
     # foot
-    b.append(f'<rect x="18" y="280" width="164" height="46" rx="16" fill="{SHADE[BLUE]}" {S}/>')
+    b.append(f'<rect x="18" y="280" width="164" height="46" rx="16" fill="{SHADE[BLUE]}" {stroke()}/>')
     # housing
-    b.append(f'<rect x="14" y="34" width="172" height="262" rx="34" fill="{BLUE}" {S}/>')
+    b.append(f'<rect x="14" y="34" width="172" height="262" rx="34" fill="{BLUE}" {stroke()}/>')
     b.append(f'<path d="M160,46 Q176,56 176,80 L176,260 Q176,284 150,286" fill="none" stroke="{SHADE[BLUE]}" stroke-width="10" stroke-linecap="round"/>')
     b.append(f'<path d="M40,44 L120,44" stroke="{LIGHT[BLUE]}" stroke-width="6" stroke-linecap="round"/>')
     # window
-    b.append(f'<rect x="34" y="58" width="132" height="112" rx="22" fill="url(#glass)" {st(4)}/>')
+    b.append(f'<rect x="34" y="58" width="132" height="112" rx="22" fill="url(#glass)" {stroke(4)}/>')
     b.append(f'<path d="M52,80 L148,148 M52,148 L148,80" stroke="{RED}" stroke-width="4" stroke-linecap="round" opacity="0.85"/>')
     b.append(f'<path d="M50,114 L150,114" stroke="{PINK}" stroke-width="5" stroke-linecap="round"/>')
     b.append(f'<path d="M48,76 Q50,68 62,68 L90,68" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.55"/>')
     # beacon on top
-    b.append(f'<rect x="80" y="24" width="40" height="16" rx="6" fill="{SHADE[BLUE]}" {st(3)}/>')
-    b.append(f'<path d="M78,26 Q78,4 100,4 Q122,4 122,26 Z" fill="{YELLOW}" {st(3.5)}/>')
-    b.append(f'<path d="M88,18 Q90,10 98,9" fill="none" {st(3, LIGHT[YELLOW])}/>')
+    b.append(f'<rect x="80" y="24" width="40" height="16" rx="6" fill="{SHADE[BLUE]}" {stroke(3)}/>')
+    b.append(f'<path d="M78,26 Q78,4 100,4 Q122,4 122,26 Z" fill="{YELLOW}" {stroke(3.5)}/>')
+    b.append(f'<path d="M88,18 Q90,10 98,9" fill="none" {stroke(3, LIGHT[YELLOW])}/>')
     # little round buttons under the window
     for x, c in ((78, GREEN), (122, RED)):
-        b.append(f'<circle cx="{x}" cy="190" r="9" fill="{c}" {st(3)}/>')
+        b.append(f'<circle cx="{x}" cy="190" r="9" fill="{c}" {stroke(3)}/>')
         b.append(f'<circle cx="{x-3}" cy="187" r="2.5" fill="{LIGHT[c]}"/>')
     # speaker grille on the column
     for y in (226, 244, 262):
-        b.append(f'<path d="M64,{y} L136,{y}" {st(6, SHADE[BLUE])}/>')
+        b.append(f'<path d="M64,{y} L136,{y}" {stroke(6, SHADE[BLUE])}/>')
     return svg(W, H, '\n'.join(b), defs=defs)
 
 
@@ -211,17 +212,17 @@ def scanner_light():
         b.append(f'<path d="M{x1:.1f},{y1:.1f} L{x2:.1f},{y2:.1f}" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round" opacity="0.85"/>')
         b.append(f'<path d="M{x1:.1f},{y1:.1f} L{x2:.1f},{y2:.1f}" stroke="{GREEN}" stroke-width="3" stroke-linecap="round"/>')
     # lit window
-    b.append(f'<rect x="{ox+34}" y="{oy+58}" width="132" height="112" rx="22" fill="url(#lit)" {st(4)}/>')
+    b.append(f'<rect x="{ox+34}" y="{oy+58}" width="132" height="112" rx="22" fill="url(#lit)" {stroke(4)}/>')
     b.append(f'<path d="M{ox+52},{oy+80} L{ox+148},{oy+148} M{ox+52},{oy+148} L{ox+148},{oy+80}" stroke="{RED}" stroke-width="5" stroke-linecap="round" opacity="0.8"/>')
     b.append(f'<path d="M{ox+48},{oy+114} L{ox+152},{oy+114}" stroke="{RED}" stroke-width="7" stroke-linecap="round"/>')
     b.append(f'<path d="M{ox+48},{oy+114} L{ox+152},{oy+114}" stroke="#FFD0D4" stroke-width="2.5" stroke-linecap="round"/>')
     b.append(f'<path d="M{ox+48},{oy+76} Q{ox+50},{oy+68} {ox+62},{oy+68} L{ox+90},{oy+68}" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.8"/>')
     # lit beacon
     b.append(f'<circle cx="{ox+100}" cy="{oy+16}" r="34" fill="url(#halo)"/>')
-    b.append(f'<path d="M{ox+78},{oy+26} Q{ox+78},{oy+4} {ox+100},{oy+4} Q{ox+122},{oy+4} {ox+122},{oy+26} Z" fill="#B8F5A0" {st(3.5)}/>')
+    b.append(f'<path d="M{ox+78},{oy+26} Q{ox+78},{oy+4} {ox+100},{oy+4} Q{ox+122},{oy+4} {ox+122},{oy+26} Z" fill="#B8F5A0" {stroke(3.5)}/>')
     # sparkles
     for x, y, r in ((ox + 10, oy + 40, 14), (ox + 192, oy + 70, 11), (ox + 180, oy + 200, 13)):
-        b.append(star(x, y, r, r * 0.42, '#FFFFFF', 3, rot=-90))
+        b.append(round_star(x, y, r, r * 0.42, '#FFFFFF', 3, rot=-90))
     return svg(W, H, '\n'.join(b), defs=defs)
 
 
@@ -232,12 +233,12 @@ def receipt():
     paper = f'M8,14 Q8,4 18,4 L132,4 Q142,4 142,14 L142,244 ' + ' '.join(
         f'L{142-(i+1)*11.17:.1f},{236 if i % 2 == 0 else 246}' for i in range(12)) + ' Z'
     b.append(f'<path d="{paper}" transform="translate(5,4)" fill="{SHADE[WALL]}" opacity="0.6"/>')
-    b.append(f'<path d="{paper}" fill="#FFFFFF" {S}/>')
+    b.append(f'<path d="{paper}" fill="#FFFFFF" {stroke()}/>')
     b.append(f'<path d="M134,14 L134,228" stroke="#EFE7F1" stroke-width="8" stroke-linecap="round"/>')
     # shop emblem: smiling star in a circle
-    b.append(f'<circle cx="75" cy="38" r="22" fill="{LIGHT[YELLOW]}" {st(3)}/>')
-    b.append(star(75, 39, 16, 8, YELLOW, 3))
-    b.append(face(75, 40, 0.45, cheeks=False))
+    b.append(f'<circle cx="75" cy="38" r="22" fill="{LIGHT[YELLOW]}" {stroke(3)}/>')
+    b.append(round_star(75, 39, 16, 8, YELLOW, 3))
+    b.append(dot_face(75, 40, 0.45, cheeks=False))
     # item lines
     lines = [(26, 96, 112, 124), (26, 80, 108, 124), (26, 104, 112, 124), (26, 70, 108, 124), (26, 90, 112, 124)]
     y = 78
@@ -245,12 +246,12 @@ def receipt():
         b.append(f'<path d="M{x1},{y} L{x2},{y}" stroke="#B9A9BC" stroke-width="6" stroke-linecap="round"/>')
         b.append(f'<path d="M{x3},{y} L{x4},{y}" stroke="#B9A9BC" stroke-width="6" stroke-linecap="round"/>')
         y += 18
-    b.append(f'<path d="M24,{y+2} L126,{y+2}" stroke="{O}" stroke-width="3" stroke-dasharray="2 8" stroke-linecap="round"/>')
-    b.append(f'<path d="M26,{y+22} L70,{y+22}" stroke="{O}" stroke-width="9" stroke-linecap="round"/>')
-    b.append(f'<path d="M96,{y+22} L124,{y+22}" stroke="{O}" stroke-width="9" stroke-linecap="round"/>')
+    b.append(f'<path d="M24,{y+2} L126,{y+2}" stroke="{OUT}" stroke-width="3" stroke-dasharray="2 8" stroke-linecap="round"/>')
+    b.append(f'<path d="M26,{y+22} L70,{y+22}" stroke="{OUT}" stroke-width="9" stroke-linecap="round"/>')
+    b.append(f'<path d="M96,{y+22} L124,{y+22}" stroke="{OUT}" stroke-width="9" stroke-linecap="round"/>')
     # a little heart at the foot
     hx, hy = 75, 216
-    b.append(f'<path d="M{hx},{hy+9} C{hx-16},{hy-1} {hx-10},{hy-14} {hx},{hy-6} C{hx+10},{hy-14} {hx+16},{hy-1} {hx},{hy+9} Z" fill="{PINK}" {st(3)}/>')
+    b.append(f'<path d="M{hx},{hy+9} C{hx-16},{hy-1} {hx-10},{hy-14} {hx},{hy-6} C{hx+10},{hy-14} {hx+16},{hy-1} {hx},{hy+9} Z" fill="{PINK}" {stroke(3)}/>')
     return svg(W, H, '\n'.join(b))
 
 
@@ -260,33 +261,33 @@ def customer_hand():
     b = []
     sk, sh, li = SKIN1, SHADE[SKIN1], LIGHT[SKIN1]
     # sleeve
-    b.append(f'<path d="M56,332 L62,222 Q120,210 178,222 L184,332 Z" fill="{PURPLE}" {S}/>')
+    b.append(f'<path d="M56,332 L62,222 Q120,210 178,222 L184,332 Z" fill="{PURPLE}" {stroke()}/>')
     b.append(f'<path d="M150,226 Q164,266 160,332" fill="none" stroke="{SHADE[PURPLE]}" stroke-width="12"/>')
     # fingers (behind the palm), slightly spread
     fingers = [(62, 48, 30, -10), (96, 16, 32, -3), (132, 12, 32, 3), (166, 36, 30, 10)]
     for x, top, w, ang in fingers:
-        b.append(f'<g transform="rotate({ang} {x} 150)"><rect x="{x-w/2}" y="{top}" width="{w}" height="{150-top}" rx="{w/2}" fill="{sk}" {S}/>'
+        b.append(f'<g transform="rotate({ang} {x} 150)"><rect x="{x-w/2}" y="{top}" width="{w}" height="{150-top}" rx="{w/2}" fill="{sk}" {stroke()}/>'
                  f'<path d="M{x-w/2+8},{top+18} L{x-w/2+8},{top+40}" stroke="{li}" stroke-width="5" stroke-linecap="round"/>'
                  f'<path d="M{x-8},{top+12} Q{x},{top+6} {x+8},{top+12}" fill="none" stroke="#FCE6DA" stroke-width="3" stroke-linecap="round"/></g>')
     # palm
-    b.append(f'<path d="M48,130 Q44,96 72,100 L168,100 Q196,98 192,132 L186,196 Q182,226 150,228 L90,228 Q58,226 54,196 Z" fill="{sk}" {S}/>')
+    b.append(f'<path d="M48,130 Q44,96 72,100 L168,100 Q196,98 192,132 L186,196 Q182,226 150,228 L90,228 Q58,226 54,196 Z" fill="{sk}" {stroke()}/>')
     b.append(f'<path d="M150,220 Q178,214 182,186 L186,140" fill="none" stroke="{sh}" stroke-width="10" stroke-linecap="round"/>')
     # thumb to the left
-    b.append(f'<path d="M58,190 C34,180 14,158 12,136 Q10,118 26,118 Q40,118 46,134 C52,148 60,156 70,160" fill="{sk}" {S}/>')
-    b.append(f'<path d="M20,130 Q22,124 28,124" fill="none" {st(3, li)}/>')
+    b.append(f'<path d="M58,190 C34,180 14,158 12,136 Q10,118 26,118 Q40,118 46,134 C52,148 60,156 70,160" fill="{sk}" {stroke()}/>')
+    b.append(f'<path d="M20,130 Q22,124 28,124" fill="none" {stroke(3, li)}/>')
     # cuff
-    b.append(f'<path d="M52,230 Q120,214 188,230 L188,206 Q120,190 52,206 Z" fill="{LIGHT[PURPLE]}" {S}/>')
-    b.append(f'<path d="M66,208 Q96,200 126,199" fill="none" {st(4, "#E3D3F7")}/>')
+    b.append(f'<path d="M52,230 Q120,214 188,230 L188,206 Q120,190 52,206 Z" fill="{LIGHT[PURPLE]}" {stroke()}/>')
+    b.append(f'<path d="M66,208 Q96,200 126,199" fill="none" {stroke(4, "#E3D3F7")}/>')
     return svg(W, H, '\n'.join(b))
 
 
 if __name__ == '__main__':
-    write(OUT, 'background.svg', background())
-    write(OUT, 'counter.svg', counter())
-    write(OUT, 'belt.svg', belt())
-    write(OUT, 'belt-stripes.svg', belt_stripes())
-    write(OUT, 'till.svg', till())
-    write(OUT, 'scanner.svg', scanner())
-    write(OUT, 'scanner-light.svg', scanner_light())
-    write(OUT, 'receipt.svg', receipt())
-    write(OUT, 'customer-hand.svg', customer_hand())
+    write('checkout', 'background.svg', background())
+    write('checkout', 'counter.svg', counter())
+    write('checkout', 'belt.svg', belt())
+    write('checkout', 'belt-stripes.svg', belt_stripes())
+    write('checkout', 'till.svg', till())
+    write('checkout', 'scanner.svg', scanner())
+    write('checkout', 'scanner-light.svg', scanner_light())
+    write('checkout', 'receipt.svg', receipt())
+    write('checkout', 'customer-hand.svg', customer_hand())

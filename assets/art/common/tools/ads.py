@@ -4,8 +4,8 @@ from things import *
 
 
 def mitt(x, y, r=11, sw=4):
-    return (f'<circle cx="{x:g}" cy="{y:g}" r="{r:g}" fill="#FFFFFF" {st(sw)}/>'
-            f'<path d="M{x - r*0.45:g},{y + r*0.35:g} A{r*0.6:g},{r*0.6:g} 0 0 0 {x + r*0.5:g},{y + r*0.3:g}" fill="none" stroke="{C["lgrey"]}" stroke-width="{r*0.3:g}" stroke-linecap="round"/>')
+    return (f'<circle cx="{x:g}" cy="{y:g}" r="{r:g}" fill="#FFFFFF" {stroke(sw)}/>'
+            f'<path d="M{x - r*0.45:g},{y + r*0.35:g} A{r*0.6:g},{r*0.6:g} 0 0 0 {x + r*0.5:g},{y + r*0.3:g}" fill="none" stroke="{PAL["lgrey"]}" stroke-width="{r*0.3:g}" stroke-linecap="round"/>')
 
 
 def limbs(cx, cy, r, wave=(1, 1), sw=4, leg_top=None):
@@ -15,8 +15,8 @@ def limbs(cx, cy, r, wave=(1, 1), sw=4, leg_top=None):
     for s in (-1, 1):
         x = cx + s * r * 0.35
         lt = leg_top if leg_top is not None else cy + r * 0.8
-        o += f'<path d="M{x:g},{lt:g} L{x:g},{lt + r*0.5:g}" fill="none" {st(7)}/>'
-        o += f'<ellipse cx="{x + s*r*0.1:g}" cy="{lt + r*0.55:g}" rx="{r*0.26:g}" ry="{r*0.14:g}" fill="{C["red"]}" {st(sw)}/>'
+        o += f'<path d="M{x:g},{lt:g} L{x:g},{lt + r*0.5:g}" fill="none" {stroke(7)}/>'
+        o += f'<ellipse cx="{x + s*r*0.1:g}" cy="{lt + r*0.55:g}" rx="{r*0.26:g}" ry="{r*0.14:g}" fill="{PAL["red"]}" {stroke(sw)}/>'
     for i, s in enumerate((-1, 1)):
         x0 = cx + s * r * 0.92
         y0 = cy + r * 0.1
@@ -26,10 +26,10 @@ def limbs(cx, cy, r, wave=(1, 1), sw=4, leg_top=None):
         else:
             d = f'M{x0:g},{y0:g} Q{x0 + s*r*0.35:g},{y0 + r*0.2:g} {x0 + s*r*0.35:g},{y0 + r*0.5:g}'
             hx, hy = x0 + s * r * 0.36, y0 + r * 0.58
-        o += f'<path d="{d}" fill="none" {st(7)}/>' + mitt(hx, hy, r * 0.2, sw)
+        o += f'<path d="{d}" fill="none" {stroke(7)}/>' + mitt(hx, hy, r * 0.2, sw)
         if wave[i]:
             # little wave marks
-            o += f'<path d="M{hx + s*r*0.28:g},{hy - r*0.25:g} Q{hx + s*r*0.4:g},{hy - r*0.05:g} {hx + s*r*0.3:g},{hy + r*0.15:g}" fill="none" {st(3.5)} opacity="0.7"/>'
+            o += f'<path d="M{hx + s*r*0.28:g},{hy - r*0.25:g} Q{hx + s*r*0.4:g},{hy - r*0.05:g} {hx + s*r*0.3:g},{hy + r*0.15:g}" fill="none" {stroke(3.5)} opacity="0.7"/>'
     return o
 
 
@@ -42,27 +42,27 @@ def sunburst(cx, cy, R, n, col, op):
 
 
 def card(W, H, inner_fill):
-    return (f'<rect x="4" y="12" width="{W-8}" height="{H-16}" rx="44" fill="{C["dpurple"]}" {st(4)}/>'
+    return (f'<rect x="4" y="12" width="{W-8}" height="{H-16}" rx="44" fill="{PAL["dpurple"]}" {stroke(4)}/>'
             f'<rect x="26" y="26" width="{W-52}" height="{H-60}" rx="28" fill="{inner_fill}"/>')
 
 
 def card_ring(W, H):
     d = rrect(4, 4, W - 8, H - 16, 44) + ' ' + rrect(26, 26, W - 52, H - 60, 28)
     rim = rrect(4, 12, W - 8, H - 16, 44) + ' ' + rrect(4, 4, W - 8, H - 16, 44)
-    return (f'<path d="{rim}" fill="{C["dpurple"]}" fill-rule="evenodd"/>'
-            f'<path d="{rrect(4, 12, W - 8, H - 16, 44)}" fill="none" {st(4)}/>'
-            f'<path d="{d}" fill="{C["purple"]}" fill-rule="evenodd"/>'
-            f'<path d="{rrect(4, 4, W - 8, H - 16, 44)}" fill="none" {st(4)}/>'
-            f'<path d="{rrect(26, 26, W - 52, H - 60, 28)}" fill="none" {st(4)}/>'
-            f'<path d="M60,15 L{W-60},15" stroke="{C["lpurple"]}" stroke-width="7" stroke-linecap="round"/>')
+    return (f'<path d="{rim}" fill="{PAL["dpurple"]}" fill-rule="evenodd"/>'
+            f'<path d="{rrect(4, 12, W - 8, H - 16, 44)}" fill="none" {stroke(4)}/>'
+            f'<path d="{d}" fill="{PAL["purple"]}" fill-rule="evenodd"/>'
+            f'<path d="{rrect(4, 4, W - 8, H - 16, 44)}" fill="none" {stroke(4)}/>'
+            f'<path d="{rrect(26, 26, W - 52, H - 60, 28)}" fill="none" {stroke(4)}/>'
+            f'<path d="M60,15 L{W-60},15" stroke="{PAL["lpurple"]}" stroke-width="7" stroke-linecap="round"/>')
 
 
 # ---------- banner ----------
 b = ('<defs><linearGradient id="bn" x1="0" y1="0" x2="0" y2="1">'
-     f'<stop offset="0" stop-color="{C["lyellow"]}"/><stop offset="1" stop-color="{C["yellow"]}"/></linearGradient></defs>')
-b += f'<rect x="2" y="2" width="1196" height="86" rx="22" fill="url(#bn)" {st(4)}/>'
+     f'<stop offset="0" stop-color="{PAL["lyellow"]}"/><stop offset="1" stop-color="{PAL["yellow"]}"/></linearGradient></defs>')
+b += f'<rect x="2" y="2" width="1196" height="86" rx="22" fill="url(#bn)" {stroke(4)}/>'
 b += f'<path d="M30,12 L1170,12" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.8"/>'
-b += f'<path d="M24,76 L1176,76" stroke="{C["dyellow"]}" stroke-width="6" stroke-linecap="round" opacity="0.45"/>'
+b += f'<path d="M24,76 L1176,76" stroke="{PAL["dyellow"]}" stroke-width="6" stroke-linecap="round" opacity="0.45"/>'
 items = []
 x = 70
 seq = ['apple', 'star', 'orange', 'sparkle', 'banana', 'star', 'strawberry', 'sparkle', 'pear', 'star', 'grapes', 'sparkle',
@@ -86,21 +86,21 @@ for i, k in enumerate(seq):
     elif k == 'grapes':
         b += grapes(cx, cy + 6, 26, 3.2)
     elif k == 'star':
-        b += star(cx, cy, 20, 3.5)
+        b += shaded_star(cx, cy, 20, 3.5)
     elif k == 'sparkle':
         r = 14
-        b += f'<path d="M{cx},{cy - r} Q{cx + r*0.15},{cy - r*0.15} {cx + r},{cy} Q{cx + r*0.15},{cy + r*0.15} {cx},{cy + r} Q{cx - r*0.15},{cy + r*0.15} {cx - r},{cy} Q{cx - r*0.15},{cy - r*0.15} {cx},{cy - r} Z" fill="#FFFFFF" {st(3.5)}/>'
-write('ads/banner.svg', 1200, 90, b)
+        b += f'<path d="M{cx},{cy - r} Q{cx + r*0.15},{cy - r*0.15} {cx + r},{cy} Q{cx + r*0.15},{cy + r*0.15} {cx},{cy + r} Q{cx - r*0.15},{cy + r*0.15} {cx - r},{cy} Q{cx - r*0.15},{cy - r*0.15} {cx},{cy - r} Z" fill="#FFFFFF" {stroke(3.5)}/>'
+save('ads', 'banner.svg', 1200, 90, b)
 
 # ---------- interstitial card: fruit friends waving ----------
 W, H = 900, 600
 b = ('<defs><linearGradient id="isky" x1="0" y1="0" x2="0" y2="1">'
-     f'<stop offset="0" stop-color="#A9DCF5"/><stop offset="1" stop-color="{C["sky"]}"/></linearGradient></defs>')
+     f'<stop offset="0" stop-color="#A9DCF5"/><stop offset="1" stop-color="{PAL["sky"]}"/></linearGradient></defs>')
 b += card(W, H, 'url(#isky)')
 b += sunburst(450, 300, 470, 18, '#FFFFFF', 0.35)
 b += cloud(70, 60, 150, 3.5) + cloud(680, 50, 160, 3.5)
-b += f'<path d="M30,430 C200,400 380,420 450,425 C600,430 740,395 870,420 L870,500 Q870,536 836,536 L60,536 Q30,536 30,506 Z" fill="{C["lgreen"]}" {st(4)}/>'
-b += f'<path d="M60,470 C250,450 650,455 840,470" fill="none" stroke="{C["green"]}" stroke-width="8" stroke-linecap="round" opacity="0.5"/>'
+b += f'<path d="M30,430 C200,400 380,420 450,425 C600,430 740,395 870,420 L870,500 Q870,536 836,536 L60,536 Q30,536 30,506 Z" fill="{PAL["lgreen"]}" {stroke(4)}/>'
+b += f'<path d="M60,470 C250,450 650,455 840,470" fill="none" stroke="{PAL["green"]}" stroke-width="8" stroke-linecap="round" opacity="0.5"/>'
 # characters: r is body radius
 chars = [('strawberry', 150, 330, 62, (1, 0)), ('banana', 300, 300, 0, (0, 1)), ('apple', 450, 300, 88, (1, 1)),
          ('orange', 610, 320, 72, (1, 0)), ('pear', 760, 330, 60, (0, 1))]
@@ -118,62 +118,62 @@ for k, cx, cy, r, wv in chars:
         b += face(cx + 12, cy + 2, 22, 'open', sw=3.5)
 # confetti and stars above
 for (x, y, r) in ((120, 150, 22), (800, 170, 20), (450, 95, 26)):
-    b += star(x, y, r, 4)
-for (x, y, col, a) in ((240, 120, C['pink'], 20), (640, 110, C['blue'], -30), (330, 180, C['orange'], 60), (560, 190, C['green'], -10), (720, 240, C['pink'], 40), (200, 230, C['blue'], -50)):
-    b += f'<rect x="{x - 12}" y="{y - 5}" width="24" height="10" rx="5" fill="{col}" {st(3)} transform="rotate({a} {x} {y})"/>'
+    b += shaded_star(x, y, r, 4)
+for (x, y, col, a) in ((240, 120, PAL['pink'], 20), (640, 110, PAL['blue'], -30), (330, 180, PAL['orange'], 60), (560, 190, PAL['green'], -10), (720, 240, PAL['pink'], 40), (200, 230, PAL['blue'], -50)):
+    b += f'<rect x="{x - 12}" y="{y - 5}" width="24" height="10" rx="5" fill="{col}" {stroke(3)} transform="rotate({a} {x} {y})"/>'
 b += card_ring(W, H)
-write('ads/interstitial-card.svg', W, H, b)
+save('ads', 'interstitial-card.svg', W, H, b)
 
 # ---------- video card: a little TV showing a smiling sun ----------
-b = card(W, H, C['wall'])
-b += sunburst(450, 290, 460, 16, C['lyellow'], 0.8)
+b = card(W, H, PAL['wall'])
+b += sunburst(450, 290, 460, 16, PAL['lyellow'], 0.8)
 tx, ty, tw, th = 230, 110, 440, 320
 # antenna
-b += fat_line(f'M450,{ty + 6} L370,{ty - 56}', 6, C['lgrey']) + fat_line(f'M450,{ty + 6} L540,{ty - 60}', 6, C['lgrey'])
-b += f'<circle cx="370" cy="{ty - 60}" r="12" fill="{C["red"]}" {st(4)}/><circle cx="540" cy="{ty - 64}" r="12" fill="{C["yellow"]}" {st(4)}/>'
+b += fat_line(f'M450,{ty + 6} L370,{ty - 56}', 6, PAL['lgrey']) + fat_line(f'M450,{ty + 6} L540,{ty - 60}', 6, PAL['lgrey'])
+b += f'<circle cx="370" cy="{ty - 60}" r="12" fill="{PAL["red"]}" {stroke(4)}/><circle cx="540" cy="{ty - 64}" r="12" fill="{PAL["yellow"]}" {stroke(4)}/>'
 # legs
-b += fat_line(f'M{tx + 80},{ty + th - 6} L{tx + 56},{ty + th + 44}', 10, C['dorange']) + fat_line(f'M{tx + tw - 80},{ty + th - 6} L{tx + tw - 56},{ty + th + 44}', 10, C['dorange'])
+b += fat_line(f'M{tx + 80},{ty + th - 6} L{tx + 56},{ty + th + 44}', 10, PAL['dorange']) + fat_line(f'M{tx + tw - 80},{ty + th - 6} L{tx + tw - 56},{ty + th + 44}', 10, PAL['dorange'])
 # body
-b += f'<rect x="{tx}" y="{ty + 8}" width="{tw}" height="{th}" rx="56" fill="{C["dorange"]}" {st(4)}/>'
-b += f'<rect x="{tx}" y="{ty}" width="{tw}" height="{th}" rx="56" fill="{C["orange"]}" {st(4)}/>'
-b += f'<path d="M{tx + 50},{ty + 16} L{tx + 250},{ty + 16}" stroke="{C["yellow"]}" stroke-width="8" stroke-linecap="round"/>'
+b += f'<rect x="{tx}" y="{ty + 8}" width="{tw}" height="{th}" rx="56" fill="{PAL["dorange"]}" {stroke(4)}/>'
+b += f'<rect x="{tx}" y="{ty}" width="{tw}" height="{th}" rx="56" fill="{PAL["orange"]}" {stroke(4)}/>'
+b += f'<path d="M{tx + 50},{ty + 16} L{tx + 250},{ty + 16}" stroke="{PAL["yellow"]}" stroke-width="8" stroke-linecap="round"/>'
 # screen
 sx, sy, sw_, sh = tx + 34, ty + 36, 290, 248
 b += ('<defs><linearGradient id="scr" x1="0" y1="0" x2="0" y2="1">'
-      f'<stop offset="0" stop-color="{C["blue"]}"/><stop offset="1" stop-color="{C["lblue"]}"/></linearGradient></defs>')
-b += f'<rect x="{sx}" y="{sy}" width="{sw_}" height="{sh}" rx="40" fill="url(#scr)" {st(4)}/>'
+      f'<stop offset="0" stop-color="{PAL["blue"]}"/><stop offset="1" stop-color="{PAL["lblue"]}"/></linearGradient></defs>')
+b += f'<rect x="{sx}" y="{sy}" width="{sw_}" height="{sh}" rx="40" fill="url(#scr)" {stroke(4)}/>'
 b += cloud(sx + 20, sy + 150, 90, 3.5) + cloud(sx + 180, sy + 40, 80, 3.5)
 b += sun(sx + sw_/2, sy + sh/2 - 6, 54, 4)
-b += f'<path d="M{sx + 18},{sy + sh - 40} Q{sx + 90},{sy + sh - 70} {sx + 150},{sy + sh - 40} Q{sx + 220},{sy + sh - 66} {sx + sw_ - 18},{sy + sh - 40} L{sx + sw_ - 18},{sy + sh - 28} Q{sx + sw_ - 18},{sy + sh - 8} {sx + sw_ - 40},{sy + sh - 8} L{sx + 40},{sy + sh - 8} Q{sx + 18},{sy + sh - 8} {sx + 18},{sy + sh - 28} Z" fill="{C["green"]}" {st(3.5)}/>'
+b += f'<path d="M{sx + 18},{sy + sh - 40} Q{sx + 90},{sy + sh - 70} {sx + 150},{sy + sh - 40} Q{sx + 220},{sy + sh - 66} {sx + sw_ - 18},{sy + sh - 40} L{sx + sw_ - 18},{sy + sh - 28} Q{sx + sw_ - 18},{sy + sh - 8} {sx + sw_ - 40},{sy + sh - 8} L{sx + 40},{sy + sh - 8} Q{sx + 18},{sy + sh - 8} {sx + 18},{sy + sh - 28} Z" fill="{PAL["green"]}" {stroke(3.5)}/>'
 b += f'<path d="M{sx + 24},{sy + 60} Q{sx + 30},{sy + 24} {sx + 70},{sy + 18}" fill="none" stroke="#FFFFFF" stroke-width="9" stroke-linecap="round" opacity="0.6"/>'
-b += f'<rect x="{sx}" y="{sy}" width="{sw_}" height="{sh}" rx="40" fill="none" {st(4)}/>'
+b += f'<rect x="{sx}" y="{sy}" width="{sw_}" height="{sh}" rx="40" fill="none" {stroke(4)}/>'
 # knobs and speaker
 kx = tx + tw - 58
-b += f'<circle cx="{kx}" cy="{ty + 80}" r="24" fill="{C["yellow"]}" {st(4)}/><path d="M{kx},{ty + 62} L{kx},{ty + 80}" {st(5)}/>'
-b += f'<circle cx="{kx}" cy="{ty + 150}" r="20" fill="{C["red"]}" {st(4)}/><circle cx="{kx - 6}" cy="{ty + 144}" r="5" fill="{C["lred"]}"/>'
+b += f'<circle cx="{kx}" cy="{ty + 80}" r="24" fill="{PAL["yellow"]}" {stroke(4)}/><path d="M{kx},{ty + 62} L{kx},{ty + 80}" {stroke(5)}/>'
+b += f'<circle cx="{kx}" cy="{ty + 150}" r="20" fill="{PAL["red"]}" {stroke(4)}/><circle cx="{kx - 6}" cy="{ty + 144}" r="5" fill="{PAL["lred"]}"/>'
 for i in range(3):
-    b += f'<path d="M{kx - 22},{ty + 204 + i*20} L{kx + 22},{ty + 204 + i*20}" {st(6)}/>'
+    b += f'<path d="M{kx - 22},{ty + 204 + i*20} L{kx + 22},{ty + 204 + i*20}" {stroke(6)}/>'
 # a little play badge
 b += f'<g transform="translate({tx + tw - 30} {ty + th - 70})">' + round_button(96, 'green', icon_play).replace('', '') + '</g>'
-b += star(150, 150, 26, 4) + star(770, 450, 22, 4)
+b += shaded_star(150, 150, 26, 4) + shaded_star(770, 450, 22, 4)
 b += card_ring(W, H)
-write('ads/video-card.svg', W, H, b)
+save('ads', 'video-card.svg', W, H, b)
 
 # ---------- parental gate ----------
 W, H = 700, 460
-b = panel(W, H, 66, frame=(C['blue'], C['dblue'], C['lblue']), inner=(C['wall'], C['floor'], C['lwall']))
+b = panel(W, H, 66, frame=(PAL['blue'], PAL['dblue'], PAL['lblue']), inner=(PAL['wall'], PAL['floor'], PAL['lwall']))
 cx = 350
 # padlock at the top
-b += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {st(22 + 8)}/>'
-b += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {st(22, C["lgrey"])}/>'
+b += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {stroke(22 + 8)}/>'
+b += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {stroke(22, PAL["lgrey"])}/>'
 b += f'<path d="M{cx - 48},80 A46,46 0 0 1 {cx - 10},36" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round"/>'
-b += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{C["dyellow"]}" {st(4)} transform="translate(0 6)"/>'
-b += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{C["yellow"]}" {st(4)}/>'
-b += f'<path d="M{cx - 56},116 L{cx + 20},116" stroke="{C["lyellow"]}" stroke-width="8" stroke-linecap="round"/>'
-b += f'<path d="M{cx + 20},210 L{cx + 52},210 Q{cx + 72},210 {cx + 72},190 L{cx + 72},140" fill="none" stroke="{C["dyellow"]}" stroke-width="10" stroke-linecap="round" opacity="0.6"/>'
-b += f'<circle cx="{cx}" cy="150" r="17" fill="{OL}"/><path d="M{cx - 8},156 L{cx - 5},190 L{cx + 5},190 L{cx + 8},156 Z" fill="{OL}" {st(4)}/>'
-b += star(cx - 150, 130, 18, 3.5) + star(cx + 150, 130, 18, 3.5)
+b += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{PAL["dyellow"]}" {stroke(4)} transform="translate(0 6)"/>'
+b += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{PAL["yellow"]}" {stroke(4)}/>'
+b += f'<path d="M{cx - 56},116 L{cx + 20},116" stroke="{PAL["lyellow"]}" stroke-width="8" stroke-linecap="round"/>'
+b += f'<path d="M{cx + 20},210 L{cx + 52},210 Q{cx + 72},210 {cx + 72},190 L{cx + 72},140" fill="none" stroke="{PAL["dyellow"]}" stroke-width="10" stroke-linecap="round" opacity="0.6"/>'
+b += f'<circle cx="{cx}" cy="150" r="17" fill="{OUT}"/><path d="M{cx - 8},156 L{cx - 5},190 L{cx + 5},190 L{cx + 8},156 Z" fill="{OUT}" {stroke(4)}/>'
+b += shaded_star(cx - 150, 130, 18, 3.5) + shaded_star(cx + 150, 130, 18, 3.5)
 # a soft field for the digits and answer buttons below
-b += f'<rect x="70" y="248" width="560" height="150" rx="30" fill="{C["lwall"]}" {st(3.5)}/>'
-b += f'<path d="M100,262 L600,262" stroke="{C["floor"]}" stroke-width="6" stroke-linecap="round"/>'
-write('ads/parental-gate.svg', W, H, b)
+b += f'<rect x="70" y="248" width="560" height="150" rx="30" fill="{PAL["lwall"]}" {stroke(3.5)}/>'
+b += f'<path d="M100,262 L600,262" stroke="{PAL["floor"]}" stroke-width="6" stroke-linecap="round"/>'
+save('ads', 'parental-gate.svg', W, H, b)

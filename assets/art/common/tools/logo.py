@@ -8,11 +8,11 @@ for i in range(16):
     a0 = math.radians(i * 22.5 - 5); a1 = math.radians(i * 22.5 + 5)
     if i % 2 == 0:
         rays += f'M300,175 L{300 + 260*math.cos(a0):.1f},{175 + 190*math.sin(a0):.1f} L{300 + 260*math.cos(a1):.1f},{175 + 190*math.sin(a1):.1f} Z '
-b += f'<ellipse cx="300" cy="172" rx="212" ry="160" fill="{C["lyellow"]}" {st(4)}/>'
-b += f'<path d="M{300 - 200:g},200 A200,150 0 0 0 {300 + 200:g},200 A212,160 0 0 1 {300 - 200:g},200 Z" fill="{C["yellow"]}" opacity="0.45"/>'
+b += f'<ellipse cx="300" cy="172" rx="212" ry="160" fill="{PAL["lyellow"]}" {stroke(4)}/>'
+b += f'<path d="M{300 - 200:g},200 A200,150 0 0 0 {300 + 200:g},200 A212,160 0 0 1 {300 - 200:g},200 Z" fill="{PAL["yellow"]}" opacity="0.45"/>'
 # grass under the shop
-b += f'<path d="M132.4,270 Q300,252 467.6,270 A212,160 0 0 1 132.4,270 Z" fill="{C["lgreen"]}" {st(4)}/>'
-b += f'<path d="M150,290 Q300,276 450,290" fill="none" stroke="{C["green"]}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>'
+b += f'<path d="M132.4,270 Q300,252 467.6,270 A212,160 0 0 1 132.4,270 Z" fill="{PAL["lgreen"]}" {stroke(4)}/>'
+b += f'<path d="M150,290 Q300,276 450,290" fill="none" stroke="{PAL["green"]}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>'
 # shop front, scaled into the upper right
 b += f'<g transform="translate(168 28) scale(1.02)">{shopfront(4 / 1.02)}</g>'
 # ground line under the shop
@@ -29,6 +29,6 @@ b += apple(258, 206, 26, col='green')
 b += basket_front(bx, by, bw, bh)
 # sparkles
 for (x, y, r) in ((28, 120, 18), (482, 40, 16), (500, 250, 13)):
-    b += f'<path d="M{x},{y - r} Q{x + r*0.15},{y - r*0.15} {x + r},{y} Q{x + r*0.15},{y + r*0.15} {x},{y + r} Q{x - r*0.15},{y + r*0.15} {x - r},{y} Q{x - r*0.15},{y - r*0.15} {x},{y - r} Z" fill="{C["yellow"]}" {st(3.5)}/>'
-b += star(60, 46, 24, 4)
-write('menu/logo.svg', 520, 340, b)
+    b += f'<path d="M{x},{y - r} Q{x + r*0.15},{y - r*0.15} {x + r},{y} Q{x + r*0.15},{y + r*0.15} {x},{y + r} Q{x - r*0.15},{y + r*0.15} {x - r},{y} Q{x - r*0.15},{y - r*0.15} {x},{y - r} Z" fill="{PAL["yellow"]}" {stroke(3.5)}/>'
+b += shaded_star(60, 46, 24, 4)
+save('menu', 'logo.svg', 520, 340, b)

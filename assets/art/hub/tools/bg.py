@@ -1,6 +1,8 @@
 """The wide supermarket interior behind the counters."""
 import random
-from common import *
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 
 W, H = 3650, 800
 WALL_FLOOR = 560           # where the back wall meets the floor (y -1.6)
@@ -255,7 +257,7 @@ def main():
         seed += 1
     o += glass_front()
     o += floor()
-    write('background.svg', svg(W, H, o, defs=defs))
+    write('hub', 'background.svg', svg(W, H, o, defs=defs))
 
 
 if __name__ == '__main__':

@@ -1,6 +1,6 @@
 """Compose PNG previews from the SVG files, placing each at its pivot."""
 import re, subprocess, os, json
-from common import DEST as HUB
+HUB = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
 OUTD = '/tmp/hub-preview'
 
 def meta(name):

@@ -1,7 +1,9 @@
 """The nine counters of the supermarket, each with its sign on top."""
 import math
 import random
-from common import *
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 from icons import (sign_at, apple, carrot, lolly, wrapped_candy, teddy, scoop, cone, burger,
                    tshirt, bone, paw, fish)
 
@@ -173,7 +175,7 @@ def toy_car(x, y, s=1.0):
 def block(x, y, s, col, mark):
     o = rrect_vol(x, y, s, s, 6, col, band=6)
     if mark == 'star':
-        o += path(star(x + s / 2, y + s / 2 - 1, s * 0.3, s * 0.14), WHITE, OUT, 2.5)
+        o += path(star_d(x + s / 2, y + s / 2 - 1, s * 0.3, s * 0.14), WHITE, OUT, 2.5)
     elif mark == 'dot':
         o += circ(x + s / 2, y + s / 2 - 1, s * 0.2, WHITE, OUT, 2.5)
     else:
@@ -211,7 +213,7 @@ def counter_toys():
     o += body_box(12, W - 12, BLUE, top_col=light(YELLOW, 0.3))
     for i, c in enumerate([RED, YELLOW, GREEN, PURPLE, ORANGE]):
         x = 50 + i * 60
-        o += path(star(x, 334, 16, 7), light(c, 0.15), OUT, 3)
+        o += path(star_d(x, 334, 16, 7), light(c, 0.15), OUT, 3)
     o += sign_at('toys', W / 2, 58, 110)
     return W, o
 
@@ -475,4 +477,4 @@ if __name__ == '__main__':
     for n, fn in COUNTERS.items():
         W, body = fn()
         shadow = ell(W / 2, H - 6, W / 2 - 8, 8, OUT, None, 0, 0.12)
-        write(f'counter-{n}.svg', svg(W, H, shadow + body, pivot=(0.5, 0)))
+        write('hub', f'counter-{n}.svg', svg(W, H, shadow + body, pivot=(0.5, 0)))

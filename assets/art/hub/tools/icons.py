@@ -1,6 +1,8 @@
 """The nine counter sign pictures, drawn once in a 120 x 120 box (centre 60,60).
 The same shapes are placed on the counters' signs and saved as the list icons."""
-from common import *
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 
 
 def plate(col):
@@ -190,7 +192,7 @@ def tshirt(cx, cy, s, col=BLUE):
               f'L{T(26, 30)} Q{T(26, 34)} {T(22, 34)} L{T(10, 34)} Q{T(16, 6)} {T(8, -27)} Z', dark(col, 0.2), None, 0)
     o += line(f'M{T(-20, -18)} Q{T(-22, 0)} {T(-18, 18)}', light(col, 0.5), 5 * s, 0.9)
     o += path(f'M{T(-10, 10)} L{T(10, 10)} L{T(0, -4)} Z', YELLOW, OUT, 3) if False else ''
-    o += path(star(cx, cy + 8 * s, 11 * s, 5 * s), YELLOW, OUT, 3)
+    o += path(star_d(cx, cy + 8 * s, 11 * s, 5 * s), YELLOW, OUT, 3)
     o += path(d, 'none')
     o += path(f'M{T(-14, -30)} Q{T(0, -18)} {T(14, -30)}', 'none', OUT, 3.5)
     return o
@@ -276,4 +278,4 @@ def sign_at(name, cx, cy, size):
 
 if __name__ == '__main__':
     for n in ICONS:
-        write(f'sign-{n}.svg', svg(120, 120, sign(n)))
+        write('hub', f'sign-{n}.svg', svg(120, 120, sign(n)))

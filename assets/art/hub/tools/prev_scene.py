@@ -1,6 +1,6 @@
 import json, os, subprocess
 from compose import *
-from common import WORK
+from rigs import WORK
 info = json.load(open(os.path.join(WORK, 'rig-info.json')))
 COUNTERS = {'pets': -7.84, 'fastfood': -5.03, 'clothes': 2.8, 'veg': 7.45, 'juice': 10.2, 'candy': 12.6,
             'fish': 15.67, 'toys': 19.13, 'icecream': 23.26}

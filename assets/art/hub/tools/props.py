@@ -1,5 +1,7 @@
 """Gates, basket, trolley and the shopping-list pictures."""
-from common import *
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 
 METAL = '#C9D3DE'
 GLASS = light(SKY, 0.1)
@@ -28,7 +30,7 @@ def gate_frame():
     o += circ(W / 2 - 4, 30, 3, WHITE, None, 0, 0.8)
     # floor rail
     o += rect(14, H - 10, W - 28, 8, 4, dark(METAL, 0.2), OUT, 3)
-    write('gate-frame.svg', svg(W, H, o, pivot=(0.5, 0)))
+    write('hub', 'gate-frame.svg', svg(W, H, o, pivot=(0.5, 0)))
 
 
 def gate_panel(side):
@@ -49,7 +51,7 @@ def gate_panel(side):
     o += vol(lambda fi, s_, w: path(heart, fi, s_, w), PINK, sx - 12, cy - 14, 0.85)
     o += line(f'M{sx - 14},{cy - 8} q2,-6 7,-7', WHITE, 3, 0.8)
     o += rect(2, 2, W - 4, H - 4, 14, 'none', OUT, 4)
-    write(f'gate-{side}.svg', svg(W, H, o))
+    write('hub', f'gate-{side}.svg', svg(W, H, o))
 
 
 # ------------------------------------------------------------------ basket
@@ -87,8 +89,8 @@ def basket_parts():
 def basket():
     back, front = basket_parts()
     piv = (0.5, round((BASKET_H - BASKET_FLOOR) / BASKET_H, 4))
-    write('basket.svg', svg(BASKET_W, BASKET_H, back + front, pivot=piv))
-    write('basket-front.svg', svg(BASKET_W, BASKET_H, front, pivot=piv))
+    write('hub', 'basket.svg', svg(BASKET_W, BASKET_H, back + front, pivot=piv))
+    write('hub', 'basket-front.svg', svg(BASKET_W, BASKET_H, front, pivot=piv))
 
 
 # ------------------------------------------------------------------ trolley
@@ -159,7 +161,7 @@ def trolley_parts():
     front += line(f'M54,{rim} H244', light(FR, 0.5), 2.5, 0.9)
     # a child-seat flap with a little star sticker near the handle
     front += path(f'M54,{rim + 6} L90,{rim + 6} L93,{rim + 52} L60,{rim + 52} Z', YELLOW, OUT, 4)
-    front += path(star(75, rim + 29, 10, 4.5), RED, OUT, 2.5)
+    front += path(star_d(75, rim + 29, 10, 4.5), RED, OUT, 2.5)
     return back, front, wheel
 
 
@@ -167,8 +169,8 @@ def trolley():
     back, front, wheel = trolley_parts()
     piv = (round(TR_ORIGIN_X / TR_W, 4), round((TR_H - TR_ORIGIN_Y) / TR_H, 4))
     shadow = ell(150, TR_WHEEL_Y + 14, 100, 6, OUT, None, 0, 0.12)
-    write('trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
-    write('trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
+    write('hub', 'trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
+    write('hub', 'trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
 
 
 # ------------------------------------------------------------------ shopping list
@@ -212,11 +214,11 @@ def list_popup():
     for cy in POP_ROWS:
         for cx in POP_COLS:
             o += slot_frame(cx, cy, POP_SLOT)
-    write('list-popup.svg', svg(W, H, o))
+    write('hub', 'list-popup.svg', svg(W, H, o))
 
 
 def list_slot():
-    write('list-slot.svg', svg(130, 134, slot_frame(65, 65, 122)))
+    write('hub', 'list-slot.svg', svg(130, 134, slot_frame(65, 65, 122)))
 
 
 def list_strip():
@@ -229,7 +231,7 @@ def list_strip():
     o += rect(W / 2 - 22, 12, 44, 10, 5, dark(METAL, 0.25), None, 0)
     for cy in STRIP_ROWS:
         o += slot_frame(W / 2 - 2, cy, STRIP_SLOT, 3.5)
-    write('list-strip.svg', svg(W, H, o))
+    write('hub', 'list-strip.svg', svg(W, H, o))
 
 
 if __name__ == '__main__':

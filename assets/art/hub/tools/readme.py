@@ -1,5 +1,7 @@
 import json, re, os
-from common import DEST, WORK
+from rigs import WORK
+
+DEST = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
 import props as P
 
 info = json.load(open(os.path.join(WORK, 'rig-info.json')))
@@ -153,6 +155,8 @@ A('Walking: swing the legs about their hips by about ±25° in opposite phase, t
 open(os.path.join(DEST, 'README.md'), 'w').write('\n'.join(L) + '\n')
 
 with open(os.path.join(DEST, 'README.md'), 'a') as fh:
-    fh.write('## Remaking the pictures\n\nThe pictures are drawn by the scripts in `tools/` (`tools/make.sh`: needs python3, '
-             'rsvg-convert and ImageMagick). They rewrite every picture and this file, and compose previews of the '
-             'scene in /tmp/hub-preview. Edit the scripts rather than the pictures.\n')
+    fh.write('## Remaking the pictures\n\nThe pictures are drawn by the scripts in `tools/` with the art toolkit '
+             '(`assets/art/tools/artkit.py`); `python3 assets/art/tools/make_all.py` rewrites every picture and this file. '
+             'The rigs\' drawn boxes are kept in `tools/rig-boxes.json`; a changed part is measured again with '
+             'rsvg-convert and ImageMagick. `python3 tools/prev_scene.py` then composes previews of the scene in '
+             '/tmp/hub-preview (it needs the same two). Edit the scripts rather than the pictures.\n')

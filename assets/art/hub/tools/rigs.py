@@ -1,11 +1,14 @@
 """Mother and child rigs: one part a file, each drawn in rig space (px, origin at the
 feet centre, y downwards) and cut to its own box with the pivot at its joint."""
+import hashlib
 import json
 import os
 import subprocess
-from common import *
+import tempfile
+import os, sys
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 
-TMP = os.path.join(WORK, 'trim')
 SKIN_SH = mix(SKIN1, SKIN2, 0.55)
 HAIR_M = dark(SKIN3, 0.18)
 HAIR_C = mix(ORANGE, SKIN3, 0.45)
@@ -18,7 +21,27 @@ def part(name, content, joint, order, what):
     PARTS.append((name, content, joint, order, what))
 
 
+# Where the rig notes for the README and the previews go between scripts.
+WORK = os.path.join(tempfile.gettempdir(), 'hub-art-work')
+TMP = os.path.join(WORK, 'trim')
+# The drawn box of each part, measured once by rendering it: keyed by the part's drawing, so
+# the pictures remake on a machine without a renderer and a changed part is measured again.
+BOXES = os.path.join(os.path.dirname(os.path.abspath(__file__)), 'rig-boxes.json')
+_boxes = json.load(open(BOXES)) if os.path.exists(BOXES) else {}
+_loaded = dict(_boxes)
+_used = {}
+
+
 def trimbox(content):
+    key = hashlib.sha1(content.encode()).hexdigest()
+    if key not in _boxes:
+        _boxes[key] = measure(content)
+    _used[key] = _boxes[key]
+    return tuple(_used[key])
+
+
+def measure(content):
+    """Renders the part alone (rsvg-convert and ImageMagick) and returns its drawn box, 3 px out."""
     os.makedirs(TMP, exist_ok=True)
     s = f'<svg xmlns="http://www.w3.org/2000/svg" width="600" height="500" viewBox="-300 -450 600 500">{content}</svg>'
     p = os.path.join(TMP, 'bb.svg')
@@ -28,7 +51,7 @@ def trimbox(content):
     wh, x, y = geo.split('+')
     w, h = map(int, wh.split('x'))
     x, y = int(x), int(y)
-    return x - 300 - 3, y - 450 - 3, x - 300 + w + 3, y - 450 + h + 3
+    return [x - 300 - 3, y - 450 - 3, x - 300 + w + 3, y - 450 + h + 3]
 
 
 def emit():
@@ -43,10 +66,13 @@ def emit():
         w, h = x1 - x0, y1 - y0
         piv = ((jx - x0) / w, (y1 - jy) / h)
         body = g(content, f'translate({f(-x0)} {f(-y0)})')
-        write(name, svg(w, h, body, pivot=(round(piv[0], 4), round(piv[1], 4))))
+        write('hub', name, svg(w, h, body, pivot=(round(piv[0], 4), round(piv[1], 4))))
         info[name] = dict(w=w, h=h, pivot=[round(piv[0], 4), round(piv[1], 4)],
                           local=[round(jx / 100, 3), round(-jy / 100, 3)], order=order, what=what)
+    os.makedirs(WORK, exist_ok=True)
     json.dump(info, open(os.path.join(WORK, 'rig-info.json'), 'w'), indent=1)
+    if _used != _loaded:
+        json.dump(_used, open(BOXES, 'w'), indent=0, sort_keys=True)
 
 
 # ------------------------------------------------------------------ shared bits
@@ -204,7 +230,7 @@ def child_front():
     o += path('M-27,-86 L27,-86 L28,-66 Q28,-60 22,-60 L4,-60 L0,-66 L-4,-60 L-22,-60 Q-28,-60 -28,-66 Z', SHORTS)
     o += line('M-20,-70 h12 M8,-70 h12', dark(SHORTS, 0.2), 3)
     o += vol(lambda fi, s, w: path(shirt, fi, s, w), SHIRT, -18, -114, 0.86)
-    o += path(star(0, -98, 10, 4.5), RED, OUT, 2.5)
+    o += path(star_d(0, -98, 10, 4.5), RED, OUT, 2.5)
     o += path('M-9,-120 Q0,-110 9,-120', 'none', OUT, 3)
     part('child-torso-front.svg', o, (0, -90), 2, 'child\'s T-shirt and shorts with neck, front view')
     for side, sx in (('left', -1), ('right', 1)):
@@ -291,7 +317,7 @@ def child_side():
     o += path('M-19,-86 L21,-86 L22,-66 Q22,-60 16,-60 L-14,-60 Q-20,-60 -20,-66 Z', SHORTS)
     shirt = 'M-14,-120 Q-22,-118 -22,-106 L-20,-80 L22,-80 Q26,-96 22,-106 Q20,-118 14,-120 Z'
     o += vol(lambda fi, s, w: path(shirt, fi, s, w), SHIRT, -12, -114, 0.86)
-    o += path(star(8, -98, 9, 4), RED, OUT, 2.5)
+    o += path(star_d(8, -98, 9, 4), RED, OUT, 2.5)
     part('child-torso-side.svg', o, (0, -90), 3, 'child\'s T-shirt and shorts with neck, side view facing right')
     for side, order in (('far', 0), ('near', 7)):
         col = SKIN1 if side == 'near' else SKIN_SH

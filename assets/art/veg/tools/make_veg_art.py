@@ -6,52 +6,34 @@ Run: python3 make_veg_art.py   (writes ../*.svg)
 """
 import math
 import os
+import sys
 
-OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..")
-INK = "#3D2C3E"
-W4 = 4
-
-
-def fmt(v):
-    return ("%.2f" % v).rstrip("0").rstrip(".")
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "tools"))
+from artkit import OUT as INK, OUTLINE_W as W4, f as fmt, save, stroke as outline_attrs  # noqa: E402
 
 
 def svg(name, w, h, body, pivot=None, slice_=None):
-    extra = ""
-    if pivot:
-        extra += ' data-pivot="%s %s"' % (fmt(pivot[0]), fmt(pivot[1]))
-    if slice_:
-        extra += ' data-slice="%s"' % " ".join(str(s) for s in slice_)
-    text = ('<?xml version="1.0" encoding="UTF-8"?>\n'
-            '<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="%d" height="%d" '
-            'viewBox="0 0 %d %d"%s>\n%s\n</svg>\n' % (w, h, w, h, extra, body))
-    with open(os.path.join(OUT, name + ".svg"), "w") as f:
-        f.write(text)
-
-
-def st(width=W4, color=INK):
-    return ('stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="round"'
-            % (color, fmt(width)))
+    save("veg", name + ".svg", w, h, body, pivot=pivot, slc=slice_)
 
 
 def path(d, fill="none", stroke=None, width=W4, extra=""):
-    s = st(width, stroke) if stroke else ""
+    s = outline_attrs(width, stroke) if stroke else ""
     return '<path d="%s" fill="%s" %s %s/>' % (d, fill, s, extra)
 
 
 def circle(cx, cy, r, fill="none", stroke=None, width=W4, extra=""):
-    s = st(width, stroke) if stroke else ""
+    s = outline_attrs(width, stroke) if stroke else ""
     return '<circle cx="%s" cy="%s" r="%s" fill="%s" %s %s/>' % (fmt(cx), fmt(cy), fmt(r), fill, s, extra)
 
 
 def ellipse(cx, cy, rx, ry, fill="none", stroke=None, width=W4, extra=""):
-    s = st(width, stroke) if stroke else ""
+    s = outline_attrs(width, stroke) if stroke else ""
     return '<ellipse cx="%s" cy="%s" rx="%s" ry="%s" fill="%s" %s %s/>' % (
         fmt(cx), fmt(cy), fmt(rx), fmt(ry), fill, s, extra)
 
 
 def rect(x, y, w, h, rx=0, fill="none", stroke=None, width=W4, extra=""):
-    s = st(width, stroke) if stroke else ""
+    s = outline_attrs(width, stroke) if stroke else ""
     return '<rect x="%s" y="%s" width="%s" height="%s" rx="%s" fill="%s" %s %s/>' % (
         fmt(x), fmt(y), fmt(w), fmt(h), fmt(rx), fill, s, extra)
 

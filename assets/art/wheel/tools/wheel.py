@@ -1,12 +1,11 @@
 import os, sys
-sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'checkout', 'tools'))
-from ckcommon import *
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
+from artkit import *
 
-OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), '..')
 SOFT = 'stroke="#3D2C3E" stroke-opacity="0.3" stroke-width="4" stroke-linejoin="round" stroke-linecap="round"'
 WC = (360, 435)   # wheel centre in the background, px
 
-SEG_COLS = [YELLOW, ORANGE, RED, GREEN, BLUE, PINK, PURPLE, TEAL]
+SEG_COLS = [YELLOW, ORANGE, RED, GREEN, BLUE, PINK, PURPLE, DGREEN]
 BOX = {  # look -> (body colour, ribbon colour, pattern)
     1: (RED, YELLOW, 'dots'),
     2: (BLUE, PINK, 'stars'),
@@ -17,7 +16,7 @@ BOX = {  # look -> (body colour, ribbon colour, pattern)
 
 def heart(cx, cy, s, fill, sw=3):
     return (f'<path d="M{cx},{cy+9*s} C{cx-16*s},{cy-1*s} {cx-10*s},{cy-14*s} {cx},{cy-6*s} '
-            f'C{cx+10*s},{cy-14*s} {cx+16*s},{cy-1*s} {cx},{cy+9*s} Z" fill="{fill}" {st(sw)}/>')
+            f'C{cx+10*s},{cy-14*s} {cx+16*s},{cy-1*s} {cx},{cy+9*s} Z" fill="{fill}" {stroke(sw)}/>')
 
 
 def gift(cx, cy, w, look, sw=4):
@@ -26,7 +25,7 @@ def gift(cx, cy, w, look, sw=4):
     h = w * 0.78
     x, y = cx - w / 2, cy - h / 2 + w * 0.12
     o = []
-    o.append(f'<rect x="{x:.1f}" y="{y:.1f}" width="{w:.1f}" height="{h:.1f}" rx="{w*0.1:.1f}" fill="{body}" {st(sw)}/>')
+    o.append(f'<rect x="{x:.1f}" y="{y:.1f}" width="{w:.1f}" height="{h:.1f}" rx="{w*0.1:.1f}" fill="{body}" {stroke(sw)}/>')
     o.append(f'<rect x="{x+w*0.72:.1f}" y="{y+sw/2:.1f}" width="{w*0.24:.1f}" height="{h-sw:.1f}" fill="{SHADE[body]}"/>')
     if pat == 'dots':
         for dx, dy in ((0.2, 0.35), (0.8, 0.7), (0.22, 0.8), (0.78, 0.3)):
@@ -40,17 +39,17 @@ def gift(cx, cy, w, look, sw=4):
     elif pat == 'hearts':
         for dx, dy in ((0.2, 0.38), (0.8, 0.75), (0.22, 0.8), (0.8, 0.34)):
             o.append(heart(x + w * dx, y + h * dy, w * 0.0045, LIGHT[body], 0))
-    o.append(f'<rect x="{cx-w*0.09:.1f}" y="{y:.1f}" width="{w*0.18:.1f}" height="{h:.1f}" fill="{rib}" {st(sw*0.75)}/>')
+    o.append(f'<rect x="{cx-w*0.09:.1f}" y="{y:.1f}" width="{w*0.18:.1f}" height="{h:.1f}" fill="{rib}" {stroke(sw*0.75)}/>')
     # lid
     lw, lh = w * 1.12, w * 0.26
     ly = y - lh * 0.7
-    o.append(f'<rect x="{cx-lw/2:.1f}" y="{ly:.1f}" width="{lw:.1f}" height="{lh:.1f}" rx="{lh*0.35:.1f}" fill="{body}" {st(sw)}/>')
-    o.append(f'<rect x="{cx-w*0.09:.1f}" y="{ly:.1f}" width="{w*0.18:.1f}" height="{lh:.1f}" fill="{rib}" {st(sw*0.75)}/>')
+    o.append(f'<rect x="{cx-lw/2:.1f}" y="{ly:.1f}" width="{lw:.1f}" height="{lh:.1f}" rx="{lh*0.35:.1f}" fill="{body}" {stroke(sw)}/>')
+    o.append(f'<rect x="{cx-w*0.09:.1f}" y="{ly:.1f}" width="{w*0.18:.1f}" height="{lh:.1f}" fill="{rib}" {stroke(sw*0.75)}/>')
     # bow
     bs = w * 0.22
-    o.append(f'<path d="M{cx},{ly} C{cx-bs*0.6},{ly-bs*1.3} {cx-bs*1.6},{ly-bs*0.6} {cx-bs*0.9},{ly-bs*0.05} Z" fill="{rib}" {st(sw*0.8)}/>')
-    o.append(f'<path d="M{cx},{ly} C{cx+bs*0.6},{ly-bs*1.3} {cx+bs*1.6},{ly-bs*0.6} {cx+bs*0.9},{ly-bs*0.05} Z" fill="{rib}" {st(sw*0.8)}/>')
-    o.append(f'<circle cx="{cx}" cy="{ly}" r="{bs*0.28:.1f}" fill="{rib}" {st(sw*0.8)}/>')
+    o.append(f'<path d="M{cx},{ly} C{cx-bs*0.6},{ly-bs*1.3} {cx-bs*1.6},{ly-bs*0.6} {cx-bs*0.9},{ly-bs*0.05} Z" fill="{rib}" {stroke(sw*0.8)}/>')
+    o.append(f'<path d="M{cx},{ly} C{cx+bs*0.6},{ly-bs*1.3} {cx+bs*1.6},{ly-bs*0.6} {cx+bs*0.9},{ly-bs*0.05} Z" fill="{rib}" {stroke(sw*0.8)}/>')
+    o.append(f'<circle cx="{cx}" cy="{ly}" r="{bs*0.28:.1f}" fill="{rib}" {stroke(sw*0.8)}/>')
     return ''.join(o)
 
 
@@ -63,16 +62,16 @@ def segment(k):
         return (300 + r * math.sin(ang), 300 - r * math.cos(ang))
     p1, p2 = pt(R, -a), pt(R, a)
     b = []
-    b.append(f'<path d="M300,300 L{p1[0]:.1f},{p1[1]:.1f} A{R},{R} 0 0 1 {p2[0]:.1f},{p2[1]:.1f} Z" fill="{col}" {S}/>')
+    b.append(f'<path d="M300,300 L{p1[0]:.1f},{p1[1]:.1f} A{R},{R} 0 0 1 {p2[0]:.1f},{p2[1]:.1f} Z" fill="{col}" {stroke()}/>')
     # shade along the clockwise edge, highlight arc along the rim
     q1, q2 = pt(R - 3, a - math.radians(6)), pt(R - 3, a - 0.002)
     b.append(f'<path d="M300,300 L{q1[0]:.1f},{q1[1]:.1f} A{R-3},{R-3} 0 0 1 {q2[0]:.1f},{q2[1]:.1f} Z" fill="{SHADE[col]}"/>')
     h1, h2 = pt(R - 22, -a + math.radians(4)), pt(R - 22, a - math.radians(9))
     b.append(f'<path d="M{h1[0]:.1f},{h1[1]:.1f} A{R-22},{R-22} 0 0 1 {h2[0]:.1f},{h2[1]:.1f}" fill="none" stroke="{LIGHT[col]}" stroke-width="8" stroke-linecap="round"/>')
-    b.append(f'<path d="M300,300 L{p1[0]:.1f},{p1[1]:.1f} A{R},{R} 0 0 1 {p2[0]:.1f},{p2[1]:.1f} Z" fill="none" {S}/>')
+    b.append(f'<path d="M300,300 L{p1[0]:.1f},{p1[1]:.1f} A{R},{R} 0 0 1 {p2[0]:.1f},{p2[1]:.1f} Z" fill="none" {stroke()}/>')
     # gift badge
     look = (k - 1) % 4 + 1
-    b.append(f'<circle cx="300" cy="112" r="46" fill="{LIGHT[col]}" {st(4)}/>')
+    b.append(f'<circle cx="300" cy="112" r="46" fill="{LIGHT[col]}" {stroke(4)}/>')
     b.append(f'<circle cx="300" cy="112" r="38" fill="#FFFFFF" opacity="0.55"/>')
     b.append(gift(300, 118, 50, look, 3.5))
     return svg(600, 600, '\n'.join(b))
@@ -87,14 +86,14 @@ def rim():
     b.append(f'<circle cx="{c}" cy="{c}" r="{301}" fill="none" stroke="{RED}" stroke-width="22"/>')
     b.append(f'<circle cx="{c}" cy="{c}" r="{292}" fill="none" stroke="{SHADE[RED]}" stroke-width="6"/>')
     b.append(f'<path d="M{c-300*math.cos(math.radians(30)):.1f},{c-300*math.sin(math.radians(30)):.1f} A300,300 0 0 1 {c-300*math.cos(math.radians(75)):.1f},{c-300*math.sin(math.radians(75)):.1f}" fill="none" stroke="{LIGHT[RED]}" stroke-width="6" stroke-linecap="round"/>')
-    b.append(f'<circle cx="{c}" cy="{c}" r="316" fill="none" {S}/>')
-    b.append(f'<circle cx="{c}" cy="{c}" r="286" fill="none" {S}/>')
+    b.append(f'<circle cx="{c}" cy="{c}" r="316" fill="none" {stroke()}/>')
+    b.append(f'<circle cx="{c}" cy="{c}" r="286" fill="none" {stroke()}/>')
     # bulbs: 16, alternating warm yellow and white
     for i in range(16):
         ang = math.radians(i * 22.5)
         x, y = c + 301 * math.sin(ang), c - 301 * math.cos(ang)
         f = YELLOW if i % 2 == 0 else '#FFF6D8'
-        b.append(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="10.5" fill="{f}" {st(3)}/>')
+        b.append(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="10.5" fill="{f}" {stroke(3)}/>')
         b.append(f'<circle cx="{x-3:.1f}" cy="{y-3:.1f}" r="3" fill="#FFFFFF"/>')
     return svg(W, W, '\n'.join(b), defs=defs)
 
@@ -102,13 +101,13 @@ def rim():
 def hub():
     W = 150
     b = []
-    b.append(f'<circle cx="75" cy="75" r="66" fill="{SHADE[YELLOW]}" {S}/>')
+    b.append(f'<circle cx="75" cy="75" r="66" fill="{SHADE[YELLOW]}" {stroke()}/>')
     b.append(f'<circle cx="75" cy="71" r="60" fill="{YELLOW}"/>')
-    b.append(f'<circle cx="75" cy="75" r="66" fill="none" {S}/>')
+    b.append(f'<circle cx="75" cy="75" r="66" fill="none" {stroke()}/>')
     b.append(f'<path d="M32,58 Q42,30 74,24" fill="none" stroke="{LIGHT[YELLOW]}" stroke-width="8" stroke-linecap="round"/>')
-    b.append(star(75, 76, 44, 22, ORANGE, 4))
+    b.append(round_star(75, 76, 44, 22, ORANGE, 4))
     b.append(f'<path d="{round_poly(star_pts(75, 76, 30, 15), 0.22)}" fill="{LIGHT[ORANGE]}" opacity="0.7"/>')
-    b.append(face(75, 78, 1.0))
+    b.append(dot_face(75, 78, 1.0))
     return svg(W, W, '\n'.join(b))
 
 
@@ -116,11 +115,11 @@ def needle():
     W, H = 80, 130
     b = []
     body = 'M40,127 C30,100 8,76 8,42 C8,20 22,6 40,6 C58,6 72,20 72,42 C72,76 50,100 40,127 Z'
-    b.append(f'<path d="{body}" fill="{RED}" {S}/>')
+    b.append(f'<path d="{body}" fill="{RED}" {stroke()}/>')
     b.append(f'<path d="M58,30 C66,52 58,76 44,104" fill="none" stroke="{SHADE[RED]}" stroke-width="9" stroke-linecap="round"/>')
     b.append(f'<path d="M20,34 Q24,18 38,14" fill="none" stroke="{LIGHT[RED]}" stroke-width="7" stroke-linecap="round"/>')
-    b.append(f'<path d="{body}" fill="none" {S}/>')
-    b.append(f'<circle cx="40" cy="42" r="14" fill="{YELLOW}" {st(3.5)}/>')
+    b.append(f'<path d="{body}" fill="none" {stroke()}/>')
+    b.append(f'<circle cx="40" cy="42" r="14" fill="{YELLOW}" {stroke(3.5)}/>')
     b.append(f'<circle cx="36" cy="38" r="4" fill="#FFFFFF"/>')
     return svg(W, H, '\n'.join(b), pivot=(0.5, 0))
 
@@ -128,13 +127,13 @@ def needle():
 def spin_button():
     W = 200
     b = []
-    b.append(f'<circle cx="100" cy="100" r="94" fill="{YELLOW}" {S}/>')
+    b.append(f'<circle cx="100" cy="100" r="94" fill="{YELLOW}" {stroke()}/>')
     for i in range(16):
         a = math.radians(i * 22.5)
         b.append(f'<circle cx="{100+86*math.cos(a):.1f}" cy="{100+86*math.sin(a):.1f}" r="3.5" fill="#FFF6D8"/>')
-    b.append(f'<circle cx="100" cy="106" r="76" fill="{TEAL}" {S}/>')
+    b.append(f'<circle cx="100" cy="106" r="76" fill="{DGREEN}" {stroke()}/>')
     b.append(f'<circle cx="100" cy="98" r="72" fill="{GREEN}"/>')
-    b.append(f'<circle cx="100" cy="102" r="76" fill="none" {S}/>')
+    b.append(f'<circle cx="100" cy="102" r="76" fill="none" {stroke()}/>')
     b.append(f'<path d="M48,78 Q62,42 100,36" fill="none" stroke="{LIGHT[GREEN]}" stroke-width="9" stroke-linecap="round"/>')
     # circular arrow
     r = 42
@@ -142,17 +141,17 @@ def spin_button():
     x0, y0 = 100 + r * math.cos(a0), 100 + r * math.sin(a0)
     x1, y1 = 100 + r * math.cos(a1), 100 + r * math.sin(a1)
     arc = f'M{x0:.1f},{y0:.1f} A{r},{r} 0 1 1 {x1:.1f},{y1:.1f}'
-    b.append(f'<path d="{arc}" fill="none" {st(26)}/>')
-    b.append(f'<path d="{arc}" fill="none" {st(17, WHITE)}/>')
+    b.append(f'<path d="{arc}" fill="none" {stroke(26)}/>')
+    b.append(f'<path d="{arc}" fill="none" {stroke(17, WHITE)}/>')
     # arrowhead at the end of the arc, pointing on round the circle
     ux, uy = -math.sin(a1), math.cos(a1)
     nx, ny = math.cos(a1), math.sin(a1)
     ex, ey = x1 - ux * 4, y1 - uy * 4
     pts = [(ex + nx * 25, ey + ny * 25), (ex + ux * 32, ey + uy * 32), (ex - nx * 25, ey - ny * 25)]
-    b.append(f'<path d="{round_poly(pts, 0.16)}" fill="{WHITE}" {st(4.5)}/>')
-    b.append(f'<path d="M{x1-ux*8:.1f},{y1-uy*8:.1f} L{x1:.1f},{y1:.1f}" fill="none" {st(17, WHITE)}/>')
+    b.append(f'<path d="{round_poly(pts, 0.16)}" fill="{WHITE}" {stroke(4.5)}/>')
+    b.append(f'<path d="M{x1-ux*8:.1f},{y1-uy*8:.1f} L{x1:.1f},{y1:.1f}" fill="none" {stroke(17, WHITE)}/>')
     # play triangle in the middle
-    b.append(f'<path d="{round_poly([(88, 82), (120, 100), (88, 118)], 0.25)}" fill="{YELLOW}" {st(4)}/>')
+    b.append(f'<path d="{round_poly([(88, 82), (120, 100), (88, 118)], 0.25)}" fill="{YELLOW}" {stroke(4)}/>')
     return svg(W, W, '\n'.join(b))
 
 
@@ -161,18 +160,18 @@ def box_body(look):
     body, rib, pat = BOX[look]
     b = []
     # inside of the box (seen when the lid is off)
-    b.append(f'<rect x="14" y="4" width="212" height="40" rx="10" fill="{SHADE[body]}" {S}/>')
-    b.append(f'<rect x="22" y="10" width="196" height="22" rx="8" fill="{O}" opacity="0.55"/>')
+    b.append(f'<rect x="14" y="4" width="212" height="40" rx="10" fill="{SHADE[body]}" {stroke()}/>')
+    b.append(f'<rect x="22" y="10" width="196" height="22" rx="8" fill="{OUT}" opacity="0.55"/>')
     # front
-    b.append(f'<path d="M14,30 L226,30 L222,178 Q222,196 204,196 L36,196 Q18,196 18,178 Z" fill="{body}" {S}/>')
+    b.append(f'<path d="M14,30 L226,30 L222,178 Q222,196 204,196 L36,196 Q18,196 18,178 Z" fill="{body}" {stroke()}/>')
     b.append(f'<path d="M190,36 L214,36 L212,178 Q212,188 202,188 L190,188 Z" fill="{SHADE[body]}"/>')
     b.append(f'<path d="M30,44 L30,120" stroke="{LIGHT[body]}" stroke-width="8" stroke-linecap="round"/>')
     if pat == 'dots':
         for x, y in ((56, 70), (60, 150), (176, 80), (172, 156), (40, 110), (196, 120)):
-            b.append(f'<circle cx="{x}" cy="{y}" r="11" fill="{LIGHT[body]}" {st(2.5, SHADE[body])}/>')
+            b.append(f'<circle cx="{x}" cy="{y}" r="11" fill="{LIGHT[body]}" {stroke(2.5, SHADE[body])}/>')
     elif pat == 'stars':
         for x, y in ((58, 74), (58, 154), (176, 82), (178, 158)):
-            b.append(star(x, y, 17, 8.5, YELLOW, 3))
+            b.append(round_star(x, y, 17, 8.5, YELLOW, 3))
     elif pat == 'stripes':
         for x in (40, 66, 170, 196):
             b.append(f'<path d="M{x},38 L{x},188" stroke="{LIGHT[body]}" stroke-width="10" stroke-linecap="round"/>')
@@ -180,10 +179,10 @@ def box_body(look):
         for x, y in ((58, 76), (58, 154), (178, 84), (176, 158)):
             b.append(heart(x, y, 1.2, PINK, 3))
     # vertical ribbon
-    b.append(f'<rect x="102" y="30" width="36" height="166" fill="{rib}" {S}/>')
+    b.append(f'<rect x="102" y="30" width="36" height="166" fill="{rib}" {stroke()}/>')
     b.append(f'<path d="M110,38 L110,186" stroke="{LIGHT[rib]}" stroke-width="5" stroke-linecap="round"/>')
     b.append(f'<path d="M132,38 L132,192" stroke="{SHADE[rib]}" stroke-width="4"/>')
-    b.append(f'<path d="M14,30 L226,30 L222,178 Q222,196 204,196 L36,196 Q18,196 18,178 Z" fill="none" {S}/>')
+    b.append(f'<path d="M14,30 L226,30 L222,178 Q222,196 204,196 L36,196 Q18,196 18,178 Z" fill="none" {stroke()}/>')
     return svg(W, H, '\n'.join(b))
 
 
@@ -192,12 +191,12 @@ def box_lid(look):
     body, rib, pat = BOX[look]
     b = []
     # bow loops and tails
-    b.append(f'<path d="M135,44 C104,2 62,10 80,40 Q90,52 135,48 Z" fill="{rib}" {S}/>')
-    b.append(f'<path d="M135,44 C166,2 208,10 190,40 Q180,52 135,48 Z" fill="{rib}" {S}/>')
-    b.append(f'<path d="M128,40 C112,24 96,22 92,30" fill="none" {st(3, SHADE[rib])}/>')
-    b.append(f'<path d="M142,40 C158,24 174,22 178,30" fill="none" {st(3, SHADE[rib])}/>')
+    b.append(f'<path d="M135,44 C104,2 62,10 80,40 Q90,52 135,48 Z" fill="{rib}" {stroke()}/>')
+    b.append(f'<path d="M135,44 C166,2 208,10 190,40 Q180,52 135,48 Z" fill="{rib}" {stroke()}/>')
+    b.append(f'<path d="M128,40 C112,24 96,22 92,30" fill="none" {stroke(3, SHADE[rib])}/>')
+    b.append(f'<path d="M142,40 C158,24 174,22 178,30" fill="none" {stroke(3, SHADE[rib])}/>')
     # lid band
-    b.append(f'<rect x="6" y="40" width="258" height="46" rx="14" fill="{body}" {S}/>')
+    b.append(f'<rect x="6" y="40" width="258" height="46" rx="14" fill="{body}" {stroke()}/>')
     b.append(f'<path d="M14,78 L256,78" stroke="{SHADE[body]}" stroke-width="8" stroke-linecap="round"/>')
     b.append(f'<path d="M24,50 L90,50" stroke="{LIGHT[body]}" stroke-width="6" stroke-linecap="round"/>')
     if pat == 'dots':
@@ -205,17 +204,17 @@ def box_lid(look):
             b.append(f'<circle cx="{x}" cy="63" r="8" fill="{LIGHT[body]}"/>')
     elif pat == 'stars':
         for x in (44, 86, 186, 228):
-            b.append(f'<path d="{round_poly(star_pts(x, 63, 11, 5.5), 0.2)}" fill="{YELLOW}" {st(2.5)}/>')
+            b.append(f'<path d="{round_poly(star_pts(x, 63, 11, 5.5), 0.2)}" fill="{YELLOW}" {stroke(2.5)}/>')
     elif pat == 'stripes':
         for x in (34, 62, 208, 236):
             b.append(f'<path d="M{x},46 L{x},80" stroke="{LIGHT[body]}" stroke-width="9" stroke-linecap="round"/>')
     elif pat == 'hearts':
         for x in (44, 86, 186, 228):
             b.append(heart(x, 63, 0.75, PINK, 2.5))
-    b.append(f'<rect x="115" y="40" width="40" height="46" fill="{rib}" {S}/>')
-    b.append(f'<rect x="6" y="40" width="258" height="46" rx="14" fill="none" {S}/>')
-    b.append(f'<circle cx="135" cy="42" r="14" fill="{rib}" {S}/>')
-    b.append(f'<path d="M128,38 Q131,33 137,33" fill="none" {st(3, LIGHT[rib])}/>')
+    b.append(f'<rect x="115" y="40" width="40" height="46" fill="{rib}" {stroke()}/>')
+    b.append(f'<rect x="6" y="40" width="258" height="46" rx="14" fill="none" {stroke()}/>')
+    b.append(f'<circle cx="135" cy="42" r="14" fill="{rib}" {stroke()}/>')
+    b.append(f'<path d="M128,38 Q131,33 137,33" fill="none" {stroke(3, LIGHT[rib])}/>')
     return svg(W, H, '\n'.join(b))
 
 
@@ -228,31 +227,31 @@ def collection_panel():
     b = []
     defs = lin('pan', 0, 0, 0, 1, [(0, '#FFF8EA'), (1, WALL)])
     # cupboard
-    b.append(f'<rect x="6" y="30" width="988" height="604" rx="40" fill="{WOOD}" {S}/>')
-    b.append(f'<rect x="26" y="50" width="948" height="566" rx="26" fill="url(#pan)" {st(4)}/>')
+    b.append(f'<rect x="6" y="30" width="988" height="604" rx="40" fill="{WOOD}" {stroke()}/>')
+    b.append(f'<rect x="26" y="50" width="948" height="566" rx="26" fill="url(#pan)" {stroke(4)}/>')
     b.append(f'<path d="M40,606 Q500,620 960,606" fill="none" stroke="{SHADE[WALL]}" stroke-width="10" stroke-linecap="round"/>')
     b.append(f'<path d="M40,16 L40,16" fill="none"/>')
     b.append(f'<path d="M60,40 L300,40" stroke="{LIGHT[WOOD]}" stroke-width="6" stroke-linecap="round"/>')
     # bunting across the top
     flags = [RED, YELLOW, GREEN, BLUE, PURPLE, PINK, ORANGE]
-    b.append(f'<path d="M60,58 Q500,84 940,58" fill="none" {st(3)}/>')
+    b.append(f'<path d="M60,58 Q500,84 940,58" fill="none" {stroke(3)}/>')
     for i in range(15):
         t = (i + 0.5) / 15
         x = 60 + 880 * t
         y = 58 + 4 * 13 * t * (1 - t)
         c = flags[i % 7]
-        b.append(f'<path d="M{x-18:.1f},{y-1:.1f} L{x+18:.1f},{y+1:.1f} L{x:.1f},{y+26:.1f} Z" fill="{c}" {st(3)}/>')
+        b.append(f'<path d="M{x-18:.1f},{y-1:.1f} L{x+18:.1f},{y+1:.1f} L{x:.1f},{y+26:.1f} Z" fill="{c}" {stroke(3)}/>')
     # shelves and frames
     for r, cy in enumerate(FRAME_ROWS):
-        b.append(f'<rect x="30" y="{cy+74}" width="940" height="16" rx="8" fill="{LIGHT[WOOD]}" {st(3.5)}/>')
+        b.append(f'<rect x="30" y="{cy+74}" width="940" height="16" rx="8" fill="{LIGHT[WOOD]}" {stroke(3.5)}/>')
         b.append(f'<path d="M40,{cy+86} L960,{cy+86}" stroke="{WOOD}" stroke-width="4"/>')
         for cx in FRAME_COLS:
-            b.append(f'<rect x="{cx-88}" y="{cy-74}" width="176" height="148" rx="26" fill="{SHADE[WALL]}" {st(4)}/>')
-            b.append(f'<rect x="{cx-78}" y="{cy-64}" width="156" height="128" rx="20" fill="#FFFFFF" {st(3)}/>')
+            b.append(f'<rect x="{cx-88}" y="{cy-74}" width="176" height="148" rx="26" fill="{SHADE[WALL]}" {stroke(4)}/>')
+            b.append(f'<rect x="{cx-78}" y="{cy-64}" width="156" height="128" rx="20" fill="#FFFFFF" {stroke(3)}/>')
             b.append(f'<path d="M{cx-64},{cy-52} L{cx-30},{cy-52}" stroke="{SKY}" stroke-width="5" stroke-linecap="round"/>')
     # corner stars
     for x, y, c in ((30, 34, YELLOW), (970, 34, YELLOW)):
-        b.append(star(x, y, 28, 14, c, 4))
+        b.append(round_star(x, y, 28, 14, c, 4))
     return svg(W, H, '\n'.join(b), defs=defs)
 
 
@@ -264,13 +263,13 @@ def prize_frame():
         a = math.radians(i * 15)
         r = 104 if i % 2 == 0 else 92
         pts.append((110 + r * math.cos(a), 110 + r * math.sin(a)))
-    b.append(f'<path d="{round_poly(pts, 0.3)}" fill="{YELLOW}" {S}/>')
-    b.append(f'<circle cx="110" cy="110" r="84" fill="{SHADE[YELLOW]}" {st(3)}/>')
-    b.append(f'<circle cx="110" cy="110" r="74" fill="#FFFFFF" {st(4)}/>')
+    b.append(f'<path d="{round_poly(pts, 0.3)}" fill="{YELLOW}" {stroke()}/>')
+    b.append(f'<circle cx="110" cy="110" r="84" fill="{SHADE[YELLOW]}" {stroke(3)}/>')
+    b.append(f'<circle cx="110" cy="110" r="74" fill="#FFFFFF" {stroke(4)}/>')
     b.append(f'<circle cx="110" cy="110" r="66" fill="{SKY}" opacity="0.6"/>')
     b.append(f'<path d="M56,86 Q66,56 98,46" fill="none" stroke="#FFFFFF" stroke-width="8" stroke-linecap="round"/>')
     for x, y in ((30, 30), (190, 40), (186, 188)):
-        b.append(star(x, y, 16, 7, '#FFFFFF', 3))
+        b.append(round_star(x, y, 16, 7, '#FFFFFF', 3))
     return svg(W, W, '\n'.join(b))
 
 
@@ -324,15 +323,15 @@ def background():
 
 
 if __name__ == '__main__':
-    write(OUT, 'background.svg', background())
+    write('wheel', 'background.svg', background())
     for k in range(1, 9):
-        write(OUT, f'segment-{k}.svg', segment(k))
-    write(OUT, 'wheel-rim.svg', rim())
-    write(OUT, 'wheel-hub.svg', hub())
-    write(OUT, 'needle.svg', needle())
-    write(OUT, 'spin-button.svg', spin_button())
+        write('wheel', f'segment-{k}.svg', segment(k))
+    write('wheel', 'wheel-rim.svg', rim())
+    write('wheel', 'wheel-hub.svg', hub())
+    write('wheel', 'needle.svg', needle())
+    write('wheel', 'spin-button.svg', spin_button())
     for k in range(1, 5):
-        write(OUT, f'box-body-{k}.svg', box_body(k))
-        write(OUT, f'box-lid-{k}.svg', box_lid(k))
-    write(OUT, 'collection-panel.svg', collection_panel())
-    write(OUT, 'prize-frame.svg', prize_frame())
+        write('wheel', f'box-body-{k}.svg', box_body(k))
+        write('wheel', f'box-lid-{k}.svg', box_lid(k))
+    write('wheel', 'collection-panel.svg', collection_panel())
+    write('wheel', 'prize-frame.svg', prize_frame())

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Engine.Assets;
+
+namespace Game.Tests;
+
+/// The pictures are made by drawing scripts, never edited by hand: remaking every picture from
+/// the scripts, in a copy of the art folder, must give back exactly the committed files.
+public class ArtScriptsTests
+{
+    [Fact]
+    public void The_one_art_command_remakes_every_committed_picture()
+    {
+        var art = Path.Combine(AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder"), "art");
+        var copy = Path.Combine(Path.GetTempPath(), "art-remake-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            CopyFolder(art, copy);
+            // Made anew, not merely left as copied: an SVG the scripts no longer write would otherwise pass.
+            foreach (var svg in Directory.EnumerateFiles(copy, "*.svg", SearchOption.AllDirectories))
+                File.Delete(svg);
+
+            var (code, output) = Run("python3", Path.Combine(copy, "tools", "make_all.py"), copy);
+            Assert.True(code == 0, "make_all.py failed:\n" + output);
+
+            var committed = Pictures(art);
+            var remade = Pictures(copy);
+            Assert.Empty(committed.Except(remade).Select(p => "not made by any script: " + p));
+            Assert.Empty(remade.Except(committed).Select(p => "made but not committed: " + p));
+            var differing = committed.Where(p => File.ReadAllText(Path.Combine(art, p)) != File.ReadAllText(Path.Combine(copy, p)));
+            Assert.Empty(differing.Select(p => "remade differently: " + p));
+        }
+        finally
+        {
+            if (Directory.Exists(copy))
+                Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    private static SortedSet<string> Pictures(string root) =>
+        new(Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/')), StringComparer.Ordinal);
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            if (file.Contains("__pycache__"))
+                continue;
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+
+    private static (int Code, string Output) Run(string program, string script, string workDir)
+    {
+        var start = new ProcessStartInfo(program) { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(script);
+        // A fresh machine has no compiled leftovers; keep the copy free of them too.
+        start.Environment["PYTHONDONTWRITEBYTECODE"] = "1";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("python3 did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
