@@ -96,7 +96,8 @@ public sealed class _11Fishing : TaskScript
             Log.Warning($"Fishing: \"{fishCatched.Name}\" is not a fish that can be caught now; the packet stays as it is");
             return;
         }
-        if (counter >= fishPacket.ChildCount)
+        // The slots wait switched off; an active child after them (the packet's front) is no slot.
+        if (counter >= fishPacket.ChildCount || fishPacket.GetChild(counter).ActiveSelf)
         {
             Log.Error($"Fishing: the packet has no slot left for \"{fishCatched.Name}\"");
             return;

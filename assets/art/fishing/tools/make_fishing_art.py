@@ -365,7 +365,9 @@ def popup_panel():
     b += rect(10, 10, w - 20, h - 20, 44, 'none', OUT, 4)
     b += line('M60,20 H780', light(DBLUE, 0.45), 6, 0.9)
     # Bubbles and a wave along the bottom of the card, round the install button.
-    b += path('M32,470 Q120,450 210,470 T390,470 T570,470 T750,470 T808,466 V528 Q808,540 792,540 H48 Q32,540 32,528 Z', light(SKY, 0.1), None, 0)
+    seg = (808 - 32) / 6
+    wave = 'M32,470 ' + ' '.join(f'Q{f(32 + seg * (i + 0.5))},{450 if i % 2 == 0 else 490} {f(32 + seg * (i + 1))},470' for i in range(6))
+    b += path(wave + ' V530 Q808,556 782,556 H58 Q32,556 32,530 Z', light(SKY, 0.1), None, 0)
     for x, y, r in [(70, 80, 12), (96, 112, 7), (770, 90, 10), (748, 120, 6), (90, 430, 8), (752, 436, 9)]:
         b += circ(x, y, r, light(SKY, 0.3), mix(SKY, BLUE, 0.45), 3)
     save(DIR, 'popup-panel.svg', w, h, b)
