@@ -43,8 +43,16 @@ internal static class FastFoodAutoplay
             {
                 // Once: carried near the tray and let go beside it, the piece flies back home.
                 missedOnce = true;
-                pointer.Drag([from, lift, Beside], 36);
-                yield return Wait.Until(() => !pointer.IsBusy);
+                HoldAlong(pointer, from, lift, 12);
+                HoldAlong(pointer, lift, Beside, 20);
+                pointer.Hold(Beside, 30);
+                // The player goes on once those steps are used up, still in time to keep the finger down:
+                // held beside the tray a moment, the finger shows where the piece goes.
+                yield return null;
+                world.Shots.Request(dish + "-carrying");
+                pointer.Hold(Beside, 10);
+                pointer.Release();
+                yield return null;
                 yield return Wait.Until(() => FastFoodPieces.CanPickUp(piece));
                 continue;
             }
@@ -77,5 +85,11 @@ internal static class FastFoodAutoplay
         // The last piece lands, the cheer bursts; the tray leaves two seconds after the last placement.
         yield return Wait.Seconds(1.3f);
         world.Shots.Request(dish + "-done");
+    }
+
+    /// <summary>Keeps the pointer down while it moves from one point to the other over the frames.</summary>
+    private static void HoldAlong(Engine.Input.PointerDriver pointer, Vector3 from, Vector3 to, int frames)
+    {
+        for (int f = 0; f <= frames; f++) pointer.Hold(Vector3.Lerp(from, to, (float)f / frames), 1);
     }
 }

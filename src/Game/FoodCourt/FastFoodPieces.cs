@@ -24,6 +24,18 @@ internal static class FastFoodPieces
         return null;
     }
 
+    /// <summary>The piece under <paramref name="root"/> that lies on the grill, or null.</summary>
+    public static SceneObject? OnTheGrill(SceneObject root)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.ActiveInHierarchy) continue;
+            if (Vector3.DistanceSquared(child.Position, _8FastFood.OnGrill) < 0.0025f) return child;
+        }
+        return null;
+    }
+
     /// <summary>The piece carries a drag piece and its collider is live (not flying home).</summary>
     public static bool CanPickUp(SceneObject piece) =>
         piece.GetComponent<foodDrag>() is { IsRemoved: false, Enabled: true } &&

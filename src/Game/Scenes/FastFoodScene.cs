@@ -40,6 +40,9 @@ public static class FastFoodScene
 
         kit.Sprite("Kitchen", "fastfood/kitchen", Vector3.Zero, order: 0);
         kit.Sprite("Grill", "fastfood/grill", GrillAt, order: 2);
+        var glow = kit.Sprite("GrillGlow", "fastfood/grill-glow", new Vector3(-3.4f, -1.95f, 0f), order: 3);
+        var glowSprite = glow.RequireComponent<SpriteRenderer>();
+        glowSprite.Color = new Color(1f, 1f, 1f, 0f);
 
         var packing = kit.Empty("packing", at: PackingAt);
         kit.Sprite("Tray", "fastfood/tray", new Vector3(0f, -0.35f, 0f), order: TrayOrder, parent: packing);
@@ -48,6 +51,10 @@ public static class FastFoodScene
         game.selectingFood[_8FastFood.Burger] = BurgerStation(kit, game, packing);
         game.selectingFood[_8FastFood.HotDog] = HotDogStation(kit, game, packing);
         game.selectingFood[_8FastFood.PizzaDish] = PizzaStation(kit, game, packing);
+
+        var grillGlow = glow.AddComponent<GrillGlow>();
+        grillGlow.game = game;
+        grillGlow.glow = glowSprite;
 
         // "pointing": the arrow over the grill, hidden until a piece is to be taken to or from it.
         var arrow = kit.Sprite("pointing", "fastfood/arrow-down", new Vector3(-3.4f, -0.95f, 0f), order: 70);
@@ -145,9 +152,10 @@ public static class FastFoodScene
         heat.Speed = new Vector2(0.5f, 0.9f);
         heat.Angle = new Vector2(80f, 100f);
         heat.Gravity = 0.3f;
-        heat.SpinRange = new Vector2(-30f, 30f);
-        heat.StartSize = new Vector2(0.35f, 0.55f);
-        heat.EndSizeFactor = 1.6f;
+        heat.SpinRange = new Vector2(-12f, 12f);
+        heat.StartColors = [new Color(1f, 1f, 1f, 0.8f)];
+        heat.StartSize = new Vector2(0.28f, 0.42f);
+        heat.EndSizeFactor = 1.5f;
         heat.EmitArea = new Vector2(2.0f, 0.3f);
         heat.SortingOrder = 4;
         heat.Play();

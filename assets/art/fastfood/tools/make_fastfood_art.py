@@ -19,7 +19,7 @@ CHEESE = YELLOW
 LEAF = GREEN
 SAUSAGE_RAW = mix(PINK, SKIN1, 0.45)
 SAUSAGE = mix(RED, SKIN3, 0.55)
-DOUGH = mix(FLOOR, WHITE, 0.25)
+DOUGH = mix(mix(FLOOR, YELLOW, 0.25), WHITE, 0.2)
 CRUST = mix(ORANGE, WOOD, 0.45)
 SAUCE = RED
 STEEL = '#C9D3DC'
@@ -80,18 +80,19 @@ def cheese():
 
 
 def lettuce():
-    # Tomato slices peeking from under the frilly leaf.
+    # Tomato slices peeking over the frilly leaf.
     o = ''
-    for cx in (58, 128):
-        o += vell(cx, 14, 30, 9, RED, hi=False)
-        o += ell(cx, 13, 20, 5, light(RED, 0.35), None, 0)
-    pts = []
-    for i in range(13):
-        x = 6 + i * 15
-        pts.append(f'Q{x + 7.5},{38 if i % 2 == 0 else 30} {x + 15},{22 if i % 2 == 0 else 26}')
-    d = 'M6,22 ' + ' '.join(pts) + ' L200,18 Q190,12 176,18 Q160,10 140,20 Q118,14 100,20 Q80,12 60,20 Q40,12 22,18 Q10,14 6,22 Z'
-    o += vpath(d, LEAF, 60, 18, 0.86, shade=DGREEN)
-    o += line('M24,24 Q60,28 100,24 T176,24', light(LEAF, 0.5), 3, 0.9)
+    for cx in (60, 130):
+        o += ell(cx, 15, 32, 11, dark(RED, 0.15), OUT, OUTLINE_W)
+        o += ell(cx, 14, 25, 7, RED, None, 0)
+        o += ell(cx, 13, 14, 3.5, light(RED, 0.45), None, 0)
+    top = 'M8,24 Q20,14 34,22 Q48,12 64,22 Q80,12 96,22 Q112,12 128,22 Q144,12 160,22 Q176,12 198,22'
+    bottom = ' L200,26 ' + ' '.join(f'Q{f(200 - i * 16 - 8)},{42 if i % 2 == 0 else 34} {f(200 - (i + 1) * 16)},{30 if i % 2 == 0 else 32}' for i in range(12)) + ' L6,28 Z'
+    d = top + bottom
+    o += vpath(d, LEAF, 60, 20, 0.86, shade=DGREEN)
+    o += line('M22,27 Q60,31 100,27 T180,27', light(LEAF, 0.5), 3, 0.9)
+    for x in (40, 90, 140):
+        o += line(f'M{x},24 l-6,8 M{x},24 l6,8', dark(LEAF, 0.2), 2.5, 0.8)
     return o
 
 
@@ -273,18 +274,18 @@ def kitchen():
         o += path(f'M{i * 50},44 h50 v8 a25,22 0 0 1 -50,0 Z', c, OUT, 3)
     o += line('M0,44 H1200', OUT, 4)
     # The hood over the grill.
-    o += vpath('M140,150 H540 L500,250 H180 Z', STEEL, 250, 170, 0.9, shade=mix(STEEL, OUT, 0.2))
-    o += rrect_vol(280, 60, 120, 92, 8, STEEL, shade=mix(STEEL, OUT, 0.2))
-    for x in range(220, 480, 40):
+    o += vpath('M60,150 H420 L384,250 H96 Z', STEEL, 250, 170, 0.9, shade=mix(STEEL, OUT, 0.2))
+    o += rrect_vol(180, 60, 120, 92, 8, STEEL, shade=mix(STEEL, OUT, 0.2))
+    for x in range(130, 370, 40):
         o += line(f'M{x},226 H{x + 24}', mix(STEEL, OUT, 0.35), 4)
     # The picture menu above the tray: a burger, a hot dog and a pizza.
-    o += rrect_vol(470, 84, 300, 150, 18, '#4A3A4E', shade='#3D2C3E')
-    o += rect(484, 96, 272, 118, 12, mix('#4A3A4E', WHITE, 0.08), None, 0)
-    o += g(bun_top() + g(patty(True), 'translate(0 58)') + g(bun_bottom(), 'translate(0 86)'), 'translate(500 110) scale(0.46)')
-    o += g(hotdog_bun() + g(sausage(True), 'translate(-4 6)') + g(squiggle(RED, 0), 'translate(20 8)'), 'translate(582 136) scale(0.34)')
+    o += rrect_vol(450, 84, 300, 150, 18, '#4A3A4E', shade='#3D2C3E')
+    o += rect(464, 96, 272, 118, 12, mix('#4A3A4E', WHITE, 0.08), None, 0)
+    o += g(bun_top() + g(patty(True), 'translate(0 58)') + g(bun_bottom(), 'translate(0 86)'), 'translate(480 110) scale(0.46)')
+    o += g(hotdog_bun() + g(sausage(True), 'translate(-4 6)') + g(squiggle(RED, 0), 'translate(20 8)'), 'translate(562 136) scale(0.34)')
     o += g(pizza(True) + g(pepperoni(), 'translate(80 40)') + g(pepperoni(), 'translate(160 56)') + g(olive(), 'translate(120 80)'),
-           'translate(666 124) scale(0.3)')
-    for x in (560, 660):
+           'translate(646 124) scale(0.3)')
+    for x in (540, 640):
         o += circ(x, 198, 5, YELLOW, None, 0)
     # The rack of ingredients on the right: two shelves on brackets.
     for y in (0.75, -0.75):
@@ -293,18 +294,20 @@ def kitchen():
         for bx in (px(2.3), px(5.55)):
             o += path(f'M{bx - 8},{top + 22} h16 v40 l-16,-22 Z', mix(STEEL, OUT, 0.2), OUT, 3)
     # A potted herb on the top shelf edge, to make the place feel lived in.
-    o += rrect_vol(px(-5.6), py(1.4), 60, 50, 10, ORANGE)
     for a in (-30, 0, 30):
-        o += g(path('M0,0 Q-10,-30 0,-52 Q10,-30 0,0 Z', GREEN, OUT, 3), f'translate({px(-5.3)} {py(1.4)}) rotate({a})')
+        o += g(path('M0,0 Q-10,-30 0,-52 Q10,-30 0,0 Z', GREEN, OUT, 3), f'translate({px(-5.3)} {py(0.9)}) rotate({a})')
+    o += rrect_vol(px(-5.6), py(0.9), 60, 50, 10, ORANGE)
+    o += rrect_vol(px(-5.85), py(0.9) + 50, 110, 16, 6, WOOD)
     # The counter: a light top, a striped front.
     top_y, front_y = py(-1.4), py(-2.75)
     o += rect(0, top_y - 6, 1200, 12, 6, mix(WOOD, WALL, 0.3), OUT, 3)
     o += rect(0, top_y, 1200, front_y - top_y, 0, mix(FLOOR, WHITE, 0.35), None, 0)
     o += line(f'M0,{top_y + 40} H1200', light(FLOOR, 0.6), 10, 0.8)
-    o += rect(0, front_y, 1200, 800 - front_y, 0, RED, None, 0)
+    front = mix(RED, WALL, 0.3)
+    o += rect(0, front_y, 1200, 800 - front_y, 0, front, None, 0)
     for i in range(0, 13):
-        o += rect(i * 100 + 20, front_y + 18, 60, 800 - front_y - 18, 20, mix(RED, WHITE, 0.18), None, 0)
-    o += rect(0, front_y, 1200, 14, 0, dark(RED), None, 0)
+        o += rect(i * 100 + 20, front_y + 24, 60, 800 - front_y - 24, 20, mix(front, WHITE, 0.22), None, 0)
+    o += rect(0, front_y, 1200, 14, 0, dark(front), None, 0)
     o += line(f'M0,{front_y} H1200', OUT, 4)
     return o
 
@@ -326,14 +329,34 @@ def grill():
     return o
 
 
+def grill_glow():
+    """The heat of the bars: a soft orange light that fades out towards its edges."""
+    defs = ('<radialGradient id="heat" cx="0.5" cy="0.5" r="0.5">'
+            f'<stop offset="0" stop-color="{YELLOW}" stop-opacity="0.95"/>'
+            f'<stop offset="0.45" stop-color="{ORANGE}" stop-opacity="0.7"/>'
+            f'<stop offset="1" stop-color="{RED}" stop-opacity="0"/></radialGradient>')
+    return defs, ell(140, 60, 138, 58, 'url(#heat)', None, 0)
+
+
 def arrow_down():
     d = 'M26,6 H54 Q60,6 60,12 V44 H74 Q80,46 76,52 L44,86 Q40,90 36,86 L4,52 Q0,46 6,44 H20 V12 Q20,6 26,6 Z'
     return vpath(d, YELLOW, 30, 20, 0.86, hi=line('M30,14 V44', light(YELLOW, 0.7), 5, 0.9))
 
 
 def smoke_puff():
-    d = 'M14,40 Q4,40 6,30 Q4,18 18,18 Q20,6 34,8 Q46,4 50,16 Q62,16 60,30 Q62,42 48,42 Z'
-    return path(d, mix(WHITE, SKY, 0.4), mix(OUT, WHITE, 0.55), 3) + line('M16,26 Q22,20 30,22', WHITE, 3, 0.9)
+    """A round soft puff: three overlapping balls of pale steam with a faint outline."""
+    o = ''
+    for cx, cy, r in [(18, 30, 13), (42, 30, 14), (30, 20, 15)]:
+        o += circ(cx, cy, r, mix(WHITE, SKY, 0.35), mix(OUT, WHITE, 0.6), 3)
+    for cx, cy, r in [(18, 30, 10), (42, 30, 11), (30, 20, 12)]:
+        o += circ(cx, cy, r, mix(WHITE, SKY, 0.35), None, 0)
+    o += line('M22,16 Q28,11 36,13', WHITE, 3, 0.9)
+    return o
+
+
+def bigger(topping):
+    """Toppings are drawn a quarter larger than their sketch, so a small finger finds them."""
+    return g(topping(), 'scale(1.25)')
 
 
 PICTURES = [
@@ -358,16 +381,19 @@ PICTURES = [
     ('bottle-mustard.svg', 68, 134, lambda: bottle(YELLOW, RED, mustard_mark())),
     ('pizza-raw.svg', 280, 140, lambda: pizza(False)),
     ('pizza-cooked.svg', 280, 140, lambda: pizza(True)),
-    ('pepperoni.svg', 54, 34, pepperoni),
-    ('mushroom.svg', 56, 36, mushroom),
-    ('olive.svg', 40, 28, olive),
-    ('pepper.svg', 52, 32, pepper),
+    ('pepperoni.svg', 68, 43, lambda: bigger(pepperoni)),
+    ('mushroom.svg', 70, 45, lambda: bigger(mushroom)),
+    ('olive.svg', 50, 35, lambda: bigger(olive)),
+    ('pepper.svg', 65, 40, lambda: bigger(pepper)),
     ('arrow-down.svg', 80, 92, arrow_down),
-    ('smoke-puff.svg', 66, 48, smoke_puff),
+    ('grill-glow.svg', 280, 120, grill_glow),
+    ('smoke-puff.svg', 60, 48, smoke_puff),
 ]
 
 PIVOTS = {'arrow-down.svg': (0.5, 0.0)}
 
 if __name__ == '__main__':
     for name, w, h, body in PICTURES:
-        save(FOLDER, name, w, h, body(), pivot=PIVOTS.get(name))
+        drawn = body()
+        defs, drawn = drawn if isinstance(drawn, tuple) else ('', drawn)
+        save(FOLDER, name, w, h, drawn, pivot=PIVOTS.get(name), defs=defs)

@@ -1,0 +1,27 @@
+using Engine.Objects;
+using Engine.Rendering;
+
+namespace Game.FoodCourt;
+
+/// <summary>
+/// The warm glow of the grill's bars: it rises and breathes while a piece lies on the grill and fades
+/// when the grill is empty. It only looks at where the pieces are; it never touches the game.
+/// </summary>
+public sealed class GrillGlow : Behaviour
+{
+    public _8FastFood game = null!;
+    public SpriteRenderer glow = null!;
+
+    private float _shown;
+    private float _time;
+
+    protected override void Update()
+    {
+        bool cooking = game.Station is { } station && FastFoodPieces.OnTheGrill(station) is not null;
+        float dt = Time.DeltaTime;
+        _time += dt;
+        _shown = Math.Clamp(_shown + (cooking ? dt : -dt) * 2.5f, 0f, 1f);
+        float breath = 0.75f + 0.25f * MathF.Sin(_time * 4f);
+        glow.Color = glow.Color.WithAlpha(_shown * breath);
+    }
+}
