@@ -366,6 +366,22 @@ public sealed class FastFoodTests
         Assert.True(idle.Owner.Position.X < -1.5f);
     }
 
+    [Fact]
+    public void TheGrillGlowsOnlyWhileAPieceLiesOnIt()
+    {
+        var p = EnterDish(_8FastFood.HotDog);
+        var glow = SpriteOf(p, "GrillGlow");
+        DragTo(p, p.H.Object("HotDogBun"), TrayDrop(Vector3.Zero));
+        var sausage = p.H.Object("cooked");
+        p.H.Host.RunSeconds(1f);
+        Assert.Equal(0f, glow.Color.A);
+        DragToGrill(p, sausage);
+        Assert.True(p.H.Host.RunUntil(() => glow.Color.A > 0.3f, 2f));
+        DragTo(p, sausage, TrayDrop(Vector3.Zero));
+        p.H.Host.RunSeconds(1.5f);
+        Assert.Equal(0f, glow.Color.A);
+    }
+
     [Theory]
     [MemberData(nameof(Dishes))]
     public void AutoplayPlaysEachDishThroughTheVideoAdAndAsksForItsPictures(int dish, string[] order, string toCook)
