@@ -301,9 +301,14 @@ def cup_front():
     W, H = 100, 135
     o = path(CUP, WHITE, None, 0, op=0.12)
     o += line('M18,16 V116', WHITE, 7, 0.7) + line('M80,20 V60', WHITE, 4, 0.55)
-    # A sticker: a round label with a heart.
-    o += circ(58, 92, 15, WHITE, OUT, 3)
-    o += path('M58,99 Q46,90 50,84 Q54,79 58,85 Q62,79 66,84 Q70,90 58,99 Z', PINK, None, 0)
+    # A paper band round the foot with dots, and a heart sticker on it.
+    o += rect(8, 98, 84, 24, 0, YELLOW, None, 0)
+    o += rect(8, 116, 84, 6, 0, dark(YELLOW, 0.15), None, 0)
+    o += line('M8,98 H92 M8,122 H92', OUT, 3)
+    for x in (18, 32, 68, 82):
+        o += circ(x, 107, 3.5, WHITE, None, 0, op=0.9)
+    o += circ(50, 110, 13, WHITE, OUT, 3)
+    o += path('M50,117 Q40,109 43,104 Q46,100 50,105 Q54,100 57,104 Q60,109 50,117 Z', PINK, None, 0)
     o += path(CUP, 'none')
     o += path('M6,6 Q50,14 94,6', 'none', OUT, 4)
     save(F, 'cup-front.svg', W, H, o, pivot=(0.5, 0.2))
