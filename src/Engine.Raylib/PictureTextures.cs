@@ -8,8 +8,11 @@ namespace Engine.Raylib;
 /// <summary>
 /// The GPU textures of the pictures, made at the window's real pixel scale. Each frame the renderer
 /// says which pictures it draws and at how many view pixels per world unit; pictures without a texture
-/// at a fitting scale are read from the art cache or rasterised (in parallel), then uploaded with
-/// mipmaps and smooth filtering. Missing or broken art gets the magenta marker.
+/// at a fitting scale are read from the art cache or rasterised on other threads, then uploaded with
+/// mipmaps and smooth filtering, a few milliseconds' worth a frame, so no frame waits for them. Until
+/// its new texture is there a picture is drawn with the one it had (a window that grew), or not at all
+/// (<see cref="Waiting"/> counts those, so the window can cover the scene until they are in). The
+/// first frame waits for its pictures. Missing or broken art gets the magenta marker.
 /// </summary>
 internal sealed unsafe class PictureTextures : IDisposable
 {
@@ -33,6 +36,30 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly Dictionary<Picture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Picture, float> _wanted = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Picture Picture, float Scale)> _jobs = new();
+
+    /// <summary>A picture being read or rasterised on another thread.</summary>
+    private sealed class PendingLoad
+    {
+        public float Scale;
+        public Task<Loaded> Work = null!;
+    }
+
+    private readonly Dictionary<Picture, PendingLoad> _pending = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> _done = new();
+    private readonly System.Diagnostics.Stopwatch _uploadClock = new();
+
+    /// <summary>Uploads stop for the frame once they have taken this long (one always goes).</summary>
+    public double UploadBudgetMs { get; set; } = 4.0;
+
+    /// <summary>Pictures wanted this frame that have no texture yet (they are being made).</summary>
+    public int Waiting { get; private set; }
+
+    /// <summary>
+    /// A scene has just come in and the window covers it until its pictures are there, so they may take
+    /// several frames. Otherwise a picture seen for the first time (a popup opening) is waited for, so
+    /// nothing pops in half-drawn.
+    /// </summary>
+    public bool Entering { get; set; }
     private readonly ArtCache? _cache;
     private readonly Log _log;
     private Texture2D _marker;
@@ -63,44 +90,65 @@ internal sealed unsafe class PictureTextures : IDisposable
         _wanted[picture] = pixelsPerUnit;
     }
 
-    /// <summary>Makes the textures wanted this frame that are missing or far from the needed scale.</summary>
+    /// <summary>
+    /// Starts making the textures wanted this frame that are missing or far from the needed scale, and
+    /// uploads those that are ready. The first frame waits for its pictures.
+    /// </summary>
     public void Prepare()
     {
         _frame++;
         if (_frame % 300 == 0) DropUnused();
-        _jobs.Clear();
+        Waiting = 0;
         foreach (var (picture, wanted) in _wanted)
         {
             _entries.TryGetValue(picture, out var e);
             if (e is not null && (e.Failed || picture.Pixels is not null)) continue;
             float step = Quantise(wanted);
-            if (e is not null && e.HasTexture && step <= e.Scale && step >= e.Scale / (ScaleStep * ScaleStep)) continue;
-            _jobs.Add((picture, step));
+            bool usable = e is not null && e.HasTexture;
+            if (usable && step <= e!.Scale && step >= e.Scale / (ScaleStep * ScaleStep)) continue;
+            if (!usable) Waiting++;
+            if (_pending.TryGetValue(picture, out var inFlight) && inFlight.Scale == step) continue;
+            StartLoad(picture, step);
         }
         _wanted.Clear();
-        if (_jobs.Count == 0) return;
+        if (_pending.Count == 0) return;
+        bool waitNow = _frame == 1 || (Waiting > 0 && !Entering);
+        if (waitNow) WaitForAll();
+        UploadReady(all: waitNow);
+    }
 
-        var results = LoadJobs();
-
-        for (int i = 0; i < _jobs.Count; i++)
+    private void StartLoad(Picture picture, float scale)
+    {
+        // A picture without an SVG (downloaded pixels) is uploaded as it is, at once.
+        if (picture.Pixels is not null)
         {
-            var (picture, scale) = _jobs[i];
-            if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
-            var r = results[i];
-            if (r.Warning is not null) _log.Warning(r.Warning);
-            if (r.Error is not null)
-            {
-                _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath ?? "no file"}) cannot be drawn: {r.Error}; a magenta marker stands in");
-                e.Failed = true;
-                continue;
-            }
-            if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
-            e.Texture = Upload(r.Pixels!);
-            e.HasTexture = true;
-            e.Scale = scale;
-            e.LastWanted = _frame;
-            if (r.FromCache) CacheHits++;
-            else if (picture.Pixels is null) RasterisedCount++;
+            Upload(picture, scale, Load(picture, scale));
+            return;
+        }
+        _pending[picture] = new PendingLoad { Scale = scale, Work = Task.Run(() => Load(picture, scale)) };
+    }
+
+    private void WaitForAll()
+    {
+        foreach (var p in _pending.Values) p.Work.Wait();
+    }
+
+    /// <summary>Uploads finished pictures until the frame's budget is spent.</summary>
+    private void UploadReady(bool all)
+    {
+        _done.Clear();
+        foreach (var (picture, p) in _pending) if (p.Work.IsCompleted) _done.Add(picture);
+        if (_done.Count == 0) return;
+        _uploadClock.Restart();
+        bool uploadedAny = false;
+        foreach (var picture in _done)
+        {
+            if (!all && uploadedAny && _uploadClock.Elapsed.TotalMilliseconds >= UploadBudgetMs) break;
+            var p = _pending[picture];
+            _pending.Remove(picture);
+            var loaded = p.Work.IsCompletedSuccessfully ? p.Work.Result : new Loaded(null, false, p.Work.Exception?.GetBaseException().Message ?? "its loading stopped");
+            if (Upload(picture, p.Scale, loaded)) uploadedAny = true;
+            if (_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed) && Waiting > 0) Waiting--;
         }
         if (_firstFrameFiles is { } files)
         {
@@ -110,15 +158,30 @@ internal sealed unsafe class PictureTextures : IDisposable
         }
     }
 
-    /// <summary>Loads this frame's pictures, on several threads when there are several. In a method of its
-    /// own, so a frame with nothing to load does not pay for the closure the threads share.</summary>
-    private Loaded[] LoadJobs()
+    /// <summary>Puts a loaded picture on the GPU (or marks it broken); true when a texture was made.</summary>
+    private bool Upload(Picture picture, float scale, Loaded r)
     {
-        var results = new Loaded[_jobs.Count];
-        if (_jobs.Count == 1) results[0] = Load(_jobs[0].Picture, _jobs[0].Scale);
-        else Parallel.For(0, _jobs.Count, i => results[i] = Load(_jobs[i].Picture, _jobs[i].Scale));
-        return results;
+        if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
+        if (r.Warning is not null) _log.Warning(r.Warning);
+        if (r.Error is not null)
+        {
+            _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath ?? "no file"}) cannot be drawn: {r.Error}; a magenta marker stands in");
+            e.Failed = true;
+            return false;
+        }
+        if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
+        e.Texture = Upload(r.Pixels!);
+        e.HasTexture = true;
+        e.Scale = scale;
+        e.LastWanted = _frame;
+        if (r.FromCache) CacheHits++;
+        else if (picture.Pixels is null) RasterisedCount++;
+        return true;
     }
+
+    /// <summary>True when the picture has no texture yet but is being made: draw nothing for it this frame.</summary>
+    public bool IsComing(Picture picture) =>
+        !picture.IsMissing && _pending.ContainsKey(picture) && !(_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed));
 
     /// <summary>The texture to draw for the picture: its own, or the marker when it is missing or broken.</summary>
     public Texture2D Get(Picture picture, out bool isMarker)

@@ -240,6 +240,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSpriteNow(SpriteRenderer s, Matrix3x2 toScreen)
     {
         var picture = s.Picture!;
+        if (_pictures.IsComing(picture)) return;
         var texture = _pictures.Get(picture, out bool marker);
         var m = s.Owner.WorldMatrix * toScreen;
         var tint = ToRaylib(s.Color);
@@ -306,6 +307,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var p = ref particles[i];
             var picture = pictures[p.PictureIndex % pictures.Length];
+            if (_pictures.IsComing(picture)) continue;
             var (size, alpha) = system.Look(p);
             if (size <= 0 || alpha <= 0) continue;
             var texture = _pictures.Get(picture, out _);

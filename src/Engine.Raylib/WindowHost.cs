@@ -146,7 +146,12 @@ public sealed class WindowHost : IFrameHost, IDisposable
         if (options.Fullscreen && !IsFullscreen) ToggleFullscreen();
         var shots = options.ShotsDirectory is null ? null : new ShotPlan();
         if (options.ShotsDirectory is not null) Directory.CreateDirectory(options.ShotsDirectory);
-        void OnSceneLoaded(Scene s) => shots?.SceneLoaded(s.Name, world.Clock.UnscaledTime);
+        void OnSceneLoaded(Scene s)
+        {
+            shots?.SceneLoaded(s.Name, world.Clock.UnscaledTime);
+            _enteredAt = world.Clock.UnscaledTime;
+            _entering = true;
+        }
         world.Scenes.SceneLoaded += OnSceneLoaded;
         // Scenes loaded before the run (the first one, normally) get their shot too.
         if (shots is not null) foreach (var s in world.Scenes.Loaded) shots.SceneLoaded(s.Name, world.Clock.UnscaledTime);
@@ -180,7 +185,9 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 world.Step(dt, sample);
 
                 R.BeginDrawing();
+                _pictures.Entering = _entering && frames > 0 && world.Clock.UnscaledTime - _enteredAt < EntryCoverLimit;
                 _renderer.Draw(world, View);
+                CoverWhilePicturesCome(world);
                 if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!);
                 else while (world.Shots.TryTake(out _)) { }
                 R.EndDrawing();
@@ -197,6 +204,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
         }
         finally
         {
+            if (_holdingForPictures) world.Clock.Release(_picturesHold);
+            _holdingForPictures = false;
             world.Scenes.SceneLoaded -= OnSceneLoaded;
             focus?.End();
         }
@@ -204,6 +213,41 @@ public sealed class WindowHost : IFrameHost, IDisposable
     }
 
     private readonly List<string> _requested = new();
+
+    /// <summary>How long after a scene came in its pictures may still be on their way under the cover.</summary>
+    private const double EntryCoverLimit = 2.0;
+    /// <summary>The cover fades out this fast once the pictures are in.</summary>
+    private const double CoverFade = 0.18;
+    private readonly object _picturesHold = new();
+    private bool _holdingForPictures;
+    private double _enteredAt = double.NegativeInfinity;
+    private bool _entering;
+    private double _coverFadeFrom = double.NegativeInfinity;
+
+    /// <summary>
+    /// While a scene that has just come in still waits for pictures, the view shows the scene's own
+    /// background colour and the game's time stands still, so nothing plays unseen and nothing pops in;
+    /// then the cover fades away. Every frame stays short meanwhile.
+    /// </summary>
+    private void CoverWhilePicturesCome(World world)
+    {
+        double now = world.Clock.UnscaledTime;
+        bool waiting = _pictures.Entering && _pictures.Waiting > 0;
+        // The entry ends once everything the scene first showed is there; a picture that appears later
+        // (a popup) is waited for within its frame instead, and never brings the cover back.
+        if (!waiting) _entering = false;
+        if (waiting && !_holdingForPictures) { world.Clock.Hold(_picturesHold); _holdingForPictures = true; }
+        if (!waiting && _holdingForPictures)
+        {
+            world.Clock.Release(_picturesHold);
+            _holdingForPictures = false;
+            _coverFadeFrom = now;
+        }
+        float alpha = waiting ? 1f : (float)(1.0 - (now - _coverFadeFrom) / CoverFade);
+        if (alpha <= 0f) return;
+        var colour = world.MainCamera?.Background ?? Engine.Rendering.Color.FromHex("#FFF4E0");
+        R.DrawRectangle(View.X, View.Y, View.Width, View.Height, SceneRenderer.ToRaylib(colour with { A = alpha }));
+    }
 
     private void TakeShots(World world, ShotPlan plan, string directory)
     {
