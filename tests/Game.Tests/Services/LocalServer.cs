@@ -16,19 +16,14 @@ public sealed record Answer(int Status, byte[] Body, int DelayMs = 0)
 /// <summary>A real HTTP server on 127.0.0.1 that answers by path and query and remembers what was asked.</summary>
 public sealed class LocalServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly Func<string, Answer> _answer;
 
     public LocalServer(Func<string, Answer> answer)
     {
         _answer = answer;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        (_listener, int port) = ListenOnFreePort(p => $"http://127.0.0.1:{p}/");
         BaseAddress = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(BaseAddress + "/");
-        _listener.Start();
         _ = Task.Run(Serve);
     }
 
@@ -62,10 +57,36 @@ public sealed class LocalServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A port the system says is free may be taken by another test's server before this one binds it
+    /// (the suites run side by side), so a clash is simply tried again on another port.
+    /// </summary>
+    private static (HttpListener Listener, int Port) ListenOnFreePort(Func<int, string> prefix)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var listener = new HttpListener();
+            listener.Prefixes.Add(prefix(port));
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
+
     public void Dispose()
     {
-        try { _listener.Stop(); } catch (ObjectDisposedException) { }
-        _listener.Close();
+        try { _listener.Stop(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException) { }
+        try { _listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException) { }
     }
 
     /// <summary>A 1 x 1 PNG.</summary>
