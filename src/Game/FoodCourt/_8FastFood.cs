@@ -84,26 +84,8 @@ public sealed class _8FastFood : TaskScript
 
         var shadow = Find(temp.Name + "Shadow");
         if (shadow is null)
-        {
-            Log.Error($"Fast food: \"{temp.Name}\" has no outline \"{temp.Name}Shadow\" on the tray");
-            return;
-        }
-        var outline = shadow.GetComponent<SpriteRenderer>();
-        temp.MoveTo(shadow.Position, 1f).OnComplete(() =>
-        {
-            // The piece hands its look over to its outline, which now shows in full colour.
-            if (temp.GetComponent<SpriteRenderer>() is { } sprite)
-            {
-                sprite.Color = new Color(1f, 1f, 1f, 0f);
-                if (outline is not null) sprite.SortingOrder = outline.SortingOrder;
-            }
-            if (outline is not null) outline.Color = Color.White;
-            playing();
-        });
-        // What the piece carries on top (the browned look of a cooked piece) lands over the outline's own top.
-        if (temp.ChildCount > 0 && temp.GetChild(0).GetComponent<SpriteRenderer>() is { } top
-            && shadow.ChildCount > 0 && shadow.GetChild(0).GetComponent<SpriteRenderer>() is { } outlineTop)
-            top.SortingOrder = outlineTop.SortingOrder + 1;
+            Log.Error($"Fast food: \"{temp.Name}\" has no outline \"{temp.Name}Shadow\" on the tray; it stays where it was dropped");
+        else FlyOntoOutline(temp, shadow);
 
         if (selectedFood == Burger && burgerParts.Count > 0) HandOutNext(burgerParts, "pattie");
         if (selectedFood == HotDog && HotDogParts.Count > 0) HandOutNext(HotDogParts, "cooked");
@@ -120,6 +102,28 @@ public sealed class _8FastFood : TaskScript
                 Invoke(nameof(sendingBack), 2f);
                 break;
         }
+    }
+
+    /// <summary>The piece flies onto its outline and hands its look over to it; what it carries on top stays on top.</summary>
+    private void FlyOntoOutline(SceneObject temp, SceneObject shadow)
+    {
+        var outline = shadow.GetComponent<SpriteRenderer>();
+        temp.MoveTo(shadow.Position, 1f).OnComplete(() =>
+        {
+            if (temp.GetComponent<SpriteRenderer>() is { } sprite)
+            {
+                sprite.Color = new Color(1f, 1f, 1f, 0f);
+                if (outline is not null) sprite.SortingOrder = outline.SortingOrder;
+            }
+            if (outline is not null) outline.Color = Color.White;
+            playing();
+        });
+        // At once, not after the flight: the browned look of a cooked piece lands over the outline's own top.
+        if (temp.ChildCount == 0) return;
+        var top = temp.GetChild(0).GetComponent<SpriteRenderer>();
+        var outlineTop = shadow.ChildCount > 0 ? shadow.GetChild(0).GetComponent<SpriteRenderer>() : null;
+        if (top is not null && outlineTop is not null) top.SortingOrder = outlineTop.SortingOrder + 1;
+        else Log.Warning($"Fast food: \"{temp.Name}\" and its outline need a picture on top each; its order stays");
     }
 
     /// <summary>The front piece of the list can be picked up now; the one to be cooked is headed for the grill.</summary>

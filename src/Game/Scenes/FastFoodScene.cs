@@ -17,7 +17,7 @@ namespace Game.Scenes;
 /// </summary>
 public static class FastFoodScene
 {
-    public static readonly Vector3 PackingAt = new(0f, -1.95f, 0f);
+    public static readonly Vector3 PackingAt = new(0f, -2.2f, 0f);
     public static readonly Vector3 GrillAt = new(-3.4f, -2.2f, 0f);
 
     /// <summary>How an outline looks before its piece is on: a soft dark shape of the piece.</summary>
@@ -45,7 +45,7 @@ public static class FastFoodScene
         glowSprite.Color = new Color(1f, 1f, 1f, 0f);
 
         var packing = kit.Empty("packing", at: PackingAt);
-        kit.Sprite("Tray", "fastfood/tray", new Vector3(0f, -0.35f, 0f), order: TrayOrder, parent: packing);
+        kit.Sprite("Tray", "fastfood/tray", Local(new Vector3(0f, -2.3f, 0f)), order: TrayOrder, parent: packing);
         game.packing = packing;
 
         game.selectingFood[_8FastFood.Burger] = BurgerStation(kit, game, packing);

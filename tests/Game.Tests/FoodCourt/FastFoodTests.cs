@@ -335,6 +335,22 @@ public sealed class FastFoodTests
     }
 
     [Fact]
+    public void APieceWithoutAnOutlineIsLoggedAndTheDishGoesOn()
+    {
+        var p = EnterDish(_8FastFood.Burger);
+        p.H.Object("BunBottomShadow").Name = "Elsewhere";
+        var bun = p.H.Object("BunBottom");
+        DragTo(p, bun, TrayDrop(Vector3.Zero));
+        Assert.Equal(1, p.H.Log.ErrorCount);
+        Assert.Contains(p.H.Log.Recent, line => line.Contains("\"BunBottom\" has no outline \"BunBottomShadow\"", StringComparison.Ordinal));
+        Assert.Equal(1, p.Game.Placed);
+        Assert.NotNull(p.H.Object("pattie").GetComponent<foodDrag>());
+        var left = bun.Position;
+        p.H.Host.RunSeconds(1.1f);
+        Assert.Equal(left, bun.Position);
+    }
+
+    [Fact]
     public void TheIdleHandShowsTheWaitingPieceTheWayToItsPlaceOnlyWhileTheChildHesitates()
     {
         var p = EnterDish(_8FastFood.Burger);
