@@ -21,7 +21,7 @@ RULES = [
     ("music/theme.wav", 24.0, 40.0, -13.0, -11.0),
 ]
 LOOPING = ["music/theme.wav", "fx/spin.wav", "fx/crushingSound_loop.wav",
-           "fx/machinesound_loop.wav"]
+           "fx/machinesound_loop.wav", "fx/sizzle_loop.wav"]
 
 
 def read(path):

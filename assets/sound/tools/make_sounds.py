@@ -31,6 +31,7 @@ FX_PEAK_TRIM_DB = {
     "beepSound": -5.0,
     "machinesound": -3.0,
     "machinesound_loop": -3.0,
+    "sizzle_loop": -5.0,
 }
 
 
@@ -489,6 +490,22 @@ def fx_whoosh():
     return fade(lowpass(out, 6000), 0.005, 0.04)
 
 
+def fx_sizzle():
+    """Something frying gently on the grill: a soft hiss with little crackles, 2 s; loops seamlessly."""
+    rng = random.Random(808)
+    total = 2.0
+    n = samples(total)
+    hiss = circular(lambda: Biquad().highpass(2500, 0.707), noise(total, rng))
+    out = [0.3 * v * (0.85 + 0.15 * math.sin(TWO_PI * 2 * i / n)) for i, v in enumerate(hiss)]
+    for _ in range(70):
+        length = rng.uniform(0.002, 0.007)
+        amp = rng.uniform(0.25, 1.0)
+        pop = [rng.uniform(-1.0, 1.0) * amp * math.exp(-k / (SR * length / 3))
+               for k in range(samples(length))]
+        add(out, pop, rng.uniform(0.0, total), wrap=True)
+    return circular(lambda: Biquad().lowpass(7500, 0.707), out)
+
+
 def spin_tick(rng, amp):
     sig = partials(rng.uniform(2050, 2250), 0.05,
                    [(1, amp, 0.005), (0.5, 0.6 * amp, 0.009), (1.9, 0.2 * amp, 0.003)],
@@ -745,6 +762,7 @@ FX = {
     "spin": fx_spin,
     "pop": fx_pop,
     "cheer": fx_cheer,
+    "sizzle_loop": fx_sizzle,
 }
 
 

@@ -55,6 +55,7 @@ public static class FastFoodScene
         var grillGlow = glow.AddComponent<GrillGlow>();
         grillGlow.game = game;
         grillGlow.glow = glowSprite;
+        grillGlow.sizzle = kit.Sound("Sizzle", "fx/sizzle_loop", glow, volume: 0.7f, loop: true);
 
         // "pointing": the arrow over the grill, hidden until a piece is to be taken to or from it.
         var arrow = kit.Sprite("pointing", "fastfood/arrow-down", new Vector3(-3.4f, -0.95f, 0f), order: 70);

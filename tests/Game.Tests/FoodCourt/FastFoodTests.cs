@@ -383,19 +383,23 @@ public sealed class FastFoodTests
     }
 
     [Fact]
-    public void TheGrillGlowsOnlyWhileAPieceLiesOnIt()
+    public void TheGrillGlowsAndSizzlesOnlyWhileAPieceLiesOnIt()
     {
         var p = EnterDish(_8FastFood.HotDog);
         var glow = SpriteOf(p, "GrillGlow");
+        var sizzle = p.H.Object("Sizzle").RequireComponent<Engine.Audio.AudioSource>();
         DragTo(p, p.H.Object("HotDogBun"), TrayDrop(Vector3.Zero));
         var sausage = p.H.Object("cooked");
         p.H.Host.RunSeconds(1f);
         Assert.Equal(0f, glow.Color.A);
         DragToGrill(p, sausage);
+        Assert.False(sizzle.IsPlaying);
         Assert.True(p.H.Host.RunUntil(() => glow.Color.A > 0.3f, 2f));
+        Assert.True(sizzle.IsPlaying);
         DragTo(p, sausage, TrayDrop(Vector3.Zero));
         p.H.Host.RunSeconds(1.5f);
         Assert.Equal(0f, glow.Color.A);
+        Assert.False(sizzle.IsPlaying);
     }
 
     [Theory]
