@@ -70,7 +70,9 @@ internal static class FastFoodAutoplay
                 if (!grillShot) world.Shots.Request(dish + "-grill");
                 grillShot = true;
                 yield return Wait.Until(() => FastFoodPieces.CanPickUp(piece));
+                // Browned and waiting, the arrow over the grill says "take it from here".
                 yield return Wait.Seconds(0.4f);
+                world.Shots.Request(dish + "-cooked");
                 continue;
             }
 

@@ -422,8 +422,8 @@ public sealed class FastFoodTests
             string name = "fastfood-" + new[] { "burger", "hotdog", "pizza" }[dish];
             Assert.Equal(
                 dish == _8FastFood.PizzaDish
-                    ? [name + "-station", name + "-carrying", name + "-half-built", name + "-grill", name + "-done"]
-                    : [name + "-station", name + "-carrying", name + "-grill", name + "-half-built", name + "-done"],
+                    ? [name + "-station", name + "-carrying", name + "-half-built", name + "-grill", name + "-cooked", name + "-done"]
+                    : [name + "-station", name + "-carrying", name + "-grill", name + "-cooked", name + "-half-built", name + "-done"],
                 shots);
             Assert.Equal([8], shopping.ReturnCodes);
             Assert.Equal(0, h.Log.ErrorCount);
