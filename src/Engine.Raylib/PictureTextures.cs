@@ -16,8 +16,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class PictureTextures : IDisposable
 {
-    /// <summary>Scales are rounded up to steps of this ratio, so small size changes reuse the texture.</summary>
-    private const float ScaleStep = 1.25f;
+    private const float ScaleStep = PictureScale.Step;
 
     private sealed class Entry
     {
@@ -196,11 +195,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         return _marker;
     }
 
-    public static float Quantise(float pixelsPerUnit)
-    {
-        float k = MathF.Ceiling(MathF.Log(Math.Max(pixelsPerUnit, 1f) / 100f, ScaleStep) - 1e-3f);
-        return 100f * MathF.Pow(ScaleStep, k);
-    }
+    public static float Quantise(float pixelsPerUnit) => PictureScale.Quantise(pixelsPerUnit);
 
     /// <summary>Level 0 and every smaller level, halved down to one pixel, one after another.</summary>
     internal sealed record MipChain(int Width, int Height, int Levels, byte[] Data);
@@ -224,28 +219,20 @@ internal sealed unsafe class PictureTextures : IDisposable
         if (picture.Pixels is { } pixels) return new Loaded(Mips(pixels), false, null);
         var path = picture.SourcePath;
         if (path is null) return new Loaded(null, false, "it has neither an SVG file nor pixels");
-        int w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
-        int h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
-        if (w > SvgRasterizer.MaxDimension || h > SvgRasterizer.MaxDimension)
-        {
-            float f = SvgRasterizer.MaxDimension / (float)Math.Max(w, h);
-            w = Math.Max(1, (int)(w * f));
-            h = Math.Max(1, (int)(h * f));
-        }
+        var (w, h) = PictureScale.PixelSize(picture, scale);
         string? cachePath = null;
         try
         {
             if (_cache is not null && File.Exists(path))
             {
                 cachePath = _cache.PathFor(path, w, h);
-                if (File.Exists(cachePath))
+                // The user's own entry first, then the one the release shipped; an unreadable one is made anew.
+                foreach (var file in _cache.Existing(path, w, h))
                 {
-                    var chain = _prefetch?.Take(cachePath, w, h) ?? ReadChain(cachePath, w, h);
-                    if (chain is not null)
-                    {
-                        if (_firstFrameFiles is { } first) lock (first) first.Add(cachePath);
-                        return new Loaded(chain, true, null);
-                    }
+                    var chain = _prefetch?.Take(file, w, h) ?? ReadChain(file, w, h);
+                    if (chain is null) continue;
+                    if (_firstFrameFiles is { } first) lock (first) first.Add(file);
+                    return new Loaded(chain, true, null);
                 }
             }
         }

@@ -145,8 +145,7 @@ internal sealed class SceneRenderer : IDisposable
             var target = Target(s.Owner, anyCanvas, hasCamera, out float ppu);
             if (target is null) continue;
             target.Add(new Item(s.SortingOrder, Kind.Sprite, i, s));
-            if (s.DrawMode == SpriteDrawMode.Sliced) _pictures.Want(s.Picture!, ppu);
-            else _pictures.Want(s.Picture!, ppu * MaxScale(s.Owner));
+            _pictures.Want(s.Picture!, ppu * PictureScale.SpriteFactor(s));
         }
         var systems = world.Registry.ParticleSystems;
         for (int i = 0; i < systems.Count; i++)
@@ -156,8 +155,7 @@ internal sealed class SceneRenderer : IDisposable
             var target = Target(p.Owner, anyCanvas, hasCamera, out float ppu);
             if (target is null) continue;
             target.Add(new Item(p.SortingOrder, Kind.Particles, i, p));
-            float biggest = Math.Max(p.StartSize.X, p.StartSize.Y) * Math.Max(1f, p.EndSizeFactor);
-            foreach (var picture in p.Pictures) _pictures.Want(picture, ppu * biggest / Math.Max(picture.Height, 1e-3f));
+            foreach (var picture in p.Pictures) _pictures.Want(picture, ppu * PictureScale.ParticleFactor(p, picture));
         }
         var texts = world.Registry.Texts;
         for (int i = 0; i < texts.Count; i++)
@@ -182,12 +180,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         ppu = _worldPpu;
         return hasCamera ? _world : null;
-    }
-
-    private static float MaxScale(SceneObject o)
-    {
-        var s = o.LossyScale;
-        return Math.Clamp(Math.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), 0.05f, 4f);
     }
 
     // ---- drawing -----------------------------------------------------------------------
@@ -320,8 +312,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawText(TextLabel label, Matrix3x2 toScreen, float ppu)
     {
-        float scale = MaxScale(label.Owner);
-        float texturePpu = PictureTextures.Quantise(ppu * scale);
+        float scale = PictureScale.PlaceScale(label.Owner);
+        float texturePpu = PictureScale.Quantise(ppu * scale);
         var m = label.Owner.WorldMatrix * toScreen;
         var entry = _texts.Get(label, texturePpu);
         if (entry is null)

@@ -5,7 +5,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Reads the art of the last run's first frame from the cache on other threads while the window
 /// opens: the cache keeps the list of those files ("first-frame.list"), and the first frame takes the
-/// decoded pictures from here instead of reading them itself.
+/// decoded pictures from here instead of reading them itself. A release ships such a list for its very
+/// first start, beside its own art cache.
 /// </summary>
 internal sealed class StartupPrefetch
 {
@@ -28,16 +29,27 @@ internal sealed class StartupPrefetch
     }
 
     /// <summary>Starts reading on another thread; everything, the list included, is read there.</summary>
-    public static StartupPrefetch? Start(ArtCache cache) =>
-        File.Exists(Path.Combine(cache.Directory, ListName)) ? new StartupPrefetch(cache) : null;
+    public static StartupPrefetch? Start(ArtCache cache) => ListFile(cache) is null ? null : new StartupPrefetch(cache);
 
+    /// <summary>The user's list of the last first frame, else the one a release ships for its first start.</summary>
+    private static string? ListFile(ArtCache cache)
+    {
+        var own = Path.Combine(cache.Directory, ListName);
+        if (File.Exists(own)) return own;
+        if (cache.ShippedDirectory is null) return null;
+        var shipped = Path.Combine(cache.ShippedDirectory, ListName);
+        return File.Exists(shipped) ? shipped : null;
+    }
+
+    /// <summary>The listed files, each where it is found first (the user's cache, then the shipped one).</summary>
     private static string[] Listed(ArtCache cache)
     {
         try
         {
-            return File.ReadAllLines(Path.Combine(cache.Directory, ListName))
+            if (ListFile(cache) is not { } list) return [];
+            return File.ReadAllLines(list)
                 .Where(f => f.EndsWith(".png", StringComparison.Ordinal) && Path.GetFileName(f) == f)
-                .Select(f => Path.Combine(cache.Directory, f)).Where(File.Exists).Take(256).ToArray();
+                .Select(f => cache.Existing(f).FirstOrDefault()).OfType<string>().Take(256).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
     }

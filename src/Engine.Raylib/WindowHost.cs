@@ -75,7 +75,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
         // The sound device, Skia, the font and the last run's first pictures load on other threads while the
         // window opens, and the code is compiled meanwhile; even starting that work is left to a helper thread.
-        var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory);
+        var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory, settings.ShippedArtCacheDirectory ?? ArtCache.DefaultShippedDirectory);
         StartupPrefetch? prefetch = null;
         var starter = new Thread(() =>
         {

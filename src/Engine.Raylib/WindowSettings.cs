@@ -17,6 +17,8 @@ public sealed record WindowSettings
     public bool PauseWhenUnfocused { get; init; } = true;
     /// <summary>Where rasterised art is kept between runs (null: the user's cache folder).</summary>
     public string? ArtCacheDirectory { get; init; }
+    /// <summary>A read-only art cache shipped with the release (null: "art-cache" beside the program, if there is one).</summary>
+    public string? ShippedArtCacheDirectory { get; init; }
     /// <summary>The game's own assemblies, compiled on spare cores while the window opens (the engine's always are).</summary>
     public IReadOnlyList<System.Reflection.Assembly> WarmUpAssemblies { get; init; } = [];
     /// <summary>Music volume factor while the window has no focus.</summary>

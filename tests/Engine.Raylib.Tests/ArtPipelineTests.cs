@@ -49,6 +49,23 @@ public sealed class ArtPipelineTests : IDisposable
     }
 
     [Fact]
+    public void The_users_own_entry_is_read_before_the_shipped_one_and_a_missing_shipped_folder_is_none()
+    {
+        var shipped = Path.Combine(_art.Root, "shipped");
+        var red = _art.PathOf("red");
+        var image = SvgRasterizer.Rasterize(red, 30, 30, out _)!;
+        var release = new ArtCache(shipped);
+        release.Store(release.PathFor(red, 30, 30), image);
+
+        var cache = new ArtCache(_art.CacheDirectory, shipped);
+        Assert.Equal([release.PathFor(red, 30, 30)], cache.Existing(red, 30, 30));
+        cache.Store(cache.PathFor(red, 30, 30), image);
+        Assert.Equal([cache.PathFor(red, 30, 30), release.PathFor(red, 30, 30)], cache.Existing(red, 30, 30));
+        Assert.Empty(cache.Existing(red, 60, 60));
+        Assert.Null(new ArtCache(_art.CacheDirectory, Path.Combine(_art.Root, "no-such-folder")).ShippedDirectory);
+    }
+
+    [Fact]
     public void A_cached_png_reads_back_as_the_same_pixels()
     {
         var cache = new ArtCache(_art.CacheDirectory);

@@ -23,10 +23,10 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(_shots, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    private WindowHost Open(Log log, int width = 1200, int height = 800, int fps = 0)
+    private WindowHost Open(Log log, int width = 1200, int height = 800, int fps = 0, string? shippedCache = null)
     {
         Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
-        bool ok = WindowHost.TryCreate(new WindowSettings { Width = width, Height = height, TargetFps = fps, VSync = false, ArtCacheDirectory = _art.CacheDirectory },
+        bool ok = WindowHost.TryCreate(new WindowSettings { Width = width, Height = height, TargetFps = fps, VSync = false, ArtCacheDirectory = _art.CacheDirectory, ShippedArtCacheDirectory = shippedCache },
             log, out var host, out why);
         Skip.IfNot(ok, $"No window can be opened here: {why}");
         return host!;
@@ -130,5 +130,35 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.Equal(0, host.RasterisedCount);
             Assert.Equal(rasterised, host.ArtCacheHits);
         }
+    }
+
+    [SkippableFact]
+    public void A_first_start_draws_from_the_shipped_cache_and_rasterises_only_a_picture_edited_since()
+    {
+        var log = new Log();
+        // The release's cache, made for this window size from what the scene shows.
+        var shipped = Path.Combine(_art.Root, "shipped");
+        var wanted = new Dictionary<Picture, float>(ReferenceEqualityComparer.Instance);
+        var played = DemoScene.NewWorld(_art, log);
+        new HeadlessHost(played).Step();
+        PictureScale.Gather(played, 1f, wanted);
+        var entries = ShippedArt.Entries(wanted.Select(p => new ShippedArt.Need(p.Key, p.Value)), [(1200, 800)]);
+        var made = ShippedArt.Write(shipped, entries, entries);
+        Assert.Equal(0, made.Failed);
+        Assert.True(made.Files >= 8, $"only {made.Files} pictures were made");
+        var shippedFiles = Directory.GetFiles(shipped).Order().ToArray();
+        Assert.Contains(Path.Combine(shipped, "first-frame.list"), shippedFiles);
+
+        // The star is drawn anew after the release was made: its shipped picture is never served.
+        _art.Write("star", 60, 60, "<circle cx='30' cy='30' r='28' fill='#FFFFFF'/>");
+        using (var host = Open(log, shippedCache: shipped))
+        {
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+            Assert.Equal(1, host.RasterisedCount);
+            Assert.Equal(made.Files - 1, host.ArtCacheHits);
+        }
+        // Only the user's cache is written to.
+        Assert.Equal(shippedFiles, Directory.GetFiles(shipped).Order().ToArray());
+        Assert.Single(Directory.GetFiles(_art.CacheDirectory, "star-*.png"));
     }
 }
