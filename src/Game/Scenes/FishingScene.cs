@@ -117,12 +117,7 @@ public static class FishingScene
         game.net = net;
 
         // The open hand that shows the net going over a wished fish when the child hesitates.
-        var hand = kit.Sprite("DragHand", "common/hand-hint", new Vector3(0f, -2.5f, 0f), order: 40);
-        var handSprite = hand.RequireComponent<SpriteRenderer>();
-        handSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = hand.AddComponent<DragHint>();
-        hint.game = game;
-        hint.hand = handSprite;
+        kit.DragHint<DragHint>("DragHand", new Vector3(0f, -2.5f, 0f)).game = game;
 
         Popup(kit);
     }

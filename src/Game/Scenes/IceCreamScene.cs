@@ -159,12 +159,7 @@ public static class IceCreamScene
         kit.Sprite("ScoopRest", "icecream/scoop-rest", ScoopRest, order: 12);
 
         // The pointing hand that shows a hesitating child what the card asks for next.
-        var hand = kit.Sprite("TapHand", "common/pointing-hand", CardCentre, order: 40);
-        var handSprite = hand.RequireComponent<SpriteRenderer>();
-        handSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = hand.AddComponent<IceCreamHint>();
-        hint.game = game;
-        hint.hand = handSprite;
+        kit.TapHint<IceCreamHint>("TapHand", CardCentre).game = game;
     }
 
     /// <summary>The scoop: its head carries the ice cream it took and the tool that holds it; the two

@@ -78,15 +78,6 @@ public sealed class SceneKit(SceneBuilder builder)
         return c;
     }
 
-    /// <summary>A hint's hand picture, hidden until the hint shows it, with the hint behaviour on it.</summary>
-    public T HintHand<T>(string name, string art, Vector3 at, int order) where T : Behaviour, new()
-    {
-        var o = Sprite(name, art, at, order);
-        var sprite = o.RequireComponent<SpriteRenderer>();
-        sprite.Color = new Color(1f, 1f, 1f, 0f);
-        return o.AddComponent<T>();
-    }
-
     /// <summary>The scene's camera: orthographic, half height 4, 3:2.</summary>
     public Camera Camera(string name = "Main Camera", SceneObject? parent = null, Vector3? at = null, string background = "#FFF4E0")
     {
@@ -127,23 +118,26 @@ public sealed class SceneKit(SceneBuilder builder)
     /// <summary>The pointing hand of a counter's tap hint, see-through until the child hesitates.</summary>
     public T TapHint<T>(string name, Vector3 at, int order = 40) where T : Game.Frame.IdleTapHint, new()
     {
-        var o = Sprite(name, "common/pointing-hand", at, order);
-        var sprite = o.RequireComponent<SpriteRenderer>();
-        sprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = o.AddComponent<T>();
-        hint.hand = sprite;
+        var (hint, hand) = HiddenHand<T>(name, "common/pointing-hand", at, order);
+        hint.hand = hand;
         return hint;
     }
 
     /// <summary>The open hand of a counter's drag hint, see-through until the child hesitates.</summary>
     public T DragHint<T>(string name, Vector3 at, int order = 40) where T : Game.Frame.IdleDragHint, new()
     {
-        var o = Sprite(name, "common/hand-hint", at, order);
-        var sprite = o.RequireComponent<SpriteRenderer>();
-        sprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = o.AddComponent<T>();
-        hint.hand = sprite;
+        var (hint, hand) = HiddenHand<T>(name, "common/hand-hint", at, order);
+        hint.hand = hand;
         return hint;
+    }
+
+    /// <summary>A hint's hand picture, fully see-through until the hint shows it, with the hint behaviour on it.</summary>
+    private (T Hint, SpriteRenderer Hand) HiddenHand<T>(string name, string art, Vector3 at, int order) where T : Behaviour, new()
+    {
+        var o = Sprite(name, art, at, order);
+        var hand = o.RequireComponent<SpriteRenderer>();
+        hand.Color = new Color(1f, 1f, 1f, 0f);
+        return (o.AddComponent<T>(), hand);
     }
 
     /// <summary>An object with a sound, named so scripts find it ("click", "task").</summary>

@@ -100,9 +100,8 @@ public static class ToysScene
         game.rateusPopup = popup;
 
         // ---- the hint --------------------------------------------------------------------
-        var hint = kit.HintHand<ToyDragHint>("DragHand", "common/hand-hint", CardCentre, order: 700);
+        var hint = kit.DragHint<ToyDragHint>("DragHand", CardCentre, order: 700);
         hint.game = game;
-        hint.hand = hint.gameObject.RequireComponent<SpriteRenderer>();
         // A child choosing among toys looks around first: the hand waits longer than at a drop zone.
         hint.idleDelay = 4f;
     }
