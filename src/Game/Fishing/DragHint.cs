@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Objects;
 using Game.Frame;
 
 namespace Game.Fishing;
@@ -7,18 +8,13 @@ namespace Game.Fishing;
 /// The open hand at the fish counter: once the net is down and lies still, it shows the net going over
 /// the first wished fish still swimming.
 /// </summary>
-public sealed class DragHint : IdleDragHint
+public sealed class DragHint : IdleCarryHint
 {
     public _11Fishing game = null!;
 
-    protected override object? WaitingPiece(out Vector3 from, out Vector3 to)
+    protected override (SceneObject Piece, Vector3 Goal)? Waiting()
     {
-        from = to = Vector3.Zero;
         if (!game.NetIsDown || game.Returning) return null;
-        var fish = game.WishedFishLeft().FirstOrDefault();
-        if (fish is null) return null;
-        from = game.net.Position;
-        to = fish.Position;
-        return game.net;
+        return game.WishedFishLeft().FirstOrDefault() is { } fish ? (game.net, fish.Position) : null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Objects;
 using Engine.Physics;
 using Game.Frame;
 
@@ -9,18 +10,15 @@ namespace Game.Stalls;
 /// card's picture, so the child sees which toy is wanted. Quiet while the popup asks for a rating and
 /// once the toy is got.
 /// </summary>
-public sealed class ToyDragHint : IdleDragHint
+public sealed class ToyDragHint : IdleCarryHint
 {
     public _5Toys game = null!;
 
-    protected override object? WaitingPiece(out Vector3 from, out Vector3 to)
+    protected override (SceneObject Piece, Vector3 Goal)? Waiting()
     {
-        from = to = Vector3.Zero;
         if (game.Ending || game.AskingForRating) return null;
         var toy = game.finalToy;
         if (toy.GetComponent<PolygonCollider2D>() is not { IsLive: true }) return null;
-        from = toy.Position;
-        to = game.CardPicture.Position;
-        return toy;
+        return (toy, game.CardPicture.Position);
     }
 }
