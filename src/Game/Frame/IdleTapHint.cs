@@ -25,6 +25,10 @@ public abstract class IdleTapHint : Behaviour
     /// <summary>Where the child should tap now, or null while nothing waits for a tap.</summary>
     protected abstract Vector3? Target();
 
+    /// <summary>True where the hand should come from the left instead, mirrored, pointing down and
+    /// right: for a target near the right edge of the view, so the whole hand stays on the screen.</summary>
+    protected virtual bool FromLeft(Vector3 target) => false;
+
     protected override void Update()
     {
         var target = Input.ModalOverlay is null ? Target() : null;
@@ -38,7 +42,10 @@ public abstract class IdleTapHint : Behaviour
         }
         float shown = _idle - idleDelay;
         float poke = 0.5f + 0.5f * MathF.Sin(shown * 6f);
-        hand.Owner.Position = at + touch + Poke * poke;
+        var side = FromLeft(at) ? new Vector3(-1f, 1f, 1f) : Vector3.One;
+        var scale = hand.Owner.LocalScale;
+        hand.Owner.LocalScale = new Vector3(MathF.Abs(scale.X) * side.X, scale.Y, scale.Z);
+        hand.Owner.Position = at + (touch + Poke * poke) * side;
         hand.Color = hand.Color.WithAlpha(Math.Min(1f, shown / 0.3f));
     }
 }

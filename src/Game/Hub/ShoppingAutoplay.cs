@@ -61,8 +61,10 @@ internal static class ShoppingAutoplay
         var world = shop.World;
         var pointer = world.Pointer;
 
-        // The walk-in: a picture as the doors open and as the two step inside.
-        yield return Wait.Seconds(2.6f);
+        // The walk-in: a picture of the two outside behind the glass, as the doors open and as they step inside.
+        yield return Wait.Seconds(1.2f);
+        world.Shots.Request("hub-outside");
+        yield return Wait.Seconds(1.4f);
         world.Shots.Request("hub-gates-open");
         yield return Wait.Seconds(3.2f);
         world.Shots.Request("hub-walk-in");

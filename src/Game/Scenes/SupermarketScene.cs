@@ -35,8 +35,14 @@ public static class SupermarketScene
     /// <summary>The counters stand on this line, a little behind where the family walks (their feet at -2.5).</summary>
     public const float CounterBase = -2.3f;
     public const float GlassAlpha = 0.7f;
-    /// <summary>Counters answer above this height, clear of the arrow buttons at the bottom of the view.</summary>
-    public const float CounterTapBottom = -2.15f;
+    /// <summary>Counters answer above this height, clear of the arrow buttons at the bottom of the view
+    /// (more than 20 px even at the top of a counter's breath).</summary>
+    public const float CounterTapBottom = -2.05f;
+    /// <summary>A counter's tap box leaves out this much of its picture at each side (the awning's overhang),
+    /// so neighbouring counters stay well apart for a small finger.</summary>
+    public const float CounterTapInset = 0.2f;
+    /// <summary>... and this much at the top (above its sign), clear of the home button in the corner.</summary>
+    public const float CounterTapTopInset = 0.35f;
 
     /// <summary>The rigs are drawn around the feet; the characters' own origin sits this far above them.
     /// Standing at y -1.92 the mother's feet are on the floor at -2.5 and, in the side view with her arms
@@ -46,9 +52,11 @@ public static class SupermarketScene
     public static readonly Vector3 MomStart = new(-2.35f, -0.8f, 0f);
     public static readonly Vector3 ChildStart = new(-1.55f, -0.8f, 0f);
 
-    /// <summary>The carts by the door, on the floor in front of the clothing counter.</summary>
-    public static readonly Vector3 BasketStart = new(3.75f, -2.38f, 0f);
-    public static readonly Vector3 TrolleyStart = new(5.05f, -1.72f, 0f);
+    /// <summary>The carts by the door: the basket just right of the door mat, the trolley further on. Once
+    /// the camera has glided to the first aisle the family stands about x 3.25 with the taken cart; the cart
+    /// left behind stays clear of them (the basket left of the mother, the trolley right of her basket).</summary>
+    public static readonly Vector3 BasketStart = new(1.3f, -2.38f, 0f);
+    public static readonly Vector3 TrolleyStart = new(4.95f, -1.72f, 0f);
 
     /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>
     public const float DoorY = 0.21f;
@@ -58,12 +66,17 @@ public static class SupermarketScene
     public static readonly Vector3 HomeAt = new(-5.2f, 2.4f, 0f);
     public static readonly Vector3 BackArrowAt = new(-5.0f, -3.05f, 0f);
     public static readonly Vector3 NextArrowAt = new(5.0f, -3.05f, 0f);
-    public static readonly Vector3 StripAt = new(5.2f, 0.6f, 0f);
-    public const float StripScale = 0.8f;
+    /// <summary>The small list runs along the top, above the counters' signs (their tops at 1.7), so it hides
+    /// no counter; its slots are centred here.</summary>
+    public static readonly Vector3 StripAt = new(0.4f, 2.45f, 0f);
+    public const float StripPitch = 0.84f;
     public static readonly Vector3 PopupAt = new(0f, -0.2f, 0f);
 
-    private static readonly Vector2[] PopupSlots = [new(-2.3f, 0.3f), new(0f, 0.3f), new(2.3f, 0.3f), new(-2.3f, -1.5f), new(0f, -1.5f), new(2.3f, -1.5f)];
-    private static readonly Vector2[] StripSlots = [new(-0.02f, 2.04f), new(-0.02f, 1.2f), new(-0.02f, 0.36f), new(-0.02f, -0.48f), new(-0.02f, -1.32f), new(-0.02f, -2.16f)];
+    /// <summary>The popup's slots: rows of three, each row centred, the first row here.</summary>
+    private static readonly Vector2 PopupFirstRow = new(0f, 0.3f);
+    private static readonly Vector2 PopupPitch = new(2.3f, 1.8f);
+    /// <summary>The glass of the shop front beside the doors, in front of anyone outside.</summary>
+    private static readonly Vector3 GlassFrontAt = new(-0.3f, 0.6f, 0f);
 
     public static void Build(SceneBuilder b)
     {
@@ -86,6 +99,7 @@ public static class SupermarketScene
             pane.Color = pane.Color.WithAlpha(GlassAlpha);
         }
         kit.Sprite("gateFrame", "hub/gate-frame", new Vector3(-0.3f, -1.62f, 0f), order: 19, parent: gates);
+        kit.Sprite("glassFront", "hub/glass-front", GlassFrontAt, order: 18, parent: gates);
         var gateAnim = gates.AddComponent<Animator>();
         gateAnim.AddState(Doors("OpeningGate", 0f, 1.25f));
         gateAnim.AddState(Doors("ClosingGate", 1.25f, 0f));
@@ -110,10 +124,6 @@ public static class SupermarketScene
         demands.grid = strip;
         demands.DemandItems = Counters.Select(c => kit.Art("hub/sign-" + c.Art)).ToList();
 
-        // The pointing hand shows the carts once they can be taken, and the way on once the list is put away.
-        Hint(kit, "cartHint", trolley.Position + new Vector3(0.25f, 0.55f, 0f), root).whileLive = trolley.RequireComponent<BoxCollider2D>();
-        Hint(kit, "arrowHint", NextArrowAt + new Vector3(-0.25f, 0.25f, 0f), canvas).whileShown = next;
-
         // The counters along the aisle.
         var racks = new List<BoxCollider2D>();
         for (int i = 0; i < Counters.Length; i++)
@@ -121,8 +131,8 @@ public static class SupermarketScene
             var (art, game, x) = Counters[i];
             var counter = kit.Sprite("counter-" + art, "hub/counter-" + art, new Vector3(x, CounterBase, 0f), order: 19, parent: root);
             var picture = kit.Art("hub/counter-" + art);
-            float height = picture.Height - (CounterTapBottom - CounterBase);
-            var box = kit.Box2D(counter, new Vector2(picture.Width, height), enabled: false);
+            float height = picture.Height - CounterTapTopInset - (CounterTapBottom - CounterBase);
+            var box = kit.Box2D(counter, new Vector2(picture.Width - 2f * CounterTapInset, height), enabled: false);
             box.Offset = new Vector2(0f, CounterTapBottom - CounterBase + height * 0.5f);
             var entry = counter.AddComponent<selectionOfCounter>();
             entry.numberOfTask = i;
@@ -131,6 +141,21 @@ public static class SupermarketScene
             entry.MainScene = root;
             counter.AddComponent<CounterInvite>();
             racks.Add(box);
+        }
+
+        // One pointing hand at a time: the trolley while the carts wait, then a listed counter in view,
+        // else the arrow that leads to the nearest one.
+        var tapHint = Hand(kit, "cartHint", root, order: 45).AddComponent<ShoppingTapHint>();
+        tapHint.trolley = trolley;
+        tapHint.counters = racks.ToArray();
+        var arrowHint = Hand(kit, "arrowHint", canvas, order: 30).AddComponent<ShoppingArrowHint>();
+        arrowHint.next = next;
+        arrowHint.back = back;
+        arrowHint.counters = racks.ToArray();
+        foreach (var hint in new IdleTapHint[] { tapHint, arrowHint })
+        {
+            hint.hand = hint.gameObject.RequireComponent<SpriteRenderer>();
+            hint.idleDelay = HintDelay;
         }
 
         // The mother and the child, outside behind the glass.
@@ -158,10 +183,15 @@ public static class SupermarketScene
         strip.SetActive(false);
     }
 
-    private static PointingHint Hint(SceneKit kit, string name, Vector3 at, SceneObject parent)
+    /// <summary>Seconds of stillness before the shop's hand shows what to touch.</summary>
+    public const float HintDelay = 1f;
+
+    private static SceneObject Hand(SceneKit kit, string name, SceneObject parent, int order)
     {
-        var hand = kit.Sprite(name, "common/pointing-hand", at, order: 45, parent: parent);
-        return hand.AddComponent<PointingHint>();
+        var hand = kit.Sprite(name, "common/pointing-hand", Vector3.Zero, order: order, parent: parent);
+        var sprite = hand.RequireComponent<SpriteRenderer>();
+        sprite.Color = sprite.Color.WithAlpha(0f);
+        return hand;
     }
 
     private static AnimationClip Doors(string name, float from, float to) =>
@@ -178,35 +208,66 @@ public static class SupermarketScene
         return o;
     }
 
-    /// <summary>The on-screen list: slot i holds the picture of entry i, whose child is the tick.</summary>
+    /// <summary>The on-screen list: slot i holds the picture of entry i, whose child 0 is the tick and child 1
+    /// its frame; the paper behind is as long as the list.</summary>
     private static SceneObject Strip(SceneKit kit, SceneObject canvas)
     {
-        var strip = kit.Sprite("grid", "hub/list-strip", StripAt, order: 1, parent: canvas, scale: StripScale);
-        for (int i = 0; i < StripSlots.Length; i++)
+        var strip = kit.Empty("grid", canvas, StripAt);
+        var slots = new SceneObject[6];
+        var images = new SceneObject[6];
+        for (int i = 0; i < slots.Length; i++)
         {
-            var slot = kit.Empty("slot" + i, strip, new Vector3(StripSlots[i], 0f));
-            var image = kit.Sprite("image", "hub/sign-veg", Vector3.Zero, order: 2, parent: slot, scale: 0.6f);
-            var tick = kit.Sprite("tick", "common/tick", new Vector3(0.32f, -0.3f, 0f), order: 3, parent: image, scale: 0.95f);
+            var slot = kit.Empty("slot" + i, strip, new Vector3(i * StripPitch, 0f, 0f));
+            var image = kit.Sprite("image", "hub/sign-veg", Vector3.Zero, order: 3, parent: slot, scale: 0.6f);
+            var tick = kit.Sprite("tick", "common/tick", new Vector3(0.32f, -0.3f, 0f), order: 4, parent: image, scale: 0.95f);
             tick.SetActive(false);
+            kit.Sprite("frame", "hub/list-slot", Vector3.Zero, order: 2, parent: image, scale: 1.05f);
             image.SetActive(false);
+            slots[i] = slot;
+            images[i] = image;
         }
+        var paper = kit.Sliced("paper", "hub/list-strip", Vector3.Zero, new Vector2(2f, 1.04f), order: 1, parent: strip);
+        var layout = strip.AddComponent<ListSlotsLayout>();
+        layout.slots = slots;
+        layout.pictures = images;
+        layout.columns = 6;
+        layout.pitch = new Vector2(StripPitch, 1f);
+        layout.paper = paper.RequireComponent<SpriteRenderer>();
+        layout.paperMargin = new Vector3(0.66f, 0.5f, 1.04f);
         return strip;
     }
 
-    /// <summary>The list popup: child 0 holds the six picture slots; the close button sits on its corner.</summary>
+    /// <summary>The list popup: child 0 holds the six picture slots, each on its frame; the header shows the
+    /// cart that was taken; the close button sits on its corner.</summary>
     private static SceneObject Popup(SceneKit kit, SceneObject canvas, _2ShoppingScene shop)
     {
         var popup = kit.Sprite("ThingsToBuyPopup", "hub/list-popup", PopupAt, order: 21, parent: canvas);
-        var slots = kit.Empty("slots", popup);
-        for (int i = 0; i < PopupSlots.Length; i++)
+        var slotsRoot = kit.Empty("slots", popup);
+        var slots = new SceneObject[6];
+        for (int i = 0; i < slots.Length; i++)
         {
-            var slot = kit.Sprite("slot" + i, "hub/sign-veg", new Vector3(PopupSlots[i], 0f), order: 22, parent: slots);
+            var slot = kit.Sprite("slot" + i, "hub/sign-veg", Vector3.Zero, order: 23, parent: slotsRoot);
+            kit.Sprite("frame", "hub/list-slot", Vector3.Zero, order: 22, parent: slot, scale: 1.16f);
             slot.SetActive(false);
+            slots[i] = slot;
         }
+        var layout = popup.AddComponent<ListSlotsLayout>();
+        layout.slots = slots;
+        layout.pictures = slots;
+        layout.columns = 3;
+        layout.pitch = PopupPitch;
+        layout.firstRow = PopupFirstRow;
+
+        var header = kit.Sprite("cart", "hub/list-head-basket", new Vector3(0f, 2.08f, 0f), order: 23, parent: popup, scale: 0.85f);
+        var cart = header.AddComponent<ListHeaderCart>();
+        cart.shop = shop;
+        cart.basket = kit.Art("hub/list-head-basket");
+        cart.trolley = kit.Art("hub/list-head-trolley");
+
         var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(12.4f, 8.4f), order: 20, parent: popup);
         var shade = dim.RequireComponent<SpriteRenderer>();
         shade.Color = shade.Color.WithAlpha(0.4f);
-        kit.Button("close", "common/close-button", new Vector3(3.7f, 2.45f, 0f), shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 23);
+        kit.Button("close", "common/close-button", new Vector3(3.7f, 2.45f, 0f), shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 24);
         popup.AddComponent<PopIn>();
         return popup;
     }

@@ -182,21 +182,34 @@ def glass_front():
     o += line(f'M{f(x0)},{f(WALL_FLOOR - 70)} H{f(x1)}', calm('#9AA6B0', 0.4), 4)
     for cx, cy in ((x0 + 170, y0 + 60), (x1 - 220, y0 + 40)):
         o += path(f'M{f(cx - 40)},{f(cy + 10)} a14,14 0 0 1 10,-22 a18,18 0 0 1 32,-10 a16,16 0 0 1 28,8 a12,12 0 0 1 10,24 Z', WHITE, None, 0, 0.95)
-    # glass sheen and mullions
-    for mx in (x0 + (GATE_CX - 150 - x0) / 2,):
-        o += rect(mx - 6, y0, 12, WALL_FLOOR - y0, 3, calm(BLUE, 0.5), BOUT, BSW)
-    mx = GATE_CX + 150 + (x1 - GATE_CX - 150) / 2
-    o += rect(mx - 6, y0, 12, WALL_FLOOR - y0, 3, calm(BLUE, 0.5), BOUT, BSW)
-    o += rect(x0, y0, x1 - x0, WALL_FLOOR - y0, 0, WHITE, None, 0, 0.18)
-    for sx in (x0 + 30, x1 - 120):
-        o += line(f'M{f(sx)},{f(y0 + 120)} L{f(sx + 60)},{f(y0 + 40)} M{f(sx + 18)},{f(y0 + 150)} L{f(sx + 90)},{f(y0 + 54)}', WHITE, 8, 0.55)
-    o += rect(x0, y0, x1 - x0, WALL_FLOOR - y0, 8, 'none', BOUT, BSW)
     # welcome awning over the entrance: a big heart-shaped store badge (no words)
     o += rect(x0 - 24, y0 - 40, x1 - x0 + 48, 30, 14, calm(RED, 0.25), BOUT, BSW)
     for i in range(int((x1 - x0 + 48) / 40)):
         xx = x0 - 24 + 20 + i * 40
         o += bp(f'M{f(xx - 20)},{f(y0 - 12)} q20,24 40,0 Z', calm(WHITE if i % 2 else RED, 0.2), 2.5)
     return o
+
+
+# The glass of the shop front beside the doors is a picture of its own, drawn over the street and
+# over anyone walking outside, so the family is seen through it until the doors let them in.
+GLASS_PAD = 4
+
+
+def glass_panes():
+    x0, x1, y0 = GLASS_L, GLASS_R, 120
+    o = ''
+    for mx in (x0 + (GATE_CX - 150 - x0) / 2,):
+        o += rect(mx - 6, y0, 12, WALL_FLOOR - y0, 3, calm(BLUE, 0.5), BOUT, BSW)
+    mx = GATE_CX + 150 + (x1 - GATE_CX - 150) / 2
+    o += rect(mx - 6, y0, 12, WALL_FLOOR - y0, 3, calm(BLUE, 0.5), BOUT, BSW)
+    # the tint and the sheen lie on the two panes beside the doorway, not in it
+    o += rect(x0, y0, GATE_CX - 150 - x0, WALL_FLOOR - y0, 0, WHITE, None, 0, 0.18)
+    o += rect(GATE_CX + 150, y0, x1 - GATE_CX - 150, WALL_FLOOR - y0, 0, WHITE, None, 0, 0.18)
+    for sx in (x0 + 30, x1 - 120):
+        o += line(f'M{f(sx)},{f(y0 + 120)} L{f(sx + 60)},{f(y0 + 40)} M{f(sx + 18)},{f(y0 + 150)} L{f(sx + 90)},{f(y0 + 54)}', WHITE, 8, 0.55)
+    o += rect(x0, y0, x1 - x0, WALL_FLOOR - y0, 8, 'none', BOUT, BSW)
+    w, h = x1 - x0 + 2 * GLASS_PAD, WALL_FLOOR - y0 + 2 * GLASS_PAD
+    write('hub', 'glass-front.svg', svg(w, h, g(o, f'translate({f(GLASS_PAD - x0)} {f(GLASS_PAD - y0)})')))
 
 
 def floor():
@@ -258,6 +271,7 @@ def main():
     o += glass_front()
     o += floor()
     write('hub', 'background.svg', svg(W, H, o, defs=defs))
+    glass_panes()
 
 
 if __name__ == '__main__':

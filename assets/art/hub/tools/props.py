@@ -178,9 +178,7 @@ POP_W, POP_H = 800, 560
 POP_SLOT = 150
 POP_COLS = (170, 400, 630)
 POP_ROWS = (250, 430)
-STRIP_W, STRIP_H = 160, 560
-STRIP_SLOT = 80
-STRIP_ROWS = [76 + i * 84 for i in range(6)]
+STRIP_W, STRIP_H = 200, 128
 PAPER = '#FFFDF6'
 
 
@@ -192,10 +190,12 @@ def slot_frame(cx, cy, s, sw=4):
 
 
 def list_popup():
+    """The notepad; its slot frames and the cart in its header are pieces of their own, so a
+    short list shows only its own slots and the header shows the cart the mother took."""
     W, H = POP_W, POP_H
     o = rect(14, 26, W - 28, H - 30, 36, dark(WALL, 0.2), None, 0)
     o += rect(10, 16, W - 20, H - 30, 36, PAPER, OUT, 5)
-    # header band with a basket picture and spiral rings
+    # header band with a plate for the cart's picture and spiral rings
     o += path(f'M10,52 Q10,16 46,16 L{W - 46},16 Q{W - 10},16 {W - 10},52 L{W - 10},130 L10,130 Z', light(RED, 0.1), OUT, 5)
     o += line(f'M40,36 H{W - 40}', light(RED, 0.5), 6, 0.7)
     o += line('M14,130 H786', OUT, 5)
@@ -204,17 +204,20 @@ def list_popup():
         o += circ(x, 30, 10, dark(RED, 0.35), None, 0)
         o += path(f'M{x - 6},34 Q{x - 8},2 {x + 2},2 Q{x + 12},2 {x + 6},34', 'none', OUT, 10)
         o += path(f'M{x - 6},34 Q{x - 8},2 {x + 2},2 Q{x + 12},2 {x + 6},34', 'none', METAL, 5)
-    back, front = basket_parts()
     o += circ(W / 2, 76, 48, dark(WHITE, 0.08), None, 0) + circ(W / 2, 72, 46, PAPER, OUT, 4)
-    o += g(back + front, f'translate({W / 2 - 35} {f(72 - BASKET_H * 0.35 / 2)}) scale(0.35)')
     # ruled lines of a notepad behind the slots
     for y in range(180, H - 20, 46):
         o += line(f'M50,{y} H{W - 50}', light(BLUE, 0.75), 2.5)
     o += line(f'M60,140 V{H - 20}', light(RED, 0.5), 3)
-    for cy in POP_ROWS:
-        for cx in POP_COLS:
-            o += slot_frame(cx, cy, POP_SLOT)
     write('hub', 'list-popup.svg', svg(W, H, o))
+
+
+def list_heads():
+    """The cart in the list's header: the basket or the trolley, whichever the mother took."""
+    back, front = basket_parts()
+    write('hub', 'list-head-basket.svg', svg(80, round(BASKET_H * 0.36 + 6), g(back + front, 'translate(4 3) scale(0.36)')))
+    back, front, wheel = trolley_parts()
+    write('hub', 'list-head-trolley.svg', svg(80, round(TR_H * 0.29 + 4), g(back + wheel + front, 'translate(2 2) scale(0.29)')))
 
 
 def list_slot():
@@ -222,16 +225,16 @@ def list_slot():
 
 
 def list_strip():
+    """The small list along the top: a strip of notepad paper with a clip, nine-sliced so it is
+    exactly as long as the list."""
     W, H = STRIP_W, STRIP_H
     o = rect(12, 24, W - 20, H - 28, 28, dark(WALL, 0.2), None, 0)
     o += rect(8, 18, W - 20, H - 26, 28, PAPER, OUT, 5)
-    o += line(f'M24,30 V{H - 24}', light(RED, 0.5), 3)
-    # a clip at the top
-    o += rect(W / 2 - 36, 4, 72, 28, 12, METAL, OUT, 4)
-    o += rect(W / 2 - 22, 12, 44, 10, 5, dark(METAL, 0.25), None, 0)
-    for cy in STRIP_ROWS:
-        o += slot_frame(W / 2 - 2, cy, STRIP_SLOT, 3.5)
-    write('hub', 'list-strip.svg', svg(W, H, o))
+    o += line(f'M36,{H - 22} H{W - 24}', light(RED, 0.5), 3)
+    # a clip at the left end
+    o += rect(2, H / 2 - 30, 30, 60, 12, METAL, OUT, 4)
+    o += rect(10, H / 2 - 18, 12, 36, 5, dark(METAL, 0.25), None, 0)
+    write('hub', 'list-strip.svg', svg(W, H, o, slc=(48, 40, 40, 40)))
 
 
 if __name__ == '__main__':
@@ -241,5 +244,6 @@ if __name__ == '__main__':
     basket()
     trolley()
     list_popup()
+    list_heads()
     list_slot()
     list_strip()

@@ -111,22 +111,26 @@ A('- Geometry to keep in mind: the mother stands at y -1.92 with her feet 0.58 b
 
 A('## Shopping list\n')
 s, p = size('list-popup.svg')
-A(f'- `list-popup.svg`: {s}, pivot centre: a notepad with spiral rings, a red header with a basket badge and six '
-  f'slot frames of {u(P.POP_SLOT / 100)} x {u(P.POP_SLOT / 100)}. Slot centres relative to the picture centre, in list order:')
-k = 0
-for cy in P.POP_ROWS:
-    for cx in P.POP_COLS:
-        A(f'  - slot {k}: ({u((cx - P.POP_W / 2) / 100)}, {u((P.POP_H / 2 - cy) / 100)})')
-        k += 1
-A('  The close button (common/close-button.svg) fits on the top right corner, at about (3.7, 2.45) from the centre.')
+A(f'- `list-popup.svg`: {s}, pivot centre: a notepad with spiral rings and a red header with an empty round plate '
+  'at (0, 2.08) from the centre, which shows the cart the mother took. The slots are pieces of their own, so a list '
+  'shows only as many as it has entries: rows of three, 2.3 apart, 1.8 between rows, the first row at y 0.3, each '
+  'row centred. The close button (common/close-button.svg) fits on the top right corner, at about (3.7, 2.45).')
+for name, what in (('list-head-basket.svg', 'the basket'), ('list-head-trolley.svg', 'the trolley')):
+    s, p = size(name)
+    A(f'- `{name}`: {s}, pivot centre: {what}, small, for the popup\'s header plate (shown at scale 0.85).')
 s, p = size('list-slot.svg')
-A(f'- `list-slot.svg`: {s}, pivot centre: one slot frame (a rounded light-blue tile), for building a list slot by slot.')
+A(f'- `list-slot.svg`: {s}, pivot centre: one slot frame (a rounded light-blue tile) under a list picture; at '
+  'scale 1.16 under a popup slot, at 1.05 (of the picture\'s 0.6) under a strip slot.')
 s, p = size('list-strip.svg')
-A(f'- `list-strip.svg`: {s}, pivot centre: the on-screen list, a tall paper strip with a clip and six slot frames of '
-  f'{u(P.STRIP_SLOT / 100)} x {u(P.STRIP_SLOT / 100)}. Slot centres relative to the picture centre, top to bottom:')
-for i, cy in enumerate(P.STRIP_ROWS):
-    A(f'  - slot {i}: ({u((P.STRIP_W / 2 - 2 - P.STRIP_W / 2) / 100)}, {u((P.STRIP_H / 2 - cy) / 100)})')
+A(f'- `list-strip.svg`: {s}, pivot centre, nine-sliced (`data-slice`): the on-screen list along the top of the view, '
+  'a strip of notepad paper with a clip at its left end, stretched to as many slots as the list has (0.84 apart).')
 A('  The tick from common/ sits on a slot\'s picture.\n')
+
+A('## Shop front glass\n')
+s, p = size('glass-front.svg')
+A(f'- `glass-front.svg`: {s}, pivot centre, at (-0.3, 0.6), order 18 with the doors: the tint, the sheen, the mullions '
+  'and the frame of the glass beside the doorway (the street itself is in the background), so anyone outside, '
+  'drawn at 10 .. 17 during the walk-in, is seen through the glass.\n')
 
 A('## Characters\n')
 A('Each rig is drawn around its root at the feet centre. Every part\'s pivot is at its joint (hip, shoulder, neck; '
