@@ -14,9 +14,9 @@ public sealed class DressTapHint : IdleTapHint
         var list = game.Wishes;
         if (game.Ending || list.randValue1 < 0) return null;
         var first = list.DemandToBeGenerated[list.randValue1];
-        if (StillOnItsHook(first)) return DressUpAutoplay.TapPoint(first);
+        if (StillOnItsHook(first)) return AutoplaySteps.TapPoint(first);
         var second = list.DemandToBeGenerated[list.randValue2];
-        if (list.numberOfItems == 2 && StillOnItsHook(second)) return DressUpAutoplay.TapPoint(second);
+        if (list.numberOfItems == 2 && StillOnItsHook(second)) return AutoplaySteps.TapPoint(second);
         return null;
     }
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Objects;
-using Engine.Physics;
 using Engine.Time;
 using Game.Frame;
 
@@ -20,16 +18,12 @@ internal static class DressUpAutoplay
         var pointer = world.Pointer;
 
         // The interstitial opens over the shop as it starts; the player waits until it has gone.
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Seconds(1.2f);
-        world.Shots.Request("clothes-wish");
-        yield return Wait.Seconds(0.3f); // the picture is taken before the first tap lands
+        foreach (var step in AutoplaySteps.Opening(world, "clothes-wish")) yield return step;
 
         var wished = Wished(game).ToList();
         if (world.Random.Range(0, 2) == 0 && Unwanted(game, wished) is { } other)
         {
-            pointer.Tap(TapPoint(other));
+            pointer.Tap(AutoplaySteps.TapPoint(other));
             yield return Wait.Seconds(1.0f);
             world.Shots.Request("clothes-unwanted");
             yield return null;
@@ -39,7 +33,7 @@ internal static class DressUpAutoplay
         {
             yield return Wait.Until(() => world.Input.ModalOverlay is null && !pointer.IsBusy);
             yield return Wait.Seconds(0.7f);
-            pointer.Tap(TapPoint(piece));
+            pointer.Tap(AutoplaySteps.TapPoint(piece));
             yield return null;
         }
 
@@ -62,11 +56,5 @@ internal static class DressUpAutoplay
     {
         var others = game.tappingObjects.Where(p => !wished.Contains(p)).ToList();
         return others.FirstOrDefault(p => p.Tag == _9Dressup.DressTag) ?? others.FirstOrDefault();
-    }
-
-    internal static Vector3 TapPoint(SceneObject piece)
-    {
-        var b = piece.RequireComponent<BoxCollider2D>().WorldBounds;
-        return new Vector3(b.Center.X, b.Center.Y, 0f);
     }
 }

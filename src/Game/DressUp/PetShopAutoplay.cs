@@ -16,15 +16,11 @@ internal static class PetShopAutoplay
         var world = game.World;
         var pointer = world.Pointer;
 
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Seconds(1.2f);
-        world.Shots.Request("pets-wish");
-        yield return Wait.Seconds(0.3f); // the picture is taken before the first tap lands
+        foreach (var step in AutoplaySteps.Opening(world, "pets-wish")) yield return step;
 
         var list = game.Wishes;
         var first = list.DemandToBeGenerated[list.randValue1];
-        pointer.Tap(DressUpAutoplay.TapPoint(first));
+        pointer.Tap(AutoplaySteps.TapPoint(first));
         yield return Wait.Seconds(1.0f);
         world.Shots.Request("pets-first-wish");
         yield return null;
@@ -33,7 +29,7 @@ internal static class PetShopAutoplay
         {
             var second = world.Random.Range(0, 3) == 0 ? first : list.DemandToBeGenerated[list.randValue2];
             yield return Wait.Seconds(0.5f);
-            pointer.Tap(DressUpAutoplay.TapPoint(second));
+            pointer.Tap(AutoplaySteps.TapPoint(second));
         }
 
         yield return Wait.Until(() => game.Ending);

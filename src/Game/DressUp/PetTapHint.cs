@@ -14,9 +14,9 @@ public sealed class PetTapHint : IdleTapHint
         var list = game.Wishes;
         if (list.randValue1 < 0) return null;
         if (!game.DL.GetChild(0).GetChild(0).ActiveSelf)
-            return DressUpAutoplay.TapPoint(list.DemandToBeGenerated[list.randValue1]);
+            return AutoplaySteps.TapPoint(list.DemandToBeGenerated[list.randValue1]);
         if (list.numberOfItems == 2 && !game.DL.GetChild(1).GetChild(0).ActiveSelf)
-            return DressUpAutoplay.TapPoint(list.DemandToBeGenerated[list.randValue2]);
+            return AutoplaySteps.TapPoint(list.DemandToBeGenerated[list.randValue2]);
         return null;
     }
 }

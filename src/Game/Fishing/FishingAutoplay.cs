@@ -27,11 +27,7 @@ internal static class FishingAutoplay
         var world = game.World;
         var pointer = world.Pointer;
 
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Until(() => game.NetIsDown);
-        yield return Wait.Seconds(0.8f);
-        world.Shots.Request("fishing-counter");
+        foreach (var step in AutoplaySteps.Opening(world, "fishing-counter", ready: () => game.NetIsDown, settle: 0.8f, pause: 0f)) yield return step;
 
         bool teased = false;
         while (!game.Returning)

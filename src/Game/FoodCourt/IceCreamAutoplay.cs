@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using Engine.Objects;
-using Engine.Physics;
 using Engine.Time;
 using Game.Frame;
 
@@ -21,11 +19,7 @@ internal static class IceCreamAutoplay
         var world = game.World;
         var order = game.order;
 
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Seconds(1.2f);
-        world.Shots.Request("icecream-order");
-        yield return Wait.Seconds(0.4f);
+        foreach (var step in AutoplaySteps.Opening(world, "icecream-order", pause: 0.4f)) yield return step;
 
         // The cone: the ordered one, or on about a third of the seeds another one.
         int cones = game.wafferSelection.ChildCount;
@@ -69,11 +63,7 @@ internal static class IceCreamAutoplay
     }
 
     /// <summary>Taps the middle of the object's tap box; the player steps on once the tap has landed.</summary>
-    private static void TapOn(World world, SceneObject target)
-    {
-        var box = target.RequireComponent<BoxCollider2D>().WorldBounds;
-        world.Pointer.Tap(new Vector3(box.Center.X, box.Center.Y, 0f));
-    }
+    private static void TapOn(World world, SceneObject target) => world.Pointer.Tap(AutoplaySteps.TapPoint(target));
 
     /// <summary>No card stands over the counter.</summary>
     private static Wait Clear(World world) => Wait.Until(() => world.Input.ModalOverlay is null);

@@ -27,13 +27,8 @@ internal static class JuiceAutoplay
         var world = game.World;
         var pointer = world.Pointer;
 
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-
         // The tray: let go beside the jug first, so it flies home, then onto the jug.
-        yield return Wait.Until(() => IsReady(game.tray));
-        yield return Wait.Seconds(0.6f);
-        world.Shots.Request("juice-bar");
+        foreach (var step in AutoplaySteps.Opening(world, "juice-bar", ready: () => IsReady(game.tray), settle: 0.6f, pause: 0f)) yield return step;
         yield return null;
         var home = game.tray.Position;
         pointer.Drag([home, home + new Vector3(-0.6f, 1.2f, 0f), BesideJug], 40);

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Time;
 using Engine.Ui;
 
 namespace Game.Frame;
@@ -28,5 +31,28 @@ public static class AutoplaySteps
             }
             yield return null;
         }
+    }
+
+    /// <summary>
+    /// How most players begin: the ad card waited out, the counter given a moment to settle (after
+    /// <paramref name="ready"/> holds, when given), the first picture asked for, and a short pause so
+    /// the picture is taken before the first touch lands. A player runs it in its own steps:
+    /// <c>foreach (var step in AutoplaySteps.Opening(world, "label")) yield return step;</c>
+    /// </summary>
+    public static IEnumerable<object?> Opening(World world, string firstShot, Func<bool>? ready = null, float settle = 1.2f, float pause = 0.3f)
+    {
+        var waitOut = WaitOutOverlay(world);
+        while (waitOut.MoveNext()) yield return waitOut.Current;
+        if (ready is not null) yield return Wait.Until(ready);
+        yield return Wait.Seconds(settle);
+        world.Shots.Request(firstShot);
+        if (pause > 0f) yield return Wait.Seconds(pause);
+    }
+
+    /// <summary>The middle of an object's 2D tap box in the world, where a child's finger lands.</summary>
+    public static Vector3 TapPoint(SceneObject target)
+    {
+        var box = target.RequireComponent<BoxCollider2D>().WorldBounds;
+        return new Vector3(box.Center.X, box.Center.Y, 0f);
     }
 }

@@ -20,11 +20,7 @@ internal static class CandyAutoplay
         var world = game.World;
         var pointer = world.Pointer;
 
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Seconds(1.2f);
-        world.Shots.Request("candy-stands");
-        yield return Wait.Seconds(0.3f);
+        foreach (var step in AutoplaySteps.Opening(world, "candy-stands")) yield return step;
 
         // Some children hesitate first (a card whose candy number is a multiple of three): the hand shows them the stand.
         if (game.candyNumber % 3 == 0)

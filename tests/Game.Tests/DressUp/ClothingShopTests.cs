@@ -41,7 +41,7 @@ public sealed class ClothingShopTests
 
         public void Tap(SceneObject piece)
         {
-            H.Host.Tap(DressUpAutoplay.TapPoint(piece));
+            H.Host.Tap(AutoplaySteps.TapPoint(piece));
             H.Host.Step();
         }
     }
@@ -240,11 +240,11 @@ public sealed class ClothingShopTests
         var hand = p.H.Object("TapHand").RequireComponent<SpriteRenderer>();
         Assert.Equal(0f, hand.Color.A);
         Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0f, 5f));
-        Assert.True(Vector3.Distance(DressUpAutoplay.TapPoint(p.FirstWish), hand.Owner.Position) < 0.6f);
+        Assert.True(Vector3.Distance(AutoplaySteps.TapPoint(p.FirstWish), hand.Owner.Position) < 0.6f);
         p.Tap(p.FirstWish);
         Assert.Equal(0f, hand.Color.A);
         Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0f, 5f));
-        Assert.True(Vector3.Distance(DressUpAutoplay.TapPoint(p.SecondCandidate), hand.Owner.Position) < 0.6f);
+        Assert.True(Vector3.Distance(AutoplaySteps.TapPoint(p.SecondCandidate), hand.Owner.Position) < 0.6f);
         p.Tap(p.SecondCandidate);
         p.H.Host.RunSeconds(2.5f);
         Assert.Equal(0f, hand.Color.A);

@@ -27,7 +27,7 @@ public sealed class PetShopTests
 
         public void Tap(SceneObject accessory)
         {
-            H.Host.Tap(DressUpAutoplay.TapPoint(accessory));
+            H.Host.Tap(AutoplaySteps.TapPoint(accessory));
             H.Host.Step();
         }
     }
@@ -158,10 +158,10 @@ public sealed class PetShopTests
         var p = Enter(SeedWith(2));
         var hand = p.H.Object("TapHand").RequireComponent<SpriteRenderer>();
         Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0f, 5f));
-        Assert.True(Vector3.Distance(DressUpAutoplay.TapPoint(p.FirstWish), hand.Owner.Position) < 0.6f);
+        Assert.True(Vector3.Distance(AutoplaySteps.TapPoint(p.FirstWish), hand.Owner.Position) < 0.6f);
         p.Tap(p.FirstWish);
         Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0f, 5f));
-        Assert.True(Vector3.Distance(DressUpAutoplay.TapPoint(p.SecondCandidate), hand.Owner.Position) < 0.6f);
+        Assert.True(Vector3.Distance(AutoplaySteps.TapPoint(p.SecondCandidate), hand.Owner.Position) < 0.6f);
         p.Tap(p.SecondCandidate);
         p.H.Host.RunSeconds(2.5f);
         Assert.Equal(0f, hand.Color.A);

@@ -39,11 +39,7 @@ public sealed class IceCreamTests
     }
 
     /// <summary>Taps the middle of the object's tap box.</summary>
-    private static void TapOn(Play p, SceneObject o)
-    {
-        var box = o.RequireComponent<BoxCollider2D>().WorldBounds;
-        p.H.Host.Tap(new Vector3(box.Center, 0f));
-    }
+    private static void TapOn(Play p, SceneObject o) => p.H.Host.Tap(AutoplaySteps.TapPoint(o));
 
     private static void ChooseCone(Play p, int cone) => TapOn(p, p.Game.wafferSelection.GetChild(cone));
     private static void TakeFlavour(Play p, int flavour) => TapOn(p, p.Game.flavors[flavour]);
