@@ -44,15 +44,17 @@ public static class SpinWheelScene
 
         kit.Sprite("Background", "wheel/background", Vector3.Zero, order: -20);
 
-        // The wheel: segments and rim turn with the spinner's body; the hub's smile stays upright.
+        // The wheel: its face (the eight segments under the rim, one picture) turns with the spinner's
+        // body, and so do the segments' wedge colliders the needle finds; the hub's smile stays upright.
         var spinner = kit.Empty("spinner", at: WheelCentre);
         var body = spinner.AddComponent<Rigidbody2D>();
         body.BodyType = BodyType.Kinematic;
         body.GravityScale = 0f;
+        kit.Sprite("Face", "wheel/wheel-face", Vector3.Zero, order: 0, parent: spinner);
         var wedge = Wedge();
         for (int k = 1; k <= 8; k++)
         {
-            var segment = kit.Sprite("Segment" + k, "wheel/segment-" + k, Vector3.Zero, order: 0, parent: spinner);
+            var segment = kit.Empty("Segment" + k, spinner);
             segment.LocalRotation = (k - 1) * 45f;
             var collider = segment.AddComponent<PolygonCollider2D>();
             collider.Points = wedge;
@@ -62,7 +64,6 @@ public static class SpinWheelScene
             box.box = kit.Art("wheel/box-body-" + look);
             box.boxLid = kit.Art("wheel/box-lid-" + look);
         }
-        kit.Sprite("Rim", "wheel/wheel-rim", Vector3.Zero, order: 1, parent: spinner);
         spinner.AddComponent<WheelTicks>().ticks = kit.Sound("spin", "fx/spin", spinner, volume: 0.7f, loop: true);
         kit.Sprite("Hub", "wheel/wheel-hub", WheelCentre, order: 2);
         game.spinner = spinner;

@@ -54,6 +54,7 @@ def gift(cx, cy, w, look, sw=4):
 
 
 def segment(k):
+    """Wedge k pointing up in a 600 px square, its tip at the centre (SVG body only)."""
     col = SEG_COLS[k - 1]
     R = 294
     a = math.radians(22.5)
@@ -74,14 +75,18 @@ def segment(k):
     b.append(f'<circle cx="300" cy="112" r="46" fill="{LIGHT[col]}" {stroke(4)}/>')
     b.append(f'<circle cx="300" cy="112" r="38" fill="#FFFFFF" opacity="0.55"/>')
     b.append(gift(300, 118, 50, look, 3.5))
-    return svg(600, 600, '\n'.join(b))
+    return '\n'.join(b)
+
+
+def rim_defs():
+    """The rim ring's shading."""
+    return rad('rimg', 0.5, 0.5, 0.5, [(0.88, SHADE[RED], None), (0.93, RED, None), (1, RED, None)])
 
 
 def rim():
-    W = 640
+    """The rim ring and its bulbs in a 640 px square (SVG body only), shaded by rim_defs()."""
     c = 320
     b = []
-    defs = rad('rimg', 0.5, 0.5, 0.5, [(0.88, SHADE[RED], None), (0.93, RED, None), (1, RED, None)])
     b.append(f'<circle cx="{c}" cy="{c}" r="{301}" fill="none" stroke="url(#rimg)" stroke-width="30"/>')
     b.append(f'<circle cx="{c}" cy="{c}" r="{301}" fill="none" stroke="{RED}" stroke-width="22"/>')
     b.append(f'<circle cx="{c}" cy="{c}" r="{292}" fill="none" stroke="{SHADE[RED]}" stroke-width="6"/>')
@@ -95,7 +100,18 @@ def rim():
         f = YELLOW if i % 2 == 0 else '#FFF6D8'
         b.append(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="10.5" fill="{f}" {stroke(3)}/>')
         b.append(f'<circle cx="{x-3:.1f}" cy="{y-3:.1f}" r="3" fill="#FFFFFF"/>')
-    return svg(W, W, '\n'.join(b), defs=defs)
+    return '\n'.join(b)
+
+
+def wheel_face():
+    """The whole turning wheel in one picture: the eight wedges, segment k turned (k - 1) x 45 degrees
+    counter-clockwise from straight up (2 to the upper left of 1), under the rim. One picture turns
+    instead of nine laid over each other."""
+    b = []
+    for k in range(1, 9):
+        b.append(f'<g transform="translate(20 20) rotate({-(k - 1) * 45} 300 300)">\n{segment(k)}\n</g>')
+    b.append(rim())
+    return svg(640, 640, '\n'.join(b), defs=rim_defs())
 
 
 def hub():
@@ -324,9 +340,7 @@ def background():
 
 if __name__ == '__main__':
     write('wheel', 'background.svg', background())
-    for k in range(1, 9):
-        write('wheel', f'segment-{k}.svg', segment(k))
-    write('wheel', 'wheel-rim.svg', rim())
+    write('wheel', 'wheel-face.svg', wheel_face())
     write('wheel', 'wheel-hub.svg', hub())
     write('wheel', 'needle.svg', needle())
     write('wheel', 'spin-button.svg', spin_button())
