@@ -83,4 +83,63 @@ public class SoundLibraryTests
             Assert.Contains(path, log.ErrorMessages[0]);
         }
     }
+
+    /// <summary>One Ogg page holding one packet (the tests' packets are shorter than 255 bytes).</summary>
+    private static byte[] Page(long granule, byte[] packet)
+    {
+        using var m = new MemoryStream();
+        using var w = new BinaryWriter(m);
+        w.Write("OggS"u8); w.Write((byte)0); w.Write((byte)0); w.Write(granule);
+        w.Write(7); w.Write(0); w.Write(0);
+        w.Write((byte)1); w.Write((byte)packet.Length); w.Write(packet);
+        w.Flush();
+        return m.ToArray();
+    }
+
+    private static byte[] Identification(int rate = Rate) =>
+        [1, .. "vorbis"u8, 0, 0, 0, 0, 2, .. BitConverter.GetBytes(rate), .. new byte[15]];
+
+    private static byte[] Ogg(params byte[][] pages) => pages.SelectMany(p => p).ToArray();
+
+    /// <summary>An Ogg Vorbis file's bytes and how long it plays (null: it is damaged and stays silent).</summary>
+    public static TheoryData<string, byte[], float?> OggFiles => new()
+    {
+        { "plain", Ogg(Page(0, Identification()), Page(0, new byte[30]), Page(Rate * 2, new byte[200])), 2f },
+        { "a last page with no packet", Ogg(Page(0, Identification()), Page(Rate / 4, [])), 0.25f },
+        { "many pages", Ogg([Page(0, Identification()), .. Enumerable.Range(1, 400).Select(i => Page(i * 100, new byte[250]))]), 5f },
+        { "cut inside the last page", Ogg(Page(0, Identification()), Page(Rate * 2, new byte[200]))[..^20], null },
+        { "cut inside the first page", Ogg(Page(0, Identification()))[..20], null },
+        { "a rate of 0", Ogg(Page(0, Identification(rate: 0)), Page(Rate, new byte[10])), null },
+        { "no sample position", Ogg(Page(0, Identification()), Page(-1, new byte[10])), null },
+        { "not Vorbis", Ogg(Page(0, [.. "OpusHead"u8, .. new byte[11]]), Page(Rate, new byte[10])), null },
+        { "empty", [], null },
+        { "a WAV file", Riff(Fmt(), Data(0.5f)), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OggFiles))]
+    public void An_ogg_clip_knows_how_long_it_plays_and_a_damaged_one_is_one_log_line(string what, byte[] bytes, float? seconds)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("music"));
+        var path = Path.Combine(folder.File("music"), "theme.ogg");
+        File.WriteAllBytes(path, bytes);
+        var log = new Log();
+
+        var clip = new SoundLibrary(folder.Path, log).Get("music/theme");
+
+        if (seconds is { } s)
+        {
+            Assert.Equal(path, clip.Path);
+            Assert.Equal(s, clip.Length, 3);
+            Assert.Equal(0, log.ErrorCount);
+        }
+        else
+        {
+            Assert.True(clip.Path is null, what);
+            Assert.True(clip.Length > 0);
+            Assert.Equal(1, log.ErrorCount);
+            Assert.Contains(path, log.ErrorMessages[0]);
+        }
+    }
 }

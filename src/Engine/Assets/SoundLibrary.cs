@@ -5,7 +5,7 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Sound clips from the sound folder by name ("voice/A1", "fx/click"); the length is read from the WAV
-/// header, so the headless host knows how long a sound plays without decoding it. A missing, damaged or
+/// header or the Ogg Vorbis pages, so the headless host knows how long a sound plays without decoding it. A missing, damaged or
 /// cut-off file is one log line naming it, and the clip stays silent.
 /// </summary>
 public sealed class SoundLibrary : ISoundSource
@@ -35,8 +35,7 @@ public sealed class SoundLibrary : ISoundSource
         {
             var path = Path.Combine(_root, name + ext);
             if (!File.Exists(path)) continue;
-            if (ext == ".ogg") return new AudioClip(name, 1f) { Path = path };
-            var seconds = WavLength(path, out var problem);
+            var seconds = ext == ".ogg" ? OggLength(path, out var problem) : WavLength(path, out problem);
             if (seconds is not null) return new AudioClip(name, seconds.Value) { Path = path };
             // Without its file the clip is never handed to the sound device: silence, and the scene goes on.
             _log?.Error($"Sound \"{name}\" ({path}) cannot be used: {problem}; it will be silent");
@@ -47,12 +46,19 @@ public sealed class SoundLibrary : ISoundSource
     }
 
     /// <summary>Seconds of a PCM WAV file, or null with what is wrong with it.</summary>
-    public static float? WavLength(string path, out string? problem)
+    public static float? WavLength(string path, out string? problem) => Length(path, WavHeader.ReadLength, out problem);
+
+    /// <summary>Seconds of an Ogg Vorbis file, or null with what is wrong with it.</summary>
+    public static float? OggLength(string path, out string? problem) => Length(path, OggVorbisHeader.ReadLength, out problem);
+
+    private delegate float? LengthReader(Stream file, out string? problem);
+
+    private static float? Length(string path, LengthReader read, out string? problem)
     {
         try
         {
             using var stream = File.OpenRead(path);
-            return WavHeader.ReadLength(stream, out problem);
+            return read(stream, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
