@@ -135,7 +135,8 @@ public class MainMenuTests
         var sounds = Path.Combine(Path.GetTempPath(), "supermarket-sounds-" + Guid.NewGuid().ToString("N"));
         try
         {
-            foreach (var file in Directory.GetFiles(Path.Combine(assets, "sound"), "*.wav", SearchOption.AllDirectories))
+            var soundFiles = new[] { "*.wav", "*.ogg" }.SelectMany(p => Directory.GetFiles(Path.Combine(assets, "sound"), p, SearchOption.AllDirectories));
+            foreach (var file in soundFiles)
             {
                 var copy = Path.Combine(sounds, Path.GetRelativePath(Path.Combine(assets, "sound"), file));
                 Directory.CreateDirectory(Path.GetDirectoryName(copy)!);

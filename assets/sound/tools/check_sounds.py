@@ -1,13 +1,19 @@
 #!/usr/bin/env python3
-"""Checks every sound file: format, length, peak level, and that the music
-loops without a step at the wrap. Exits non-zero on any failure.
+"""Checks every sound file: format, length, peak level, and that the loops
+have no step at the wrap. Exits non-zero on any failure.
 
     python3 tools/check_sounds.py
+
+The music is Ogg Vorbis; its format and length come from its pages, and sox
+(apt-get install -y sox libsox-fmt-all) decodes it for the level and the wrap.
 """
 
 import glob
 import math
 import os
+import shutil
+import struct
+import subprocess
 import sys
 import wave
 from array import array
@@ -18,10 +24,12 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RULES = [
     ("voice/A*.wav", 0.5, 1.5, -4.0, -2.0),
     ("fx/*.wav", 0.05, 2.5, -12.0, -5.0),
-    ("music/theme.wav", 24.0, 40.0, -13.0, -11.0),
+    ("music/theme.ogg", 120.0, 180.0, -12.0, -10.0),
 ]
-LOOPING = ["music/theme.wav", "fx/spin.wav", "fx/crushingSound_loop.wav",
+LOOPING = ["music/theme.ogg", "fx/spin.wav", "fx/crushingSound_loop.wav",
            "fx/machinesound_loop.wav", "fx/sizzle_loop.wav"]
+# the music is stereo at 44.1 kHz; everything else mono at 22050 Hz
+FORMATS = {".wav": (1, 2, 22050), ".ogg": (2, 44100)}
 
 
 def read(path):
@@ -34,6 +42,35 @@ def read(path):
     return fmt, [v / 32768.0 for v in data]
 
 
+def ogg_format(path):
+    """(channels, rate) from the Vorbis identification header and the sample
+    count from the last page's granule position."""
+    with open(path, "rb") as f:
+        data = f.read()
+    segs = data[26]
+    ident = data[27 + segs:27 + segs + 16]
+    if data[:4] != b"OggS" or ident[:7] != b"\x01vorbis":
+        raise ValueError("not Ogg Vorbis")
+    channels = ident[11]
+    rate = struct.unpack("<I", ident[12:16])[0]
+    last = data.rindex(b"OggS")
+    granule = struct.unpack("<q", data[last + 6:last + 14])[0]
+    return (channels, rate), granule
+
+
+def decode_ogg(path):
+    """The first channel's samples, decoded by sox, or None without sox."""
+    if not shutil.which("sox"):
+        return None
+    raw = subprocess.run(["sox", path, "-t", "s16", "-c", "1", "-", "remix", "1"],
+                         check=True, capture_output=True).stdout
+    x = array("h")
+    x.frombytes(raw)
+    if sys.byteorder == "big":
+        x.byteswap()
+    return [v / 32768.0 for v in x]
+
+
 def main():
     failures = []
     total_bytes = 0
@@ -44,13 +81,24 @@ def main():
         for path in paths:
             rel = os.path.relpath(path, ROOT)
             total_bytes += os.path.getsize(path)
-            fmt, x = read(path)
-            dur = len(x) / 22050.0
+            ext = os.path.splitext(path)[1]
+            if ext == ".ogg":
+                fmt, frames = ogg_format(path)
+                dur = frames / float(fmt[1])
+                x = decode_ogg(path)
+                if x is None:
+                    print("%-24s %6.3f s  (no sox: level and wrap not checked)" % (rel, dur))
+                    if fmt != FORMATS[ext]:
+                        failures.append("%s: format %r, want %r" % (rel, fmt, FORMATS[ext]))
+                    continue
+            else:
+                fmt, x = read(path)
+                dur = len(x) / 22050.0
             pk = max(abs(v) for v in x)
             pk_db = 20 * math.log10(pk) if pk > 0 else -999
             line = "%-24s %6.3f s  peak %6.2f dBFS" % (rel, dur, pk_db)
-            if fmt != (1, 2, 22050):
-                failures.append("%s: format %r, want mono 16-bit 22050 Hz" % (rel, fmt))
+            if fmt != FORMATS[ext]:
+                failures.append("%s: format %r, want %r" % (rel, fmt, FORMATS[ext]))
             if not lo <= dur <= hi:
                 failures.append("%s: %.3f s outside %.2f-%.2f s" % (rel, dur, lo, hi))
             if not pk_lo <= pk_db <= pk_hi:

@@ -1,15 +1,15 @@
 #!/usr/bin/env python3
-"""Synthesises the game's sound effects (fx/) and background music (music/).
+"""Synthesises the game's sound effects (fx/). The background music is
+rendered from its score by make_music.sh.
 
 Only the Python 3 standard library is used; every random choice comes from a
 generator with a fixed seed, so running the script again gives the same files.
 
-    python3 tools/make_sounds.py            # writes all of fx/ and music/
+    python3 tools/make_sounds.py            # writes all of fx/
     python3 tools/make_sounds.py click pop  # writes only the named sounds
 
 Output: mono, 22050 Hz, 16-bit PCM WAV. Effects peak at -6 dBFS (the steady
-beep and hum a little lower), the music at -12 dBFS so that it sits under
-the effects and the voices.
+beep and hum a little lower).
 """
 
 import math
@@ -24,7 +24,6 @@ TWO_PI = 2.0 * math.pi
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
 FX_PEAK_DB = -6.0
-MUSIC_PEAK_DB = -12.0
 # steady tones sound louder than short clicks at the same peak; these sit lower
 # so that every effect is about as loud as the others
 FX_PEAK_TRIM_DB = {
@@ -593,157 +592,6 @@ def fx_cheer():
     return fade(trim_tail(lowpass(out, 6500)), 0.003, 0.06)
 
 
-# ---------------------------------------------------------------- music
-
-# 12000 samples a beat at 22050 Hz is 110.25 beats a minute; whole beats land on
-# whole samples, so the loop is exactly sixteen bars long.
-BEAT = 12000
-BAR = 4 * BEAT
-EIGHTH = BEAT // 2
-
-# sixteen bars: part A (bars 1-8) and part B (bars 9-16), in C major.
-CHORDS = [
-    ["C"], ["G"], ["Am"], ["F"], ["C"], ["G"], ["F", "G"], ["C"],
-    ["F"], ["C"], ["F"], ["G"], ["Am"], ["F"], ["Dm"], ["G"],
-]
-CHORD_NOTES = {
-    "C": ("C3", "G3", "C4", ("C4", "E4", "G4")),
-    "G": ("G2", "D3", "G3", ("B3", "D4", "G4")),
-    "Am": ("A2", "E3", "A3", ("A3", "C4", "E4")),
-    "F": ("F2", "C3", "F3", ("A3", "C4", "F4")),
-    "Dm": ("D3", "A3", "D4", ("A3", "D4", "F4")),
-}
-
-# melody in eighth notes: (note or None for a rest, length in eighths); 8 a bar
-MELODY = [
-    # A
-    [("E5", 2), ("G5", 2), ("E5", 1), ("D5", 1), ("C5", 2)],
-    [("D5", 2), ("B4", 2), ("G4", 2), ("B4", 1), ("D5", 1)],
-    [("C5", 2), ("E5", 2), ("A5", 2), ("G5", 1), ("E5", 1)],
-    [("F5", 2), ("E5", 1), ("D5", 1), ("C5", 2), ("A4", 2)],
-    [("E5", 2), ("G5", 2), ("C6", 2), ("G5", 2)],
-    [("B5", 2), ("A5", 1), ("G5", 1), ("D5", 2), ("G5", 2)],
-    [("A5", 1), ("G5", 1), ("F5", 2), ("G5", 1), ("F5", 1), ("D5", 2)],
-    [("C5", 2), ("E5", 1), ("G5", 1), ("C6", 3), (None, 1)],
-    # B
-    [("A5", 3), ("C6", 1), ("A5", 2), ("F5", 2)],
-    [("G5", 3), ("E5", 1), ("G5", 2), ("C5", 2)],
-    [("A5", 3), ("C6", 1), ("D6", 2), ("C6", 2)],
-    [("B5", 2), ("A5", 2), ("G5", 3), (None, 1)],
-    [("E5", 2), ("A5", 2), ("C6", 2), ("B5", 1), ("A5", 1)],
-    [("F5", 2), ("A5", 2), ("C6", 2), ("A5", 2)],
-    [("D5", 1), ("F5", 1), ("A5", 2), ("F5", 2), ("D5", 2)],
-    [("G5", 2), ("B5", 2), ("D6", 2), ("B5", 1), (None, 1)],
-]
-
-
-def marimba(freq, seconds, amp):
-    """Soft mallet: a sine with a quick decay, a little second harmonic and a
-    brief fourth-harmonic knock."""
-    tau = 0.42 * (523.0 / freq) ** 0.5
-    return partials(freq, seconds, [(1.0, amp, tau), (2.0, 0.18 * amp, tau * 0.4),
-                                    (4.0, 0.06 * amp, 0.015)], attack=0.003)
-
-
-def glock(freq, seconds, amp):
-    return partials(freq, seconds, [(1.0, amp, 0.6), (2.76, 0.2 * amp, 0.12),
-                                    (5.40, 0.05 * amp, 0.04)], attack=0.002)
-
-
-def bass_note(freq, length, amp):
-    """A round plucked bass: sine plus a soft second harmonic, released before
-    the next note so nothing piles up."""
-    n = length
-    out = [0.0] * n
-    w = TWO_PI * freq / SR
-    a = samples(0.008)
-    r = min(samples(0.05), n // 3)
-    tau = 0.5 * SR
-    for i in range(n):
-        env = math.exp(-i / tau)
-        if i < a:
-            env *= i / a
-        if i > n - r:
-            env *= (n - i) / r
-        out[i] = amp * env * (math.sin(w * i) + 0.3 * math.sin(2 * w * i))
-    return out
-
-
-def shaker_hit(rng, amp):
-    n = samples(0.07)
-    src = [rng.uniform(-1.0, 1.0) for _ in range(n)]
-    src = Biquad().highpass(5000, 0.8).run(src)
-    out = []
-    a = samples(0.006)
-    for i in range(n):
-        env = (i / a) if i < a else math.exp(-(i - a) / (0.028 * SR))
-        out.append(amp * src[i] * env)
-    return out
-
-
-def make_theme():
-    rng = random.Random(2024)
-    bars = len(CHORDS)
-    n = bars * BAR
-    mel = [0.0] * n
-    bass = [0.0] * n
-    keys = [0.0] * n
-    shaker = [0.0] * n
-
-    # melody; part A second half and all of part B get a glockenspiel double
-    for b, bar in enumerate(MELODY):
-        pos = b * BAR
-        for name, eighths in bar:
-            length = eighths * EIGHTH
-            if name is not None:
-                f = note_freq(name)
-                add_at(mel, marimba(f, 1.2, 1.0), pos, wrap=True)
-                if 4 <= b < 8:
-                    add_at(mel, glock(f * 2.0, 0.9, 0.16), pos, wrap=True)
-                elif b >= 8:
-                    add_at(mel, glock(f, 0.9, 0.2), pos, wrap=True)
-            pos += length
-        assert pos == (b + 1) * BAR, "bar %d is not eight eighths long" % (b + 1)
-
-    # bass: root, root, fifth, octave; a bar with two chords gets two halves
-    for b, chords in enumerate(CHORDS):
-        pos = b * BAR
-        if len(chords) == 1:
-            root, fifth, octave, _ = CHORD_NOTES[chords[0]]
-            pattern = [(root, 3 * EIGHTH), (root, EIGHTH), (fifth, 2 * EIGHTH),
-                       (octave, 2 * EIGHTH)]
-        else:
-            r1, f1, _, _ = CHORD_NOTES[chords[0]]
-            r2, f2, _, _ = CHORD_NOTES[chords[1]]
-            pattern = [(r1, 2 * EIGHTH), (f1, 2 * EIGHTH), (r2, 2 * EIGHTH),
-                       (f2, 2 * EIGHTH)]
-        for name, length in pattern:
-            add_at(bass, bass_note(note_freq(name), length - samples(0.02), 0.55), pos)
-            pos += length
-
-    # soft off-beat chord taps, only in part B for a lift
-    for b, chords in enumerate(CHORDS):
-        if b < 8:
-            continue
-        for beat in (1, 3):
-            chord = chords[0] if (len(chords) == 1 or beat < 2) else chords[1]
-            for name in CHORD_NOTES[chord][3]:
-                add_at(keys, marimba(note_freq(name), 0.6, 0.16),
-                       b * BAR + beat * BEAT + EIGHTH, wrap=True)
-
-    # shaker on every eighth, the off-beats a little stronger
-    for k in range(bars * 8):
-        amp = 0.22 if k % 2 else 0.12
-        add_at(shaker, shaker_hit(rng, amp), k * EIGHTH, wrap=True)
-
-    mix = [0.0] * n
-    for i in range(n):
-        mix[i] = 0.55 * mel[i] + 0.5 * bass[i] + 0.55 * keys[i] + 0.5 * shaker[i]
-    # a gentle low-pass, run round the loop
-    mix = circular(lambda: Biquad().lowpass(6000, 0.707), mix)
-    return normalise(mix, MUSIC_PEAK_DB)
-
-
 # ---------------------------------------------------------------- main
 
 FX = {
@@ -767,16 +615,14 @@ FX = {
 
 
 def main(argv):
-    wanted = set(argv) if argv else set(FX) | {"theme"}
-    unknown = wanted - set(FX) - {"theme"}
+    wanted = set(argv) if argv else set(FX)
+    unknown = wanted - set(FX)
     if unknown:
         sys.exit("unknown sound(s): " + ", ".join(sorted(unknown)))
     for name, fn in FX.items():
         if name in wanted:
             level = FX_PEAK_DB + FX_PEAK_TRIM_DB.get(name, 0.0)
             write_wav(os.path.join("fx", name + ".wav"), normalise(fn(), level))
-    if "theme" in wanted:
-        write_wav(os.path.join("music", "theme.wav"), make_theme())
 
 
 if __name__ == "__main__":
