@@ -187,6 +187,8 @@ public class MainMenuTests
         var first = g.Object("BgMusic");
         var tune = first.RequireComponent<AudioSource>();
         Assert.True(tune is { IsPlaying: true, Loop: true, IsMusic: true });
+        // The tune comes from its Ogg file, and the headless host knows it runs over two minutes.
+        Assert.InRange(tune.Clip!.Length, 120f, 180f);
         g.Load(BuildIndex.MainMenu);
         g.Load(BuildIndex.Supermarket);
         g.Load(BuildIndex.MainMenu);
