@@ -56,6 +56,14 @@ public sealed class GameHarness
         return this;
     }
 
+    /// <summary>The labels of the pictures asked for so far, in order, taken off the queue (those starting with the prefix, when given).</summary>
+    public List<string> TakeShots(string prefix = "")
+    {
+        var shots = new List<string>();
+        while (World.Shots.TryTake(out var label)) if (label.StartsWith(prefix, StringComparison.Ordinal)) shots.Add(label);
+        return shots;
+    }
+
     public Engine.Objects.SceneObject Object(string name) =>
         World.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object named \"{name}\"");
 }

@@ -46,23 +46,15 @@ public sealed class ClothingShopTests
         }
     }
 
-    private static Play Enter(int seed)
+    private static Play Enter(int seed, bool autoplay = false)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.FirstDressUp, ClothingShopScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.FirstDressUp);
-        return new Play(h, shopping, h.Object("DressUpMain").RequireComponent<_9Dressup>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_9Dressup>(seed, BuildIndex.FirstDressUp, ClothingShopScene.Build, "DressUpMain", autoplay);
+        return new Play(h, shopping, game);
     }
 
     /// <summary>The first seed whose child wishes for that many pieces (and, if asked, whose first wish is of that kind).</summary>
-    private static int SeedWith(int wishes, Func<Play, bool>? also = null)
-    {
-        for (int seed = 1; seed < 400; seed++)
-        {
-            var p = Enter(seed);
-            if (p.Wish.numberOfItems == wishes && (also?.Invoke(p) ?? true)) return seed;
-        }
-        throw new InvalidOperationException($"no seed gives a wish of {wishes}");
-    }
+    private static int SeedWith(int wishes, Func<Play, bool>? also = null) =>
+        StandInSupermarket.FirstSeed(seed => Enter(seed) is var p && p.Wish.numberOfItems == wishes && (also?.Invoke(p) ?? true), $"a wish of {wishes}");
 
     [Theory]
     [InlineData(1)]
@@ -255,12 +247,9 @@ public sealed class ClothingShopTests
     [InlineData(8)]
     public void AutoplayDressesTheChildAndAsksForItsPictures(int seed)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.FirstDressUp, ClothingShopScene.Build)));
-        h.World.Autoplay.Enabled = true;
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.FirstDressUp);
+        var (h, shopping, _) = Enter(seed, autoplay: true);
         Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 30f));
-        var shots = new List<string>();
-        while (h.World.Shots.TryTake(out var label)) shots.Add(label);
+        var shots = h.TakeShots();
         Assert.Equal("clothes-wish", shots[0]);
         Assert.Equal("clothes-dressed", shots[^1]);
         Assert.Equal([9], shopping.ReturnCodes);
@@ -268,26 +257,12 @@ public sealed class ClothingShopTests
     }
 
     [Fact]
-    public void StartedAtTheShopThePlayerGoesFromTheSupermarketThroughTheShopAndBack()
-    {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.FirstDressUp;
-        LaunchOptions.Autoplay = true;
-        try
+    public void StartedAtTheShopThePlayerGoesFromTheSupermarketThroughTheShopAndBack() =>
+        StartedAtCounter.Play(BuildIndex.FirstDressUp, 6, h =>
         {
-            var h = new GameHarness(6);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             var shop = h.Object("Shopping").RequireComponent<_2ShoppingScene>();
             Assert.Equal([9], shop.Returns);
             Assert.Same(shop.ChosenCart, GameManager.Instance.ObjectToLoadBack!.Parent);
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
-    }
+        });
 }

@@ -7,7 +7,6 @@ using Game.DressUp;
 using Game.Frame;
 using Game.Hub;
 using Game.Scenes;
-using Game.Services;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.DressUp;
@@ -32,19 +31,14 @@ public sealed class PetShopTests
         }
     }
 
-    private static Play Enter(int seed)
+    private static Play Enter(int seed, bool autoplay = false)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.SecondDressUp, PetShopScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.SecondDressUp);
-        return new Play(h, shopping, h.Object("PetShopMain").RequireComponent<_10Dressup>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_10Dressup>(seed, BuildIndex.SecondDressUp, PetShopScene.Build, "PetShopMain", autoplay);
+        return new Play(h, shopping, game);
     }
 
-    private static int SeedWith(int wishes)
-    {
-        for (int seed = 1; seed < 400; seed++)
-            if (Enter(seed).Wish.numberOfItems == wishes) return seed;
-        throw new InvalidOperationException($"no seed gives a wish of {wishes}");
-    }
+    private static int SeedWith(int wishes) =>
+        StandInSupermarket.FirstSeed(seed => Enter(seed).Wish.numberOfItems == wishes, $"a wish of {wishes}");
 
     /// <summary>The places on the pug that wear the accessory, and whether each shows its worn picture.</summary>
     private static bool Wearing(SceneObject accessory)
@@ -172,30 +166,19 @@ public sealed class PetShopTests
     [InlineData(5)]
     public void AutoplayDressesThePugAndAsksForItsPictures(int seed)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.SecondDressUp, PetShopScene.Build)));
-        h.World.Autoplay.Enabled = true;
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.SecondDressUp);
+        var (h, shopping, _) = Enter(seed, autoplay: true);
         Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 30f));
-        var shots = new List<string>();
-        while (h.World.Shots.TryTake(out var label)) shots.Add(label);
+        var shots = h.TakeShots();
         Assert.Equal(["pets-wish", "pets-first-wish", "pets-dressed"], shots);
         Assert.Equal([10], shopping.ReturnCodes);
         Assert.Equal(0, h.Log.ErrorCount);
     }
 
     [Fact]
-    public void StartedAtTheShopThePlayerGoesFromTheSupermarketThroughTheShopAndThePacketLandsInTheTrolley()
-    {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.SecondDressUp;
-        LaunchOptions.Autoplay = true;
-        try
+    public void StartedAtTheShopThePlayerGoesFromTheSupermarketThroughTheShopAndThePacketLandsInTheTrolley() =>
+        StartedAtCounter.Play(BuildIndex.SecondDressUp, 6, h =>
         {
-            var h = new GameHarness(6);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
             var shop = h.Object("Shopping").RequireComponent<_2ShoppingScene>();
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             h.Host.RunSeconds(1f);
             var packet = GameManager.Instance.ObjectToLoadBack!;
             Assert.Equal([10], shop.Returns);
@@ -203,11 +186,5 @@ public sealed class PetShopTests
             Assert.Same(shop.trolleySelection, packet.Parent);
             Assert.True(Vector3.Distance(new Vector3(0f, 0.392f, 0f), packet.LocalPosition) < 1e-3f);
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
-    }
+        });
 }

@@ -24,18 +24,13 @@ public sealed class FishingTests
 
     private static Play Enter(int seed)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.Fishing, FishingScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.Fishing);
-        return new Play(h, shopping, h.Object("FishRack").RequireComponent<_11Fishing>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_11Fishing>(seed, BuildIndex.Fishing, FishingScene.Build, "FishRack");
+        return new Play(h, shopping, game);
     }
 
     /// <summary>The first seed whose bubble wishes for that many fish.</summary>
-    private static int SeedWithWishes(int wishes)
-    {
-        for (int seed = 1; seed < 200; seed++)
-            if (Enter(seed).Game.Wishes.numberOfItems == wishes) return seed;
-        throw new InvalidOperationException($"no seed wishes for {wishes} fish");
-    }
+    private static int SeedWithWishes(int wishes) =>
+        StandInSupermarket.FirstSeed(seed => Enter(seed).Game.Wishes.numberOfItems == wishes, $"a wish for {wishes} fish", below: 200);
 
     private static Play EnterWithNetDown(int wishes)
     {

@@ -41,4 +41,27 @@ public static class StandInSupermarket
         h.Host.Step();
         return shopping;
     }
+
+    /// <summary>
+    /// A fresh run at the seed with the stand-in and this one counter, the counter entered, and its scene
+    /// script found on the named object. <paramref name="before"/> prepares the harness (settings, ad
+    /// services) before the counter starts; with <paramref name="autoplay"/> the counter's own player plays.
+    /// </summary>
+    public static (GameHarness H, StandInShopping Shopping, T Game) Enter<T>(int seed, int counterIndex, Action<SceneBuilder> build,
+        string scriptOn, bool autoplay = false, Action<GameHarness>? before = null) where T : Behaviour
+    {
+        var h = new GameHarness(seed, Table((counterIndex, build)));
+        h.World.Autoplay.Enabled = autoplay;
+        before?.Invoke(h);
+        var shopping = EnterCounter(h, counterIndex);
+        return (h, shopping, h.Object(scriptOn).RequireComponent<T>());
+    }
+
+    /// <summary>The first seed from 1 on for which the counter draws what a test needs.</summary>
+    public static int FirstSeed(Func<int, bool> fits, string what, int below = 400)
+    {
+        for (int seed = 1; seed < below; seed++)
+            if (fits(seed)) return seed;
+        throw new InvalidOperationException($"no seed below {below} gives {what}");
+    }
 }

@@ -7,7 +7,6 @@ using Engine.Rendering;
 using Game.FoodCourt;
 using Game.Frame;
 using Game.Scenes;
-using Game.Services;
 using Game.Tests.Fixtures;
 
 namespace Game.Tests.FoodCourt;
@@ -20,23 +19,15 @@ public sealed class IceCreamTests
         public iceCreamOrder Order => Game.order;
     }
 
-    private static Play Enter(int seed)
+    private static Play Enter(int seed, bool autoplay = false)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.IceCream, IceCreamScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.IceCream);
-        return new Play(h, shopping, h.Object("IceCreamMain").RequireComponent<_7IceCreamMaking>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_7IceCreamMaking>(seed, BuildIndex.IceCream, IceCreamScene.Build, "IceCreamMain", autoplay);
+        return new Play(h, shopping, game);
     }
 
     /// <summary>The first seed whose order fits.</summary>
-    private static Play EnterWhere(Func<iceCreamOrder, bool> fits)
-    {
-        for (int seed = 1; seed < 300; seed++)
-        {
-            var p = Enter(seed);
-            if (fits(p.Order)) return p;
-        }
-        throw new InvalidOperationException("no seed gives such an order");
-    }
+    private static Play EnterWhere(Func<iceCreamOrder, bool> fits) =>
+        Enter(StandInSupermarket.FirstSeed(seed => fits(Enter(seed).Order), "such an order", below: 300));
 
     /// <summary>Taps the middle of the object's tap box.</summary>
     private static void TapOn(Play p, SceneObject o) => p.H.Host.Tap(AutoplaySteps.TapPoint(o));
@@ -340,10 +331,7 @@ public sealed class IceCreamTests
     [InlineData(5)]
     public void AutoplayMakesTheConeThroughTheRealPointerAndAsksForItsPictures(int seed)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.IceCream, IceCreamScene.Build)));
-        h.World.Autoplay.Enabled = true;
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.IceCream);
-        var game = h.Object("IceCreamMain").RequireComponent<_7IceCreamMaking>();
+        var (h, shopping, game) = Enter(seed, autoplay: true);
         var order = game.order;
         var ticks = Enumerable.Range(0, 3).Select(order.CheckMark).ToArray();
         Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 60f));
@@ -352,35 +340,19 @@ public sealed class IceCreamTests
         Assert.True(ticks[1].ActiveSelf && ticks[2].ActiveSelf);
         var cone = Assert.Single(shopping.Cart.Children);
         Assert.Same(game.IceCreamScoops[order.flavorNumber], ScoopSpot(cone).Picture);
-        var shots = new List<string>();
-        while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("icecream-", StringComparison.Ordinal)) shots.Add(label);
-        Assert.Equal(["icecream-order", "icecream-scooping", "icecream-scoop-on-cone", "icecream-finished"], shots);
+        Assert.Equal(["icecream-order", "icecream-scooping", "icecream-scoop-on-cone", "icecream-finished"], h.TakeShots("icecream-"));
         Assert.Equal(0, h.Log.ErrorCount);
     }
 
     [Fact]
-    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack()
-    {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.IceCream;
-        LaunchOptions.Autoplay = true;
-        try
+    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack() =>
+        StartedAtCounter.Play(BuildIndex.IceCream, 3, h =>
         {
-            var h = new GameHarness(3);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
             var cone = GameManager.Instance.ObjectToLoadBack!;
             Assert.StartsWith("IceCream-", cone.Name, StringComparison.Ordinal);
             Assert.Same(shop.ChosenCart, cone.Parent);
             Assert.Equal([7], shop.Returns);
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
-    }
+        });
 }

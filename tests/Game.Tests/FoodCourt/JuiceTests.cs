@@ -20,18 +20,13 @@ public sealed class JuiceTests
 
     private static Play Enter(int seed)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.JuiceMaking, JuiceScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.JuiceMaking);
-        return new Play(h, shopping, h.Object("JuicerMain").RequireComponent<_6JuiceMaking>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_6JuiceMaking>(seed, BuildIndex.JuiceMaking, JuiceScene.Build, "JuicerMain");
+        return new Play(h, shopping, game);
     }
 
     /// <summary>The first seed that draws that juice.</summary>
-    private static int SeedFor(int juice)
-    {
-        for (int seed = 1; seed < 200; seed++)
-            if (Enter(seed).Game.ForJuiceSelection == juice) return seed;
-        throw new InvalidOperationException($"no seed draws juice {juice}");
-    }
+    private static int SeedFor(int juice) =>
+        StandInSupermarket.FirstSeed(seed => Enter(seed).Game.ForJuiceSelection == juice, $"juice {juice}", below: 200);
 
     private static bool Ready(SceneObject piece) =>
         piece.GetComponent<JuiceDrag>() is not null && piece.GetComponent<BoxCollider>() is { IsLive: true };
@@ -375,9 +370,7 @@ public sealed class JuiceTests
             Assert.Same(shop.ChosenCart, cup.Parent);
             Assert.Contains(cup.Children, c => c.Name == "starw");
             Assert.Contains(cup.Children, c => c.Name == "CupTop");
-            var shots = new List<string>();
-            while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("juice-", StringComparison.Ordinal)) shots.Add(label);
-            Assert.Equal(["juice-bar", "juice-tray-over-jug", "juice-ice-falling", "juice-crushing", "juice-pour", "juice-finished"], shots);
+            Assert.Equal(["juice-bar", "juice-tray-over-jug", "juice-ice-falling", "juice-crushing", "juice-pour", "juice-finished"], h.TakeShots("juice-"));
             Assert.Equal(0, h.Log.ErrorCount);
         });
 }

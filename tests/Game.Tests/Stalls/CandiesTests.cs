@@ -21,9 +21,8 @@ public sealed class CandiesTests
 
     private static Play Enter(int seed)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.CandiesAndPops, CandiesScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.CandiesAndPops);
-        return new Play(h, shopping, h.Object("CandyStore").RequireComponent<_4CandiesAndPops>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_4CandiesAndPops>(seed, BuildIndex.CandiesAndPops, CandiesScene.Build, "CandyStore");
+        return new Play(h, shopping, game);
     }
 
     private static void Until(Play p, string what, Func<bool> condition, float seconds = 5f) =>

@@ -33,12 +33,11 @@ public sealed class ToysTests
         return s;
     }
 
-    private static Play Enter(int seed, ISettingsStore? settings = null, Action<SceneBuilder>? change = null, ILinkOpener? links = null)
+    private static Play Enter(int seed, ISettingsStore? settings = null, Action<SceneBuilder>? change = null, ILinkOpener? links = null, bool autoplay = false)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.Toys, b => { ToysScene.Build(b); change?.Invoke(b); })));
-        h.WithSettings(settings ?? Stored(), links);
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.Toys);
-        return new Play(h, shopping, h.Object("ToyGame").RequireComponent<_5Toys>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_5Toys>(seed, BuildIndex.Toys, b => { ToysScene.Build(b); change?.Invoke(b); }, "ToyGame",
+            autoplay, before: h => h.WithSettings(settings ?? Stored(), links));
+        return new Play(h, shopping, game);
     }
 
     private static bool CanPickUp(SceneObject toy) => ToysAutoplay.CanPickUp(toy);
@@ -358,16 +357,11 @@ public sealed class ToysTests
         var settings = Stored(finishedVisits: 3);
         for (int seed = 1; seed <= 3; seed++)
         {
-            var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.Toys, ToysScene.Build)));
-            h.WithSettings(settings);
-            h.World.Autoplay.Enabled = true;
-            var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.Toys);
-            var game = h.Object("ToyGame").RequireComponent<_5Toys>();
+            var (h, shopping, _) = Enter(seed, settings, autoplay: true);
             Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 30f));
             Assert.Equal([5], shopping.ReturnCodes);
             Assert.Equal(0, settings.GetInt(RateUsPrompt.RatedKey));
-            var shots = new List<string>();
-            while (h.World.Shots.TryTake(out var label)) shots.Add(label);
+            var shots = h.TakeShots();
             Assert.Equal("toys-rate-us", shots[0]);
             Assert.Contains("toys-spotlight", shots);
             Assert.Equal(0, h.Log.ErrorCount);
@@ -375,27 +369,13 @@ public sealed class ToysTests
     }
 
     [Fact]
-    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheToyShopAndBack()
-    {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.Toys;
-        LaunchOptions.Autoplay = true;
-        try
+    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheToyShopAndBack() =>
+        StartedAtCounter.Play(BuildIndex.Toys, 8, h =>
         {
-            var h = new GameHarness(8);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
             var toy = GameManager.Instance.ObjectToLoadBack!;
             Assert.Same(shop.ChosenCart, toy.Parent);
             Assert.Contains(toy.Name, ToysScene.Toys.Select(t => t.Name));
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
-    }
+        });
 }
