@@ -1,5 +1,5 @@
 using System.Net;
-using System.Net.Sockets;
+using Supermarket.TestSupport;
 
 namespace Engine.Tests.Platform;
 
@@ -13,7 +13,7 @@ internal sealed class LocalWebServer : IDisposable
     public LocalWebServer(Dictionary<string, Func<HttpListenerResponse, Task>> routes)
     {
         _routes = routes;
-        (_listener, int port) = ListenOnFreePort(p => $"http://127.0.0.1:{p}/");
+        (_listener, int port) = LoopbackListener.ListenOnFreePort();
         BaseUrl = $"http://127.0.0.1:{port}/";
         _ = Task.Run(Serve);
     }
@@ -51,37 +51,9 @@ internal sealed class LocalWebServer : IDisposable
         await r.OutputStream.WriteAsync(body);
     };
 
-    /// <summary>
-    /// A port the system says is free may be taken by another test's server before this one binds it
-    /// (the suites run side by side), so a clash is simply tried again on another port.
-    /// </summary>
-    private static (HttpListener Listener, int Port) ListenOnFreePort(Func<int, string> prefix)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var listener = new HttpListener();
-            listener.Prefixes.Add(prefix(port));
-            try
-            {
-                listener.Start();
-                return (listener, port);
-            }
-            catch (HttpListenerException) when (attempt < 20)
-            {
-                listener.Close();
-            }
-        }
-    }
-
     public void Dispose()
     {
         _stop.Cancel();
-        // Answers still being written when the test ends are cut off; that is no failure of the test.
-        try { _listener.Stop(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException) { }
-        try { _listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException) { }
+        LoopbackListener.StopQuietly(_listener);
     }
 }

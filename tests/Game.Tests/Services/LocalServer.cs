@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Engine.Platform;
 using Engine.Rendering;
+using Supermarket.TestSupport;
 
 namespace Game.Tests.Services;
 
@@ -22,7 +22,7 @@ public sealed class LocalServer : IDisposable
     public LocalServer(Func<string, Answer> answer)
     {
         _answer = answer;
-        (_listener, int port) = ListenOnFreePort(p => $"http://127.0.0.1:{p}/");
+        (_listener, int port) = LoopbackListener.ListenOnFreePort();
         BaseAddress = $"http://127.0.0.1:{port}";
         _ = Task.Run(Serve);
     }
@@ -57,36 +57,9 @@ public sealed class LocalServer : IDisposable
         }
     }
 
-    /// <summary>
-    /// A port the system says is free may be taken by another test's server before this one binds it
-    /// (the suites run side by side), so a clash is simply tried again on another port.
-    /// </summary>
-    private static (HttpListener Listener, int Port) ListenOnFreePort(Func<int, string> prefix)
-    {
-        for (int attempt = 0; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var listener = new HttpListener();
-            listener.Prefixes.Add(prefix(port));
-            try
-            {
-                listener.Start();
-                return (listener, port);
-            }
-            catch (HttpListenerException) when (attempt < 20)
-            {
-                listener.Close();
-            }
-        }
-    }
-
     public void Dispose()
     {
-        try { _listener.Stop(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException) { }
-        try { _listener.Close(); } catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException) { }
+        LoopbackListener.StopQuietly(_listener);
     }
 
     /// <summary>A 1 x 1 PNG.</summary>
