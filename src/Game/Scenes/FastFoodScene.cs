@@ -22,6 +22,8 @@ public static class FastFoodScene
 
     /// <summary>How an outline looks before its piece is on: a soft dark shape of the piece.</summary>
     public static readonly Color OutlineTint = new(0.24f, 0.17f, 0.24f, 0.32f);
+    /// <summary>On the red sauce a dark outline reads as a burnt spot: a topping shows as a pale ghost of itself.</summary>
+    public static readonly Color ToppingTint = new(1f, 0.97f, 0.9f, 0.45f);
 
     /// <summary>Drawing orders. Everything placed after the cooked piece shares the held order, so the
     /// browned look (and a piece in the air) always sits in the stack where it belongs.</summary>
@@ -169,7 +171,7 @@ public static class FastFoodScene
         foreach (var t in PizzaToppings)
         {
             var outline = kit.Sprite(t.Name + "Shadow", "fastfood/" + t.Art, new Vector3(t.OnPizza, 0f), order: Toppings, parent: pizza);
-            outline.RequireComponent<SpriteRenderer>().Color = OutlineTint;
+            outline.RequireComponent<SpriteRenderer>().Color = ToppingTint;
         }
         game.Pizza = pizza;
 

@@ -80,19 +80,22 @@ def cheese():
 
 
 def lettuce():
-    # Tomato slices peeking over the frilly leaf.
+    # Two tomato slices peeking over a full, frilly leaf of lettuce.
     o = ''
-    for cx in (60, 130):
-        o += ell(cx, 15, 32, 11, dark(RED, 0.15), OUT, OUTLINE_W)
-        o += ell(cx, 14, 25, 7, RED, None, 0)
-        o += ell(cx, 13, 14, 3.5, light(RED, 0.45), None, 0)
-    top = 'M8,24 Q20,14 34,22 Q48,12 64,22 Q80,12 96,22 Q112,12 128,22 Q144,12 160,22 Q176,12 198,22'
-    bottom = ' L200,26 ' + ' '.join(f'Q{f(200 - i * 16 - 8)},{42 if i % 2 == 0 else 34} {f(200 - (i + 1) * 16)},{30 if i % 2 == 0 else 32}' for i in range(12)) + ' L6,28 Z'
-    d = top + bottom
-    o += vpath(d, LEAF, 60, 20, 0.86, shade=DGREEN)
-    o += line('M22,27 Q60,31 100,27 T180,27', light(LEAF, 0.5), 3, 0.9)
-    for x in (40, 90, 140):
-        o += line(f'M{x},24 l-6,8 M{x},24 l6,8', dark(LEAF, 0.2), 2.5, 0.8)
+    for cx in (62, 134):
+        o += ell(cx, 13, 30, 10, dark(RED, 0.15), OUT, OUTLINE_W)
+        o += ell(cx, 12, 23, 6.5, RED, None, 0)
+        o += ell(cx, 11, 12, 3, light(RED, 0.45), None, 0)
+    top = 'M6,22 Q16,12 28,19 Q40,10 54,19 Q68,10 82,19 Q96,10 110,19 Q124,10 138,19 Q152,10 166,19 Q180,10 200,20'
+    frills = []
+    for i in range(14):
+        x1 = 200 - i * 14
+        frills.append(f'Q{f(x1 - 7)},{44 if i % 2 == 0 else 38} {f(x1 - 14)},{36 if i % 2 == 0 else 37}')
+    d = top + ' L202,30 ' + ' '.join(frills) + ' L4,30 Z'
+    o += vpath(d, LEAF, 60, 20, 0.84, shade=DGREEN)
+    o += line('M18,27 Q60,32 102,27 T186,27', light(LEAF, 0.55), 3.5, 0.9)
+    for x in (36, 76, 118, 160):
+        o += line(f'M{x},24 l-7,9 M{x},24 l7,9', dark(LEAF, 0.25), 2.5, 0.8)
     return o
 
 
