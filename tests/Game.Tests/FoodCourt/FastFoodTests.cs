@@ -403,20 +403,24 @@ public sealed class FastFoodTests
     }
 
     [Theory]
-    [MemberData(nameof(Dishes))]
-    public void AutoplayPlaysEachDishThroughTheVideoAdAndAsksForItsPictures(int dish, string[] order, string toCook)
+    [InlineData(_8FastFood.Burger)]
+    [InlineData(_8FastFood.HotDog)]
+    [InlineData(_8FastFood.PizzaDish)]
+    public void AutoplayPlaysEachDishThroughThePointerAndAsksForItsPictures(int dish)
     {
-        _ = order;
-        _ = toCook;
         int seed = EnterDish(dish).H.World.Random.Seed;
         var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.FastFood, FastFoodScene.Build)));
         h.World.Autoplay.Enabled = true;
         try
         {
-            AdServices.For(h.World).Network.Initialize("test-app");
             var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.FastFood);
-            Assert.Equal(dish, h.Object("FoodCourt").RequireComponent<_8FastFood>().SelectedFood);
+            var game = h.Object("FoodCourt").RequireComponent<_8FastFood>();
+            Assert.Equal(dish, game.SelectedFood);
+            // The first piece is let go once beside the tray: the one release the whole play has.
+            int letGo = 0;
+            foreach (var drag in game.Station!.GetComponentsInChildren<foodDrag>()) drag.SubscribeUp(() => letGo++);
             Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 120f));
+            Assert.Equal(1, letGo);
             var shots = new List<string>();
             while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("fastfood-", StringComparison.Ordinal)) shots.Add(label);
             string name = "fastfood-" + new[] { "burger", "hotdog", "pizza" }[dish];
