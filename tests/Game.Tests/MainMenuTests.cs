@@ -17,7 +17,7 @@ public class MainMenuTests
     private static readonly Vector3 Yes = new(-1.3f, -0.8f, 0);
     private static readonly Vector3 No = new(1.3f, -0.8f, 0);
     private static readonly Vector3 MusicToggle = new(-5.3f, -3.3f, 0);
-    private static readonly Vector3 EffectsToggle = new(-4.3f, -3.3f, 0);
+    private static readonly Vector3 EffectsToggle = MainMenuScene.EffectsToggleAt; // moved apart from the music switch
 
     /// <summary>The real scenes, with a marker scene standing in for the supermarket so its load can be seen.</summary>
     private static GameHarness Menu(Action<GameHarness>? before = null)
@@ -49,6 +49,24 @@ public class MainMenuTests
         Assert.InRange(play.Position.X, 0.2f, 0.3f);
         Assert.Equal(0, g.Log.ErrorCount);
         Assert.Equal(1.5f, g.World.MainCamera!.Aspect);
+    }
+
+    [Fact]
+    public void The_menu_buttons_stay_on_screen_big_enough_and_apart_through_their_pulse()
+    {
+        var g = Menu();
+        var play = g.Object("playBtn").RequireComponent<SpriteRenderer>();
+        var faults = new SortedSet<string>();
+        float lowest = float.MaxValue;
+        for (int f = 0; f < 150; f++)
+        {
+            g.Host.Step();
+            faults.UnionWith(Fixtures.TapTargets.Faults(Fixtures.TapTargets.Live(g.World, c => c.Owner.Name == "playBtn")));
+            lowest = MathF.Min(lowest, play.WorldBounds.Min.Y);
+        }
+        Assert.Empty(faults);
+        // The button's picture (its drawn rim 4 px inside), at the top of its pulse, stays 10 px above the bottom of the view.
+        Assert.True(lowest >= -3.9f, $"the play button's picture reaches {lowest}");
     }
 
     public static TheoryData<string> Blockers => new() { "policy", "exitPopup" };

@@ -101,10 +101,12 @@ public sealed class _1MainMenu : Behaviour
         isPolicy = false;
     }
 
-    /// <summary>The built-in player: waits for the button to arrive, then presses play.</summary>
+    /// <summary>The built-in player: waits for the button to arrive and for the menu to be seen as it
+    /// settles (the window's picture of each scene is taken 2.5 s after it loads), then presses play.</summary>
     private IEnumerator PressPlay()
     {
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Seconds(2.8f);
+        World.Shots.Request("menu");
         yield return Wait.Until(() => Idle);
         World.Pointer.Tap(playBtn.Position);
     }

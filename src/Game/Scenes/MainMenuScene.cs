@@ -19,6 +19,12 @@ public static class MainMenuScene
 {
     public static readonly Vector3 LogoStart = new(-9.2f, 1.15f, 0f);
     public static readonly Vector3 PlayStart = new(0.25f, -6.2f, 0f);
+    /// <summary>The play button's size at rest and at the top of its pulse.</summary>
+    public const float PlayRest = 0.84f;
+    public const float PlayPeak = 0.9f;
+    /// <summary>The sound switches: far enough apart that a finger between them takes neither.</summary>
+    public static readonly Vector3 MusicToggleAt = new(-5.3f, -3.3f, 0f);
+    public static readonly Vector3 EffectsToggleAt = new(-4.05f, -3.3f, 0f);
 
     /// <summary>The groove of the loading bar's frame: its left end and centre height.</summary>
     private const float BarLeft = -2.53f;
@@ -48,11 +54,12 @@ public static class MainMenuScene
         logoAnim.DefaultState = "bounce";
         logoAnim.Enabled = false;
 
-        var play = kit.Sprite("playBtn", "menu/play-button", PlayStart, order: 10);
+        // At its place low in the view the button's breath stays a good finger's width above the bottom edge.
+        var play = kit.Sprite("playBtn", "menu/play-button", PlayStart, order: 10, scale: PlayRest);
         kit.Box2D(play, new Vector2(2.4f, 2.4f));
         var playAnim = play.AddComponent<Animator>();
         playAnim.AddState(new AnimationClip("pulse", 1.1f)
-            .Scale("", (0f, Vector3.One), (0.55f, new Vector3(1.09f, 1.09f, 1f)), (1.1f, Vector3.One)));
+            .Scale("", (0f, new Vector3(PlayRest, PlayRest, 1f)), (0.55f, new Vector3(PlayPeak, PlayPeak, 1f)), (1.1f, new Vector3(PlayRest, PlayRest, 1f))));
         playAnim.DefaultState = "pulse";
         playAnim.Enabled = false;
 
@@ -60,8 +67,8 @@ public static class MainMenuScene
         // the sound switches on the left, the note for parents on the right.
         kit.Button("policyButton", "menu/policy-button", new Vector3(5.25f, -3.25f, 0f), menu, nameof(_1MainMenu.policyBtn), order: 20);
         var toggles = root.AddComponent<AudioToggles>();
-        var music = kit.Button("musicToggle", "menu/toggle-music-on", new Vector3(-5.3f, -3.3f, 0f), toggles, nameof(AudioToggles.toggleMusic), order: 20);
-        var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", new Vector3(-4.3f, -3.3f, 0f), toggles, nameof(AudioToggles.toggleEffects), order: 20);
+        var music = kit.Button("musicToggle", "menu/toggle-music-on", MusicToggleAt, toggles, nameof(AudioToggles.toggleMusic), order: 20);
+        var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", EffectsToggleAt, toggles, nameof(AudioToggles.toggleEffects), order: 20);
         kit.Sound("click", "fx/click", volume: 0.7f);
 
         // The note for parents.

@@ -13,8 +13,8 @@ b += f'<path d="M{300 - 200:g},200 A200,150 0 0 0 {300 + 200:g},200 A212,160 0 0
 # grass under the shop
 b += f'<path d="M132.4,270 Q300,252 467.6,270 A212,160 0 0 1 132.4,270 Z" fill="{PAL["lgreen"]}" {stroke(4)}/>'
 b += f'<path d="M150,290 Q300,276 450,290" fill="none" stroke="{PAL["green"]}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>'
-# shop front, scaled into the upper right
-b += f'<g transform="translate(168 28) scale(1.02)">{shopfront(4 / 1.02)}</g>'
+# a happy shopping bag full of greens in the upper right (the shop itself is in the menu's picture)
+b += f'<g transform="translate(284 50) scale(0.88)">{shopping_bag(4 / 0.88)}</g>'
 # ground line under the shop
 # basket with fruit, in front at the left
 bx, by, bw, bh = 36, 212, 290, 98

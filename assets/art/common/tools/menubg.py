@@ -31,7 +31,8 @@ b += f'<path d="M930,560 C915,620 760,650 640,760" fill="none" stroke="{PAL["lwa
 # soft grass tufts and flowers
 def tuft(x, y):
     return f'<path d="M{x-10},{y} Q{x-8},{y-14} {x-3},{y-4} Q{x},{y-20} {x+3},{y-4} Q{x+8},{y-14} {x+10},{y}" fill="none" stroke="{PAL["green"]}" stroke-width="4" stroke-linecap="round" stroke-linejoin="round" opacity="0.8"/>'
-for (x, y) in ((80, 640), (230, 720), (390, 600), (1010, 690), (1130, 620), (300, 575), (1150, 760), (40, 760)):
+# (none behind the corner buttons: the sound switches bottom left, the parents' button bottom right)
+for (x, y) in ((80, 640), (290, 740), (390, 600), (1010, 690), (1130, 620), (300, 575), (960, 745), (24, 650)):
     b += tuft(x, y)
 def flower(x, y, col):
     o = ''
@@ -39,7 +40,7 @@ def flower(x, y, col):
         a = math.radians(i * 72)
         o += f'<circle cx="{x + 7*math.cos(a):.1f}" cy="{y + 7*math.sin(a):.1f}" r="6" fill="{col}" {stroke(2.5)}/>'
     return o + f'<circle cx="{x}" cy="{y}" r="4.5" fill="{PAL["yellow"]}" {stroke(2.5)}/>'
-for (x, y, c) in ((150, 600, PAL['pink']), (60, 700, PAL['yellow']), (330, 680, '#FFFFFF'), (1060, 610, PAL['pink']), (1100, 720, '#FFFFFF'), (430, 760, PAL['purple']), (990, 770, PAL['yellow'])):
+for (x, y, c) in ((150, 600, PAL['pink']), (250, 650, PAL['yellow']), (330, 680, '#FFFFFF'), (1060, 610, PAL['pink']), (1000, 630, '#FFFFFF'), (430, 760, PAL['purple']), (990, 770, PAL['yellow'])):
     b += flower(x, y, c)
 # butterflies-free, calm: a few light birds in the sky
 for (x, y) in ((430, 120), (470, 100)):

@@ -190,6 +190,38 @@ def strawberry(cx, cy, r, sw=4, happy=False):
     return o
 
 
+def shopping_bag(sw=4):
+    """A happy paper shopping bag full of greens, drawn in a 240 x 250 box (bottom at y=250)."""
+    base, dk, lt = PAL['wood'], PAL['dwood'], PAL['floor']
+    o = ''
+    # greens peeking out of the top: a leek, carrot tops and a baguette
+    o += f'<path d="M150,70 L170,6 Q182,2 184,14 L168,74 Z" fill="{PAL["lgreen"]}" {stroke(sw)}/>'
+    o += f'<path d="M158,40 L176,10" stroke="{PAL["green"]}" stroke-width="5" stroke-linecap="round"/>'
+    for (x, a) in ((78, -28), (92, -8), (106, 14)):
+        o += (f'<path d="M{x},78 Q{x - 8},40 {x + a * 0.8:g},{18 + abs(a) * 0.3:g} Q{x + 10},44 {x + 8},78 Z" '
+              f'fill="{PAL["green"]}" {stroke(sw)}/>')
+    o += f'<rect x="112" y="10" width="30" height="92" rx="15" fill="{PAL["lorange"]}" {stroke(sw)} transform="rotate(14 127 56)"/>'
+    for y in (30, 50, 70):
+        o += f'<path d="M{120 + (y - 30) * 0.25:g},{y} l14,-6" stroke="{PAL["dorange"]}" stroke-width="4" stroke-linecap="round" transform="rotate(14 127 56)"/>'
+    # the bag: a soft trapezoid, darker on its right side, with a folded rim
+    body = 'M34,80 L206,80 L222,238 Q222,248 212,248 L28,248 Q18,248 18,238 Z'
+    o += f'<path d="{body}" fill="{base}" {stroke(sw)}/>'
+    o += f'<path d="M160,84 L202,84 L217,240 L172,244 Z" fill="{dk}" opacity="0.45"/>'
+    o += f'<path d="M46,96 L40,200" stroke="{lt}" stroke-width="8" stroke-linecap="round" opacity="0.8"/>'
+    o += f'<path d="{body}" fill="none" {stroke(sw)}/>'
+    o += f'<rect x="28" y="70" width="184" height="26" rx="8" fill="{lt}" {stroke(sw)}/>'
+    # rope handles
+    for x0 in (62, 138):
+        o += f'<path d="M{x0},76 Q{x0 + 20},30 {x0 + 40},76" fill="none" {stroke(sw + 6)}/>'
+        o += f'<path d="M{x0},76 Q{x0 + 20},30 {x0 + 40},76" fill="none" {stroke(6, PAL["red"])}/>'
+    # a heart on the front and a happy face
+    o += (f'<path d="M120,214 C86,192 78,168 96,158 C108,152 118,160 120,168 C122,160 132,152 144,158 '
+          f'C162,168 154,192 120,214 Z" fill="{PAL["red"]}" {stroke(sw)}/>')
+    o += f'<path d="M100,166 Q104,160 110,162" fill="none" stroke="{PAL["lred"]}" stroke-width="4" stroke-linecap="round"/>'
+    o += face(120, 128, 30, 'open')
+    return o
+
+
 def shopfront(sw=4, smile=True):
     """A smiling supermarket front, drawn in a 320 x 250 box (bottom at y=250)."""
     W = 320
