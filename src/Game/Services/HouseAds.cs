@@ -29,6 +29,10 @@ public sealed class HouseAdStage(World world)
     public const float VideoLength = 6f;
 
     private SceneObject? _banner;
+    /// <summary>A grown-up closed the banner through the gate: it stays away for the rest of the run.</summary>
+    private bool _bannerClosed;
+    /// <summary>The banner's close button, at its right end; it asks the grown-ups' gate first.</summary>
+    public static readonly Vector3 BannerCloseAt = new(5.45f, 3.55f, 0f);
 
     public World World { get; } = world;
     public Log Log => World.Log;
@@ -40,6 +44,11 @@ public sealed class HouseAdStage(World world)
 
     public void ShowBanner()
     {
+        if (_bannerClosed)
+        {
+            Log.Info("House ad: banner not shown, a grown-up closed it");
+            return;
+        }
         if (_banner is null || _banner.IsDestroyed)
         {
             _banner = World.CreateObject(BannerName);
@@ -48,8 +57,24 @@ public sealed class HouseAdStage(World world)
             var strip = World.CreateObject("banner", _banner);
             strip.LocalPosition = BannerAt;
             strip.AddComponent<SpriteRenderer>().Picture = World.Art.Get("ads/banner");
+            var script = _banner.AddComponent<HouseAdBanner>();
+            script.stage = this;
+            var close = World.CreateObject("close", _banner);
+            close.LocalPosition = BannerCloseAt;
+            var closeSprite = close.AddComponent<SpriteRenderer>();
+            closeSprite.Picture = World.Art.Get("ads/banner-close");
+            closeSprite.SortingOrder = 1;
+            close.AddComponent<Button>().BindClick(script, nameof(HouseAdBanner.AskToClose));
         }
         _banner.SetActive(true);
+    }
+
+    /// <summary>The grown-up answered the gate: the banner goes for the rest of the run.</summary>
+    internal void CloseBanner()
+    {
+        _bannerClosed = true;
+        HideBanner();
+        Log.Info("House ad: banner closed by a grown-up");
     }
 
     public void HideBanner() => _banner?.SetActive(false);
@@ -139,6 +164,18 @@ public sealed class HouseAdStage(World world)
     {
         var screen = Canvas.ToScreen(new Vector2(canvasPoint.X, canvasPoint.Y), world.ScreenSize);
         return world.MainCamera?.ScreenToWorld(screen, world.ScreenSize) ?? canvasPoint;
+    }
+}
+
+/// <summary>The banner's own script: its close button opens the grown-ups' gate, and only a right answer closes it.</summary>
+public sealed class HouseAdBanner : Behaviour
+{
+    internal HouseAdStage stage = null!;
+
+    public void AskToClose()
+    {
+        if (BuildSettings.Current(World.Log).ParentalGateOn) ParentalGate.Ask(World, stage.CloseBanner);
+        else stage.CloseBanner();
     }
 }
 

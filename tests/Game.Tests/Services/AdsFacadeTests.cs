@@ -79,6 +79,33 @@ public class AdsFacadeTests
         protected override void Update() { if (Input.PointerWentDown) Taps++; }
     }
 
+    [Theory]
+    [InlineData("close the gate", false)]
+    [InlineData("wrong answer", false)]
+    [InlineData("answer", true)]
+    public void The_banner_closes_only_after_a_grown_up_answers_the_gate_and_then_stays_away(string how, bool closes)
+    {
+        using var h = new ServicesHarness();
+        h.Game.Load(ServicesHarness.ServicesScene);
+        h.Game.Host.Step();
+        var banner = h.World.Find(HouseAdStage.BannerName)!;
+        h.Game.Host.Tap(HouseAdStage.CanvasToWorld(h.World, banner.FindPath("close")!.Position));
+        var gateObject = h.World.Find(ParentalGate.ObjectName)!;
+        var gate = gateObject.GetComponent<ParentalGate>()!;
+        h.Game.Host.RunSeconds(0.5f);
+        void Press(string key) => h.Game.Host.Tap(HouseAdStage.CanvasToWorld(h.World, gateObject.FindPath("panel/" + key)!.Position));
+        if (how == "answer") foreach (var d in gate.Answer.ToString()) Press("digit" + d);
+        else if (how == "wrong answer") foreach (var d in (gate.Answer + 1).ToString()) Press("digit" + d);
+        else Press("close");
+        h.Game.Host.Step();
+
+        Assert.Equal(!closes, h.World.Find(HouseAdStage.BannerName) is { ActiveInHierarchy: true });
+        // The next scene asks for the banner again: a closed banner does not come back in this run.
+        NimboAdsManager.showingBanner();
+        Assert.Equal(!closes, h.World.Find(HouseAdStage.BannerName) is { ActiveInHierarchy: true });
+        Assert.Equal(closes, h.Log.Recent.Any(l => l.Contains("banner closed by a grown-up")));
+    }
+
     [Fact]
     public void House_ads_show_the_banner_and_a_card_that_pauses_the_game_until_its_close_button()
     {

@@ -58,39 +58,50 @@ def card_ring(W, H):
 
 
 # ---------- banner ----------
-b = ('<defs><linearGradient id="bn" x1="0" y1="0" x2="0" y2="1">'
-     f'<stop offset="0" stop-color="{PAL["lyellow"]}"/><stop offset="1" stop-color="{PAL["yellow"]}"/></linearGradient></defs>')
-b += f'<rect x="2" y="2" width="1196" height="86" rx="22" fill="url(#bn)" {stroke(4)}/>'
-b += f'<path d="M30,12 L1170,12" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.8"/>'
-b += f'<path d="M24,76 L1176,76" stroke="{PAL["dyellow"]}" stroke-width="6" stroke-linecap="round" opacity="0.45"/>'
-items = []
-x = 70
-seq = ['apple', 'star', 'orange', 'sparkle', 'banana', 'star', 'strawberry', 'sparkle', 'pear', 'star', 'grapes', 'sparkle',
-       'apple_g', 'star', 'orange', 'sparkle', 'strawberry', 'star', 'banana']
-step = (1200 - 140) / (len(seq) - 1)
-for i, k in enumerate(seq):
-    cx = 70 + i * step
-    cy = 47
-    if k == 'apple':
-        b += apple(cx, cy + 4, 24, 3.5, happy=True)
-    elif k == 'apple_g':
-        b += apple(cx, cy + 4, 24, 3.5, happy=True, col='green')
-    elif k == 'orange':
-        b += orange(cx, cy + 4, 24, 3.5, happy=True)
-    elif k == 'banana':
-        b += banana(cx, cy + 2, 27, -10, 3.5, happy=False)
-    elif k == 'strawberry':
-        b += strawberry(cx, cy + 4, 24, 3.5, happy=True)
-    elif k == 'pear':
-        b += pear(cx, cy + 2, 24, 3.5, happy=True)
-    elif k == 'grapes':
-        b += grapes(cx, cy + 6, 26, 3.2)
-    elif k == 'star':
-        b += shaded_star(cx, cy, 20, 3.5)
-    elif k == 'sparkle':
-        r = 14
-        b += f'<path d="M{cx},{cy - r} Q{cx + r*0.15},{cy - r*0.15} {cx + r},{cy} Q{cx + r*0.15},{cy + r*0.15} {cx},{cy + r} Q{cx - r*0.15},{cy + r*0.15} {cx - r},{cy} Q{cx - r*0.15},{cy - r*0.15} {cx},{cy - r} Z" fill="#FFFFFF" {stroke(3.5)}/>'
+# The banner must read as an advertisement at a glance, not as part of the game: a plain light strip in
+# its own thin grey frame, an "AD" badge at its left end, a quiet picture of another game with its stars
+# and a download pill, and room at the right end for the close button (a picture of its own).
+AD_GREY, AD_LINE = '#F3F0F4', '#8E818F'
+
+
+def letters_ad(x, y, h, col='#FFFFFF', sw=None):
+    """The letters A and D as chunky strokes, in a box of height h from x, y."""
+    w = h * 0.78
+    sw = sw or h * 0.2
+    a = f'M{x:g},{y + h:g} L{x + w / 2:g},{y:g} L{x + w:g},{y + h:g} M{x + w * 0.22:g},{y + h * 0.64:g} L{x + w * 0.78:g},{y + h * 0.64:g}'
+    dx = x + w + h * 0.28
+    d = (f'M{dx:g},{y:g} L{dx:g},{y + h:g} L{dx + w * 0.38:g},{y + h:g} Q{dx + w:g},{y + h:g} {dx + w:g},{y + h / 2:g} '
+         f'Q{dx + w:g},{y:g} {dx + w * 0.38:g},{y:g} Z')
+    return (f'<path d="{a} {d}" fill="none" {stroke(sw + 6)}/>'
+            f'<path d="{a} {d}" fill="none" {stroke(sw, col)}/>')
+
+
+b = ''
+# the strip and its frame: a flat, quiet panel (no soft volume), so it stands apart from the scene's art
+b += f'<rect x="1" y="1" width="1198" height="88" rx="8" fill="{AD_GREY}" stroke="{AD_LINE}" stroke-width="2"/>'
+b += f'<rect x="6" y="6" width="1188" height="78" rx="5" fill="#FFFFFF" stroke="{PAL["lgrey"]}" stroke-width="2"/>'
+# the AD badge
+b += f'<rect x="16" y="22" width="84" height="46" rx="10" fill="{PAL["orange"]}" {stroke(3.5)}/>'
+b += letters_ad(38, 34, 22, sw=5)
+# another game's picture: its app icon, five stars and a download pill
+b += f'<rect x="160" y="12" width="66" height="66" rx="16" fill="{PAL["sky"]}" {stroke(3.5)}/>'
+b += f'<path d="M160,58 Q193,44 226,58 L226,62 Q226,78 210,78 L176,78 Q160,78 160,62 Z" fill="{PAL["lgreen"]}" {stroke(3.5)}/>'
+b += apple(193, 44, 17, 3, happy=True)
+for i in range(5):
+    b += shaded_star(262 + i * 40, 45, 15, 3)
+b += f'<rect x="500" y="24" width="120" height="42" rx="21" fill="{PAL["green"]}" {stroke(3.5)}/>'
+b += fat_line('M560,32 L560,54 M550,45 L560,55 L570,45', 5, '#FFFFFF', 3)
+# fruit friends to the right, small and calm
+for i, fn in enumerate((orange, strawberry, pear)):
+    b += fn(720 + i * 110, 48, 20, 3, happy=True)
+# where the close button sits
+b += f'<path d="M1100,16 L1100,74" stroke="{PAL["lgrey"]}" stroke-width="2"/>'
 save('ads', 'banner.svg', 1200, 90, b)
+
+# the banner's close button: small, grey and plain; it opens the grown-ups' gate
+c = f'<circle cx="40" cy="40" r="34" fill="{AD_GREY}" stroke="{AD_LINE}" stroke-width="3"/>'
+c += f'<path d="M27,27 L53,53 M53,27 L27,53" fill="none" stroke="{PAL["dgrey"]}" stroke-width="7" stroke-linecap="round"/>'
+save('ads', 'banner-close.svg', 80, 80, c)
 
 # ---------- interstitial card: fruit friends waving ----------
 W, H = 900, 600
