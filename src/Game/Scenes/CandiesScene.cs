@@ -55,9 +55,7 @@ public static class CandiesScene
     {
         var kit = new SceneKit(b);
 
-        kit.Camera(background: "#FFE9EF");
-        TaskFeedbackObjects.Add(kit, new Vector3(2.9f, 0.8f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFE9EF", cheerAt: new Vector3(2.9f, 0.8f, 0f));
         kit.Sound("jarSound", "fx/jarSound");
 
         var store = kit.Empty("CandyStore");

@@ -39,9 +39,7 @@ public static class ClothingShopScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.Camera(background: "#FFF4E0");
-        TaskFeedbackObjects.Add(kit, new Vector3(ChildFeet.X, 0.5f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(ChildFeet.X, 0.5f, 0f));
 
         var game = kit.Empty("DressUpMain").AddComponent<_9Dressup>();
         kit.Sprite("Shop", "dressup/clothes-background", Vector3.Zero, order: 0);

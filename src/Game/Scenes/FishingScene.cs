@@ -52,9 +52,7 @@ public static class FishingScene
     {
         var kit = new SceneKit(b);
 
-        kit.Camera(background: "#D6F0FF");
-        TaskFeedbackObjects.Add(kit, new Vector3(0f, 0.6f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#D6F0FF", cheerAt: new Vector3(0f, 0.6f, 0f));
 
         var rack = kit.Empty("FishRack");
         var game = rack.AddComponent<_11Fishing>();

@@ -65,9 +65,7 @@ public static class IceCreamScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.Camera(background: "#FFF4E0");
-        TaskFeedbackObjects.Add(kit, new Vector3(ConePlace.X, 0.4f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(ConePlace.X, 0.4f, 0f));
         kit.Sound("Scoop_sound", "fx/Scoop_sound");
 
         kit.Sprite("Parlour", "icecream/parlour", Vector3.Zero, order: 0);

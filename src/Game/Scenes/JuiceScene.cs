@@ -49,9 +49,7 @@ public static class JuiceScene
     {
         var kit = new SceneKit(b);
 
-        kit.Camera(background: "#FFF1DE");
-        TaskFeedbackObjects.Add(kit, new Vector3(1.8f, 1.4f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFF1DE", cheerAt: new Vector3(1.8f, 1.4f, 0f));
         kit.Sound("icecubesSound", "fx/icecubesSound");
         kit.Sound("crushingSound", "fx/crushingSound_loop", volume: 0.8f, loop: true);
         var motor = kit.Sound("machinesound", "fx/machinesound_loop", volume: 0.8f, loop: true);

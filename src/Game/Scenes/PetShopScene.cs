@@ -42,9 +42,7 @@ public static class PetShopScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.Camera(background: "#EAF6FF");
-        TaskFeedbackObjects.Add(kit, new Vector3(PugAt.X, 0.2f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#EAF6FF", cheerAt: new Vector3(PugAt.X, 0.2f, 0f));
 
         var game = kit.Empty("PetShopMain").AddComponent<_10Dressup>();
         kit.Sprite("Shop", "dressup/pets-background", Vector3.Zero, order: 0);

@@ -87,6 +87,18 @@ public sealed class SceneKit(SceneBuilder builder)
         return c;
     }
 
+    /// <summary>
+    /// What a counter's room starts with: its camera, the cheering voices and bursts (bursting at
+    /// <paramref name="cheerAt"/>) and the "click" sound.
+    /// </summary>
+    public Camera CounterBasics(string background, Vector3 cheerAt)
+    {
+        var camera = Camera(background: background);
+        TaskFeedbackObjects.Add(this, cheerAt);
+        Sound("click", "fx/click");
+        return camera;
+    }
+
     /// <summary>Screen-space UI drawn over the world.</summary>
     public SceneObject Canvas(string name = "Canvas", int order = 0)
     {

@@ -44,9 +44,7 @@ public static class ToysScene
     {
         var kit = new SceneKit(b);
 
-        kit.Camera(background: "#FFF4E0");
-        TaskFeedbackObjects.Add(kit, new Vector3(0f, 1.4f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(0f, 1.4f, 0f));
 
         var main = kit.Empty("ToyGame");
         var game = main.AddComponent<_5Toys>();
