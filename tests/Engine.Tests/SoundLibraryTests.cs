@@ -58,15 +58,19 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void A_damaged_or_cut_off_wav_is_one_log_line_and_silence(string what, byte[] bytes, float? seconds)
+    public void A_damaged_or_cut_off_wav_is_one_log_line_and_silence(string what, byte[] bytes, float? seconds) =>
+        LoadsWithItsLengthOrIsOneLogLine("fx/pop", ".wav", what, bytes, seconds);
+
+    /// <summary>The sound <paramref name="name"/> as a file of these bytes: its length read, or (damaged) one log line.</summary>
+    private static void LoadsWithItsLengthOrIsOneLogLine(string name, string extension, string what, byte[] bytes, float? seconds)
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File("fx"));
-        var path = Path.Combine(folder.File("fx"), "pop.wav");
+        var path = folder.File(name + extension);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
         var log = new Log();
 
-        var clip = new SoundLibrary(folder.Path, log).Get("fx/pop");
+        var clip = new SoundLibrary(folder.Path, log).Get(name);
 
         if (seconds is { } s)
         {
@@ -118,28 +122,6 @@ public class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(OggFiles))]
-    public void An_ogg_clip_knows_how_long_it_plays_and_a_damaged_one_is_one_log_line(string what, byte[] bytes, float? seconds)
-    {
-        using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File("music"));
-        var path = Path.Combine(folder.File("music"), "theme.ogg");
-        File.WriteAllBytes(path, bytes);
-        var log = new Log();
-
-        var clip = new SoundLibrary(folder.Path, log).Get("music/theme");
-
-        if (seconds is { } s)
-        {
-            Assert.Equal(path, clip.Path);
-            Assert.Equal(s, clip.Length, 3);
-            Assert.Equal(0, log.ErrorCount);
-        }
-        else
-        {
-            Assert.True(clip.Path is null, what);
-            Assert.True(clip.Length > 0);
-            Assert.Equal(1, log.ErrorCount);
-            Assert.Contains(path, log.ErrorMessages[0]);
-        }
-    }
+    public void An_ogg_clip_knows_how_long_it_plays_and_a_damaged_one_is_one_log_line(string what, byte[] bytes, float? seconds) =>
+        LoadsWithItsLengthOrIsOneLogLine("music/theme", ".ogg", what, bytes, seconds);
 }
