@@ -33,9 +33,7 @@ public static class FastFoodScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.Camera(background: "#FFF4E0");
-        TaskFeedbackObjects.Add(kit, new Vector3(0f, 0.6f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(0f, 0.6f, 0f));
 
         var main = kit.Empty("FoodCourt");
         var game = main.AddComponent<_8FastFood>();
