@@ -56,6 +56,9 @@ public sealed class GameHarness
         return this;
     }
 
+    /// <summary>How often the sound on the named object has been played.</summary>
+    public int Plays(string soundObject) => Object(soundObject).RequireComponent<Engine.Audio.AudioSource>().PlayCount;
+
     /// <summary>The labels of the pictures asked for so far, in order, taken off the queue (those starting with the prefix, when given).</summary>
     public List<string> TakeShots(string prefix = "")
     {

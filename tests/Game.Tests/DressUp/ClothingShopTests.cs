@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Objects;
 using Engine.Particles;
 using Engine.Physics;
@@ -37,7 +36,7 @@ public sealed class ClothingShopTests
         public List<SceneObject> Unwanted(string tag) => Game.tappingObjects
             .Where(p => p.Tag == tag && p != FirstWish && (Wish.numberOfItems == 1 || p != SecondCandidate)).ToList();
 
-        public int Plays(string name) => H.Object(name).RequireComponent<AudioSource>().PlayCount;
+        public int Plays(string name) => H.Plays(name);
 
         public void Tap(SceneObject piece)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
@@ -22,7 +21,7 @@ public sealed class PetShopTests
         public bool FirstTicked => Game.DL.GetChild(0).GetChild(0).ActiveSelf;
         public bool SecondTicked => Game.DL.GetChild(1).GetChild(0).ActiveSelf;
         public CharacterExpressions Faces => Game.pug.RequireComponent<CharacterExpressions>();
-        public int Plays(string name) => H.Object(name).RequireComponent<AudioSource>().PlayCount;
+        public int Plays(string name) => H.Plays(name);
 
         public void Tap(SceneObject accessory)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
@@ -19,7 +18,7 @@ public sealed class FishingTests
     {
         public netDrag Net => Game.Net;
         public SceneObject Wished(int wish) => Game.Wishes.DemandToBeGenerated[wish == 0 ? Game.Wishes.randValue1 : Game.Wishes.randValue2];
-        public int Cheers => H.Object("task").RequireComponent<AudioSource>().PlayCount;
+        public int Cheers => H.Plays("task");
     }
 
     private static Play Enter(int seed)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
@@ -44,7 +43,7 @@ public sealed class IceCreamTests
 
     private static int Other(int not, int count) => (not + 1) % count;
     private static bool Ticked(Play p, int part) => p.Order.CheckMark(part).ActiveSelf;
-    private static int Plays(Play p, string sound) => p.H.Object(sound).RequireComponent<AudioSource>().PlayCount;
+    private static int Plays(Play p, string sound) => p.H.Plays(sound);
     private static SpriteRenderer ScoopSpot(SceneObject cone) => cone.GetChild(0).RequireComponent<SpriteRenderer>();
     private static SpriteRenderer ToppingSpot(SceneObject cone) => cone.GetChild(0).GetChild(0).RequireComponent<SpriteRenderer>();
     private static Picture? ScoopPicture(Play p, int flavour) => p.Game.IceCreamScoops[flavour];
