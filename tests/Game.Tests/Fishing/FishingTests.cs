@@ -275,5 +275,23 @@ public sealed class FishingTests
         Assert.Equal([11], p.Shopping.ReturnCodes);
     }
 
+    [Fact]
+    public void WhileTheChildHesitatesTheOpenHandCarriesTheNetOverTheFirstWishedFish()
+    {
+        var p = EnterWithNetDown(2);
+        var hint = p.H.Object("DragHand").RequireComponent<DragHint>();
+        var hand = hint.hand;
+        Assert.Equal(0f, hand.Color.A);
+        Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0f, 3f), "timed out: the hand shows");
+        Assert.True(Vector3.Distance(p.Game.net.Position + hint.handOffset, hand.Owner.Position) < 0.1f);
+        // At the end of its glide the hand is over the fish, wherever it has swum meanwhile.
+        p.H.Host.RunSeconds(1.2f);
+        Assert.True(hand.Color.A > 0f);
+        Assert.True(Vector3.Distance(p.Wished(0).Position + hint.handOffset, hand.Owner.Position) < 0.05f);
+        // Once the net is picked up the hand goes.
+        PickUpNet(p);
+        Assert.Equal(0f, hand.Color.A);
+    }
+
     private static float _11FishingNetX(Play p) => p.Game.net.Position.X;
 }
