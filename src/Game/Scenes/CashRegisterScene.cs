@@ -19,13 +19,17 @@ public static class CashRegisterScene
 {
     /// <summary>The start of the belt: items stop 7.12 to its left, under the scanner.</summary>
     public static readonly Vector3 BeltStart = new(8.32f, 0.1f, 0f);
-    public static readonly Vector3 ScannerAt = new(1.2f, 0.45f, 0f);
+    // The scanner stands just right of where the items stop (x 1.2), so the waiting item never hides it.
+    public static readonly Vector3 ScannerAt = new(2.75f, 0.45f, 0f);
     /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand.</summary>
     public static readonly Vector3 NoteStart = new(3.5f, -5.5f, 0f);
     /// <summary>The receipt waits below the view and rises to y -0.176 in front of the till.</summary>
     public static readonly Vector3 ReceiptStart = new(-0.76f, -5.5f, 0f);
     /// <summary>The fingertip of the hint while an item waits under the scanner.</summary>
-    public static readonly Vector3 HandAtScanner = new(1.75f, 0.15f, 0f);
+    public static readonly Vector3 HandAtScanner = new(3.3f, 0.75f, 0f);
+
+    /// <summary>The tray behind the change notes' fan (x -4.06, from y 0.97 down to -1.53).</summary>
+    public static readonly Vector3 ChangeTrayAt = new(-4.06f, -0.33f, 0f);
 
     private const float StripeRepeat = 0.4f;
     private const float StripeSpeed = 4f;
@@ -69,8 +73,8 @@ public static class CashRegisterScene
 
         game.forHolding = kit.Empty("forHolding", at: BeltStart);
 
-        // The customer: an open hand from the bottom edge, the note in front of it.
-        kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(3.5f, -2.55f, 0f), order: 4);
+        // The customer: an open hand that rises from the bottom edge with the note in front of it.
+        var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(3.5f, -6f, 0f), order: 4);
         var note = kit.Sprite("noteToBeShown", "checkout/note-10", NoteStart, order: 5);
         kit.Box2D(note, enabled: false);
         // It wobbles a little while it waits for the tap.
@@ -78,19 +82,27 @@ public static class CashRegisterScene
         note.LocalRotateTo(4f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         game.noteToBeShown = note;
         game.noteSprite = [kit.Art("checkout/note-100"), kit.Art("checkout/note-50"), kit.Art("checkout/note-20"), kit.Art("checkout/note-10")];
-        game.arrayOfNotesTextures = new[] { 1, 2, 5, 10, 20, 50, 100 }.Select(v => kit.Art("checkout/note-" + v)).ToArray();
+        // The change notes are lower than the customer's note, so the rows of a fan never hide a value.
+        game.arrayOfNotesTextures = new[] { 1, 2, 5, 10, 20, 50, 100 }.Select(v => kit.Art("checkout/change-note-" + v)).ToArray();
 
         var receipt = kit.Sprite("bill", "checkout/receipt", ReceiptStart, order: 20);
         kit.Box2D(receipt, enabled: false);
         game.bill = receipt;
+        var hand = customer.AddComponent<CustomerHand>();
+        hand.note = note;
+        hand.bill = receipt;
+        hand.up = new Vector3(3.5f, -2.55f, 0f);
+
+        // The change is laid out on a tray standing on the counter, not in the air over the window.
+        kit.Sprite("ChangeTray", "checkout/change-tray", ChangeTrayAt, order: 100);
 
         // Handed-over change flies into the customer's hand; the waiting change sits under NoteParent.
         kit.Empty("P", at: new Vector3(3.5f, -2.9f, 0f));
         game.noteParent = kit.Empty("NoteParent");
 
-        var hand = kit.Sprite("Hand", "common/pointing-hand", HandAtScanner, order: 120);
-        hand.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
-        hand.ScaleTo(new Vector3(0.86f, 0.86f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var pointing = kit.Sprite("Hand", "common/pointing-hand", HandAtScanner, order: 120);
+        pointing.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
+        pointing.ScaleTo(new Vector3(0.86f, 0.86f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         if (GameManager.Instance.Trolley is null) GameManager.Instance.Trolley = SampleCart.Build(kit);
     }

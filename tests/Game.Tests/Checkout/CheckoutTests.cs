@@ -89,7 +89,8 @@ public sealed class CheckoutTests
         var laidOut = string.Join(" ", notes.Select(n => n.Name + "@" + n.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)));
         Assert.Equal(expected, laidOut);
         Assert.All(notes, n => Assert.Equal(-4.06f, n.Position.X, 3));
-        Assert.All(notes, n => Assert.Equal("checkout/note-" + n.Name, n.RequireComponent<SpriteRenderer>().Picture!.Key));
+        // The change has its own low, wide pictures, so that the rows of a fan never hide a value.
+        Assert.All(notes, n => Assert.Equal("checkout/change-note-" + n.Name, n.RequireComponent<SpriteRenderer>().Picture!.Key));
         Assert.Equal(notes.Count, t.H.Object("NoteParent").ChildCount);
 
         // Hand the notes over from the top of the fan, one tap each.
@@ -216,5 +217,31 @@ public sealed class CheckoutTests
             Assert.All(game.forHolding.Children, c => Assert.StartsWith("veg/bag-", c.RequireComponent<SpriteRenderer>().Picture!.Key));
             Assert.Equal(1, h.Shared.Trolley!.ChildCount);
         }
+    }
+
+    [Fact]
+    public void The_scanner_stays_in_sight_beside_the_waiting_item_and_the_customer_shows_a_hand_only_with_money()
+    {
+        var t = Open(purchases: 2);
+        var customer = t.H.Object("CustomerHand").RequireComponent<SpriteRenderer>();
+        bool HandInView() => customer.WorldBounds.Max.Y > -4f;
+        Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 5f));
+        var item = t.Game.forHolding.GetChild(0).RequireComponent<SpriteRenderer>().WorldBounds;
+        var scanner = t.Game.Scanner.RequireComponent<SpriteRenderer>().WorldBounds;
+        // The scanner's screen (its upper middle) is not behind the item waiting under its light.
+        var screen = new Vector2(scanner.Center.X, scanner.Max.Y - 0.9f);
+        Assert.False(item.Contains(screen), "the waiting item hides the scanner's screen");
+        Assert.False(HandInView());
+
+        ScanAll(t);
+        Assert.True(HandInView(), "the hand holds out the note");
+        t.H.Host.Tap(NoteWaits);
+        t.H.Host.RunSeconds(1.2f);
+        Assert.True(HandInView(), "the hand waits for the change");
+        foreach (var note in t.Game.arrayOfGeneratedNotes.ToList().OrderByDescending(n => n.Position.Y))
+            t.H.Host.Tap(new Vector3(note.Position.X, note.RequireComponent<SpriteRenderer>().WorldBounds.Max.Y - 0.05f, 0f));
+        Assert.True(t.H.Host.RunUntil(() => t.Receipt.IsLive, 5f));
+        t.H.Host.RunSeconds(0.5f);
+        Assert.False(HandInView());
     }
 }

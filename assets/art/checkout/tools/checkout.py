@@ -167,6 +167,35 @@ def till():
     return svg(W, H, '\n'.join(b), defs=defs)
 
 
+def change_tray():
+    """The tray the change is laid out on: a wooden board with a soft green felt, standing on the
+    counter at the till's left, tall enough for every row of notes."""
+    W, H = 170, 336
+    felt, felt_d = mix(GREEN, WALL, 0.45), mix(DGREEN, WALL, 0.35)
+    b = []
+    b.append(f'<ellipse cx="85" cy="326" rx="72" ry="8" fill="{OUT}" opacity="0.15"/>')
+    b.append(rect(6, 6, 158, 318, 22, WOOD))
+    b.append(f'<path d="M150,18 Q158,26 158,44 L158,300 Q158,316 142,318" fill="none" stroke="{SHADE[WOOD]}" stroke-width="9" stroke-linecap="round"/>')
+    b.append(f'<path d="M30,14 L130,14" stroke="{LIGHT[WOOD]}" stroke-width="5" stroke-linecap="round"/>')
+    b.append(rect(20, 24, 130, 284, 14, felt, OUT, 3.5))
+    b.append(f'<path d="M30,34 L30,296" stroke="{felt_d}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>')
+    for y in range(60, 300, 50):
+        b.append(f'<path d="M40,{y} L132,{y}" stroke="{light(felt, 0.35)}" stroke-width="3" stroke-dasharray="1 9" stroke-linecap="round"/>')
+    return svg(W, H, '\n'.join(b))
+
+
+def barcode(cx, cy, w, h, col, op=1.0):
+    """A barcode: bars of two widths, as on a price label."""
+    widths = [4, 2, 2, 4, 2, 4, 4, 2, 2, 4, 2, 2, 4]
+    gap = (w - sum(widths)) / (len(widths) - 1)
+    x = cx - w / 2
+    o = ''
+    for bw in widths:
+        o += f'<rect x="{x:.1f}" y="{cy - h / 2:.1f}" width="{bw}" height="{h}" fill="{col}" opacity="{op}"/>'
+        x += bw + gap
+    return o
+
+
 def scanner():
     W, H = 200, 330
     b = []
@@ -179,8 +208,9 @@ def scanner():
     b.append(f'<path d="M40,44 L120,44" stroke="{LIGHT[BLUE]}" stroke-width="6" stroke-linecap="round"/>')
     # window
     b.append(f'<rect x="34" y="58" width="132" height="112" rx="22" fill="url(#glass)" {stroke(4)}/>')
-    b.append(f'<path d="M52,80 L148,148 M52,148 L148,80" stroke="{RED}" stroke-width="4" stroke-linecap="round" opacity="0.85"/>')
-    b.append(f'<path d="M50,114 L150,114" stroke="{PINK}" stroke-width="5" stroke-linecap="round"/>')
+    # a barcode waiting to be read, and one soft reading line across it (no cross: a cross reads as "wrong")
+    b.append(barcode(100, 114, 74, 52, '#FFFFFF', 0.85))
+    b.append(f'<path d="M50,114 L150,114" stroke="{YELLOW}" stroke-width="5" stroke-linecap="round" opacity="0.9"/>')
     b.append(f'<path d="M48,76 Q50,68 62,68 L90,68" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.55"/>')
     # beacon on top
     b.append(f'<rect x="80" y="24" width="40" height="16" rx="6" fill="{SHADE[BLUE]}" {stroke(3)}/>')
@@ -213,9 +243,8 @@ def scanner_light():
         b.append(f'<path d="M{x1:.1f},{y1:.1f} L{x2:.1f},{y2:.1f}" stroke="{GREEN}" stroke-width="3" stroke-linecap="round"/>')
     # lit window
     b.append(f'<rect x="{ox+34}" y="{oy+58}" width="132" height="112" rx="22" fill="url(#lit)" {stroke(4)}/>')
-    b.append(f'<path d="M{ox+52},{oy+80} L{ox+148},{oy+148} M{ox+52},{oy+148} L{ox+148},{oy+80}" stroke="{RED}" stroke-width="5" stroke-linecap="round" opacity="0.8"/>')
-    b.append(f'<path d="M{ox+48},{oy+114} L{ox+152},{oy+114}" stroke="{RED}" stroke-width="7" stroke-linecap="round"/>')
-    b.append(f'<path d="M{ox+48},{oy+114} L{ox+152},{oy+114}" stroke="#FFD0D4" stroke-width="2.5" stroke-linecap="round"/>')
+    # read: a big white tick on the green screen
+    b.append(fat_line(f'M{ox+66},{oy+116} L{ox+90},{oy+140} L{ox+136},{oy+88}', 14, '#FFFFFF', 4))
     b.append(f'<path d="M{ox+48},{oy+76} Q{ox+50},{oy+68} {ox+62},{oy+68} L{ox+90},{oy+68}" fill="none" stroke="#FFFFFF" stroke-width="5" stroke-linecap="round" opacity="0.8"/>')
     # lit beacon
     b.append(f'<circle cx="{ox+100}" cy="{oy+16}" r="34" fill="url(#halo)"/>')
@@ -290,4 +319,5 @@ if __name__ == '__main__':
     write('checkout', 'scanner.svg', scanner())
     write('checkout', 'scanner-light.svg', scanner_light())
     write('checkout', 'receipt.svg', receipt())
+    write('checkout', 'change-tray.svg', change_tray())
     write('checkout', 'customer-hand.svg', customer_hand())

@@ -87,14 +87,38 @@ def note(value, base, kind):
     b.append(f'<circle cx="200" cy="62" r="29" fill="{WHITE}" {stroke(3)}/>')
     b.append(f'<circle cx="200" cy="62" r="23" fill="none" stroke="{li}" stroke-width="3"/>')
     b.append(emblem(kind, 200, 63, 20))
-    # small corner values: top left and bottom left
-    ch = 14 if n < 3 else 12
-    wsum = sum(digit_path(c, 0, 0, ch)[1] for c in value) + 7 * (n - 1)
-    for cy in (24, 96):
-        b.append(number(value, 17 + wsum / 2, cy, ch, WHITE, None, sw=4, gap=7))
+    # corner values, top left and bottom left, big enough to read where the notes of a fan overlap
+    # (a fan shows each lower note's bottom strip, a row of values its top strip)
+    ch = 24 if n < 3 else 20
+    gap = 6
+    wsum = sum(digit_path(c, 0, 0, ch)[1] for c in value) + gap * (n - 1)
+    for cy in (26, 94):
+        b.append(number(value, 18 + wsum / 2, cy, ch, WHITE, None, sw=5, gap=gap))
+    return svg(W, H, '\n'.join(b))
+
+
+def change_note(value, base, kind):
+    """A note of the change: low and wide, so that the rows of a fan of change (half a unit apart)
+    never cover each other's values, with the value big in the middle and the emblem beside it."""
+    W, H = 240, 84
+    sh, li = SHADE[base], LIGHT[base]
+    b = []
+    b.append(f'<rect x="3" y="3" width="234" height="78" rx="14" fill="{base}" {stroke()}/>')
+    b.append(f'<path d="M5,60 Q60,54 120,62 T235,58 L235,67 Q235,79 223,79 L17,79 Q5,79 5,67 Z" fill="{sh}" opacity="0.55"/>')
+    b.append(f'<path d="M22,10 L200,10" fill="none" {stroke(4, li)} opacity="0.9"/>')
+    for y in (26, 42, 58):
+        b.append(f'<path d="M14,{y} q13,-6 26,0 t26,0 t26,0 t26,0 t26,0 t26,0 t26,0 t26,0" fill="none" stroke="{sh}" stroke-width="2" stroke-linecap="round" opacity="0.35"/>')
+    n = len(value)
+    h, sw, gap, rx = {1: (40, 10, 0, 44), 2: (36, 10, 18, 58), 3: (30, 8, 13, 64)}[n]
+    cx = 100
+    b.append(f'<ellipse cx="{cx}" cy="42" rx="{rx}" ry="32" fill="{li}" {stroke(3)}/>')
+    b.append(number(value, cx, 42, h, WHITE, sh, sw=sw, gap=gap))
+    b.append(f'<circle cx="196" cy="42" r="27" fill="{WHITE}" {stroke(3)}/>')
+    b.append(emblem(kind, 196, 43, 19))
     return svg(W, H, '\n'.join(b))
 
 
 if __name__ == '__main__':
     for v, (c, k) in NOTES.items():
         write('checkout', f'note-{v}.svg', note(v, c, k))
+        write('checkout', f'change-note-{v}.svg', change_note(v, c, k))
