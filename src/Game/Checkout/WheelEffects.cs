@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Objects;
 using Engine.Particles;
+using Engine.Rendering;
 
 namespace Game.Checkout;
 
@@ -10,8 +11,13 @@ public sealed class BoxOpening : Behaviour
     public AudioSource pop = null!;
     public AudioSource cheer = null!;
     public ParticleSystem sparkles = null!;
+    public SpriteRenderer lid = null!;
+    /// <summary>Once the lid is up in the air it goes behind the box, to land leaning against its back.</summary>
+    public int lidBehindOrder = 3;
 
     public void lidOff() => pop.Play();
+
+    public void lidBehind() => lid.SortingOrder = lidBehindOrder;
 
     public void prizeOut()
     {

@@ -107,6 +107,9 @@ public static class SpinWheelScene
         game.rewardedItem = item;
         game.BoxFront = kit.Sprite("BoxFront", "wheel/box-body-1", Vector3.Zero, order: 5, parent: anim);
         game.BoxLid = kit.Sprite("BoxLid", "wheel/box-lid-1", new Vector3(0f, 1.08f, 0f), order: 6, parent: anim);
+        // Warm light from the open box up to the prize, so the prize is plainly what came out of it.
+        var glow = kit.Sprite("PrizeGlow", "wheel/prize-glow", new Vector3(0f, 0.85f, 0f), order: 4, parent: anim);
+        glow.LocalScale = new Vector3(0f, 0f, 1f);
 
         var sparkleAt = kit.Empty("Sparkles", anim, new Vector3(0f, 2.6f, 0f));
         var sparkles = sparkleAt.AddComponent<ParticleSystem>();
@@ -119,15 +122,18 @@ public static class SpinWheelScene
         sparkles.Duration = 0.2f;
         sparkles.SortingOrder = 9;
 
-        // The lid pops up, tips and slides off to the right; the prize rises out of the box in its frame.
+        // The lid pops up, tips and comes to rest leaning behind the box, its edge over the back rim; the
+        // prize rises out of the box in its frame on a fan of light.
         var open = new AnimationClip("open", 1.4f, loop: false)
-            .Position("BoxLid", (0f, new Vector3(0f, 1.08f, 0f)), (0.3f, new Vector3(0.2f, 1.75f, 0f)), (0.8f, new Vector3(1.8f, -0.35f, 0f)))
-            .Rotation("BoxLid", (0f, 0f), (0.3f, -25f), (0.8f, -78f))
+            .Position("BoxLid", (0f, new Vector3(0f, 1.08f, 0f)), (0.3f, new Vector3(0.3f, 2.05f, 0f)), (0.6f, new Vector3(0.7f, 1.45f, 0f)), (0.8f, new Vector3(0.75f, 1.25f, 0f)))
+            .Rotation("BoxLid", (0f, 0f), (0.3f, -22f), (0.6f, -14f), (0.8f, -12f))
+            .Scale("PrizeGlow", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, Vector3.One))
             .Position("PrizeFrame", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, new Vector3(0f, 2.6f, 0f)))
             .Scale("PrizeFrame", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, new Vector3(1.1f, 1.1f, 1f)), (1.3f, Vector3.One))
             .Position("rewardedItem", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, new Vector3(0f, 2.6f, 0f)))
             .Scale("rewardedItem", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, new Vector3(1.15f, 1.15f, 1f)), (1.3f, Vector3.One));
         open.Events.Add(new AnimationEvent(0.05f, nameof(BoxOpening.lidOff)));
+        open.Events.Add(new AnimationEvent(0.3f, nameof(BoxOpening.lidBehind)));
         open.Events.Add(new AnimationEvent(1.05f, nameof(BoxOpening.prizeOut)));
         var animator = anim.AddComponent<Animator>();
         animator.AddState(open);
@@ -137,6 +143,7 @@ public static class SpinWheelScene
         effects.pop = kit.Sound("pop", "fx/pop", anim);
         effects.cheer = kit.Sound("cheer", "fx/cheer", anim, volume: 0.8f);
         effects.sparkles = sparkles;
+        effects.lid = game.BoxLid.RequireComponent<SpriteRenderer>();
         game.BoxAnim = anim;
     }
 

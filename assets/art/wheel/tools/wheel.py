@@ -248,12 +248,12 @@ def collection_panel():
     b.append(f'<path d="M40,606 Q500,620 960,606" fill="none" stroke="{SHADE[WALL]}" stroke-width="10" stroke-linecap="round"/>')
     b.append(f'<path d="M40,16 L40,16" fill="none"/>')
     b.append(f'<path d="M60,40 L300,40" stroke="{LIGHT[WOOD]}" stroke-width="6" stroke-linecap="round"/>')
-    # bunting across the top
+    # bunting across the top, stopping short of the close button in the top right corner
     flags = [RED, YELLOW, GREEN, BLUE, PURPLE, PINK, ORANGE]
-    b.append(f'<path d="M60,58 Q500,84 940,58" fill="none" {stroke(3)}/>')
-    for i in range(15):
-        t = (i + 0.5) / 15
-        x = 60 + 880 * t
+    b.append(f'<path d="M60,58 Q450,84 840,58" fill="none" {stroke(3)}/>')
+    for i in range(13):
+        t = (i + 0.5) / 13
+        x = 60 + 780 * t
         y = 58 + 4 * 13 * t * (1 - t)
         c = flags[i % 7]
         b.append(f'<path d="M{x-18:.1f},{y-1:.1f} L{x+18:.1f},{y+1:.1f} L{x:.1f},{y+26:.1f} Z" fill="{c}" {stroke(3)}/>')
@@ -265,10 +265,25 @@ def collection_panel():
             b.append(f'<rect x="{cx-88}" y="{cy-74}" width="176" height="148" rx="26" fill="{SHADE[WALL]}" {stroke(4)}/>')
             b.append(f'<rect x="{cx-78}" y="{cy-64}" width="156" height="128" rx="20" fill="#FFFFFF" {stroke(3)}/>')
             b.append(f'<path d="M{cx-64},{cy-52} L{cx-30},{cy-52}" stroke="{SKY}" stroke-width="5" stroke-linecap="round"/>')
-    # corner stars
-    for x, y, c in ((30, 34, YELLOW), (970, 34, YELLOW)):
+    # a corner star (the other corner holds the close button)
+    for x, y, c in ((30, 34, YELLOW),):
         b.append(round_star(x, y, 28, 14, c, 4))
     return svg(W, H, '\n'.join(b), defs=defs)
+
+
+def prize_glow():
+    """The light that rises from the open box to the prize: a soft fan of warm rays, narrow at the
+    box's mouth (the pivot, bottom centre) and wide under the prize."""
+    W, H = 260, 230
+    b = []
+    for i, a in enumerate((-34, -17, 0, 17, 34)):
+        r = math.radians(a)
+        tip_l = (130 + 230 * math.sin(r - 0.09), 230 - 230 * math.cos(r - 0.09))
+        tip_r = (130 + 230 * math.sin(r + 0.09), 230 - 230 * math.cos(r + 0.09))
+        col = YELLOW if i % 2 == 0 else '#FFFFFF'
+        b.append(f'<path d="M124,230 L{tip_l[0]:.1f},{tip_l[1]:.1f} L{tip_r[0]:.1f},{tip_r[1]:.1f} L136,230 Z" fill="{col}" opacity="0.55"/>')
+    b.append(f'<ellipse cx="130" cy="222" rx="70" ry="14" fill="#FFFFFF" opacity="0.7"/>')
+    return svg(W, H, '\n'.join(b), pivot=(0.5, 0))
 
 
 def prize_frame():
@@ -349,3 +364,4 @@ if __name__ == '__main__':
         write('wheel', f'box-lid-{k}.svg', box_lid(k))
     write('wheel', 'collection-panel.svg', collection_panel())
     write('wheel', 'prize-frame.svg', prize_frame())
+    write('wheel', 'prize-glow.svg', prize_glow())
