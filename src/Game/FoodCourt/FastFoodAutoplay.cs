@@ -22,11 +22,8 @@ internal static class FastFoodAutoplay
         var world = game.World;
         var pointer = world.Pointer;
 
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Seconds(1.0f);
         string dish = "fastfood-" + Dishes[game.SelectedFood];
-        world.Shots.Request(dish + "-station");
+        foreach (var step in AutoplaySteps.Opening(world, dish + "-station", settle: 1.0f, pause: 0f)) yield return step;
         var station = game.Station!;
 
         bool missedOnce = false, midShot = false, grillShot = false;
@@ -43,8 +40,8 @@ internal static class FastFoodAutoplay
             {
                 // Once: carried near the tray and let go beside it, the piece flies back home.
                 missedOnce = true;
-                HoldAlong(pointer, from, lift, 12);
-                HoldAlong(pointer, lift, Beside, 20);
+                AutoplaySteps.HoldAlong(pointer, from, lift, 12);
+                AutoplaySteps.HoldAlong(pointer, lift, Beside, 20);
                 pointer.Hold(Beside, 30);
                 // The player goes on once those steps are used up, still in time to keep the finger down:
                 // held beside the tray a moment, the finger shows where the piece goes.
@@ -87,11 +84,5 @@ internal static class FastFoodAutoplay
         // The last piece lands, the cheer bursts; the tray leaves two seconds after the last placement.
         yield return Wait.Seconds(1.3f);
         world.Shots.Request(dish + "-done");
-    }
-
-    /// <summary>Keeps the pointer down while it moves from one point to the other over the frames.</summary>
-    private static void HoldAlong(Engine.Input.PointerDriver pointer, Vector3 from, Vector3 to, int frames)
-    {
-        for (int f = 0; f <= frames; f++) pointer.Hold(Vector3.Lerp(from, to, (float)f / frames), 1);
     }
 }

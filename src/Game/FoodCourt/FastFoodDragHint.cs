@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Objects;
 using Game.Frame;
 
 namespace Game.FoodCourt;
@@ -7,18 +8,13 @@ namespace Game.FoodCourt;
 /// The open hand at the fast food counter: when a piece waits and the child hesitates, it glides from
 /// the piece to where it goes, the grill for a piece to be cooked, else its outline on the tray.
 /// </summary>
-public sealed class FastFoodDragHint : IdleDragHint
+public sealed class FastFoodDragHint : IdleCarryHint
 {
     public _8FastFood game = null!;
 
-    protected override object? WaitingPiece(out Vector3 from, out Vector3 to)
+    protected override (SceneObject Piece, Vector3 Goal)? Waiting()
     {
-        from = to = Vector3.Zero;
         if (game.Station is not { } station || game.EndScheduled) return null;
-        var piece = FastFoodPieces.Waiting(station);
-        if (piece is null) return null;
-        from = piece.Position;
-        to = FastFoodPieces.Goal(World, piece);
-        return piece;
+        return FastFoodPieces.Waiting(station) is { } piece ? (piece, FastFoodPieces.Goal(World, piece)) : null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Time;
@@ -54,5 +55,11 @@ public static class AutoplaySteps
     {
         var box = target.RequireComponent<BoxCollider2D>().WorldBounds;
         return new Vector3(box.Center.X, box.Center.Y, 0f);
+    }
+
+    /// <summary>Keeps the pointer down while it moves from one point to the other over the frames.</summary>
+    public static void HoldAlong(PointerDriver pointer, Vector3 from, Vector3 to, int frames)
+    {
+        for (int f = 0; f <= frames; f++) pointer.Hold(Vector3.Lerp(from, to, (float)f / frames), 1);
     }
 }

@@ -69,12 +69,7 @@ public static class FastFoodScene
         target.ScaleTo(new Vector3(1.12f, 1.12f, 1f), 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // The open hand that glides from a waiting piece to its place when the child hesitates.
-        var idle = kit.Sprite("DragHand", "common/hand-hint", new Vector3(3.9f, -1.8f, 0f), order: 80);
-        var idleSprite = idle.RequireComponent<SpriteRenderer>();
-        idleSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = idle.AddComponent<FastFoodDragHint>();
-        hint.game = game;
-        hint.hand = idleSprite;
+        kit.DragHint<FastFoodDragHint>("DragHand", new Vector3(3.9f, -1.8f, 0f), order: 80).game = game;
     }
 
     // ---- burger ------------------------------------------------------------------------------
