@@ -19,28 +19,23 @@ public sealed class FastFoodTests
 
     private sealed record Play(GameHarness H, StandInShopping Shopping, _8FastFood Game);
 
-    private static Play Enter(int seed)
+    private static Play Enter(int seed, bool autoplay = false)
     {
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.FastFood, FastFoodScene.Build)));
-        var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.FastFood);
-        return new Play(h, shopping, h.Object("FoodCourt").RequireComponent<_8FastFood>());
+        var (h, shopping, game) = StandInSupermarket.Enter<_8FastFood>(seed, BuildIndex.FastFood, FastFoodScene.Build, "FoodCourt", autoplay);
+        return new Play(h, shopping, game);
     }
 
     private static readonly Dictionary<int, int> SeedsByDish = new();
 
     /// <summary>The first seed that draws the dish.</summary>
-    private static Play EnterDish(int dish)
+    private static int SeedFor(int dish)
     {
-        if (SeedsByDish.TryGetValue(dish, out int known)) return Enter(known);
-        for (int seed = 1; seed < 200; seed++)
-        {
-            var p = Enter(seed);
-            if (p.Game.SelectedFood != dish) continue;
-            SeedsByDish[dish] = seed;
-            return p;
-        }
-        throw new InvalidOperationException($"no seed draws dish {dish}");
+        if (!SeedsByDish.TryGetValue(dish, out int seed))
+            SeedsByDish[dish] = seed = StandInSupermarket.FirstSeed(s => Enter(s).Game.SelectedFood == dish, $"dish {dish}", below: 200);
+        return seed;
     }
+
+    private static Play EnterDish(int dish) => Enter(SeedFor(dish));
 
     /// <summary>The pieces of each dish in the order they are placed, and the one that is cooked first.</summary>
     public static TheoryData<int, string[], string> Dishes => new()
@@ -408,21 +403,16 @@ public sealed class FastFoodTests
     [InlineData(_8FastFood.PizzaDish)]
     public void AutoplayPlaysEachDishThroughThePointerAndAsksForItsPictures(int dish)
     {
-        int seed = EnterDish(dish).H.World.Random.Seed;
-        var h = new GameHarness(seed, StandInSupermarket.Table((BuildIndex.FastFood, FastFoodScene.Build)));
-        h.World.Autoplay.Enabled = true;
         try
         {
-            var shopping = StandInSupermarket.EnterCounter(h, BuildIndex.FastFood);
-            var game = h.Object("FoodCourt").RequireComponent<_8FastFood>();
+            var (h, shopping, game) = Enter(SeedFor(dish), autoplay: true);
             Assert.Equal(dish, game.SelectedFood);
             // The first piece is let go once beside the tray: the one release the whole play has.
             int letGo = 0;
             foreach (var drag in game.Station!.GetComponentsInChildren<foodDrag>()) drag.SubscribeUp(() => letGo++);
             Assert.True(h.Host.RunUntil(() => shopping.ReturnCodes.Count > 0, 120f));
             Assert.Equal(1, letGo);
-            var shots = new List<string>();
-            while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("fastfood-", StringComparison.Ordinal)) shots.Add(label);
+            var shots = h.TakeShots("fastfood-");
             string name = "fastfood-" + new[] { "burger", "hotdog", "pizza" }[dish];
             Assert.Equal(
                 dish == _8FastFood.PizzaDish
@@ -436,27 +426,13 @@ public sealed class FastFoodTests
     }
 
     [Fact]
-    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack()
-    {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.FastFood;
-        LaunchOptions.Autoplay = true;
-        try
+    public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack() =>
+        StartedAtCounter.Play(BuildIndex.FastFood, 3, h =>
         {
-            var h = new GameHarness(3);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
             var meal = GameManager.Instance.ObjectToLoadBack!;
             Assert.Equal("packing", meal.Name);
             Assert.Same(shop.ChosenCart, meal.Parent);
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
-    }
+        });
 }
