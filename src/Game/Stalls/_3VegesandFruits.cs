@@ -111,16 +111,20 @@ public sealed class _3VegesandFruits : TaskScript
     /// <summary>A tapped stall item has landed.</summary>
     public void IsInList(int fruit)
     {
+        bool ticked = false;
         for (int k = 0; k < listOfSelectedItems.Count; k++)
         {
             if (listOfSelectedItems[k] != fruit || forCheck[k]) continue;
             forCheck[k] = true;
             counter++;
+            ticked = true;
             grid.GetChild(k).GetChild(0).GetChild(0).SetActive(true);
             playing();
         }
 
-        if (counter == numberOFitems)
+        // Only the landing that completes the card opens the weighing counter: an item still landing
+        // after that must not bring the first bag in a second time (it would carry two drag pieces).
+        if (ticked && counter == numberOFitems)
         {
             settingButtons();
             World.MainCamera!.Owner.Position = new Vector3(15f, 0f, -10f);

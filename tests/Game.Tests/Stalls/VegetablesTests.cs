@@ -125,6 +125,26 @@ public sealed class VegetablesTests
     }
 
     [Fact]
+    public void AnItemLandingAfterTheCardIsCompleteBringsNoSecondBag()
+    {
+        var p = Enter(SeedWithLines(2));
+        CollectListed(p);
+        // A late landing, listed or not, once every line is ticked.
+        p.Game.IsInList(p.Game.ListedItems[0]);
+        p.Game.IsInList(-1);
+        var bag = p.Game.bag[0];
+        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null, 5f));
+        p.H.Host.RunSeconds(1.5f);
+        Assert.Single(bag.Components.OfType<bagDrag>());
+
+        DragBagOntoScale(p, 0);
+        PressButtonWhenItPulses(p, 0);
+        StickSlip(p);
+        Assert.Equal(1, p.Game.CurrentBag);
+        Assert.Equal(0, p.H.Log.ErrorCount);
+    }
+
+    [Fact]
     public void OneItemIsInTheAirAtATime()
     {
         var p = Enter(1);
