@@ -59,6 +59,8 @@ public sealed class World
     public Registry Registry { get; } = new();
     public PointerEvents PointerEvents { get; }
     public AutoplayHook Autoplay { get; }
+    /// <summary>A random tapper for robustness runs (null: none); it plays before the built-in players each frame.</summary>
+    public ChaosPlayer? Chaos { get; set; }
     public ShotRequests Shots { get; } = new();
     public PlatformServices Services { get; set; } = PlatformServices.Offline();
     public IArtSource Art { get; set; } = new ArtLibrary(null);
@@ -210,6 +212,7 @@ public sealed class World
         float dt = Clock.DeltaTime;
 
         // 1. input
+        Chaos?.Step();
         Autoplay.Run();
         Input.Apply(Pointer.TryNext(_worldToScreen ??= WorldToScreen, out var injected) ? injected : deviceInput);
 

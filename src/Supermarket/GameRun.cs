@@ -25,8 +25,14 @@ public sealed class GameRun
     private volatile bool _stopRequested;
     private readonly StopOnSignal _stop;
     private bool _reportWritten;
-    private int _visits;
-    private int _lastLoaded = -1;
+    private VisitWatch? _watch;
+    private int _visitsBeforeHandover;
+    private int _chaosQuits;
+    private bool _chaosStarted;
+    /// <summary>The supermarket's home button: the chaos player presses it now and then on purpose.</summary>
+    private static readonly string[] ChaosEscapeButtons = ["homeButton"];
+
+    private int Visits => _watch is null ? 0 : _watch.Visits - _visitsBeforeHandover;
 
     public GameRun(Options options, TextWriter errors)
     {
@@ -95,12 +101,19 @@ public sealed class GameRun
                 Application = new DesktopApplication(),
             };
             world.Autoplay.Enabled = _options.Autoplay;
-            world.Scenes.SceneLoaded += scene =>
+            // Only the built-in player's visits can stall: a child at the window takes as long as she likes.
+            _watch = new VisitWatch(world) { Watching = _options.Autoplay && !_options.Chaos };
+            if (_options.Chaos)
             {
-                // A visit is complete when the supermarket opens again after the prize wheel.
-                if (scene.BuildIndex == BuildIndex.Supermarket && _lastLoaded == BuildIndex.SpinWheel) _visits++;
-                _lastLoaded = scene.BuildIndex;
-            };
+                var chaos = world.Chaos = new ChaosPlayer(world, seed, ChaosEscapeButtons);
+                // It starts where the command line asked: a counter's game once the supermarket has entered it.
+                int startAt = _options.Scene ?? BuildIndex.MainMenu;
+                chaos.Playing = false;
+                world.Scenes.SceneLoaded += scene => { if (scene.BuildIndex == startAt && !_chaosStarted) chaos.Playing = _chaosStarted = true; };
+                // The built-in players wait their turn: they take over once the chaos player is done.
+                world.Autoplay.Paused = _options.Autoplay;
+                _log.Info(_options.ChaosFrames > 0 ? $"Chaos player: tapping for {_options.ChaosFrames} frames" : "Chaos player: tapping for the whole run");
+            }
 
             _report.CurrentScene = () => world.Scenes.Loaded.Count > 0 ? world.Scenes.Loaded[^1].BuildIndex : -1;
             int start = _options.Scene ?? BuildIndex.MainMenu;
@@ -117,7 +130,8 @@ public sealed class GameRun
             });
             _report.Frames = frames;
             if (_stopRequested) _report.Outcome = "stopped";
-            _log.Info($"Run ended after {frames} frames, {_visits} complete visits");
+            if (_watch.Stalled) { _report.Outcome = "failed"; exitCode = 1; }
+            _log.Info($"Run ended after {frames} frames, {Visits} complete visits" + (world.Chaos is { } tapper ? $", {tapper.Gestures} chaos gestures" : ""));
         }
         catch (Exception e)
         {
@@ -150,10 +164,42 @@ public sealed class GameRun
     private bool ShouldStop()
     {
         if (_stopRequested) return true;
-        if (_world?.Services.Application.QuitRequested == true) return true;
-        if (_options.Visits > 0) return _visits >= _options.Visits;
+        if (_world?.Services.Application.QuitRequested == true && !ReopenAfterChaosQuit()) return true;
+        HandOverFromChaos();
+        _watch?.Check();
+        if (_watch?.Stalled == true) return true;
+        if (_options.Visits > 0) return Visits >= _options.Visits;
         // Started at a counter with the built-in player: done once that counter's purchase is in the cart.
         return _options.StartsAtCounter && _options.Autoplay && LaunchOptions.ScenarioFinished;
+    }
+
+    /// <summary>
+    /// The chaos player found the way out (the back key, then yes): like a child starting the game again,
+    /// the main menu opens and the tapping goes on. False when the quit is a real one.
+    /// </summary>
+    private bool ReopenAfterChaosQuit()
+    {
+        if (_world?.Chaos is not { Playing: true }) return false;
+        _chaosQuits++;
+        _log.Info($"Chaos player: the game was left through its exit question ({_chaosQuits} so far); it opens at the main menu again");
+        var was = _world.Services;
+        _world.Services = new PlatformServices { Settings = was.Settings, Web = was.Web, Links = was.Links, Network = was.Network, Application = new DesktopApplication() };
+        _world.Scenes.LoadWhole(BuildIndex.MainMenu);
+        return true;
+    }
+
+    /// <summary>Once the chaos player's frames are up, the built-in players carry on from wherever it left the game.</summary>
+    private void HandOverFromChaos()
+    {
+        if (_world?.Chaos is not { Playing: true } chaos || _options.ChaosFrames == 0 || chaos.Frames < _options.ChaosFrames) return;
+        chaos.Playing = false;
+        _world.Pointer.Clear();
+        _world.Pointer.Release();
+        _log.Info($"Chaos player: done after {chaos.Frames} frames and {chaos.Gestures} gestures" + (_options.Autoplay ? "; the built-in players take over" : ""));
+        if (!_options.Autoplay) return;
+        _world.Autoplay.Paused = false;
+        _visitsBeforeHandover = _watch!.Visits;
+        _watch.Watching = true;
     }
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
@@ -186,7 +232,14 @@ public sealed class GameRun
             if (_reportWritten || _options.ReportFile is null) return true;
             _reportWritten = true;
             if (_report.Frames == 0) _report.Frames = _report.RecordedFrames;
-            _report.Visits = _visits;
+            _report.Visits = Visits;
+            _report.Exceptions = _log.ExceptionCount;
+            if (_watch is not null)
+            {
+                _report.Stalls = _watch.Stalled ? 1 : 0;
+                _report.StalledIn = _watch.StalledIn;
+                _report.VisitSeconds = _watch.VisitSeconds.ToArray();
+            }
             // (When a stop signal came during a frame that never ended, this runs beside that frame.)
             try
             {

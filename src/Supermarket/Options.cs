@@ -14,6 +14,10 @@ public sealed record Options
     /// <summary>The build index to start at; null: the main menu.</summary>
     public int? Scene { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>The chaos player taps at random (seeded by the seed).</summary>
+    public bool Chaos { get; init; }
+    /// <summary>With the chaos player: its turn ends after this many frames (0: the whole run).</summary>
+    public long ChaosFrames { get; init; }
     /// <summary>Stop after this many complete visits (0: no limit).</summary>
     public int Visits { get; init; }
     public bool Headless { get; init; }
@@ -32,14 +36,21 @@ public sealed record Options
           --scene N        start at build index N (0..12); a counter's index (2..10) starts a visit
                            whose list holds that counter and enters it; 11 gets a sample cart
           --autoplay       the built-in players play through the real input path
-          --visits N       with --autoplay: stop after N complete visits (to the prize wheel and back)
+          --visits N       with --autoplay: stop after N complete visits (to the prize wheel and back);
+                           a visit not over after 10 minutes of game time has stalled: an error
+                           naming its scene, and the run ends
+          --chaos          a random tapper through the real input path: taps, double taps, long
+                           holds, drags, flings, the back key and the home button, seeded by --seed
+          --chaos-frames N the chaos player stops after N frames; with --autoplay the built-in
+                           players then take over from wherever it left the game
           --headless       no window: fixed 1/60 s steps as fast as the processor allows; needs
                            --autoplay or --frames N, as nothing else gives input or an end
           --frames N       stop after N frames
           --shots DIR      save a PNG of every scene once it has settled, and of the players' chosen
                            moments, into the folder DIR (window only)
           --report FILE    write a JSON summary of the run to FILE: frames, visits, scenes, returns,
-                           errors, errorMessages, frame-time percentiles, bytes allocated per frame;
+                           errors, errorMessages, exceptions, stalls, game seconds per visit,
+                           frame-time percentiles, frames over 1 s, bytes allocated per frame;
                            written also when the run fails or is stopped
           --help           show this text
           --version        show the game's version
@@ -111,6 +122,7 @@ public sealed record Options
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--autoplay" => o with { Autoplay = true },
+                    "--chaos" => o with { Chaos = true },
                     "--headless" => o with { Headless = true },
                     "--version" => o with { Version = true },
                     _ => o with { Help = true },
@@ -123,9 +135,9 @@ public sealed record Options
     }
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--seed" or "--scene" or "--autoplay" or "--visits"
-        or "--headless" or "--frames" or "--shots" or "--report" or "--help" or "--version";
+        or "--chaos" or "--chaos-frames" or "--headless" or "--frames" or "--shots" or "--report" or "--help" or "--version";
 
-    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--shots" or "--report";
+    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--chaos-frames" or "--shots" or "--report";
 
     private static Options WithValue(Options o, string name, string value, out string? error)
     {
@@ -148,6 +160,10 @@ public sealed record Options
                 if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long frames) && frames > 0) return o with { Frames = frames };
                 error = $"--frames needs a count of 1 or more, not \"{value}\"";
                 return o;
+            case "--chaos-frames":
+                if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long chaosFrames) && chaosFrames > 0) return o with { ChaosFrames = chaosFrames };
+                error = $"--chaos-frames needs a count of 1 or more, not \"{value}\"";
+                return o;
             case "--shots":
                 if (!string.IsNullOrWhiteSpace(value)) return o with { ShotsDirectory = value };
                 error = "--shots needs a folder";
@@ -163,7 +179,12 @@ public sealed record Options
     {
         if (o.Headless && o.ShotsDirectory is not null) return "--shots needs the window: a headless run draws no pixels";
         if (o.Headless && o.Fullscreen) return "--fullscreen needs the window; it cannot be combined with --headless";
-        if (o.Headless && !o.Autoplay && o.Frames == 0)
+        if (o.ChaosFrames > 0 && !o.Chaos) return "--chaos-frames needs --chaos";
+        if (o.Chaos && o.Autoplay && o.ChaosFrames == 0)
+            return "--chaos with --autoplay needs --chaos-frames N: the built-in players take over after the chaos player's N frames";
+        if (o.Headless && o.Chaos && !o.Autoplay && o.Frames == 0)
+            return "a headless chaos run would never end: add --frames N";
+        if (o.Headless && !o.Autoplay && !o.Chaos && o.Frames == 0)
             return "a headless run without --autoplay has no input and would never end: add --frames N";
         return null;
     }

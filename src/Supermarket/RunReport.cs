@@ -14,6 +14,9 @@ public sealed class RunReport
     // A stop signal may write the report while a frame is still being recorded.
     private readonly object _gate = new();
 
+    /// <summary>A frame with more work than this froze the game for a child: counted on its own.</summary>
+    public const double SlowFrameMs = 1000.0;
+
     /// <summary>A frame that takes longer than this misses the display's next refresh at 60 Hz.</summary>
     public const double FrameBudgetMs = 1000.0 / 60.0;
 
@@ -39,6 +42,13 @@ public sealed class RunReport
     public IReadOnlyList<int> Scenes { get; set; } = [];
     public IReadOnlyList<int> Returns { get; set; } = [];
     public int Errors { get; set; }
+    /// <summary>Caught exceptions (each one is also among the errors).</summary>
+    public int Exceptions { get; set; }
+    /// <summary>Visits the built-in player did not finish within the stall limit, and the scene the first stalled in.</summary>
+    public int Stalls { get; set; }
+    public string? StalledIn { get; set; }
+    /// <summary>Game seconds of each whole visit, in order.</summary>
+    public IReadOnlyList<double> VisitSeconds { get; set; } = [];
     public IReadOnlyList<string> ErrorMessages { get; set; } = [];
     /// <summary>"finished", "stopped" (by the user or the window) or "failed".</summary>
     public string Outcome { get; set; } = "finished";
@@ -104,6 +114,13 @@ public sealed class RunReport
             foreach (var r in Returns) w.WriteNumberValue(r);
             w.WriteEndArray();
             w.WriteNumber("errors", Errors);
+            w.WriteNumber("exceptions", Exceptions);
+            w.WriteNumber("stalls", Stalls);
+            if (StalledIn is null) w.WriteNull("stalledIn");
+            else w.WriteString("stalledIn", StalledIn);
+            w.WriteStartArray("visitGameSeconds");
+            foreach (var v in VisitSeconds) w.WriteNumberValue(Math.Round(v, 2));
+            w.WriteEndArray();
             w.WriteStartArray("errorMessages");
             foreach (var m in ErrorMessages) w.WriteStringValue(m);
             w.WriteEndArray();
@@ -115,6 +132,7 @@ public sealed class RunReport
             w.WriteEndObject();
             w.WriteNumber("frameBudgetMs", Math.Round(FrameBudgetMs, 2));
             w.WriteNumber("framesOverBudget", times.Count(t => t > FrameBudgetMs));
+            w.WriteNumber("framesOverOneSecond", times.Count(t => t > SlowFrameMs));
             // Whole frames (step, drawing, presenting) by the scene on top, build index first.
             w.WriteStartObject("frameTimeMsByScene");
             foreach (var (scene, sorted) in byScene)

@@ -19,6 +19,8 @@ public sealed class Log
 
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
     public int ErrorCount { get; private set; }
+    /// <summary>Caught exceptions (each is also an error line).</summary>
+    public int ExceptionCount { get; private set; }
     public IReadOnlyList<string> ErrorMessages => _errorMessages;
 
     /// <summary>Every line at or above <see cref="MinimumLevel"/>, newest last; tests read it.</summary>
@@ -33,7 +35,11 @@ public sealed class Log
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    public void Exception(Exception e, string where)
+    {
+        ExceptionCount++;
+        Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
 
     public void Write(LogLevel level, string message)
     {

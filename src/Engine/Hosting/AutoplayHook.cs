@@ -27,6 +27,8 @@ public sealed class AutoplayHook
 
     /// <summary>Turned on by the command line's autoplay option.</summary>
     public bool Enabled { get; set; }
+    /// <summary>Players still register but wait without a step (while the chaos player has the screen).</summary>
+    public bool Paused { get; set; }
     public int Count => _players.Count;
 
     public void Register(SceneObject owner, IEnumerator player, string name)
@@ -39,6 +41,11 @@ public sealed class AutoplayHook
     internal void Run()
     {
         if (_players.Count == 0) return;
+        if (Paused)
+        {
+            _players.RemoveAll(p => p.Owner.IsDestroyed);
+            return;
+        }
         for (int i = 0; i < _players.Count; i++)
         {
             var p = _players[i];

@@ -62,6 +62,17 @@ public sealed class Routines
 
     public int Count => _running.Count;
 
+    /// <summary>Routines still running (a stopped one leaves the list on the next step).</summary>
+    public int LiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _running) if (r.IsRunning) n++;
+            return n;
+        }
+    }
+
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);

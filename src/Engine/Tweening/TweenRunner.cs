@@ -9,6 +9,17 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count;
 
+    /// <summary>Tweens still running (a killed or finished one leaves the list at the end of the next step).</summary>
+    public int LiveCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (t.IsAlive) n++;
+            return n;
+        }
+    }
+
     internal Tween Add(Tween tween) { _tweens.Add(tween); return tween; }
 
     internal void Run(float dt)
