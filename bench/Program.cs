@@ -7,6 +7,8 @@ public static class Program
     {
         ["core"] = ("headless frame loop of the engine core: 500 sprites, 200 tweens, 100 colliders", HeadlessCoreBench.Run),
         ["triggers"] = ("headless frame loop with 800 colliders, 200 of them moving triggers", HeadlessCoreBench.RunTriggers),
+        ["soak"] = ("headless: 1,000 whole autoplay visits in one process; live counts and memory stay flat", SoakBench.Run),
+        ["soak-child"] = ("(the soak's visits, run by \"soak\")", SoakBench.Play),
         ["startup"] = ("window: start-up to the first presented frame (warm art cache) against bare Raylib-cs", WindowBench.Startup),
         ["startup-child"] = ("(one start-up, run by \"startup\")", WindowBench.StartupChild),
         ["sprites"] = ("window: frame cost of 500 sprites against raw Raylib-cs drawing", WindowBench.Sprites),

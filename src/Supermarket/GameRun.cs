@@ -44,6 +44,8 @@ public sealed class GameRun
 
     public int Execute()
     {
+        // The lines go to stderr and the log file; a copy in memory would only grow in a long run.
+        _log.RecentCapacity = 0;
         _log.AddSink(new StderrLogSink());
         _fileLog = FileLogSink.ForUser();
         _log.AddSink(_fileLog);
@@ -244,6 +246,7 @@ public sealed class GameRun
             try
             {
                 _report.Scenes = _world?.Scenes.LoadHistory.ToArray() ?? [];
+                _report.ScenesLoaded = _world?.Scenes.ScenesLoaded ?? 0;
                 _report.Returns = RunRecord.Returns.ToArray();
             }
             catch (Exception e) when (e is InvalidOperationException or ArgumentException) { /* changed while read: left out */ }

@@ -15,6 +15,8 @@ public sealed class HeadlessLoop : IFrameHost
             if (options.ShouldStop?.Invoke() == true) break;
             long start = Stopwatch.GetTimestamp();
             world.Step(HeadlessHost.FrameTime);
+            // No pixels here: the players' picture requests are dropped as they come.
+            world.Shots.DropAll();
             frames++;
             options.OnFrame?.Invoke(Stopwatch.GetElapsedTime(start).TotalSeconds);
         }

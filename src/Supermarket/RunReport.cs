@@ -39,7 +39,9 @@ public sealed class RunReport
     public int Seed { get; set; }
     public long Frames { get; set; }
     public int Visits { get; set; }
+    /// <summary>The newest scene loads (up to a few thousand), and how many there were in all.</summary>
     public IReadOnlyList<int> Scenes { get; set; } = [];
+    public long ScenesLoaded { get; set; }
     public IReadOnlyList<int> Returns { get; set; } = [];
     public int Errors { get; set; }
     /// <summary>Caught exceptions (each one is also among the errors).</summary>
@@ -110,6 +112,7 @@ public sealed class RunReport
             w.WriteStartArray("scenes");
             foreach (var s in Scenes) w.WriteNumberValue(s);
             w.WriteEndArray();
+            w.WriteNumber("scenesLoaded", Math.Max(ScenesLoaded, Scenes.Count));
             w.WriteStartArray("returns");
             foreach (var r in Returns) w.WriteNumberValue(r);
             w.WriteEndArray();

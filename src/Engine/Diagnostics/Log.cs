@@ -25,6 +25,7 @@ public sealed class Log
 
     /// <summary>Every line at or above <see cref="MinimumLevel"/>, newest last; tests read it.</summary>
     public List<string> Recent { get; } = new();
+    /// <summary>How many lines <see cref="Recent"/> keeps; 0: none (a program whose lines go to files).</summary>
     public int RecentCapacity { get; set; } = 2000;
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
@@ -49,8 +50,11 @@ public sealed class Log
             if (_errorMessages.Count < 100) _errorMessages.Add(message);
         }
         if (level < MinimumLevel) return;
-        if (Recent.Count >= RecentCapacity) Recent.RemoveRange(0, RecentCapacity / 2);
-        Recent.Add(message);
+        if (RecentCapacity > 0)
+        {
+            if (Recent.Count >= RecentCapacity) Recent.RemoveRange(0, Math.Max(1, Recent.Count - RecentCapacity / 2));
+            Recent.Add(message);
+        }
         foreach (var sink in _sinks)
         {
             try { sink.Write(level, message); }

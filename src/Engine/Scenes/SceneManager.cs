@@ -12,7 +12,8 @@ public sealed class SceneManager
     private readonly World _world;
     private readonly List<Scene> _loaded = new();
     private readonly List<(Kind Kind, int Index)> _requests = new();
-    private readonly List<int> _history = new();
+    // The newest loads only: a game left running for days keeps the same memory.
+    private readonly Engine.Diagnostics.History<int> _history = new(4096);
     private long _sequence;
 
     private enum Kind { Whole, Additive, Unload }
@@ -27,6 +28,8 @@ public sealed class SceneManager
     public IReadOnlyList<Scene> Loaded => _loaded;
     /// <summary>Build indices in the order they were loaded, whole or additive.</summary>
     public IReadOnlyList<int> LoadHistory => _history;
+    /// <summary>Scenes loaded in all, also those too long ago to be in <see cref="LoadHistory"/>.</summary>
+    public long ScenesLoaded => _history.Total;
     public bool HasPendingRequests => _requests.Count > 0;
 
     /// <summary>Raised after a scene has been built and its scripts woken.</summary>

@@ -44,8 +44,11 @@ public sealed class VisitWatch
     }
     private bool _watching = true;
 
-    /// <summary>Game seconds of every whole visit, in order.</summary>
-    public List<double> VisitSeconds { get; } = new();
+    /// <summary>Game seconds of the newest whole visits, in order.</summary>
+    public Engine.Diagnostics.History<double> VisitSeconds { get; } = new(1024);
+    /// <summary>Game seconds of all whole visits together, and of the longest.</summary>
+    public double TotalVisitSeconds { get; private set; }
+    public double LongestVisitSeconds { get; private set; }
 
     /// <summary>Raised at the end of the frame in which a visit ended, once the next one's supermarket is built.</summary>
     public event Action<int>? VisitEnded;
@@ -74,7 +77,10 @@ public sealed class VisitWatch
         if (!visitEnded) return;
         Visits++;
         double now = _world.Clock.Time;
-        VisitSeconds.Add(now - _visitStartedAt);
+        double seconds = now - _visitStartedAt;
+        VisitSeconds.Add(seconds);
+        TotalVisitSeconds += seconds;
+        LongestVisitSeconds = Math.Max(LongestVisitSeconds, seconds);
         _visitStartedAt = now;
         VisitEnded?.Invoke(Visits);
     }
