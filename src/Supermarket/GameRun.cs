@@ -170,7 +170,8 @@ public sealed class GameRun
         HandOverFromChaos();
         _watch?.Check();
         if (_watch?.Stalled == true) return true;
-        if (_options.Visits > 0) return Visits >= _options.Visits;
+        // Visits the chaos player happens to finish do not count: the built-in players' visits do.
+        if (_options.Visits > 0) return (_options.ChaosFrames == 0 || _world?.Chaos?.Playing != true) && Visits >= _options.Visits;
         // Started at a counter with the built-in player: done once that counter's purchase is in the cart.
         return _options.StartsAtCounter && _options.Autoplay && LaunchOptions.ScenarioFinished;
     }

@@ -13,6 +13,9 @@ public class OptionsTests
         { "--headless --frames 600 --report /tmp/r.json", new Options { Headless = true, Frames = 600, ReportFile = "/tmp/r.json" } },
         { "--headless --autoplay", new Options { Headless = true, Autoplay = true } },
         { "--shots out/shots --frames 5000000000", new Options { ShotsDirectory = "out/shots", Frames = 5_000_000_000 } },
+        { "--headless --chaos --frames 100000 --seed 3", new Options { Headless = true, Chaos = true, Frames = 100_000, Seed = 3 } },
+        { "--chaos --chaos-frames 500 --autoplay --visits 1", new Options { Chaos = true, ChaosFrames = 500, Autoplay = true, Visits = 1 } },
+        { "--chaos", new Options { Chaos = true } },
         { "--help", new Options { Help = true } },
         { "--headless --help", new Options { Headless = true, Help = true } },
     };
@@ -46,6 +49,10 @@ public class OptionsTests
     [InlineData("--headless", "would never end: add --frames N")]
     [InlineData("--headless --frames 10 --shots out", "--shots needs the window")]
     [InlineData("--headless --frames 10 --fullscreen", "--fullscreen needs the window")]
+    [InlineData("--headless --chaos", "a headless chaos run would never end: add --frames N")]
+    [InlineData("--chaos --autoplay", "--chaos with --autoplay needs --chaos-frames N")]
+    [InlineData("--chaos-frames 10", "--chaos-frames needs --chaos")]
+    [InlineData("--chaos --chaos-frames 0", "--chaos-frames needs a count of 1 or more")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         Assert.Null(Options.Parse(Split(line), out var error));
@@ -70,7 +77,7 @@ public class OptionsTests
     {
         var output = new StringWriter();
         Assert.Equal(0, Program.Run(["--help"], output, new StringWriter()));
-        foreach (var option in new[] { "--fullscreen", "--seed N", "--scene N", "--autoplay", "--visits N", "--headless", "--frames N", "--shots DIR", "--report FILE", "--help", "--version" })
+        foreach (var option in new[] { "--fullscreen", "--seed N", "--scene N", "--autoplay", "--visits N", "--chaos", "--chaos-frames N", "--headless", "--frames N", "--shots DIR", "--report FILE", "--help", "--version" })
             Assert.Contains(option, output.ToString());
     }
 
@@ -88,8 +95,8 @@ public class OptionsTests
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "Supermarket.sln"))) root = root.Parent!;
         var readme = File.ReadAllText(Path.Combine(root.FullName, "README.md"));
-        var rows = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-z]+)( [A-Z]+)?` \| (.+) \|$", System.Text.RegularExpressions.RegexOptions.Multiline);
-        var helpOptions = System.Text.RegularExpressions.Regex.Matches(help, @"^  (--[a-z]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value);
+        var rows = System.Text.RegularExpressions.Regex.Matches(readme, @"^\| `(--[a-z][a-z-]*)( [A-Z]+)?` \| (.+) \|$", System.Text.RegularExpressions.RegexOptions.Multiline);
+        var helpOptions = System.Text.RegularExpressions.Regex.Matches(help, @"^  (--[a-z][a-z-]*)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value);
         Assert.Equal(helpOptions, rows.Select(r => r.Groups[1].Value));
         // Each option's words are the same in both (the help's own "this text" aside).
         var plainHelp = Plain(help);

@@ -118,6 +118,25 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void After_the_chaos_player_the_built_in_players_finish_a_visit_and_the_report_counts_what_went_wrong()
+    {
+        var report = Path.Combine(_folder, "chaos.json");
+        var (code, _, stderr) = RunProgram("--headless", "--scene", "3", "--chaos", "--chaos-frames", "6000", "--autoplay", "--visits", "1", "--seed", "2", "--report", report);
+
+        Assert.True(code == 0, stderr);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal(1, root.GetProperty("visits").GetInt32());
+        Assert.InRange(root.GetProperty("frames").GetInt64(), 6001, 200_000);
+        foreach (var count in new[] { "errors", "exceptions", "stalls", "framesOverOneSecond" }) Assert.Equal(0, root.GetProperty(count).GetInt32());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("stalledIn").ValueKind);
+        Assert.Equal("finished", root.GetProperty("outcome").GetString());
+        // The chaos player tapped its way into the candy counter's game first.
+        Assert.Equal([1, 3], root.GetProperty("scenes").EnumerateArray().Select(e => e.GetInt32()).Take(2));
+        Assert.Contains("Chaos player: done after 6000 frames", stderr);
+    }
+
+    [Fact]
     public void Started_at_a_counter_with_the_player_the_run_ends_once_its_purchase_is_back()
     {
         var report = Path.Combine(_folder, "counter.json");

@@ -32,10 +32,13 @@ internal static class CheckoutAutoplay
         yield return Wait.Seconds(0.45f);
         world.Shots.Request("checkout-belt");
 
-        int items = till.forHolding.ChildCount;
-        for (int i = 0; i < items; i++)
+        // Scan while items come to the scanner; each later step is skipped when a child has already
+        // taken it before the player took over.
+        bool Scanned() => note.IsLive || till.PriceAlert || receipt.IsLive;
+        for (int i = 0; ; i++)
         {
-            yield return Wait.Until(() => scanner.IsLive);
+            yield return Wait.Until(() => scanner.IsLive || Scanned());
+            if (!scanner.IsLive) break;
             yield return Wait.Seconds(0.6f);
             if (i == 0)
             {
@@ -51,12 +54,14 @@ internal static class CheckoutAutoplay
             }
         }
 
-        yield return Wait.Until(() => note.IsLive);
-        yield return Wait.Seconds(0.7f);
-        world.Shots.Request("checkout-note");
-        yield return Wait.Seconds(0.3f);
-        pointer.Tap(till.noteToBeShown.Position);
-        yield return null;
+        if (note.IsLive)
+        {
+            yield return Wait.Seconds(0.7f);
+            world.Shots.Request("checkout-note");
+            yield return Wait.Seconds(0.3f);
+            pointer.Tap(till.noteToBeShown.Position);
+            yield return null;
+        }
 
         // The change: once it has fanned out, hand over the top note each time.
         yield return Wait.Until(() => till.PriceAlert || receipt.IsLive);

@@ -33,9 +33,12 @@ internal static class ShoppingAutoplay
         }
 
         var world = shop.World;
+        // While the player waits its turn (another player has the screen first), the tester's start
+        // enters the counter directly and the player later carries on from wherever the visit stands.
+        bool playsNow = world.Autoplay.Enabled && !world.Autoplay.Paused;
         if (world.Autoplay.Enabled)
-            world.Autoplay.Register(shop.gameObject, Play(shop, counterGame), "supermarket");
-        else if (counterGame is int index)
+            world.Autoplay.Register(shop.gameObject, Play(shop, playsNow ? counterGame : null), "supermarket");
+        if (!playsNow && counterGame is int index)
             shop.StartRoutine(EnterDirectly(shop, index));
     }
 
@@ -69,28 +72,37 @@ internal static class ShoppingAutoplay
         yield return Wait.Seconds(3.2f);
         world.Shots.Request("hub-walk-in");
 
-        yield return Wait.Until(() => Live(shop.basketSelection) && Live(shop.trolleySelection));
-        yield return Wait.Seconds(1.2f);
-        world.Shots.Request("hub-carts");
-        yield return null;
-        var cart = counterGame is null && world.Random.Range(0, 2) == 0 ? shop.basketSelection : shop.trolleySelection;
-        pointer.Tap(TapPoint(cart));
-        yield return null;
+        // Each step is skipped when someone (a child, before the player took over) has already taken it.
+        yield return Wait.Until(() => shop.SelectedCart >= 0 || (Live(shop.basketSelection) && Live(shop.trolleySelection)));
+        if (shop.SelectedCart < 0)
+        {
+            yield return Wait.Seconds(1.2f);
+            world.Shots.Request("hub-carts");
+            yield return null;
+            var cart = counterGame is null && world.Random.Range(0, 2) == 0 ? shop.basketSelection : shop.trolleySelection;
+            pointer.Tap(TapPoint(cart));
+            yield return null;
+        }
 
-        yield return Wait.Until(() => shop.ThingsToBuyPopup.ActiveInHierarchy);
-        SceneObject? launchCounter = counterGame is int index ? PutOnList(shop, index) : null;
-        yield return Wait.Seconds(1.4f);
-        world.Shots.Request("hub-list");
-        yield return Wait.Seconds(0.8f);
-        pointer.Tap(OnScreen(world, shop.ThingsToBuyPopup.FindPath("close")!));
-        yield return null;
-        yield return Wait.Until(() => shop.ListClosed);
-        yield return Wait.Seconds(0.6f);
+        SceneObject? launchCounter = null;
+        yield return Wait.Until(() => shop.ThingsToBuyPopup.ActiveInHierarchy || shop.ListClosed);
+        if (!shop.ListClosed)
+        {
+            launchCounter = counterGame is int index ? PutOnList(shop, index) : null;
+            yield return Wait.Seconds(1.4f);
+            world.Shots.Request("hub-list");
+            yield return Wait.Seconds(0.8f);
+            pointer.Tap(OnScreen(world, shop.ThingsToBuyPopup.FindPath("close")!));
+            yield return null;
+            yield return Wait.Until(() => shop.ListClosed);
+            yield return Wait.Seconds(0.6f);
+        }
 
         var demands = shop.ThingsToBuyPopup.RequireComponent<DemandGeneration>();
+        // The listed counters not yet entered (an entered counter's tap box is off for the rest of the visit).
         var route = launchCounter is not null
             ? new List<SceneObject> { launchCounter }
-            : demands.alreadyAdded.Select(item => shop.tapAbleRack[item].Owner).ToList();
+            : demands.alreadyAdded.Select(item => shop.tapAbleRack[item]).Where(c => c.Enabled).Select(c => c.Owner).ToList();
 
         bool walkShot = false, firstLanding = true;
         foreach (var counter in route)

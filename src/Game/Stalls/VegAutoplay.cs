@@ -64,39 +64,51 @@ internal static class VegAutoplay
             }
         }
 
-        // The weighing counter, one bag per card line.
-        for (int k = 0; k < game.CardLines; k++)
+        // The weighing counter, one bag per card line, from the bag under way: each bag's next step is
+        // whichever it is waiting for (a child may have done some before the player took over).
+        var slip = game.slip;
+        for (int k = game.CurrentBag; k < game.CardLines; k++)
         {
             var bag = game.bag[k];
-            yield return Wait.Until(() => game.CurrentBag == k && bag.GetComponent<bagDrag>() is not null);
-            yield return Wait.Seconds(0.5f);
-            var grab = bag.Position;
-            pointer.Drag([grab, grab + new Vector3(-1.6f, 0.5f, 0f), OnPan], 45);
-            yield return null;
-
-            yield return Wait.Until(() => game.Shown >= 45 || game.Shown > game.CountingWeight);
-            if (k == 0) world.Shots.Request("veg-scale-counting");
-
             var button = game.machineButton[k];
             var collider = button.GetComponent<BoxCollider2D>()!;
-            yield return Wait.Until(() => collider.IsLive);
-            yield return Wait.Seconds(0.8f);
-            pointer.Tap(button.Position);
-            yield return null;
-
-            var slip = game.slip;
-            yield return Wait.Until(() => slip.GetComponent<SlipDrag>() is not null);
-            yield return Wait.Seconds(0.4f);
-            // Press on the paper, carry it beside the bag and hold it there a moment, then slide it on.
-            var from = slip.Position + SlipGrab;
-            HoldAlong(pointer, from, SlipOut + SlipGrab, 15);
-            HoldAlong(pointer, SlipOut + SlipGrab, SlipBeside + SlipGrab, 15);
-            pointer.Hold(SlipBeside + SlipGrab, 10);
-            yield return null;
-            if (k == 0) world.Shots.Request("veg-slip-on-bag");
-            HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
-            pointer.Release();
-            yield return null;
+            while (true)
+            {
+                yield return Wait.Until(() => game.CurrentBag != k || bag.GetComponent<bagDrag>() is not null || collider.IsLive || slip.GetComponent<SlipDrag>() is not null);
+                if (game.CurrentBag != k) break;
+                if (bag.GetComponent<bagDrag>() is not null)
+                {
+                    yield return Wait.Seconds(0.5f);
+                    var grab = bag.Position;
+                    pointer.Drag([grab, grab + new Vector3(-1.6f, 0.5f, 0f), OnPan], 45);
+                    yield return null;
+                    if (k != 0 || bag.GetComponent<bagDrag>() is not null) continue;
+                    yield return Wait.Until(() => game.Shown >= 45 || game.Shown > game.CountingWeight);
+                    world.Shots.Request("veg-scale-counting");
+                }
+                else if (collider.IsLive)
+                {
+                    yield return Wait.Seconds(0.8f);
+                    pointer.Tap(button.Position);
+                    yield return null;
+                }
+                else
+                {
+                    yield return Wait.Seconds(0.4f);
+                    // Press on the paper, carry it beside the bag and hold it there a moment, then slide it on.
+                    var from = slip.Position + SlipGrab;
+                    HoldAlong(pointer, from, SlipOut + SlipGrab, 15);
+                    HoldAlong(pointer, SlipOut + SlipGrab, SlipBeside + SlipGrab, 15);
+                    pointer.Hold(SlipBeside + SlipGrab, 10);
+                    yield return null;
+                    if (k == 0) world.Shots.Request("veg-slip-on-bag");
+                    HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
+                    pointer.Release();
+                    yield return null;
+                    // The last bag's slip ends the game: the counter goes back to the supermarket.
+                    if (k == game.CardLines - 1) yield return Wait.Until(() => slip.GetComponent<SlipDrag>() is not null);
+                }
+            }
         }
     }
 
