@@ -12,6 +12,8 @@ public static class Program
         ["startup"] = ("window: start-up to the first presented frame (warm art cache) against bare Raylib-cs", WindowBench.Startup),
         ["startup-child"] = ("(one start-up, run by \"startup\")", WindowBench.StartupChild),
         ["sprites"] = ("window: frame cost of 500 sprites against raw Raylib-cs drawing", WindowBench.Sprites),
+        ["scenes"] = ("window: every built scene's whole frame, uncapped, against raw Raylib-cs drawing the same quads", SceneFrameBench.Scenes),
+        ["memory"] = ("window: resident memory over whole visits of the built-in player (default 20)", SceneFrameBench.Memory),
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
     };
 

@@ -23,7 +23,7 @@ public static class WindowBench
 
     private static string AssetsRoot => AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
 
-    private static string BenchCache(string name)
+    internal static string BenchCache(string name)
     {
         var dir = Path.Combine(Path.GetTempPath(), "supermarket-bench-" + name);
         Directory.CreateDirectory(dir);
@@ -50,19 +50,28 @@ public static class WindowBench
 
     // ---- start-up ----------------------------------------------------------------------
 
-    /// <summary>Runs the two start-ups as child processes, alternating, and compares the medians.</summary>
+    /// <summary>
+    /// startup [RUNS] [--shipped DIR]: the start-ups as child processes, alternating, and their medians: a bare
+    /// window, the game with a warm art cache, the game's very first start (an empty cache folder, no start-up
+    /// profile either), and with --shipped (a release's art cache, made by packaging/MakeArtCache) the very
+    /// first start of a release. Run under taskset to hold it to fewer cores (the children inherit it).
+    /// </summary>
     public static int Startup(string[] args)
     {
         if (!NeedDisplay()) return 1;
-        int runs = args.Length > 0 ? int.Parse(args[0]) : 7;
+        int runs = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 7;
+        int at = Array.IndexOf(args, "--shipped");
+        string? shipped = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
         var self = Environment.ProcessPath!;
         var dll = typeof(WindowBench).Assembly.Location;
-        double Child(string mode)
+        double Child(string mode, string? cache = null, string? shippedCache = null)
         {
             var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(dll);
             info.ArgumentList.Add("startup-child");
             info.ArgumentList.Add(mode);
+            if (cache is not null) info.ArgumentList.Add(cache);
+            if (shippedCache is not null) info.ArgumentList.Add(shippedCache);
             var clock = Stopwatch.StartNew();
             using var p = Process.Start(info)!;
             p.ErrorDataReceived += (_, _) => { };
@@ -75,19 +84,33 @@ public static class WindowBench
             if (double.IsNaN(at)) throw new InvalidOperationException($"the {mode} start-up never presented a frame (exit {p.ExitCode})");
             return at;
         }
+        double FirstStart(string? shippedCache)
+        {
+            var empty = Path.Combine(Path.GetTempPath(), "supermarket-bench-first-" + Guid.NewGuid().ToString("N"));
+            try { return Child("engine", empty, shippedCache ?? "none"); }
+            finally { try { Directory.Delete(empty, true); } catch (IOException) { } }
+        }
         Child("engine"); // warms the art cache and the disk cache of the program's files
         Child("bare");
         var engine = new List<double>();
         var bare = new List<double>();
+        var first = new List<double>();
+        var firstShipped = new List<double>();
         for (int i = 0; i < runs; i++)
         {
             bare.Add(Child("bare"));
             engine.Add(Child("engine"));
+            first.Add(FirstStart(null));
+            if (shipped is not null) firstShipped.Add(FirstStart(shipped));
         }
-        double e = Median(engine), b = Median(bare);
-        Console.WriteLine($"start-up to the first presented frame, median of {runs} (ms): game {e:0} | bare Raylib-cs {b:0} | ratio {e / b:0.00} (goal <= 1.5)");
-        Console.WriteLine($"  game runs: {string.Join(" ", engine.Select(v => v.ToString("0")))}");
+        double e = Median(engine), b = Median(bare), f = Median(first);
+        Console.WriteLine($"start-up to the first presented frame on {Environment.ProcessorCount} cores, median of {runs} (ms): bare Raylib-cs {b:0} | game, warm cache {e:0} (ratio {e / b:0.00}, goal <= 1.5) | "
+                          + $"game, first start with an empty cache {f:0} (ratio {f / b:0.00})"
+                          + (shipped is null ? "" : $" | release's first start, empty user cache and the shipped art cache {Median(firstShipped):0} (ratio {Median(firstShipped) / b:0.00}, goal <= 2)"));
         Console.WriteLine($"  bare runs: {string.Join(" ", bare.Select(v => v.ToString("0")))}");
+        Console.WriteLine($"  warm runs: {string.Join(" ", engine.Select(v => v.ToString("0")))}");
+        Console.WriteLine($"  first-start runs: {string.Join(" ", first.Select(v => v.ToString("0")))}");
+        if (shipped is not null) Console.WriteLine($"  release first-start runs: {string.Join(" ", firstShipped.Select(v => v.ToString("0")))}");
         return 0;
     }
 
@@ -107,8 +130,11 @@ public static class WindowBench
             R.CloseWindow();
             return 0;
         }
+        // "engine [CACHE SHIPPED]": the cache folder (art and start-up profile) and the release's art cache ("none": no such cache).
+        var cacheFolder = args.Length > 1 ? args[1] : BenchCache("startup");
+        var shippedCache = args.Length > 2 ? (args[2] == "none" ? Path.Combine(cacheFolder, "no-shipped-cache") : args[2]) : null;
         // As the program does: the last start's compiled methods are compiled ahead on spare cores.
-        StartupProfile.Begin(BenchCache("startup"), "window");
+        StartupProfile.Begin(cacheFolder, "window");
         var t0 = Stopwatch.StartNew();
         void Mark(string what) { if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") Console.Error.WriteLine($"{t0.Elapsed.TotalMilliseconds,7:0.0} ms {what}"); }
         Mark("main");
@@ -119,7 +145,7 @@ public static class WindowBench
             Art = new ArtLibrary(Path.Combine(assets, "art"), log),
             Sounds = new SoundLibrary(Path.Combine(assets, "sound"), log),
         };
-        if (!WindowHost.TryCreate(new WindowSettings { ArtCacheDirectory = BenchCache("startup"), WarmUpAssemblies = [typeof(GameScenes).Assembly] }, log, out var host, out var why))
+        if (!WindowHost.TryCreate(new WindowSettings { ArtCacheDirectory = Path.Combine(cacheFolder, "art"), ShippedArtCacheDirectory = shippedCache, WarmUpAssemblies = [typeof(GameScenes).Assembly] }, log, out var host, out var why))
         {
             Console.Error.WriteLine(why);
             return 1;

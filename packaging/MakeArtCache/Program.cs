@@ -91,6 +91,8 @@ public static class Program
 
         var entries = ShippedArt.Entries(seen.Select(p => new ShippedArt.Need(p.Key, p.Value)), windows);
         var first = ShippedArt.Entries(firstFrame.Select(p => new ShippedArt.Need(p.Key, p.Value)), windows.Take(1));
+        // The first frame's own sizes too (a pulsing button first shows smaller than it grows).
+        entries = entries.Concat(first).Distinct().ToList();
         clock.Restart();
         var made = ShippedArt.Write(output, entries, first);
         Console.WriteLine($"art cache: {made.Files} pictures ({made.Bytes / 1e6:0.0} MB) for {string.Join(", ", args[2..])}; "

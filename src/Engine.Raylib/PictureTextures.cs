@@ -171,7 +171,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
         e.Texture = Upload(r.Pixels!);
         e.HasTexture = true;
-        e.Scale = scale;
+        e.Scale = r.Scale > 0f ? r.Scale : scale;
         e.LastWanted = _frame;
         if (r.FromCache) CacheHits++;
         else if (picture.Pixels is null) RasterisedCount++;
@@ -200,7 +200,8 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Level 0 and every smaller level, halved down to one pixel, one after another.</summary>
     internal sealed record MipChain(int Width, int Height, int Levels, byte[] Data);
 
-    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null);
+    /// <summary>A loaded picture; <paramref name="Scale"/> is set when it came at another scale than asked (a bigger cached one).</summary>
+    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f);
 
     private void DropUnused()
     {
@@ -227,12 +228,19 @@ internal sealed unsafe class PictureTextures : IDisposable
             {
                 cachePath = _cache.PathFor(path, w, h);
                 // The user's own entry first, then the one the release shipped; an unreadable one is made anew.
-                foreach (var file in _cache.Existing(path, w, h))
+                // A cached picture a step or two bigger does as well (drawn smaller through its mipmaps), so a
+                // picture that grows and shrinks (a pulsing button) is read, not rasterised, at each size.
+                float found = scale;
+                for (int up = 0; up < 3; up++, found *= ScaleStep)
                 {
-                    var chain = _prefetch?.Take(file, w, h) ?? ReadChain(file, w, h);
-                    if (chain is null) continue;
-                    if (_firstFrameFiles is { } first) lock (first) first.Add(file);
-                    return new Loaded(chain, true, null);
+                    var (fw, fh) = up == 0 ? (w, h) : PictureScale.PixelSize(picture, found);
+                    foreach (var file in _cache.Existing(path, fw, fh))
+                    {
+                        var chain = _prefetch?.Take(file, fw, fh) ?? ReadChain(file, fw, fh);
+                        if (chain is null) continue;
+                        if (_firstFrameFiles is { } first) lock (first) first.Add(file);
+                        return new Loaded(chain, true, null, Scale: found);
+                    }
                 }
             }
         }

@@ -341,6 +341,15 @@ internal sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.DrawTextPro(font, label.Text, origin, new Vector2(ax, measured.Y / 2), -label.Owner.Rotation, size, spacing, ToRaylib(label.Color));
     }
 
+    /// <summary>One textured quad as it went to the screen: its texture, corners in window pixels, texture corners and tint.</summary>
+    internal readonly record struct DrawnQuad(uint Texture, Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, float U0, float V0, float U1, float V1, RColor Tint);
+
+    /// <summary>
+    /// When set, every quad drawn is also added here, in order (a benchmark replays them through plain
+    /// Raylib calls to compare). One window per process, so one list.
+    /// </summary>
+    internal static List<DrawnQuad>? Recording;
+
     /// <summary>One textured quad from local corners (left, top) to (right, bottom) through the matrix.</summary>
     private static void Quad(uint texture, Matrix3x2 m, float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, RColor tint)
     {
@@ -348,6 +357,7 @@ internal sealed class SceneRenderer : IDisposable
         var bl = Vector2.Transform(new Vector2(left, bottom), m);
         var br = Vector2.Transform(new Vector2(right, bottom), m);
         var tr = Vector2.Transform(new Vector2(right, top), m);
+        Recording?.Add(new DrawnQuad(texture, tl, bl, br, tr, u0, v0, u1, v1, tint));
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

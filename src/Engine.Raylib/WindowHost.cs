@@ -171,7 +171,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 if (options.ShouldStop?.Invoke() == true) break;
 
                 double start = clock.Elapsed.TotalSeconds;
-                float dt = frames == 0 ? 1f / 60f : (float)Math.Min(start - last, MaxFrameTime);
+                float dt = frames == 0 || Settings.FixedStep ? 1f / 60f : (float)Math.Min(start - last, MaxFrameTime);
                 last = start;
 
                 if (R.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();

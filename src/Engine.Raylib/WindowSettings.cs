@@ -13,6 +13,8 @@ public sealed record WindowSettings
     /// <summary>Frames a second the loop is held to (0: as fast as it can, for benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
     public bool VSync { get; init; } = true;
+    /// <summary>Every frame moves the game on 1/60 s, however long it took (benchmarks: an uncapped window then plays faster than the clock).</summary>
+    public bool FixedStep { get; init; }
     /// <summary>Pause the game and lower the music while the window has no focus.</summary>
     public bool PauseWhenUnfocused { get; init; } = true;
     /// <summary>Where rasterised art is kept between runs (null: the user's cache folder).</summary>

@@ -161,4 +161,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(shippedFiles, Directory.GetFiles(shipped).Order().ToArray());
         Assert.Single(Directory.GetFiles(_art.CacheDirectory, "star-*.png"));
     }
+
+    [SkippableFact]
+    public void A_picture_cached_a_step_bigger_is_read_for_a_smaller_window_instead_of_rasterised()
+    {
+        var log = new Log();
+        using (var host = Open(log, 1500, 1000))
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+        using (var host = Open(log))
+        {
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+            Assert.Equal(0, host.RasterisedCount);
+            Assert.True(host.ArtCacheHits >= 8, $"only {host.ArtCacheHits} pictures came from the cache");
+        }
+    }
 }

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Raylib;
+using Game.Frame;
+using Game.Scenes;
+using Raylib_cs;
+using R = Raylib_cs.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// Every built scene in the window, uncapped: the game's whole frame (its step, drawing and present)
+/// against plain Raylib-cs drawing the very quads the game drew (the same textures, corners and tints,
+/// in the same order) in the same window, in alternating rounds; and the window's resident memory
+/// over many visits of the built-in player.
+/// </summary>
+public static class SceneFrameBench
+{
+    private static string AssetsRoot => AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
+
+    private static World NewWorld(Log log, string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var world = new World(GameScenes.Create(), 3, log)
+        {
+            Art = new ArtLibrary(Path.Combine(AssetsRoot, "art"), log),
+            Sounds = new SoundLibrary(Path.Combine(AssetsRoot, "sound"), log),
+            Services = new PlatformServices
+            {
+                Settings = new JsonSettingsStore(dataDir, log),
+                Web = new OfflineWebClient(),
+                Links = new RefusingLinkOpener(log),
+                Network = new FixedNetworkStatus(false),
+                Application = new DesktopApplication(),
+            },
+        };
+        return world;
+    }
+
+    private static string TempFolder(string what) => Path.Combine(Path.GetTempPath(), $"supermarket-bench-{what}-{Environment.ProcessId}");
+
+    private static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return double.NaN;
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
+    }
+
+    // ---- every scene's frame -----------------------------------------------------------
+
+    /// <summary>scenes [FRAMES_PER_ROUND] [ROUNDS] [INDEX ...]</summary>
+    public static int Scenes(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0]) : 240;
+        int rounds = args.Length > 1 ? int.Parse(args[1]) : 3;
+        var log = new Log();
+        var data = TempFolder("scenes-data");
+        var world = NewWorld(log, data);
+        var only = args.Skip(2).Select(int.Parse).ToList();
+        var indices = only.Count > 0 ? only : GameScenes.Create().Indices.ToList();
+        if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
+                log, out var host, out var why))
+        {
+            Console.Error.WriteLine($"No window: {why}");
+            return 1;
+        }
+        Console.WriteLine($"whole frame, uncapped, {rounds} alternating rounds of {frames} frames a scene (ms): game p50 / p95 | raw Raylib-cs p50 / p95 | p95 ratio (goal <= 1.3)");
+        var ratios = new List<double>();
+        using (host)
+        {
+            foreach (var index in indices)
+            {
+                world.Scenes.LoadWhole(index);
+                host!.Run(world, new HostRunOptions { MaxFrames = 150 });
+                var game = new List<double>();
+                var raw = new List<double>();
+                int quadCount = 0;
+                for (int r = 0; r < rounds; r++)
+                {
+                    // The first frame of the round is recorded, then the game runs on; the raw program draws what it recorded.
+                    var quads = new List<SceneRenderer.DrawnQuad>();
+                    SceneRenderer.Recording = quads;
+                    host.Run(world, new HostRunOptions { MaxFrames = 1 });
+                    SceneRenderer.Recording = null;
+                    quadCount = quads.Count;
+                    var background = SceneRenderer.ToRaylib(world.MainCamera?.Background ?? Engine.Rendering.Color.FromHex("#FFF4E0"));
+                    host.Run(world, new HostRunOptions { MaxFrames = frames, OnFrame = c => game.Add(c * 1000) });
+                    RawFrames(quads, host.View, background, frames, raw);
+                }
+                double g95 = Percentile(game, 0.95), r95 = Percentile(raw, 0.95);
+                ratios.Add(g95 / r95);
+                Console.WriteLine($"  scene {index,2} {world.Scenes.Loaded[^1].Name,-22} {quadCount,4} quads: game {Percentile(game, 0.5),6:0.00} / {g95,6:0.00} | raw {Percentile(raw, 0.5),6:0.00} / {r95,6:0.00} | ratio {g95 / r95:0.00}");
+            }
+        }
+        Console.WriteLine($"p95 ratio: median {Percentile(ratios, 0.5):0.00}, worst {ratios.Max():0.00} over {ratios.Count} scenes; {log.ErrorCount} errors logged");
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>Plain Raylib-cs: clear, the view's background, the recorded quads one after another, present.</summary>
+    private static void RawFrames(List<SceneRenderer.DrawnQuad> quads, ViewRect view, Raylib_cs.Color background, int frames, List<double> times)
+    {
+        var clock = new Stopwatch();
+        for (int f = 0; f < frames; f++)
+        {
+            clock.Restart();
+            R.BeginDrawing();
+            R.ClearBackground(Raylib_cs.Color.Black);
+            R.DrawRectangle(view.X, view.Y, view.Width, view.Height, background);
+            foreach (var q in quads)
+            {
+                Rlgl.SetTexture(q.Texture);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+                Rlgl.Normal3f(0, 0, 1);
+                Rlgl.TexCoord2f(q.U0, q.V0); Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+                Rlgl.TexCoord2f(q.U0, q.V1); Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+                Rlgl.TexCoord2f(q.U1, q.V1); Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+                Rlgl.TexCoord2f(q.U1, q.V0); Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+            R.EndDrawing();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    // ---- memory over visits ------------------------------------------------------------
+
+    /// <summary>
+    /// memory [VISITS]: the built-in player plays whole visits in the window, uncapped and a fixed 1/60 s a
+    /// frame (so the visits take less than their real time); the resident memory after each visit.
+    /// </summary>
+    public static int Memory(string[] args)
+    {
+        int visits = args.Length > 0 ? int.Parse(args[0]) : 20;
+        var log = new Log();
+        var data = TempFolder("memory-data");
+        LaunchOptions.Reset();
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.Visits = visits;
+        var world = NewWorld(log, data);
+        world.Autoplay.Enabled = true;
+        if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, FixedStep = true, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
+                log, out var host, out var why))
+        {
+            Console.Error.WriteLine($"No window: {why}");
+            return 1;
+        }
+        int done = 0, last = -1;
+        var rss = new List<double>();
+        var clock = Stopwatch.StartNew();
+        world.Scenes.SceneLoaded += scene =>
+        {
+            // A visit is complete when the supermarket opens again after the prize wheel.
+            if (scene.BuildIndex == BuildIndex.Supermarket && last == BuildIndex.SpinWheel)
+            {
+                done++;
+                rss.Add(Resident("VmRSS"));
+                Console.WriteLine($"  visit {done,2}: resident {rss[^1]:0} MB, peak {Resident("VmHWM"):0} MB, managed heap {GC.GetTotalMemory(false) / 1e6:0} MB, {clock.Elapsed.TotalSeconds:0} s");
+            }
+            last = scene.BuildIndex;
+            if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") Console.Error.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s scene {scene.BuildIndex} {scene.Name}");
+        };
+        long frames;
+        using (host)
+        using (var audio = new RaylibAudioDevice(log))
+        {
+            world.Audio = audio;
+            world.Scenes.LoadWhole(BuildIndex.MainMenu);
+            frames = host!.Run(world, new HostRunOptions { ShouldStop = () => done >= visits || clock.Elapsed.TotalMinutes > 60 });
+        }
+        if (rss.Count >= 2)
+        {
+            var after = rss.Skip(1).ToList();
+            Console.WriteLine($"resident memory over {rss.Count} visits ({frames} frames): after visit 1 {rss[0]:0} MB, after visit 2 {rss[1]:0} MB, last {rss[^1]:0} MB; "
+                              + $"from visit 2 on min {after.Min():0} max {after.Max():0} MB ({(after.Max() / after.Min() - 1) * 100:0.0} % spread, goal within 5 %); peak {Resident("VmHWM"):0} MB; {log.ErrorCount} errors logged");
+        }
+        else Console.WriteLine($"only {rss.Count} visits completed in {frames} frames; {log.ErrorCount} errors: {string.Join(" | ", log.ErrorMessages.Take(3))}");
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>A line of /proc/self/status in MB (Linux).</summary>
+    private static double Resident(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(field + ":", StringComparison.Ordinal))
+                return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0]) / 1024.0;
+        return double.NaN;
+    }
+}
