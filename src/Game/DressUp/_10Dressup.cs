@@ -45,12 +45,8 @@ public sealed class _10Dressup : TaskScript
     protected override void Update()
     {
         if (!Input.PointerWentDown) return;
-        var p = World.PointerWorld;
         foreach (var accessory in ObjectToBeTapped)
-        {
-            var box = accessory.GetComponent<BoxCollider2D>();
-            if (box is { IsLive: true } && box.WorldBounds.Contains(p)) Tapped(accessory);
-        }
+            if (World.TapHits(accessory.GetComponent<BoxCollider2D>())) Tapped(accessory);
     }
 
     /// <summary>One accessory under the tap: the pug puts it on, and a wished one is ticked and counted.</summary>

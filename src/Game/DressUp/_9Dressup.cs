@@ -60,12 +60,8 @@ public sealed class _9Dressup : TaskScript
     protected override void Update()
     {
         if (!Input.PointerWentDown) return;
-        var p = World.PointerWorld;
         foreach (var piece in tappingObjects)
-        {
-            var box = piece.GetComponent<BoxCollider2D>();
-            if (box is { IsLive: true } && box.WorldBounds.Contains(p)) Tapped(piece, box);
-        }
+            if (piece.GetComponent<BoxCollider2D>() is { } box && World.TapHits(box)) Tapped(piece, box);
     }
 
     /// <summary>One piece under the tap: it goes on the child if it can be worn, and ticks her wish if she asked for it.</summary>
