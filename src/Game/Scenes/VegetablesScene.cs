@@ -30,6 +30,7 @@ public static class VegetablesScene
     /// <summary>Card line item centres and the tick's offset from them, relative to the card.</summary>
     private static readonly Vector3[] LineCentres = [new(-0.76f, 0.93f, 0f), new(-0.76f, -0.27f, 0f), new(-0.76f, -1.47f, 0f)];
     private static readonly Vector3 TickFromItem = new(1.82f, 0f, 0f);
+    private static readonly Vector3 LineFrameFromItem = new(0.81f, 0f, 0f);
 
     public static readonly Vector3[] ButtonPlaces = [new(9.95f, -3.2f, 0f), new(11.2f, -3.2f, 0f), new(12.45f, -3.2f, 0f)];
     public static readonly Vector3 BagStart = new(22.2f, -1.06f, 0f);
@@ -62,6 +63,21 @@ public static class VegetablesScene
         }
         game.pointsToHandle = slots;
 
+        // The first picture of the stall, before the script fills the crates (it goes at once then).
+        var before = kit.Empty("StallBeforeStart", stall);
+        for (int i = 0; i < Slots.Length; i++)
+            kit.Sprite("Produce" + i, "veg/produce-" + Produce[i * 5 % Produce.Length], new Vector3(Slots[i], 0f), order: 2, parent: before);
+        before.AddComponent<StallBeforeStart>();
+
+        // A breathing halo behind each item the card lists, until it is collected.
+        for (int k = 0; k < 3; k++)
+        {
+            var glow = kit.Sprite("ListedGlow" + k, "veg/listed-glow", new Vector3(30f, 0f, 0f), order: 1, parent: stall);
+            var cue = glow.AddComponent<ListedItemGlow>();
+            cue.game = game;
+            cue.line = k;
+        }
+
         for (int n = 0; n < Produce.Length; n++)
         {
             var item = kit.Empty("Item-" + Produce[n], stall, new Vector3(30f, 0f, 0f));
@@ -79,7 +95,9 @@ public static class VegetablesScene
         }
 
         // ---- the list card -------------------------------------------------------------
-        var card = kit.Sprite("grid", "veg/card", CardCentre, order: 4);
+        // The card rides with the camera, so when the view jumps to the weighing counter the last tick
+        // is still in sight; a moment later it shrinks away there.
+        var card = kit.Sprite("grid", "veg/card", CardCentre + new Vector3(0f, 0f, 10f), order: 4, parent: camera.Owner);
         for (int k = 0; k < 3; k++)
         {
             var line = kit.Empty("Line" + k, card, LineCentres[k]);
@@ -88,7 +106,14 @@ public static class VegetablesScene
             var tick = kit.Sprite("Tick", "common/tick", TickFromItem, order: 6, parent: image);
             tick.SetActive(false);
             image.SetActive(false);
+            // The line's frame and tick circle show only on the lines the card uses.
+            var frame = kit.Sprite("Frame", "veg/card-line", LineFrameFromItem, order: 4, parent: line);
+            frame.SetActive(false);
+            var shows = line.AddComponent<CardLineFrame>();
+            shows.image = image;
+            shows.frame = frame;
         }
+        card.AddComponent<CardRidesJump>();
         game.grid = card;
 
         // ---- the weighing counter ------------------------------------------------------
@@ -107,7 +132,10 @@ public static class VegetablesScene
         for (int k = 0; k < 3; k++)
         {
             var button = kit.Sprite("machineButton" + k, "veg/scale-button", ButtonPlaces[k], order: 2, parent: counter);
-            kit.Box2D(button, new Vector2(1f, 1f), enabled: false);
+            var box = kit.Box2D(button, new Vector2(1f, 1f), enabled: false);
+            // The button's own pulse is small; a wide warm halo behind it says "press me".
+            var glow = kit.Sprite("PressGlow" + k, "veg/button-glow", ButtonPlaces[k], order: 1, parent: counter);
+            glow.AddComponent<PressInvite>().button = box;
             var face = kit.Empty("Face", button);
             face.LocalScale = new Vector3(0.62f, 0.62f, 1f);
             face.AddComponent<SpriteRenderer>().SortingOrder = 3;

@@ -363,4 +363,53 @@ public sealed class VegetablesTests
             NimboAdsManager.StartNewRunForTests();
         }
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_card_shows_only_its_own_lines_the_listed_items_glow_and_the_last_tick_rides_into_the_counter_view(int lines)
+    {
+        var p = Enter(SeedWithLines(lines));
+        p.H.Host.RunSeconds(0.5f);
+        var card = p.Game.grid;
+        Assert.Equal(lines, Enumerable.Range(0, 3).Count(k => card.GetChild(k).FindChild("Frame")!.ActiveSelf));
+        var glows = Enumerable.Range(0, 3).Select(k => p.H.Object("ListedGlow" + k).RequireComponent<SpriteRenderer>()).ToList();
+        for (int k = 0; k < 3; k++)
+        {
+            bool shown = glows[k].Color.A > 0.2f;
+            Assert.Equal(k < lines, shown);
+            if (shown) Assert.True(Vector3.Distance(StallItem(p.Game, p.Game.ListedItems[k]).Owner.Parent!.Position, glows[k].Owner.Position) < 0.01f);
+        }
+        Assert.False(p.H.Object("StallBeforeStart").ActiveSelf);
+
+        CollectListed(p);
+        // The view has jumped to the counter; the card, with every tick on, is in it for a moment.
+        var camera = p.H.World.MainCamera!.Owner.Position;
+        Assert.Equal(15f, camera.X);
+        var bounds = card.RequireComponent<SpriteRenderer>().WorldBounds;
+        Assert.InRange(bounds.Center.X, camera.X - 6f, camera.X + 6f);
+        Assert.All(Enumerable.Range(0, lines), k => Assert.True(card.GetChild(k).GetChild(0).GetChild(0).ActiveInHierarchy));
+        p.H.Host.Step();
+        Assert.All(glows, g => Assert.True(g.Color.A < 0.01f));
+        p.H.Host.RunSeconds(1.0f);
+        Assert.True(card.LocalScale.X > 0.9f, "the tick stays in sight for a second");
+        p.H.Host.RunSeconds(1.0f);
+        Assert.True(card.LocalScale.X < 0.01f, "then the card has gone from the counter");
+    }
+
+    [Fact]
+    public void A_warm_halo_shows_behind_the_scale_button_only_while_it_waits_for_its_press()
+    {
+        var p = Enter(SeedWithLines(1));
+        CollectListed(p);
+        var glow = p.H.Object("PressGlow0").RequireComponent<SpriteRenderer>();
+        Assert.True(glow.Color.A < 0.01f);
+        DragBagOntoScale(p, 0);
+        Assert.True(p.H.Host.RunUntil(() => p.Game.machineButton[0].RequireComponent<BoxCollider2D>().IsLive, 10f));
+        p.H.Host.RunSeconds(0.5f);
+        Assert.True(glow.Color.A > 0.4f);
+        PressButtonWhenItPulses(p, 0);
+        p.H.Host.Step();
+        Assert.True(glow.Color.A < 0.01f);
+    }
 }

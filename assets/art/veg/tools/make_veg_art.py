@@ -372,6 +372,39 @@ def stall_background():
 
 # ---------------------------------------------------------------- weighing background
 
+def weigh_wall_display():
+    """What fills the wall around the scale: a chalkboard with chalk pictures of fruit at the left,
+    a shelf of fruit baskets at the right, calm and light behind the play."""
+    chalk = "#F4F1EA"
+    b = rect(52, 372, 336, 196, 18, WOOD_L, INK)
+    b += rect(66, 386, 308, 168, 10, "#4F6F60", INK, 3.5)
+    b += path("M80,400 L200,400", "none", "#6E8E7F", 5)
+    # chalk pictures: an apple, a carrot, a pear and little stars
+    b += path("M140,442 C158,428 184,436 182,466 C181,494 162,506 140,498 C118,506 99,494 98,466 C96,436 122,428 140,442 Z",
+              "none", chalk, 5, 'opacity="0.9"')
+    b += path("M140,442 Q142,428 150,420 M146,430 Q160,420 168,430 Q156,438 146,430", "none", chalk, 4, 'opacity="0.9"')
+    b += path("M232,430 L262,430 L247,508 Z", "none", "#F9C27A", 5, 'opacity="0.9"')
+    b += path("M240,430 L232,410 M247,430 L247,406 M254,430 L264,410", "none", "#B9E6A0", 4, 'opacity="0.9"')
+    b += path("M320,436 C308,444 306,458 312,470 C300,484 304,506 324,508 C344,506 348,484 336,470 C342,458 338,444 326,436 Z",
+              "none", "#D5EFA8", 5, 'opacity="0.9"')
+    for (x, y) in ((200, 520), (290, 416), (108, 526)):
+        b += path("M%d,%d l0,-10 M%d,%d l0,10 M%d,%d l-10,0 M%d,%d l10,0" % (x, y, x, y, x, y, x, y), "none", chalk, 3, 'opacity="0.8"')
+    b += rect(150, 552, 140, 12, 6, "#EDE4D3", INK, 2.5)
+    # a wall shelf with three baskets of fruit
+    b += rect(742, 470, 300, 18, 8, WOOD_L, INK)
+    b += path("M770,488 L790,520 M1014,488 L994,520", "none", INK, 5)
+    fruit = dict(PRODUCE)
+    for k, (cx, names) in enumerate(((800, ("apple", "tomato", "apple")), (892, ("orange", "pear", "orange")),
+                                     (984, ("strawberry", "grapes", "banana")))):
+        for j, name in enumerate(names):
+            dx = (j - 1) * 24
+            b += g(fruit[name](), "translate(%s %s) scale(0.42)" % (fmt(cx + dx - 23), fmt(410 - (j % 2) * 10)))
+        bask = "M%d,438 L%d,438 L%d,470 L%d,470 Z" % (cx - 42, cx + 42, cx + 34, cx - 34)
+        b += path(bask, "#D9B48A", INK, 3.5)
+        b += path("M%d,450 L%d,450 M%d,460 L%d,460" % (cx - 38, cx + 38, cx - 36, cx + 36), "none", "#B98D5E", 3)
+    return b
+
+
 def weigh_background():
     b = rect(0, 0, 1200, 800, 0, "#FFF4E0")
     for y in range(130, 600, 70):
@@ -400,6 +433,7 @@ def weigh_background():
         b += leaf(lx, ly, 80, 20, a, "#A8DC8E", "#7CC08C")
     b += rect(880, 150, 130, 130, 65, "#D6F0FF", INK) + ellipse(920, 195, 26, 9, "#FFFFFF")
     b += path("M945,154 L945,276 M884,215 L1006,215", "none", "#F3E4C8", 8) + rect(880, 150, 130, 130, 65, "none", INK)
+    b += weigh_wall_display()
     # counter: top surface, front lip and front panel
     b += rect(-10, 596, 1220, 40, 0, "#F2E4C8", INK)
     b += rect(-10, 600, 1220, 8, 0, "#FBF1DE")
@@ -429,17 +463,42 @@ def card():
               "#FFFFFF", INK, 3.5)
     b += path("M%d,%d L%d,%d M%d,%d L%d,%d M%d,%d L%d,%d" % (bx - 9, by + 2, bx - 7, by + 15, bx, by + 2, bx, by + 15, bx + 9, by + 2, bx + 7, by + 15), "none", "#4EA8DE", 3)
     b += path("M8,70 L344,70", "none", INK)
-    # three lines: a frame for the item at the left, a tick circle at the right
-    for cy in (130, 250, 370):
-        b += rect(40, cy - 54, 120, 108, 24, "#FFF4E0", "#E9D8B4", 4)
-        b += rect(46, cy - 48, 108, 10, 5, "#FFFFFF", extra='opacity="0.8"')
-        for x in range(178, 236, 12):
-            b += circle(x, cy, 3, "#E4D5BC")
-        b += circle(282, cy, 40, "#EEF8E8", "#BFE3AE", 4)
-        b += circle(282, cy + 4, 30, "#E2F2DA")
-        if cy < 370:
-            b += path("M30,%d L322,%d" % (cy + 60, cy + 60), "none", "#EFE3CF", 3)
+    # the lines themselves are card-line.svg, shown only for the lines a card uses
     b += rect(8, 10, 336, 428, 28, "none", INK)
+    return b
+
+
+def card_line():
+    """One line of the card, 290 x 116: a frame for the item at the left, a tick circle at the right.
+    Its item frame's centre is 0.81 left of the picture's centre."""
+    cy = 58
+    b = rect(4, cy - 54, 120, 108, 24, "#FFF4E0", "#E9D8B4", 4)
+    b += rect(10, cy - 48, 108, 10, 5, "#FFFFFF", extra='opacity="0.8"')
+    for x in range(142, 200, 12):
+        b += circle(x, cy, 3, "#E4D5BC")
+    b += circle(246, cy, 40, "#EEF8E8", "#BFE3AE", 4)
+    b += circle(246, cy + 4, 30, "#E2F2DA")
+    return b
+
+
+def button_glow():
+    """A soft warm halo, 160 x 160, behind the scale button that waits for a press."""
+    b = ""
+    for r, op in ((78, 0.18), (66, 0.28), (56, 0.45)):
+        b += circle(80, 80, r, "#FFD166", extra='opacity="%s"' % op)
+    b += circle(80, 80, 62, "none", "#FFFFFF", 6, 'opacity="0.8"')
+    return b
+
+
+def listed_glow():
+    """A soft halo, 150 x 150, behind a stall item that is on the card."""
+    b = ""
+    for r, op in ((72, 0.2), (60, 0.3), (48, 0.4)):
+        b += circle(75, 75, r, "#FFF1B8", extra='opacity="%s"' % op)
+    for i in range(8):
+        a = math.radians(i * 45 + 22)
+        x, y = 75 + 64 * math.cos(a), 75 + 64 * math.sin(a)
+        b += circle(x, y, 4, "#FFFFFF", extra='opacity="0.9"')
     return b
 
 
@@ -479,7 +538,7 @@ def scale():
 
 def machine():
     # 260 x 160; slot line at y=80 (the machine's centre)
-    body = "M12,16 Q12,4 26,4 L234,4 Q248,4 248,16 L252,160 L8,160 Z"
+    body = "M12,16 Q12,4 26,4 L234,4 Q248,4 248,16 L251,138 Q251,152 237,152 L23,152 Q9,152 9,138 Z"
     b = path(body, BLU_D) + scaled(path(body, BLU), 40, 10, 0.94)
     b += rect(24, 10, 150, 8, 4, BLU_H)
     b += path(body, "none", INK)
@@ -515,20 +574,23 @@ def scale_button():
 # ---------------------------------------------------------------- slip, sticker, bags
 
 def price_slip():
-    # 120 x 80; hangs from its top edge, so its lower half peeks out of the slot
-    d = "M8,12 Q8,4 16,4 L104,4 Q112,4 112,12 L112,66 Q112,76 102,76 L18,76 Q8,76 8,66 Z"
-    b = path(d, "#EDE4D3") + scaled(path(d, "#FFFDF7"), 30, 10, 0.95)
+    # 120 x 80; hangs from its top edge, so its lower half (the ticket's face) peeks out of the slot:
+    # white paper with a torn zigzag foot, a barcode and a big golden coin for the price
+    teeth = "".join("L%s,%s " % (112 - i * 8, 76 if i % 2 == 0 else 70) for i in range(14))
+    d = "M8,10 Q8,4 14,4 L106,4 Q112,4 112,10 L112,72 " + teeth + "L8,72 Z"
+    b = path(d, "#E9E2D6") + scaled(path(d, "#FFFFFF"), 30, 10, 0.95)
     bars = [3, 2, 5, 2, 3, 5, 2, 3, 2, 4, 3, 2, 5]
     x = 18
     for i, wbar in enumerate(bars):
         if i % 2 == 0:
-            b += rect(x, 12, wbar, 24, 0.8, INK)
+            b += rect(x, 10, wbar, 22, 0.8, INK)
         x += wbar + 2.8
-    b += circle(98, 24, 7, GRN, INK, 2.5) + circle(96, 22, 2.2, GRN_H)
-    b += path("M8,46 L112,46 L112,66 Q112,76 102,76 L18,76 Q8,76 8,66 Z", "#FF8FA3")
-    b += path("M8,66 Q8,76 18,76 L102,76 Q112,76 112,66 L112,62 L8,62 Z", "#E8727F")
-    b += rect(16, 50, 50, 5, 2.5, "#FFD3DB")
-    b += path("M8,46 L112,46", "none", INK, 3)
+    b += path("M8,42 L112,42", "none", "#BFB4C0", 2.5, 'stroke-dasharray="2 6"')
+    # the price: a golden coin with a star, and three small bars of "amount" beside it
+    b += circle(36, 58, 12, "#F9C74F", INK, 3) + circle(36, 58, 7, "none", "#E09F2A", 2.5)
+    b += path("M33,54 Q36,50 40,54", "none", "#FFF3C4", 2.5)
+    for k, wl in enumerate((46, 34)):
+        b += rect(56, 50 + k * 10, wl, 5, 2.5, "#3D2C3E", extra='opacity="0.75"')
     b += path(d, "none", INK)
     return b
 
@@ -592,6 +654,9 @@ def main():
     svg("stall-background", 1200, 800, stall_background())
     svg("weigh-background", 1200, 800, weigh_background())
     svg("card", 352, 446, card())
+    svg("card-line", 290, 116, card_line())
+    svg("button-glow", 160, 160, button_glow())
+    svg("listed-glow", 150, 150, listed_glow())
     svg("scale", 270, 440, scale())
     svg("machine", 260, 160, machine())
     svg("slot-mask", 150, 90, slot_mask())
