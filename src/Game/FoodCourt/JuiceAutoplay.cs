@@ -26,50 +26,73 @@ internal static class JuiceAutoplay
     {
         var world = game.World;
         var pointer = world.Pointer;
+        bool Done() => game.straw.Parent == game.cup;
+        // Whatever step the counter waits for now: from the start that is the tray, but a child may
+        // have played some steps before the player took over.
+        bool AnyReady() => IsReady(game.tray) || IsReady(game.iceBowl) || game.ButtonCollider.IsLive || IsReady(game.straw) || Done();
 
-        // The tray: let go beside the jug first, so it flies home, then onto the jug.
-        foreach (var step in AutoplaySteps.Opening(world, "juice-bar", ready: () => IsReady(game.tray), settle: 0.6f, pause: 0f)) yield return step;
+        foreach (var step in AutoplaySteps.Opening(world, "juice-bar", ready: AnyReady, settle: 0.6f, pause: 0f)) yield return step;
         yield return null;
-        var home = game.tray.Position;
-        pointer.Drag([home, home + new Vector3(-0.6f, 1.2f, 0f), BesideJug], 40);
-        yield return Wait.Until(() => !pointer.IsBusy);
-        yield return Wait.Until(() => IsReady(game.tray));
-        DragOnto(pointer, game.tray, OverJug);
-        yield return null;
-        yield return Wait.Until(() => game.tray.Rotation < -45f);
-        world.Shots.Request("juice-tray-over-jug");
-
-        // The ice bowl, once it has slid in.
-        yield return Wait.Until(() => IsReady(game.iceBowl));
-        yield return Wait.Seconds(0.5f);
-        DragOnto(pointer, game.iceBowl, OverJug);
-        yield return null;
-        yield return Wait.Until(() => game.iceBowl.Rotation < -85f);
-        yield return Wait.Seconds(0.15f);
-        world.Shots.Request("juice-ice-falling");
-
-        // The button: once to crush, once to pour.
-        for (int press = 0; press < 2; press++)
+        bool letGoOnce = false, trayShot = false, iceShot = false;
+        while (!Done())
         {
-            yield return Wait.Until(() => game.ButtonCollider.IsLive && world.Input.ModalOverlay is null);
-            yield return Wait.Seconds(0.7f);
-            pointer.Tap(game.btnOFMachine.Position);
-            yield return null;
-            if (press == 0)
+            yield return Wait.Until(() => AnyReady() && world.Input.ModalOverlay is null);
+            if (Done()) break;
+            if (IsReady(game.tray))
             {
-                yield return Wait.Seconds(1.1f);
-                world.Shots.Request("juice-crushing");
+                // The tray: let go beside the jug first, so it flies home, then onto the jug.
+                if (!letGoOnce)
+                {
+                    letGoOnce = true;
+                    var home = game.tray.Position;
+                    pointer.Drag([home, home + new Vector3(-0.6f, 1.2f, 0f), BesideJug], 40);
+                    yield return Wait.Until(() => !pointer.IsBusy);
+                    continue;
+                }
+                DragOnto(pointer, game.tray, OverJug);
+                yield return null;
+                yield return Wait.Until(() => game.tray.Rotation < -45f || IsReady(game.tray));
+                if (!trayShot && game.tray.Rotation < -45f) { world.Shots.Request("juice-tray-over-jug"); trayShot = true; }
+            }
+            else if (IsReady(game.iceBowl))
+            {
+                // The ice bowl, once it has slid in.
+                yield return Wait.Seconds(0.5f);
+                DragOnto(pointer, game.iceBowl, OverJug);
+                yield return null;
+                yield return Wait.Until(() => game.iceBowl.Rotation < -85f || IsReady(game.iceBowl));
+                if (iceShot || game.iceBowl.Rotation >= -85f) continue;
+                yield return Wait.Seconds(0.15f);
+                world.Shots.Request("juice-ice-falling");
+                iceShot = true;
+            }
+            else if (game.ButtonCollider.IsLive)
+            {
+                // The button: once to crush, once to pour.
+                bool crushes = !game.IsOn;
+                yield return Wait.Seconds(0.7f);
+                pointer.Tap(game.btnOFMachine.Position);
+                yield return null;
+                if (crushes)
+                {
+                    yield return Wait.Seconds(1.1f);
+                    world.Shots.Request("juice-crushing");
+                }
+                else
+                {
+                    yield return Wait.Until(() => game.CupJuice.Size.Y > 0.6f || game.ButtonCollider.IsLive);
+                    if (game.CupJuice.Size.Y > 0.6f) world.Shots.Request("juice-pour");
+                }
+            }
+            else if (IsReady(game.straw))
+            {
+                // The straw, once it stands ready in its jar.
+                yield return Wait.Seconds(0.5f);
+                var grab = game.straw.Position + StrawGrab;
+                pointer.Drag([grab, grab + new Vector3(0.2f, 0.5f, 0f), StrawOverCup + StrawGrab], 30);
+                yield return Wait.Until(() => Done() || IsReady(game.straw));
             }
         }
-        yield return Wait.Until(() => game.CupJuice.Size.Y > 0.6f);
-        world.Shots.Request("juice-pour");
-
-        // The straw, once it stands ready in its jar.
-        yield return Wait.Until(() => IsReady(game.straw));
-        yield return Wait.Seconds(0.5f);
-        var grab = game.straw.Position + StrawGrab;
-        pointer.Drag([grab, grab + new Vector3(0.2f, 0.5f, 0f), StrawOverCup + StrawGrab], 30);
-        yield return Wait.Until(() => game.straw.Parent == game.cup);
         yield return Wait.Seconds(0.3f);
         world.Shots.Request("juice-finished");
     }
