@@ -370,10 +370,11 @@ def jar_front():
 
 
 def jar_fill(kind):
-    """The candies that fill the jar to its shoulders: a dark bed so no gap looks empty, then rows of candy."""
+    """The candies that fill the jar to its shoulders: a bed in the first candy's own shade so no gap looks
+    empty (a dark or greyish bed turns the full jar murky in the cart), then rows of candy."""
     rng = random.Random(sum(map(ord, kind)) * 3 + 5)
     cols = COLOURS[kind]
-    bed = dark(mix(cols[0], cols[1], 0.5), 0.3)
+    bed = dark(cols[0], 0.12)
     body = path('M14,84 Q60,70 120,74 Q180,70 226,84 L226,212 Q226,242 194,242 L46,242 Q14,242 14,212 Z', bed, None, 0, op=0.9)
     s = 18 if kind not in STICKS else 17
     rows = []
@@ -381,8 +382,10 @@ def jar_fill(kind):
     row = 0
     while y > 80:
         xs = []
-        x = 30 + (s * 0.8 if row % 2 else 0)
-        while x < 212:
+        # the jar narrows at its shoulders: the top rows keep clear of the glass there
+        left, right = (30, 212) if y > 112 else (44, 198)
+        x = left + (s * 0.8 if row % 2 else 0)
+        while x < right:
             xs.append(x)
             x += s * 1.55
         rows.append((y, xs))
