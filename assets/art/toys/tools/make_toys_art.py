@@ -350,7 +350,6 @@ def card():
     b += path(star_d(44, 40, 14, 6), YELLOW, OUT, 2.5) + path(star_d(228, 40, 14, 6), YELLOW, OUT, 2.5)
     b += circ(136, 178, 98, mix(YELLOW, WHITE, 0.7), OUT, 3.5)
     b += circ(136, 178, 86, 'none', mix(YELLOW, ORANGE, 0.4), 4, op=0.6)
-    b += circ(220, 262, 32, mix(GREEN, WHITE, 0.7), OUT, 3)
     return w, h, b
 
 
