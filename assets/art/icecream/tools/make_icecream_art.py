@@ -343,8 +343,6 @@ def order_card():
     o += line('M24,18 H416', light(PINK, 0.5), 5, 0.8)
     for x in FRAME_X:
         o += rect(x - 62, FRAME_Y - 48, 124, 124, 22, light(YELLOW, 0.78), mix(OUT, WALL, 0.35), 3.5)
-        # the tick's spot
-        o += circ(x + 50, FRAME_Y + 62, 22, light(GREEN, 0.72), mix(OUT, WALL, 0.35), 3)
     # a little dish in the topping frame, the topping heaps on it
     o += dish_back(FRAME_X[2], FRAME_Y + 26, 96)
     for x in (149, 291):
