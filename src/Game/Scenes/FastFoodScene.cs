@@ -105,10 +105,11 @@ public static class FastFoodScene
         Outline(kit, station, "HotDogBun", "hotdog-bun", new Vector3(0f, -1.98f, 0f), FirstOutline);
 
         var sausage = CookedPiece(kit, station, "cooked", "sausage", new Vector3(3.9f, -0.49f, 0f), new Vector3(0f, -1.72f, 0f));
-        // The sauces are squeezed on: the bottle flies to the hot dog and leaves its squiggle.
-        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.6f, 0f), Stacked);
+        // The sauces are squeezed on: the bottle flies to the hot dog and leaves its squiggle. A dark
+        // squiggle over the bun's outline reads as smoke, so the sauces wait as pale ghosts, like the toppings.
+        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.6f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = ToppingTint;
         var ketchup = Piece(kit, station, "Ketchup", "bottle-ketchup", new Vector3(3.1f, 1.42f, 0f));
-        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.55f, 0f), Stacked);
+        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.55f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = ToppingTint;
         var mustard = Piece(kit, station, "Mustard", "bottle-mustard", new Vector3(4.7f, 1.42f, 0f));
         game.HotDogParts.AddRange([sausage, ketchup, mustard]);
 
