@@ -78,8 +78,8 @@ def counter_background():
     for i in range(13):
         x = i * 100 - 10
         b += line(f'M{x + 100},130 V134 Q{x + 75},176 {x + 50},166 Q{x + 25},176 {x},134', OUT, 4)
-    # Little fish signs hung at both ends of the awning.
-    for cx in (90, 1110):
+    # A little fish sign hung at the awning's left end (the penguin stands at the right end).
+    for cx in (90,):
         b += line(f'M{cx - 20},164 V172 M{cx + 20},164 V172', OUT, 3)
         b += rrect_vol(cx - 40, 170, 80, 30, 12, YELLOW)
         b += ell(cx - 4, 185, 19, 9, ORANGE, OUT, 3) + path(f'M{cx + 13},185 L{cx + 27},176 L{cx + 27},194 Z', ORANGE, OUT, 3)
