@@ -20,7 +20,8 @@ public static class SpinWheelScene
     public static readonly Vector3 WheelCentre = new(-2.4f, -0.35f, 0f);
     public static readonly Vector3 BoxAt = new(3.4f, -1.3f, 0f);
     public static readonly Vector3 SpinButtonAt = new(1.35f, -2.85f, 0f);
-    public static readonly Vector3 CloseButtonAt = new(4.55f, 2.75f, 0f);
+    // In from the corner, a finger's width clear of the banner's own close button above it.
+    public static readonly Vector3 CloseButtonAt = new(4.25f, 2.75f, 0f);
 
     /// <summary>The prizes, row by row on the shelves; each name is also its stored-setting key.</summary>
     public static readonly string[] Prizes =
