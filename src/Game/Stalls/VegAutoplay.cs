@@ -64,6 +64,10 @@ internal static class VegAutoplay
             }
         }
 
+        // The card has ridden into the counter's view with its last tick on.
+        yield return Wait.Seconds(0.3f);
+        world.Shots.Request("veg-last-tick");
+
         // The weighing counter, one bag per card line, from the bag under way: each bag's next step is
         // whichever it is waiting for (a child may have done some before the player took over).
         var slip = game.slip;

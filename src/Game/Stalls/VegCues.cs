@@ -34,6 +34,12 @@ public sealed class ListedItemGlow : Behaviour
         }
         _item ??= FindListed();
         if (_item is null) return;
+        // While the item hops to the card its crate is empty: no halo there then.
+        if (_item.GetChild(0).LocalPosition.LengthSquared() > 0.04f)
+        {
+            _sprite.Color = _sprite.Color.WithAlpha(0f);
+            return;
+        }
         _time += Time.DeltaTime;
         float k = 0.5f - 0.5f * MathF.Cos(_time * 2f * MathF.PI / period);
         gameObject.Position = _item.Position;
