@@ -330,7 +330,7 @@ public sealed class VegetablesTests
             Assert.True(card.Closed);
             var shots = new List<string>();
             while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("veg-", StringComparison.Ordinal)) shots.Add(label);
-            Assert.Equal(["veg-stall", "veg-card", "veg-scale-counting", "veg-slip-on-bag"], shots);
+            Assert.Equal(["veg-stall", "veg-card", "veg-last-tick", "veg-scale-counting", "veg-slip-on-bag"], shots);
             Assert.Equal(GameManager.Instance.numberofItemsFromVeg + 1, shopping.Cart.ChildCount);
             Assert.Equal(0, h.Log.ErrorCount);
         }
