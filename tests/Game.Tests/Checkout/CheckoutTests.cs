@@ -244,4 +244,34 @@ public sealed class CheckoutTests
         t.H.Host.RunSeconds(0.5f);
         Assert.False(HandInView());
     }
+
+    [Fact]
+    public void What_a_child_taps_at_the_checkout_stays_big_enough_and_apart_on_every_frame()
+    {
+        var t = Open(purchases: 2);
+        var faults = new SortedSet<string>();
+        int measured = 0;
+        void Measure(int frames)
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                t.H.Host.Step();
+                var live = TapTargets.Live(t.H.World, c => c is BoxCollider2D);
+                measured += live.Count;
+                faults.UnionWith(TapTargets.Faults(live));
+            }
+        }
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 5f));
+            Measure(30);
+            t.H.Host.Tap(t.Game.Scanner.Position);
+        }
+        Assert.True(t.H.Host.RunUntil(() => t.Note.IsLive, 5f));
+        Measure(30);
+        t.H.Host.Tap(NoteWaits);
+        Measure(90);
+        Assert.True(measured > 0);
+        Assert.Empty(faults);
+    }
 }

@@ -412,4 +412,32 @@ public sealed class VegetablesTests
         p.H.Host.Step();
         Assert.True(glow.Color.A < 0.01f);
     }
+
+    [Fact]
+    public void The_stall_items_and_the_scale_buttons_stay_big_enough_and_apart_through_their_sway_and_pulse()
+    {
+        var p = Enter(SeedWithLines(1));
+        var faults = new SortedSet<string>();
+        bool Tappable(Engine.Physics.Collider c) => c is PolygonCollider2D || c.Owner.Name.StartsWith("machineButton");
+        int most = 0;
+        for (int f = 0; f < 150; f++)
+        {
+            p.H.Host.Step();
+            var live = Fixtures.TapTargets.Live(p.H.World, Tappable);
+            most = Math.Max(most, live.Count);
+            faults.UnionWith(Fixtures.TapTargets.Faults(live));
+        }
+        Assert.True(most >= 8, "the eight stall items are measured");
+        CollectListed(p);
+        DragBagOntoScale(p, 0);
+        Assert.True(p.H.Host.RunUntil(() => p.Game.machineButton[0].RequireComponent<BoxCollider2D>().IsLive, 10f));
+        // Every button answering at once is the worst case for their spacing.
+        foreach (var b in p.Game.machineButton) b.RequireComponent<BoxCollider2D>().Enabled = true;
+        for (int f = 0; f < 90; f++)
+        {
+            p.H.Host.Step();
+            faults.UnionWith(Fixtures.TapTargets.Faults(Fixtures.TapTargets.Live(p.H.World, Tappable)));
+        }
+        Assert.Empty(faults);
+    }
 }
