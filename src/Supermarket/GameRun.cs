@@ -92,8 +92,7 @@ public sealed class GameRun
             world.Sounds = new SoundLibrary(assets is null ? null : Path.Combine(assets, "sound"), _log);
             window?.Attach(world);
             web = new HttpWebClient(decoder, _log, imageCap: Game.Services.LoadImage.MaxPictureBytes);
-            // Links open a browser only for a person at the window; the built-in player and headless runs never do.
-            ILinkOpener links = _options.Headless || _options.Autoplay ? new RefusingLinkOpener(_log) : new SystemLinkOpener(_log);
+            ILinkOpener links = OpensLinks(_options) ? new SystemLinkOpener(_log) : new RefusingLinkOpener(_log);
             world.Services = new PlatformServices
             {
                 Settings = JsonSettingsStore.ForUser(_log),
@@ -154,6 +153,9 @@ public sealed class GameRun
         }
         return exitCode;
     }
+
+    /// <summary>Links open a browser only for a person at the window; the built-in players, the chaos player and headless runs never do.</summary>
+    public static bool OpensLinks(Options options) => !(options.Headless || options.Autoplay || options.Chaos);
 
     /// <summary>After a stop signal the run did not end in time: the report says so, and the process leaves.</summary>
     private int LeaveUnfinished()

@@ -72,6 +72,15 @@ public class OptionsTests
         Assert.Equal("", output.ToString());
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("--fullscreen --seed 3", true)]
+    [InlineData("--autoplay", false)]
+    [InlineData("--chaos", false)]
+    [InlineData("--headless --frames 10", false)]
+    public void Only_a_person_at_the_window_opens_links(string line, bool opens) =>
+        Assert.Equal(opens, GameRun.OpensLinks(Options.Parse(Split(line), out _)!));
+
     [Fact]
     public void Help_lists_every_option_and_exits_with_code_0()
     {
