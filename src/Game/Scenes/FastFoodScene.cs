@@ -17,7 +17,9 @@ namespace Game.Scenes;
 /// </summary>
 public static class FastFoodScene
 {
-    public static readonly Vector3 PackingAt = new(0f, -2.2f, 0f);
+    /// <summary>The meal's own origin, near the tray's lower edge: a cart takes its purchase by the origin, so
+    /// the tray sinks in and the food shows over the rim. Everything on the tray is placed in world terms.</summary>
+    public static readonly Vector3 PackingAt = new(0f, -2.7f, 0f);
     public static readonly Vector3 GrillAt = new(-3.4f, -2.2f, 0f);
 
     /// <summary>How an outline looks before its piece is on: a soft dark shape of the piece.</summary>
