@@ -41,7 +41,8 @@ public static class FishingScene
     /// <summary>Where the two caught fish lie in the packet, relative to it.</summary>
     private static readonly Vector3[] PacketSlots = [new(-0.42f, 0.57f, 0f), new(0.42f, 0.63f, 0f)];
     private static readonly float[] PacketSlotTilt = [8f, -6f];
-    public static readonly Vector3 BubbleAt = new(2.95f, 2.42f, 0f);
+    /// <summary>The penguin's bubble, a finger below the banner strip so the wished fish never look pressed against it.</summary>
+    public static readonly Vector3 BubbleAt = new(2.95f, 2.27f, 0f);
     /// <summary>The wished fish in the bubble: the first in the bubble itself, the second in the part that grows on its left.</summary>
     private static readonly Vector3[] WishPlaces = [new(0f, 0.1f, 0f), new(-1.52f, 0.07f, 0f)];
     private const float WishScale = 0.72f;
