@@ -303,18 +303,19 @@ def background():
     for xx in (x0, x1 - 28):
         b += rrect_vol(xx, top, 28, base - top, 10, WOOD, hl=False, band=8)
     b += rrect_vol(x0 - 14, top - 30, x1 - x0 + 28, 40, 14, WOOD)
-    # the awning: stripes with a scalloped edge over the crown
+    # the awning: stripes with a shallow scalloped edge over the crown; with the house-ad strip across the
+    # top of the view the whole awning lies under it, so no scallop tips peek out below the strip
     aw_top, aw_bot = top - 70, top - 30
     n = 14
     sw_ = (x1 - x0 + 28) / n
     for i in range(n):
         col = RED if i % 2 == 0 else WHITE
         xa = x0 - 14 + i * sw_
-        b += path(f'M{f(xa)},{f(aw_top)} H{f(xa + sw_)} V{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 2.2)} 0 0 1 {f(xa)},{f(aw_bot)} Z', col, None, 0)
+        b += path(f'M{f(xa)},{f(aw_top)} H{f(xa + sw_)} V{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 4)} 0 0 1 {f(xa)},{f(aw_bot)} Z', col, None, 0)
     b += rect(x0 - 14, aw_top, x1 - x0 + 28, aw_bot - aw_top, 0, 'none', OUT, 3)
     for i in range(n):
         xa = x0 - 14 + i * sw_
-        b += path(f'M{f(xa + sw_)},{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 2.2)} 0 0 1 {f(xa)},{f(aw_bot)}', 'none', OUT, 3)
+        b += path(f'M{f(xa + sw_)},{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 4)} 0 0 1 {f(xa)},{f(aw_bot)}', 'none', OUT, 3)
     b += rrect_vol(x0 - 24, aw_top - 14, x1 - x0 + 48, 18, 9, DBLUE, hl=False)
     # a little garland of stars on the left wall, above the card
     for i, (sx, sy) in enumerate(((30, 110), (95, 124), (165, 128), (235, 124), (300, 110))):
