@@ -73,6 +73,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
             return false;
         }
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
+        LargeBlocks.KeepReturningToSystem();
         // The sound device, Skia, the font and the last run's first pictures load on other threads while the
         // window opens, and the code is compiled meanwhile; even starting that work is left to a helper thread.
         var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory, settings.ShippedArtCacheDirectory ?? ArtCache.DefaultShippedDirectory);
