@@ -21,6 +21,8 @@ public sealed class _12CashRegister : TaskScript
     // ---- set in the scene ----------------------------------------------------------------
     /// <summary>Takes the purchases at the start of the belt; each one slides along its local x.</summary>
     public SceneObject forHolding = null!;
+    /// <summary>The belt's surface: each purchase is set down with its lowest picture resting on it.</summary>
+    public float beltSurfaceY;
     /// <summary>The belt; its animator runs only while an item moves.</summary>
     public SceneObject conveyorBelt = null!;
     /// <summary>The scanner: its box collider is the tap target, child 0 its light after a scan.</summary>
@@ -69,6 +71,7 @@ public sealed class _12CashRegister : TaskScript
         {
             item.LocalPosition = Vector3.Zero;
             item.LocalScale = Vector3.One;
+            SetDownOnBelt(item);
         }
 
         CheckoutAutoplay.Begin(this);
@@ -274,6 +277,20 @@ public sealed class _12CashRegister : TaskScript
     }
 
     private Animator BeltAnimator => conveyorBelt.RequireComponent<Animator>();
+
+    /// <summary>
+    /// The counters' purchases stand on different points of their pictures (a bag on its middle, a cone
+    /// near its tip), so each is raised or lowered until its lowest picture rests on the belt instead of
+    /// floating over it or sinking in. Only its height changes; it rides the belt as before.
+    /// </summary>
+    private void SetDownOnBelt(SceneObject item)
+    {
+        float lowest = float.PositiveInfinity;
+        foreach (var sprite in item.GetComponentsInChildren<SpriteRenderer>())
+            if (sprite.IsVisible) lowest = Math.Min(lowest, sprite.WorldBounds.Min.Y);
+        if (float.IsInfinity(lowest)) return;
+        item.LocalPosition += new Vector3(0f, beltSurfaceY - lowest, 0f);
+    }
 
     private static Tween Tween(SceneObject item, float localX)
     {

@@ -19,6 +19,8 @@ public static class CashRegisterScene
 {
     /// <summary>The start of the belt: items stop 7.12 to its left, under the scanner.</summary>
     public static readonly Vector3 BeltStart = new(8.32f, 0.1f, 0f);
+    /// <summary>The top of the belt's rubber, where the purchases rest.</summary>
+    public const float BeltSurfaceY = -1.1f;
     // The scanner stands just right of where the items stop (x 1.2), so the waiting item never hides it.
     public static readonly Vector3 ScannerAt = new(2.75f, 0.45f, 0f);
     /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand.</summary>
@@ -72,6 +74,7 @@ public static class CashRegisterScene
         game.Scanner = scanner;
 
         game.forHolding = kit.Empty("forHolding", at: BeltStart);
+        game.beltSurfaceY = BeltSurfaceY;
 
         // The customer: an open hand that rises from the bottom edge with the note in front of it.
         var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(3.5f, -6f, 0f), order: 4);

@@ -44,6 +44,40 @@ public sealed class CheckoutTests
         return new Till(h, h.Object("CashRegister").RequireComponent<_12CashRegister>());
     }
 
+    [Fact]
+    public void Each_purchase_rests_on_the_belt_whatever_point_of_its_picture_it_stands_on()
+    {
+        var h = new GameHarness(3, CheckoutTable());
+        var cart = h.World.CreateObject("Cart");
+        h.World.CreateObject("CartBody", cart);
+        // A bag standing on its middle, a cone standing near its tip (its picture hangs below a child),
+        // and a jar standing on its foot.
+        var bag = h.World.CreateObject("Bag", cart);
+        bag.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/bag-1");
+        var cone = h.World.CreateObject("Cone", cart);
+        var coneBody = h.World.CreateObject("ConeBody", cone);
+        coneBody.LocalPosition = new Vector3(0f, -0.9f, 0f);
+        coneBody.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/produce-carrot");
+        var jar = h.World.CreateObject("Jar", cart);
+        jar.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/bag-2");
+        jar.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        cart.MakePersistent();
+        h.Shared.Trolley = cart;
+        h.Load(BuildIndex.CashRegister);
+        h.Host.Step();
+
+        foreach (var item in new[] { bag, cone, jar })
+        {
+            float lowest = item.GetComponentsInChildren<SpriteRenderer>().Min(s => s.WorldBounds.Min.Y);
+            Assert.Equal(CashRegisterScene.BeltSurfaceY, lowest, 3);
+        }
+        // Riding to the scanner changes only where along the belt it is.
+        var game = h.Object("CashRegister").RequireComponent<_12CashRegister>();
+        float y = bag.Position.Y;
+        Assert.True(h.Host.RunUntil(() => game.Scanner.RequireComponent<BoxCollider2D>().IsLive, 5f));
+        Assert.Equal(y, bag.Position.Y, 4);
+    }
+
     internal static Engine.Scenes.SceneTable CheckoutTable() => StandInSupermarket.Table(
         (BuildIndex.CashRegister, CashRegisterScene.Build), (BuildIndex.SpinWheel, SpinWheelScene.Build));
 
