@@ -178,21 +178,24 @@ internal sealed unsafe class PictureTextures : IDisposable
         return true;
     }
 
-    /// <summary>True when the picture has no texture yet but is being made: draw nothing for it this frame.</summary>
-    public bool IsComing(Picture picture) =>
-        !picture.IsMissing && _pending.ContainsKey(picture) && !(_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed));
-
-    /// <summary>The texture to draw for the picture: its own, or the marker when it is missing or broken.</summary>
-    public Texture2D Get(Picture picture, out bool isMarker)
+    /// <summary>
+    /// What to draw for the picture this frame: its own texture; nothing (false) while it is still being
+    /// made for the first time; or the marker when it is missing or broken.
+    /// </summary>
+    public bool TryGet(Picture picture, out Texture2D texture, out bool isMarker)
     {
-        Entry? e = null;
-        if (!picture.IsMissing && _entries.TryGetValue(picture, out e) && e.HasTexture && !e.Failed)
+        isMarker = false;
+        texture = _marker;
+        if (picture.IsMissing) { isMarker = true; return true; }
+        if (_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed))
         {
-            isMarker = false;
-            return e.Texture;
+            if (e.HasTexture && !e.Failed) texture = e.Texture;
+            else isMarker = true;
+            return true;
         }
+        if (_pending.ContainsKey(picture)) return false;
         isMarker = true;
-        return _marker;
+        return true;
     }
 
     public static float Quantise(float pixelsPerUnit) => PictureScale.Quantise(pixelsPerUnit);

@@ -232,8 +232,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawSpriteNow(SpriteRenderer s, Matrix3x2 toScreen)
     {
         var picture = s.Picture!;
-        if (_pictures.IsComing(picture)) return;
-        var texture = _pictures.Get(picture, out bool marker);
+        if (!_pictures.TryGet(picture, out var texture, out bool marker)) return;
         var m = s.Owner.WorldMatrix * toScreen;
         var tint = ToRaylib(s.Color);
         var (min, max) = s.LocalRect;
@@ -299,10 +298,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref readonly var p = ref particles[i];
             var picture = pictures[p.PictureIndex % pictures.Length];
-            if (_pictures.IsComing(picture)) continue;
             var (size, alpha) = system.Look(p);
             if (size <= 0 || alpha <= 0) continue;
-            var texture = _pictures.Get(picture, out _);
+            if (!_pictures.TryGet(picture, out var texture, out _)) continue;
             float h = size, w = size * picture.Width / Math.Max(picture.Height, 1e-3f);
             var m = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * toScreen;
             var tint = ToRaylib(p.Color with { A = alpha });
