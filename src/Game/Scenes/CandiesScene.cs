@@ -94,7 +94,7 @@ public static class CandiesScene
                     var shown = kit.Sprite("Candy" + k, Candy(kind, k), ShowCandies[k], order: 3 + (k == 1 ? 1 : 0), parent: look, scale: ShowScale);
                     // The candies at the front of each heap rock a little, each on its own beat, to invite a tap.
                     shown.LocalRotation = -5f;
-                    shown.LocalRotateTo(5f, 0.9f + 0.11f * k + 0.05f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.17f * (i + k));
+                    SceneKit.Rock(shown, 5f, 0.9f + 0.11f * k + 0.05f * i, 0.17f * (i + k));
                 }
                 var tap = look.AddComponent<CandyTapping>();
                 tap.spoon = spoon;

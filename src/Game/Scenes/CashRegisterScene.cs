@@ -82,7 +82,7 @@ public static class CashRegisterScene
         kit.Box2D(note, enabled: false);
         // It wobbles a little while it waits for the tap.
         note.LocalRotation = -4f;
-        note.LocalRotateTo(4f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        SceneKit.Rock(note, 4f, 0.6f);
         game.noteToBeShown = note;
         game.noteSprite = [kit.Art("checkout/note-100"), kit.Art("checkout/note-50"), kit.Art("checkout/note-20"), kit.Art("checkout/note-10")];
         // The change notes are lower than the customer's note, so the rows of a fan never hide a value.

@@ -149,13 +149,13 @@ public static class DressUpFigures
     {
         var head = body.FindChild("head")!;
         head.LocalRotation = -2.5f;
-        head.LocalRotateTo(2.5f, 1.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        SceneKit.Rock(head, 2.5f, 1.5f);
         if (arms == 0f) return;
         foreach (var (name, sign) in new[] { ("armLeft", -1f), ("armRight", 1f) })
         {
             var arm = body.FindChild(name)!;
             arm.LocalRotation = -sign * arms * 0.5f;
-            arm.LocalRotateTo(sign * arms, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            SceneKit.Rock(arm, sign * arms, 1.3f);
         }
     }
 

@@ -75,7 +75,7 @@ public static class FishingScene
         // ---- the customer and the wish -------------------------------------------------
         var penguin = kit.Sprite("Customer", "fishing/penguin", new Vector3(4.75f, 2.3f, 0f), order: 10);
         penguin.LocalRotation = -2f;
-        penguin.LocalRotateTo(2f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        SceneKit.Rock(penguin, 2f, 1.3f);
 
         var bubble = kit.Sprite("SpeechBubble", "fishing/speech-bubble", BubbleAt, order: 11);
         var first = Wish(kit, bubble, "Wish1", WishPlaces[0]);

@@ -119,7 +119,7 @@ public static class IceCreamScene
             kit.Sprite("RingFront", "icecream/rack-ring-front", RingFromCone, order: 4, parent: cone);
             // The cones rock a little in their holes, each on its own beat, to invite a tap.
             cone.LocalRotation = -2.5f;
-            cone.LocalRotateTo(2.5f, 1.2f + 0.09f * i).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.17f * i);
+            SceneKit.Rock(cone, 2.5f, 1.2f + 0.09f * i, 0.17f * i);
         }
         game.wafferSelection = rack;
 

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Game.Scenes;
@@ -162,4 +163,9 @@ public sealed class SceneKit(SceneBuilder builder)
         a.Loop = loop;
         return a;
     }
+
+    /// <summary>Rocks the object back and forth to this angle for ever, softly, to invite a touch or to
+    /// look alive; <paramref name="delay"/> keeps neighbours out of step.</summary>
+    public static Tween Rock(SceneObject o, float degrees, float seconds, float delay = 0f) =>
+        o.LocalRotateTo(degrees, seconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(delay);
 }

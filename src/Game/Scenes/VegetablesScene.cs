@@ -88,7 +88,7 @@ public static class VegetablesScene
             tap.numberOfFruit = n;
             // The whole pool sways a little in its crates, each item on its own beat, to invite a tap.
             item.LocalRotation = -3f;
-            item.LocalRotateTo(3f, 1.1f + 0.07f * n).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetDelay(0.13f * n);
+            SceneKit.Rock(item, 3f, 1.1f + 0.07f * n, 0.13f * n);
             item.SetActive(false);
             game.itemList.Add(item);
             game.machineButtonsImages.Add(kit.Art("veg/produce-" + Produce[n]));
