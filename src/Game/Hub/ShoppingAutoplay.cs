@@ -56,7 +56,7 @@ internal static class ShoppingAutoplay
         var p = camera.Position;
         camera.Position = new Vector3(Math.Clamp(counter.Position.X - CounterInView, controller.minimum_CameraX, controller.maximum_CameraX), p.Y, p.Z);
         yield return null;
-        shop.World.Pointer.Tap(TapPoint(counter));
+        shop.World.Pointer.Tap(AutoplaySteps.TapPoint(counter));
     }
 
     private static IEnumerator Play(_2ShoppingScene shop, int? counterGame)
@@ -80,7 +80,7 @@ internal static class ShoppingAutoplay
             world.Shots.Request("hub-carts");
             yield return null;
             var cart = counterGame is null && world.Random.Range(0, 2) == 0 ? shop.basketSelection : shop.trolleySelection;
-            pointer.Tap(TapPoint(cart));
+            pointer.Tap(AutoplaySteps.TapPoint(cart));
             yield return null;
         }
 
@@ -131,7 +131,7 @@ internal static class ShoppingAutoplay
             yield return null; // the picture is taken at the end of this frame, before the counter opens
 
             int returnsBefore = shop.Returns.Count;
-            pointer.Tap(TapPoint(counter));
+            pointer.Tap(AutoplaySteps.TapPoint(counter));
             yield return null;
             yield return null;
             if (collider.IsLive) continue; // its game is not in this build yet: on to the next one
@@ -168,12 +168,6 @@ internal static class ShoppingAutoplay
     private static bool Live(SceneObject o) => o.GetComponent<BoxCollider2D>() is { IsLive: true };
 
     /// <summary>The middle of an object's tap box in the world.</summary>
-    private static Vector3 TapPoint(SceneObject o)
-    {
-        var b = o.RequireComponent<BoxCollider2D>().WorldBounds;
-        return new Vector3(b.Center.X, b.Center.Y, 0f);
-    }
-
     /// <summary>The world point under a screen-space button, through the camera as it stands now.</summary>
     private static Vector3 OnScreen(World world, SceneObject uiObject)
     {

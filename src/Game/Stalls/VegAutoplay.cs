@@ -32,10 +32,7 @@ internal static class VegAutoplay
         var shared = GameManager.Instance;
 
         // A video advertisement may open over the counter first; the player waits until it has gone.
-        var waitOut = AutoplaySteps.WaitOutOverlay(world);
-        while (waitOut.MoveNext()) yield return waitOut.Current;
-        yield return Wait.Seconds(1.2f);
-        world.Shots.Request("veg-stall");
+        foreach (var step in AutoplaySteps.Opening(world, "veg-stall", pause: 0f)) yield return step;
 
         // The stall: tap the first listed item still to be collected, until the card is done.
         bool cardShot = false;
@@ -101,12 +98,12 @@ internal static class VegAutoplay
                     yield return Wait.Seconds(0.4f);
                     // Press on the paper, carry it beside the bag and hold it there a moment, then slide it on.
                     var from = slip.Position + SlipGrab;
-                    HoldAlong(pointer, from, SlipOut + SlipGrab, 15);
-                    HoldAlong(pointer, SlipOut + SlipGrab, SlipBeside + SlipGrab, 15);
+                    AutoplaySteps.HoldAlong(pointer, from, SlipOut + SlipGrab, 15);
+                    AutoplaySteps.HoldAlong(pointer, SlipOut + SlipGrab, SlipBeside + SlipGrab, 15);
                     pointer.Hold(SlipBeside + SlipGrab, 10);
                     yield return null;
                     if (k == 0) world.Shots.Request("veg-slip-on-bag");
-                    HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
+                    AutoplaySteps.HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
                     pointer.Release();
                     yield return null;
                     // The last bag's slip ends the game: the counter goes back to the supermarket.
@@ -114,12 +111,6 @@ internal static class VegAutoplay
                 }
             }
         }
-    }
-
-    /// <summary>Keeps the pointer down while it moves from one point to the other over the frames.</summary>
-    private static void HoldAlong(Engine.Input.PointerDriver pointer, Vector3 from, Vector3 to, int frames)
-    {
-        for (int f = 0; f <= frames; f++) pointer.Hold(Vector3.Lerp(from, to, (float)f / frames), 1);
     }
 
     private static int IndexOfFirst(IReadOnlyList<bool> list, bool value)
