@@ -340,15 +340,8 @@ public sealed class VegetablesTests
     [Fact]
     public void StartedAtTheCounterThePlayerGoesFromTheSupermarketThroughTheCounterAndBack()
     {
-        LaunchOptions.Reset();
-        LaunchOptions.StartScene = BuildIndex.VegetablesAndFruits;
-        LaunchOptions.Autoplay = true;
-        try
+        StartedAtCounter.Play(BuildIndex.VegetablesAndFruits, seed: 5, h =>
         {
-            var h = new GameHarness(5);
-            h.World.Autoplay.Enabled = true;
-            h.Load(BuildIndex.Supermarket);
-            Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, 240f));
             var shop = h.Object("Shopping").RequireComponent<Game.Hub._2ShoppingScene>();
             var cart = shop.ChosenCart;
             Assert.NotNull(cart);
@@ -356,12 +349,7 @@ public sealed class VegetablesTests
             var bags = new[] { shared.ObjectToLoadBack1, shared.ObjectToLoadBack2, shared.ObjectToLoadBack3 }.Take(shared.numberofItemsFromVeg + 1);
             Assert.All(bags, bag => Assert.Same(cart, bag!.Parent));
             Assert.Equal(0, h.Log.ErrorCount);
-        }
-        finally
-        {
-            LaunchOptions.Reset();
-            NimboAdsManager.StartNewRunForTests();
-        }
+        });
     }
 
     [Theory]
