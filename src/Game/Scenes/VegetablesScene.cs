@@ -155,20 +155,10 @@ public static class VegetablesScene
         }
 
         // The pointing hand that shows a listed item on the stall when the child hesitates.
-        var pointer = kit.Sprite("TapHand", "common/pointing-hand", CardCentre, order: 40);
-        var pointerSprite = pointer.RequireComponent<SpriteRenderer>();
-        pointerSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var tapHint = pointer.AddComponent<TapHint>();
-        tapHint.game = game;
-        tapHint.hand = pointerSprite;
+        kit.TapHint<TapHint>("TapHand", CardCentre).game = game;
 
         // The open hand that shows what to drag, over everything at the counter.
-        var hand = kit.Sprite("DragHand", "common/hand-hint", new Vector3(18f, -1.06f, 0f), order: 40);
-        var handSprite = hand.RequireComponent<SpriteRenderer>();
-        handSprite.Color = new Color(1f, 1f, 1f, 0f);
-        var hint = hand.AddComponent<DragHint>();
-        hint.game = game;
-        hint.hand = handSprite;
+        kit.DragHint<DragHint>("DragHand", new Vector3(18f, -1.06f, 0f)).game = game;
     }
 
     private static void BagPicture(SceneKit kit, SceneObject bag, string name, Vector3 at, int order)
