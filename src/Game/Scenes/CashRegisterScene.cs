@@ -39,9 +39,7 @@ public static class CashRegisterScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.Camera(background: "#FFF4E0");
-        TaskFeedbackObjects.Add(kit, new Vector3(-1.32f, 1.6f, 0f));
-        kit.Sound("click", "fx/click");
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(-1.32f, 1.6f, 0f));
         kit.Sound("beepSound", "fx/beepSound", volume: 0.9f);
 
         var main = kit.Empty("CashRegister");
