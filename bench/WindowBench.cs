@@ -60,8 +60,14 @@ public static class WindowBench
     {
         if (!NeedDisplay()) return 1;
         int runs = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 7;
-        int at = Array.IndexOf(args, "--shipped");
-        string? shipped = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        string? Option(string name)
+        {
+            int at = Array.IndexOf(args, name);
+            return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        }
+        string? shipped = Option("--shipped");
+        string? release = Option("--release");
+        if (release is not null) return StartupOfRelease(release, runs);
         var self = Environment.ProcessPath!;
         var dll = typeof(WindowBench).Assembly.Location;
         double Child(string mode, string? cache = null, string? shippedCache = null)
@@ -72,17 +78,7 @@ public static class WindowBench
             info.ArgumentList.Add(mode);
             if (cache is not null) info.ArgumentList.Add(cache);
             if (shippedCache is not null) info.ArgumentList.Add(shippedCache);
-            var clock = Stopwatch.StartNew();
-            using var p = Process.Start(info)!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            string? line;
-            double at = double.NaN;
-            while ((line = p.StandardOutput.ReadLine()) is not null)
-                if (line == Presented && double.IsNaN(at)) at = clock.Elapsed.TotalMilliseconds;
-            p.WaitForExit();
-            if (double.IsNaN(at)) throw new InvalidOperationException($"the {mode} start-up never presented a frame (exit {p.ExitCode})");
-            return at;
+            return UntilLine(info, line => line == Presented, fromStandardError: false);
         }
         double FirstStart(string? shippedCache)
         {
@@ -114,17 +110,101 @@ public static class WindowBench
         return 0;
     }
 
+    /// <summary>
+    /// startup [RUNS] --release DIR: a release folder's own program (made by packaging/publish.sh) against the
+    /// bare window: a start with its user folders warm, and its very first start (empty user folders, so only
+    /// the art it ships). The program says in its log when its first frame is on screen.
+    /// </summary>
+    private static int StartupOfRelease(string release, int runs)
+    {
+        var program = Path.Combine(release, OperatingSystem.IsWindows() ? "Supermarket.exe" : "Supermarket");
+        if (!File.Exists(program))
+        {
+            Console.Error.WriteLine($"No program in {release} (make one with packaging/publish.sh OUT linux-x64)");
+            return 1;
+        }
+        var self = Environment.ProcessPath!;
+        var dll = typeof(WindowBench).Assembly.Location;
+        double Bare()
+        {
+            var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(dll);
+            info.ArgumentList.Add("startup-child");
+            info.ArgumentList.Add("bare");
+            return UntilLine(info, line => line == Presented, fromStandardError: false);
+        }
+        double Game(string home)
+        {
+            var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = release };
+            info.ArgumentList.Add("--frames");
+            info.ArgumentList.Add("1");
+            // The program's user folders (settings, log, art cache, start-up profile) in a folder of the bench's own;
+            // the graphics driver's shader cache stays where the bare window has it.
+            info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(home, "data");
+            info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
+            return UntilLine(info, line => line.Contains("First frame on screen", StringComparison.Ordinal), fromStandardError: true);
+        }
+        double FirstStart()
+        {
+            var empty = Path.Combine(Path.GetTempPath(), "supermarket-bench-first-" + Guid.NewGuid().ToString("N"));
+            try { return Game(empty); }
+            finally { try { Directory.Delete(empty, true); } catch (IOException) { } }
+        }
+        var warmHome = BenchCache("release");
+        Game(warmHome); // warms its user folders and the disk cache of the program's files
+        Game(warmHome);
+        Bare();
+        var bare = new List<double>();
+        var warm = new List<double>();
+        var first = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            bare.Add(Bare());
+            warm.Add(Game(warmHome));
+            first.Add(FirstStart());
+        }
+        double b = Median(bare), w = Median(warm), f = Median(first);
+        Console.WriteLine($"release start-up to the first presented frame on {Environment.ProcessorCount} cores, median of {runs} (ms): bare Raylib-cs {b:0} | "
+                          + $"release, warm user folders {w:0} (ratio {w / b:0.00}, goal <= 1.5) | release, very first start (empty user folders, shipped art) {f:0} (ratio {f / b:0.00}, goal <= 2)");
+        Console.WriteLine($"  bare runs: {string.Join(" ", bare.Select(v => v.ToString("0")))}");
+        Console.WriteLine($"  warm runs: {string.Join(" ", warm.Select(v => v.ToString("0")))}");
+        Console.WriteLine($"  first-start runs: {string.Join(" ", first.Select(v => v.ToString("0")))}");
+        return 0;
+    }
+
+    /// <summary>Starts a child and returns the milliseconds until it writes a line that matches; it is then let run to its end.</summary>
+    private static double UntilLine(ProcessStartInfo info, Func<string, bool> matches, bool fromStandardError)
+    {
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        var other = fromStandardError ? p.StandardOutput : p.StandardError;
+        var drain = other.ReadToEndAsync();
+        var reader = fromStandardError ? p.StandardError : p.StandardOutput;
+        string? line;
+        double at = double.NaN;
+        while ((line = reader.ReadLine()) is not null)
+            if (double.IsNaN(at) && matches(line)) at = clock.Elapsed.TotalMilliseconds;
+        p.WaitForExit();
+        drain.Wait();
+        if (double.IsNaN(at)) throw new InvalidOperationException($"{info.FileName} {string.Join(' ', info.ArgumentList)} never presented a frame (exit {p.ExitCode})");
+        return at;
+    }
+
     /// <summary>One start-up: "bare" opens the window and presents one cleared frame; "engine" starts the game's menu scene.</summary>
     public static int StartupChild(string[] args)
     {
         if (args.Length > 0 && args[0] == "bare")
         {
+            
             R.SetTraceLogLevel(TraceLogLevel.Warning);
             R.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            
             R.InitWindow(1200, 800, "Supermarket");
+            
             R.BeginDrawing();
             R.ClearBackground(Raylib_cs.Color.RayWhite);
             R.EndDrawing();
+            
             Console.Out.WriteLine(Presented);
             Console.Out.Flush();
             R.CloseWindow();

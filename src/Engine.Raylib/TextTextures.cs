@@ -37,8 +37,8 @@ internal sealed class TextTextures : IDisposable
     private sealed record Fonts(SKTypeface? Regular, SKTypeface? Bold, string? Problem);
 
     /// <summary>
-    /// Starts loading Skia and the font on another thread (the window opens meanwhile); the first
-    /// text drawn waits for it.
+    /// Starts loading Skia and the font on another thread (the window starts it once its first frame
+    /// is on screen, as no first frame shows text); the first text drawn waits for it.
     /// </summary>
     public static void Preload() => s_preload ??= Task.Run(LoadFonts);
 
@@ -63,11 +63,7 @@ internal sealed class TextTextures : IDisposable
         }
     }
 
-    public TextTextures(Log log)
-    {
-        _log = log;
-        Preload();
-    }
+    public TextTextures(Log log) => _log = log;
 
     private bool _fontsReady;
 
@@ -75,6 +71,7 @@ internal sealed class TextTextures : IDisposable
     {
         if (_fontsReady) return;
         _fontsReady = true;
+        Preload();
         var fonts = s_preload!.GetAwaiter().GetResult();
         if (fonts.Problem is not null) { Fallback(fonts.Problem); return; }
         _regular = fonts.Regular;

@@ -74,17 +74,18 @@ public sealed class WindowHost : IFrameHost, IDisposable
         }
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
         LargeBlocks.KeepReturningToSystem();
-        // The sound device, Skia, the font and the last run's first pictures load on other threads while the
-        // window opens, and the code is compiled meanwhile; even starting that work is left to a helper thread.
+        // The sound device and the last run's first pictures load on other threads while the window opens,
+        // code not compiled ahead is compiled meanwhile, and the program makes its world; even starting that
+        // work is left to a helper thread.
         var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory, settings.ShippedArtCacheDirectory ?? ArtCache.DefaultShippedDirectory);
         StartupPrefetch? prefetch = null;
         var starter = new Thread(() =>
         {
             RaylibAudioDevice.OpenAhead();
-            TextTextures.Preload();
             CodeWarmUp.Start(settings.WarmUpAssemblies.Append(typeof(World).Assembly).Append(typeof(WindowHost).Assembly));
             prefetch = StartupPrefetch.Start(cache);
             Assets.ArtLibrary.WarmUp();
+            settings.WhileOpening?.Invoke();
         }) { IsBackground = true, Name = "Start-up" };
         bool started = false, opened = false;
         try
@@ -195,6 +196,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 double cost = clock.Elapsed.TotalSeconds - start;
                 frames++;
                 options.OnFrame?.Invoke(cost);
+                // Skia and the font load meanwhile for the text a later screen shows.
+                if (frames == 1) TextTextures.Preload();
                 if (Settings.TargetFps > 0)
                 {
                     double left = start + 1.0 / Settings.TargetFps - clock.Elapsed.TotalSeconds;

@@ -23,6 +23,11 @@ public sealed record WindowSettings
     public string? ShippedArtCacheDirectory { get; init; }
     /// <summary>The game's own assemblies, compiled on spare cores while the window opens (the engine's always are).</summary>
     public IReadOnlyList<System.Reflection.Assembly> WarmUpAssemblies { get; init; } = [];
+    /// <summary>
+    /// The program's own start-up work that needs no window (making its world), run on another thread while
+    /// the window opens; it has finished when the window is open. It must catch what it throws.
+    /// </summary>
+    public Action? WhileOpening { get; init; }
     /// <summary>Music volume factor while the window has no focus.</summary>
     public float UnfocusedMusicFactor { get; init; } = 0.25f;
 }

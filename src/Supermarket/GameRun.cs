@@ -32,6 +32,19 @@ public sealed class GameRun
     /// <summary>The supermarket's home button: the chaos player presses it now and then on purpose.</summary>
     private static readonly string[] ChaosEscapeButtons = ["homeButton"];
 
+    private bool _firstFramePresented;
+
+    /// <summary>A window frame for the report; the first one also tells the log how long the start took.</summary>
+    private void RecordWindowFrame(double seconds)
+    {
+        if (!_firstFramePresented)
+        {
+            _firstFramePresented = true;
+            _log.Info($"First frame on screen {System.Diagnostics.Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds:0} ms after the program started");
+        }
+        _report.RecordFrame(seconds);
+    }
+
     private int Visits => _watch is null ? 0 : _watch.Visits - _visitsBeforeHandover;
 
     public GameRun(Options options, TextWriter errors)
@@ -59,48 +72,34 @@ public sealed class GameRun
         WindowBackend? window = null;
         try
         {
+            int seed = _options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks ^ Environment.ProcessId);
+            _report.Seed = seed;
+
+            // In the window the world and its services are made on another thread while the window opens.
+            var making = new Task<(World World, HttpWebClient Web)>(() => MakeWorld(seed, _options.Headless ? null : WindowBackend.NewDecoder()));
             IFrameHost host;
-            IImageDecoder? decoder = null;
-            if (_options.Headless) host = new HeadlessLoop();
+            if (_options.Headless)
+            {
+                host = new HeadlessLoop();
+                making.RunSynchronously();
+            }
             else
             {
-                window = WindowBackend.Open(_options, _log, out var why);
+                window = WindowBackend.Open(_options, _log, making.RunSynchronously, out var why);
                 if (window is null)
                 {
+                    // The world made meanwhile (if the window got that far) is not needed; its web client goes with the run.
+                    if (making.IsCompletedSuccessfully) web = making.Result.Web;
                     _errors.WriteLine($"supermarket: no window: {why}");
                     _errors.WriteLine("Add --headless (with --autoplay, or --frames N) to run without a window.");
                     _report.Outcome = "failed";
                     return exitCode = 1;
                 }
                 host = window.Host;
-                decoder = window.Decoder;
             }
-
-            int seed = _options.Seed ?? unchecked((int)DateTime.UtcNow.Ticks ^ Environment.ProcessId);
-            _report.Seed = seed;
-            _log.Info($"Seed {seed} (--seed {seed} replays this run)");
-
-            LaunchOptions.StartScene = _options.Scene;
-            LaunchOptions.Autoplay = _options.Autoplay;
-            LaunchOptions.Visits = _options.Visits;
-            LaunchOptions.ScenarioFinished = false;
-
-            var world = _world = new World(GameScenes.Create(), seed, _log);
-            var assets = AssetPaths.FindAssetsRoot();
-            if (assets is null) _log.Error("No assets folder was found beside the program or above it (set SUPERMARKET_ASSETS to name it); pictures show as markers and there is no sound");
-            world.Art = new ArtLibrary(assets is null ? null : Path.Combine(assets, "art"), _log);
-            world.Sounds = new SoundLibrary(assets is null ? null : Path.Combine(assets, "sound"), _log);
+            (var world, web) = making.GetAwaiter().GetResult();
+            _world = world;
             window?.Attach(world);
-            web = new HttpWebClient(decoder, _log, imageCap: Game.Services.LoadImage.MaxPictureBytes);
-            ILinkOpener links = OpensLinks(_options) ? new SystemLinkOpener(_log) : new RefusingLinkOpener(_log);
-            world.Services = new PlatformServices
-            {
-                Settings = JsonSettingsStore.ForUser(_log),
-                Web = web,
-                Links = links,
-                Network = new SystemNetworkStatus(),
-                Application = new DesktopApplication(),
-            };
             world.Autoplay.Enabled = _options.Autoplay;
             // Only the built-in player's visits can stall: a child at the window takes as long as she likes.
             _watch = new VisitWatch(world) { Watching = _options.Autoplay && !_options.Chaos };
@@ -125,7 +124,7 @@ public sealed class GameRun
             {
                 MaxFrames = _options.Frames,
                 ShouldStop = ShouldStop,
-                OnFrame = _report.RecordFrame,
+                OnFrame = _options.Headless ? _report.RecordFrame : RecordWindowFrame,
                 ShotsDirectory = _options.ShotsDirectory,
                 Fullscreen = _options.Fullscreen,
             });
@@ -152,6 +151,33 @@ public sealed class GameRun
             _stop.RunEnded();
         }
         return exitCode;
+    }
+
+    /// <summary>The world with its scenes, art, sounds and platform services (the sound device comes with the window).</summary>
+    private (World World, HttpWebClient Web) MakeWorld(int seed, IImageDecoder? decoder)
+    {
+        _log.Info($"Seed {seed} (--seed {seed} replays this run)");
+        LaunchOptions.StartScene = _options.Scene;
+        LaunchOptions.Autoplay = _options.Autoplay;
+        LaunchOptions.Visits = _options.Visits;
+        LaunchOptions.ScenarioFinished = false;
+
+        var world = new World(GameScenes.Create(), seed, _log);
+        var assets = AssetPaths.FindAssetsRoot();
+        if (assets is null) _log.Error("No assets folder was found beside the program or above it (set SUPERMARKET_ASSETS to name it); pictures show as markers and there is no sound");
+        world.Art = new ArtLibrary(assets is null ? null : Path.Combine(assets, "art"), _log);
+        world.Sounds = new SoundLibrary(assets is null ? null : Path.Combine(assets, "sound"), _log);
+        var web = new HttpWebClient(decoder, _log, imageCap: Game.Services.LoadImage.MaxPictureBytes);
+        ILinkOpener links = OpensLinks(_options) ? new SystemLinkOpener(_log) : new RefusingLinkOpener(_log);
+        world.Services = new PlatformServices
+        {
+            Settings = JsonSettingsStore.ForUser(_log),
+            Web = web,
+            Links = links,
+            Network = new SystemNetworkStatus(),
+            Application = new DesktopApplication(),
+        };
+        return (world, web);
     }
 
     /// <summary>Links open a browser only for a person at the window; the built-in players, the chaos player and headless runs never do.</summary>

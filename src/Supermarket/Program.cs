@@ -3,8 +3,12 @@ namespace Supermarket;
 /// <summary>The program's entry: reads the command line and runs the game in the window or headless.</summary>
 public static class Program
 {
+    /// <summary>When the program's own code began, for the log's line on how long the first frame took.</summary>
+    public static long StartedAt { get; private set; } = System.Diagnostics.Stopwatch.GetTimestamp();
+
     public static int Main(string[] args)
     {
+        StartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         // The next start compiles what this one needed ahead of time (a window run and a headless run keep apart profiles).
         Engine.Raylib.StartupProfile.Begin(Engine.Platform.UserFolders.Cache, args.Contains("--headless") ? "headless" : "window");
         return Run(args, Console.Out, Console.Error);

@@ -20,13 +20,21 @@ public sealed class WindowBackend : IDisposable
     }
 
     public IFrameHost Host => _window;
-    /// <summary>Downloaded PNG and JPEG pictures become pixels through SkiaSharp (sides capped).</summary>
-    public IImageDecoder Decoder { get; } = new SkiaImageDecoder();
+    /// <summary>The decoder that turns downloaded PNG and JPEG pictures into pixels through SkiaSharp (sides capped).</summary>
+    public static IImageDecoder NewDecoder() => new SkiaImageDecoder();
 
     /// <summary>Opens the window, or returns null with the reason (no display, no graphics driver).</summary>
-    public static WindowBackend? Open(Options options, Log log, out string reason)
+    /// <param name="whileOpening">Work run on another thread while the window opens (done when it is open; it must not throw).</param>
+    public static WindowBackend? Open(Options options, Log log, Action? whileOpening, out string reason)
     {
-        if (!WindowHost.TryCreate(new WindowSettings { Fullscreen = options.Fullscreen, IconFile = Path.Combine(AppContext.BaseDirectory, "supermarket.png"), WarmUpAssemblies = [typeof(Game.Scenes.GameScenes).Assembly] }, log, out var window, out reason)) return null;
+        var settings = new WindowSettings
+        {
+            Fullscreen = options.Fullscreen,
+            IconFile = Path.Combine(AppContext.BaseDirectory, "supermarket.png"),
+            WarmUpAssemblies = [typeof(Game.Scenes.GameScenes).Assembly],
+            WhileOpening = whileOpening,
+        };
+        if (!WindowHost.TryCreate(settings, log, out var window, out reason)) return null;
         return new WindowBackend(window!, log);
     }
 

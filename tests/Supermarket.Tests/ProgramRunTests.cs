@@ -28,7 +28,7 @@ public sealed class ProgramRunTests : IDisposable
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
-    private ProcessStartInfo StartInfo(string[] args)
+    private ProcessStartInfo StartInfo(string[] args, bool withDisplay = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -40,9 +40,31 @@ public sealed class ProgramRunTests : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(_folder, "data");
         start.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(_folder, "cache");
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         return start;
+    }
+
+    [SkippableFact]
+    public void A_window_run_makes_its_world_while_the_window_opens_and_logs_when_its_first_frame_was_on_screen()
+    {
+        Skip.IfNot(Engine.Raylib.DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
+        var report = Path.Combine(_folder, "report.json");
+        using var process = Process.Start(StartInfo(["--frames", "30", "--seed", "3", "--report", report], withDisplay: true))!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
+
+        Assert.Equal(0, process.ExitCode);
+        var lines = stderr.Result.Split('\n');
+        Assert.Single(lines, l => l.Contains("Seed 3 (--seed 3 replays this run)"));
+        Assert.Single(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^\[info\] First frame on screen \d+ ms after the program started$"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(30, doc.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
     }
 
     [Theory]

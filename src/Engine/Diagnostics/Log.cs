@@ -10,10 +10,12 @@ public interface ILogSink
 
 /// <summary>
 /// The diagnostic log. The lines never reach the player; error lines and caught exceptions
-/// are counted so a run report can say how many there were.
+/// are counted so a run report can say how many there were. Lines may come from any thread (the
+/// world is made while the window opens); they are written one at a time.
 /// </summary>
 public sealed class Log
 {
+    private readonly object _gate = new();
     private readonly List<ILogSink> _sinks = new();
     private readonly List<string> _errorMessages = new();
 
@@ -38,11 +40,19 @@ public sealed class Log
 
     public void Exception(Exception e, string where)
     {
-        ExceptionCount++;
-        Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        lock (_gate)
+        {
+            ExceptionCount++;
+            Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     public void Write(LogLevel level, string message)
+    {
+        lock (_gate) WriteLine(level, message);
+    }
+
+    private void WriteLine(LogLevel level, string message)
     {
         if (level == LogLevel.Error)
         {
