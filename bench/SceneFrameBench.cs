@@ -153,19 +153,27 @@ public static class SceneFrameBench
             return 1;
         }
         int done = 0, last = -1;
+        long frame = 0;
         var rss = new List<double>();
+        var visitMeans = new List<double>();
+        var during = new List<double>();
+        bool trace = Environment.GetEnvironmentVariable("BENCH_TRACE") == "1";
         var clock = Stopwatch.StartNew();
+        string Textures() => $"{host!.PictureTextureCount} textures {host.PictureTextureBytes / 1048576.0:0} MB";
         world.Scenes.SceneLoaded += scene =>
         {
             // A visit is complete when the supermarket opens again after the prize wheel.
             if (scene.BuildIndex == BuildIndex.Supermarket && last == BuildIndex.SpinWheel)
             {
                 done++;
-                rss.Add(Resident("VmRSS"));
-                Console.WriteLine($"  visit {done,2}: resident {rss[^1]:0} MB, peak {Resident("VmHWM"):0} MB, managed heap {GC.GetTotalMemory(false) / 1e6:0} MB, {clock.Elapsed.TotalSeconds:0} s");
+                var now = ProcessMemory.Now();
+                rss.Add(now.ResidentMb);
+                visitMeans.Add(during.Count > 0 ? during.Average() : now.ResidentMb);
+                during.Clear();
+                Console.WriteLine($"  visit {done,2}: {now}; {Textures()}; visit mean {visitMeans[^1]:0} MB; frame {frame}, {clock.Elapsed.TotalSeconds:0} s");
             }
             last = scene.BuildIndex;
-            if (Environment.GetEnvironmentVariable("BENCH_TRACE") == "1") Console.Error.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s scene {scene.BuildIndex} {scene.Name}");
+            if (trace) Console.Error.WriteLine($"{clock.Elapsed.TotalSeconds,6:0.0} s frame {frame,6} scene {scene.BuildIndex} {scene.Name}: resident {ProcessMemory.Status("VmRSS"):0} MB, {Textures()}");
         };
         long frames;
         using (host)
@@ -173,25 +181,35 @@ public static class SceneFrameBench
         {
             world.Audio = audio;
             world.Scenes.LoadWhole(BuildIndex.MainMenu);
-            frames = host!.Run(world, new HostRunOptions { ShouldStop = () => done >= visits || clock.Elapsed.TotalMinutes > 60 });
+            frames = host!.Run(world, new HostRunOptions
+            {
+                ShouldStop = () => done >= visits || clock.Elapsed.TotalMinutes > 60,
+                OnFrame = _ => { if (++frame % 60 == 0) during.Add(ProcessMemory.Status("VmRSS")); },
+            });
         }
         if (rss.Count >= 2)
         {
             var after = rss.Skip(1).ToList();
             Console.WriteLine($"resident memory over {rss.Count} visits ({frames} frames): after visit 1 {rss[0]:0} MB, after visit 2 {rss[1]:0} MB, last {rss[^1]:0} MB; "
-                              + $"from visit 2 on min {after.Min():0} max {after.Max():0} MB ({(after.Max() / after.Min() - 1) * 100:0.0} % spread, goal within 5 %); peak {Resident("VmHWM"):0} MB; {log.ErrorCount} errors logged");
+                              + $"from visit 2 on min {after.Min():0} max {after.Max():0} MB ({(after.Max() / after.Min() - 1) * 100:0.0} % spread, goal within 5 %); peak {ProcessMemory.Status("VmHWM"):0} MB; {log.ErrorCount} errors logged");
+            Console.WriteLine($"  visit-end samples: {Summary(rss)}");
+            Console.WriteLine($"  visit means:       {Summary(visitMeans)}");
         }
         else Console.WriteLine($"only {rss.Count} visits completed in {frames} frames; {log.ErrorCount} errors: {string.Join(" | ", log.ErrorMessages.Take(3))}");
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }
 
-    /// <summary>A line of /proc/self/status in MB (Linux).</summary>
-    private static double Resident(string field)
+    /// <summary>
+    /// The means of visits 2-6 and of the last five, their ratio, and the largest step away from visit 5's
+    /// value from visit 5 on (the first visits still fill the caches).
+    /// </summary>
+    private static string Summary(List<double> v)
     {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith(field + ":", StringComparison.Ordinal))
-                return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0]) / 1024.0;
-        return double.NaN;
+        string text = string.Join(" ", v.Select(x => x.ToString("0")));
+        if (v.Count < 6) return text;
+        double early = v.Skip(1).Take(5).Average(), late = v.Skip(v.Count - 5).Average();
+        double fifth = v[4], worst = v.Skip(4).Max(x => Math.Abs(x / fifth - 1));
+        return $"{text}; mean of visits 2-6 {early:0} MB, of the last 5 {late:0} MB ({(late / early - 1) * 100:+0.0;-0.0} %); largest deviation from visit 5 on {worst * 100:0.0} %";
     }
 }

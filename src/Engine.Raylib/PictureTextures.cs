@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Diagnostics;
 using Engine.Rendering;
 using Raylib_cs;
@@ -23,6 +22,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         public Texture2D Texture;
         public bool HasTexture;
         public float Scale;
+        public long Bytes;
         public bool Failed;
         public long LastWanted;
     }
@@ -77,6 +77,8 @@ internal sealed unsafe class PictureTextures : IDisposable
     public int RasterisedCount { get; private set; }
     public int CacheHits { get; private set; }
     public int TextureCount => _entries.Count;
+    /// <summary>The pixel bytes (with mipmaps) of the textures held now.</summary>
+    public long TextureBytes { get; private set; }
 
     public Texture2D Marker => _marker;
 
@@ -124,6 +126,8 @@ internal sealed unsafe class PictureTextures : IDisposable
             Upload(picture, scale, Load(picture, scale));
             return;
         }
+        // A load for another scale that is overtaken lets its pixels go when it ends.
+        if (_pending.TryGetValue(picture, out var overtaken)) LetGoWhenDone(overtaken.Work);
         _pending[picture] = new PendingLoad { Scale = scale, Work = Task.Run(() => Load(picture, scale)) };
     }
 
@@ -157,9 +161,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         }
     }
 
-    /// <summary>Puts a loaded picture on the GPU (or marks it broken); true when a texture was made.</summary>
+    /// <summary>
+    /// Puts a loaded picture on the GPU (or marks it broken); true when a texture was made. Its pixels
+    /// are let go here: the driver keeps its own copy.
+    /// </summary>
     private bool Upload(Picture picture, float scale, Loaded r)
     {
+        using var pixels = r.Pixels;
         if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
         if (r.Warning is not null) _log.Warning(r.Warning);
         if (r.Error is not null)
@@ -169,7 +177,9 @@ internal sealed unsafe class PictureTextures : IDisposable
             return false;
         }
         if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
-        e.Texture = Upload(r.Pixels!);
+        TextureBytes += pixels!.Length - e.Bytes;
+        e.Texture = Upload(pixels);
+        e.Bytes = pixels.Length;
         e.HasTexture = true;
         e.Scale = r.Scale > 0f ? r.Scale : scale;
         e.LastWanted = _frame;
@@ -200,9 +210,6 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     public static float Quantise(float pixelsPerUnit) => PictureScale.Quantise(pixelsPerUnit);
 
-    /// <summary>Level 0 and every smaller level, halved down to one pixel, one after another.</summary>
-    internal sealed record MipChain(int Width, int Height, int Levels, byte[] Data);
-
     /// <summary>A loaded picture; <paramref name="Scale"/> is set when it came at another scale than asked (a bigger cached one).</summary>
     private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f);
 
@@ -213,8 +220,16 @@ internal sealed unsafe class PictureTextures : IDisposable
             if (e.HasTexture && _frame - e.LastWanted > UnusedFramesBeforeDrop) _drop.Add(picture);
         foreach (var picture in _drop)
         {
-            Raylib_cs.Raylib.UnloadTexture(_entries[picture].Texture);
+            var e = _entries[picture];
+            Raylib_cs.Raylib.UnloadTexture(e.Texture);
+            TextureBytes -= e.Bytes;
             _entries.Remove(picture);
+        }
+        if (_drop.Count > 0)
+        {
+            if (LargeBlocks.Has("gc")) { System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce; GC.Collect(2, GCCollectionMode.Forced, true, true); }
+            if (LargeBlocks.Has("gcbg")) GC.Collect(2, GCCollectionMode.Forced, false);
+            if (LargeBlocks.Has("trim")) LargeBlocks.GiveBackFreed();
         }
     }
 
@@ -267,78 +282,33 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>A cache file's pixels and mipmaps, or null when it is unreadable or not of the expected size.</summary>
     internal static MipChain? ReadChain(string path, int w, int h)
     {
-        var image = ReadPng(path, w, h);
-        return image is null ? null : Mips(image);
-    }
-
-    private static RgbaImage? ReadPng(string path, int w, int h)
-    {
         var image = Raylib_cs.Raylib.LoadImage(path);
         if (image.Data == null) return null;
         try
         {
             if (image.Width != w || image.Height != h) return null;
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[w * h * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new RgbaImage(w, h, bytes);
+            return MipChain.Of(new ReadOnlySpan<byte>(image.Data, w * h * 4), w, h);
         }
         finally { Raylib_cs.Raylib.UnloadImage(image); }
     }
 
-    /// <summary>
-    /// The mipmap levels, made here by averaging 2 x 2 blocks (on the loading threads) rather than by
-    /// the driver, which on a software renderer is slow.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static MipChain Mips(RgbaImage image)
-    {
-        int levels = 1, total = image.Width * image.Height * 4;
-        for (int w = image.Width, h = image.Height; w > 1 || h > 1; levels++)
-        {
-            w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
-            total += w * h * 4;
-        }
-        var data = new byte[total];
-        image.Rgba.CopyTo(data, 0);
-        int src = 0, sw = image.Width, sh = image.Height, dst = sw * sh * 4;
-        for (int level = 1; level < levels; level++)
-        {
-            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
-            for (int y = 0; y < dh; y++)
-            {
-                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
-                for (int x = 0; x < dw; x++)
-                {
-                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
-                    int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4, c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
-                    int o = dst + (y * dw + x) * 4;
-                    data[o] = (byte)((data[a] + data[b] + data[c] + data[d] + 2) >> 2);
-                    data[o + 1] = (byte)((data[a + 1] + data[b + 1] + data[c + 1] + data[d + 1] + 2) >> 2);
-                    data[o + 2] = (byte)((data[a + 2] + data[b + 2] + data[c + 2] + data[d + 2] + 2) >> 2);
-                    data[o + 3] = (byte)((data[a + 3] + data[b + 3] + data[c + 3] + data[d + 3] + 2) >> 2);
-                }
-            }
-            src = dst;
-            dst += dw * dh * 4;
-            sw = dw; sh = dh;
-        }
-        return new MipChain(image.Width, image.Height, levels, data);
-    }
+    private static MipChain Mips(RgbaImage image) => MipChain.Of(image.Rgba, image.Width, image.Height);
 
     /// <summary>Uploads pixels with their mipmap levels, filtered smoothly.</summary>
-    public static Texture2D Upload(RgbaImage pixels) => Upload(Mips(pixels));
+    public static Texture2D Upload(RgbaImage pixels)
+    {
+        using var chain = Mips(pixels);
+        return Upload(chain);
+    }
 
     private static Texture2D Upload(MipChain chain)
     {
-        fixed (byte* p = chain.Data)
-        {
-            var image = new Image { Data = p, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var t = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-            return t;
-        }
+        var image = new Image { Data = chain.Data, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var t = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        return t;
     }
 
     /// <summary>Magenta with a dark cross: unmistakably not art.</summary>
@@ -356,8 +326,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         return new RgbaImage(n, n, px);
     }
 
+    private static void LetGoWhenDone(Task<Loaded> work) =>
+        work.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Pixels?.Dispose(); }, TaskScheduler.Default);
+
     public void Dispose()
     {
+        foreach (var p in _pending.Values) LetGoWhenDone(p.Work);
+        _pending.Clear();
         foreach (var e in _entries.Values) if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
         Raylib_cs.Raylib.UnloadTexture(_marker);

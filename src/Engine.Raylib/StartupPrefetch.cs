@@ -12,7 +12,7 @@ internal sealed class StartupPrefetch
 {
     public const string ListName = "first-frame.list";
 
-    private readonly ConcurrentDictionary<string, PictureTextures.MipChain> _ready = new();
+    private readonly ConcurrentDictionary<string, MipChain> _ready = new();
     private readonly Task _work;
     private volatile bool _finished;
 
@@ -24,7 +24,9 @@ internal sealed class StartupPrefetch
             var (w, h) = SizeFromName(file);
             if (w <= 0) return;
             var chain = PictureTextures.ReadChain(file, w, h);
-            if (chain is not null && !_finished) _ready[file] = chain;
+            if (chain is null) return;
+            if (_finished) chain.Dispose();
+            else _ready[file] = chain;
         }));
     }
 
@@ -55,18 +57,22 @@ internal sealed class StartupPrefetch
     }
 
     /// <summary>The decoded file if it was on the list (waiting for the reading to end), else null.</summary>
-    public PictureTextures.MipChain? Take(string file, int w, int h)
+    public MipChain? Take(string file, int w, int h)
     {
         if (_finished) return null;
         _work.Wait();
-        return _ready.TryRemove(file, out var chain) && chain.Width == w && chain.Height == h ? chain : null;
+        if (!_ready.TryRemove(file, out var chain)) return null;
+        if (chain.Width == w && chain.Height == h) return chain;
+        chain.Dispose();
+        return null;
     }
 
     /// <summary>The first frame is drawn: what was not used is let go.</summary>
     public void Finish()
     {
         _finished = true;
-        _ready.Clear();
+        foreach (var file in _ready.Keys)
+            if (_ready.TryRemove(file, out var chain)) chain.Dispose();
     }
 
     public static void Remember(ArtCache cache, IEnumerable<string> files)

@@ -62,6 +62,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
     public bool IsFullscreen { get; private set; }
     /// <summary>Items drawn in the last frame.</summary>
     public int LastDrawnCount => _renderer.LastItemCount;
+    internal int PictureTextureCount => _pictures.TextureCount;
+    internal long PictureTextureBytes => _pictures.TextureBytes;
 
     /// <summary>Opens the window, or says why it cannot (no display, no graphics driver).</summary>
     public static bool TryCreate(WindowSettings settings, Log log, out WindowHost? host, out string whyNot)
