@@ -4,24 +4,26 @@ namespace Bench;
 
 /// <summary>
 /// Where the process's memory is, on Linux: the resident set split into anonymous and file-backed pages
-/// (/proc/self/status), the managed heap, and the C library's heaps (mallinfo2: the bytes its arenas
+/// (/proc/self/status), the managed heap (what is allocated now, and what the collector had committed
+/// at its last collection), and the C library's heaps (mallinfo2: the bytes its arenas
 /// took from the system, how much of that is free inside them, and the large blocks it mapped apart).
 /// </summary>
 internal readonly record struct ProcessMemory(
     double ResidentMb, double AnonymousMb, double FileMb, double SharedMb, double PeakMb,
-    double ManagedHeapMb, double ManagedCommittedMb,
+    double ManagedHeapMb, double ManagedCommittedMb, int FullCollections,
     double MallocArenaMb, double MallocInUseMb, double MallocFreeMb, double MallocMappedMb, int MallocArenas)
 {
     public static ProcessMemory Now()
     {
         var gc = GC.GetGCMemoryInfo();
         var (arena, inUse, free, mapped) = Malloc();
+        const double Mb = 1024.0 * 1024.0;
         return new ProcessMemory(Status("VmRSS"), Status("RssAnon"), Status("RssFile"), Status("RssShmem"), Status("VmHWM"),
-            gc.HeapSizeBytes / 1e6 / 1.048576, gc.TotalCommittedBytes / 1e6 / 1.048576, arena, inUse, free, mapped, Arenas());
+            GC.GetTotalMemory(false) / Mb, gc.TotalCommittedBytes / Mb, GC.CollectionCount(2), arena, inUse, free, mapped, Arenas());
     }
 
     public override string ToString() =>
-        $"resident {ResidentMb:0} MB (anon {AnonymousMb:0}, file {FileMb:0}, shm {SharedMb:0}), peak {PeakMb:0}; managed {ManagedHeapMb:0} / committed {ManagedCommittedMb:0}; "
+        $"resident {ResidentMb:0} MB (anon {AnonymousMb:0}, file {FileMb:0}, shm {SharedMb:0}), peak {PeakMb:0}; managed {ManagedHeapMb:0} MB (committed {ManagedCommittedMb:0} at the last of {FullCollections} full collections); "
         + $"malloc arenas {MallocArenas} hold {MallocArenaMb:0} MB ({MallocInUseMb:0} used, {MallocFreeMb:0} free), mapped {MallocMappedMb:0}";
 
     /// <summary>A line of /proc/self/status in MB.</summary>

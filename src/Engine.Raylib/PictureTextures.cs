@@ -225,12 +225,8 @@ internal sealed unsafe class PictureTextures : IDisposable
             TextureBytes -= e.Bytes;
             _entries.Remove(picture);
         }
-        if (_drop.Count > 0)
-        {
-            if (LargeBlocks.Has("gc")) { System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce; GC.Collect(2, GCCollectionMode.Forced, true, true); }
-            if (LargeBlocks.Has("gcbg")) GC.Collect(2, GCCollectionMode.Forced, false);
-            if (LargeBlocks.Has("trim")) LargeBlocks.GiveBackFreed();
-        }
+        // The driver's copies of a left scene's pictures are freed now; the memory they took goes back.
+        if (_drop.Count > 0) LargeBlocks.GiveBackFreed();
     }
 
     private Loaded Load(Picture picture, float scale)
