@@ -23,7 +23,7 @@ public static class SceneFrameBench
 {
     private static string AssetsRoot => AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
 
-    private static World NewWorld(Log log, string dataDir)
+    internal static World NewWorld(Log log, string dataDir)
     {
         Directory.CreateDirectory(dataDir);
         var world = new World(GameScenes.Create(), 3, log)
