@@ -194,7 +194,7 @@ public static class SceneFrameBench
                               + $"from visit 2 on min {after.Min():0} max {after.Max():0} MB ({(after.Max() / after.Min() - 1) * 100:0.0} % spread, goal within 5 %); peak {ProcessMemory.Status("VmHWM"):0} MB; {log.ErrorCount} errors logged");
             Console.WriteLine($"  visit-end samples: {Summary(rss)}");
             Console.WriteLine($"  visit means:       {Summary(visitMeans)}");
-            Console.WriteLine($"  freed heap memory handed back {LargeBlocks.GiveBackCount} times, {LargeBlocks.GiveBackTime.TotalMilliseconds:0.0} ms in all");
+            Console.WriteLine($"  freed heap memory handed back {LargeBlocks.GiveBackCount} times, {LargeBlocks.GiveBackTime.TotalMilliseconds:0.0} ms in all, {LargeBlocks.LongestGiveBack.TotalMilliseconds:0.00} ms at the most");
         }
         else Console.WriteLine($"only {rss.Count} visits completed in {frames} frames; {log.ErrorCount} errors: {string.Join(" | ", log.ErrorMessages.Take(3))}");
         try { Directory.Delete(data, true); } catch (IOException) { }

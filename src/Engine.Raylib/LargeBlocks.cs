@@ -9,31 +9,25 @@ namespace Engine.Raylib;
 /// loading threads, the driver's copies of textures). The C library gives such a block back to the
 /// system when it is freed, but raises the size it does that for after each one, so later pictures
 /// stayed in its heaps and the window's resident memory climbed visit after visit: that size is held
-/// at its default. Each loading thread may also get a heap of its own, up to eight per core, each
-/// keeping its own free scraps: their number is capped. And what is freed inside the heaps once a
-/// scene's pictures are let go is handed back to the system.
+/// at its default. Smaller blocks (the driver's, the rasteriser's, the sound decoder's) leave free
+/// scraps inside the heaps, one heap for each of many threads, which the library keeps for later and
+/// which added up visit after visit: once a scene's pictures are let go, those free pages are handed
+/// back to the system.
 /// </summary>
 internal static class LargeBlocks
 {
     private const int MmapThresholdOption = -3; // M_MMAP_THRESHOLD
-    private const int ArenaMaxOption = -8; // M_ARENA_MAX
     private const int Threshold = 128 * 1024;
-    private const int Heaps = 4;
 
-    private static readonly Stopwatch s_givingBack = new();
-
-    /// <summary>How often, and for how long in all, freed memory was handed back (for the bench).</summary>
+    /// <summary>How often freed memory was handed back, how long that took in all and at the most (for the bench).</summary>
     internal static int GiveBackCount { get; private set; }
-    internal static TimeSpan GiveBackTime => s_givingBack.Elapsed;
+    internal static TimeSpan GiveBackTime { get; private set; }
+    internal static TimeSpan LongestGiveBack { get; private set; }
 
     public static void KeepReturningToSystem()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try
-        {
-            mallopt(MmapThresholdOption, Threshold);
-            mallopt(ArenaMaxOption, Heaps);
-        }
+        try { mallopt(MmapThresholdOption, Threshold); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
@@ -41,11 +35,13 @@ internal static class LargeBlocks
     public static void GiveBackFreed()
     {
         if (!OperatingSystem.IsLinux()) return;
-        s_givingBack.Start();
+        long start = Stopwatch.GetTimestamp();
         try { malloc_trim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
-        finally { s_givingBack.Stop(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return; }
+        var took = Stopwatch.GetElapsedTime(start);
         GiveBackCount++;
+        GiveBackTime += took;
+        if (took > LongestGiveBack) LongestGiveBack = took;
     }
 
     [DllImport("libc.so.6", EntryPoint = "mallopt")]
