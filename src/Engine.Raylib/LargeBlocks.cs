@@ -10,14 +10,17 @@ namespace Engine.Raylib;
 /// system when it is freed, but raises the size it does that for after each one, so later pictures
 /// stayed in its heaps and the window's resident memory climbed visit after visit: that size is held
 /// at its default. Smaller blocks (the driver's, the rasteriser's, the sound decoder's) leave free
-/// scraps inside the heaps, one heap for each of many threads, which the library keeps for later and
-/// which added up visit after visit: once a scene's pictures are let go, those free pages are handed
-/// back to the system.
+/// scraps inside the heaps, which the library keeps for later and which added up visit after visit:
+/// once a scene's pictures are let go, those free pages are handed back to the system. Each thread
+/// that allocates may also get a heap of its own, up to eight per core, each with its own scraps:
+/// their number is capped, so the heaps stop growing after the first visits.
 /// </summary>
 internal static class LargeBlocks
 {
     private const int MmapThresholdOption = -3; // M_MMAP_THRESHOLD
+    private const int ArenaMaxOption = -8; // M_ARENA_MAX
     private const int Threshold = 128 * 1024;
+    private const int Heaps = 4;
 
     /// <summary>How often freed memory was handed back, how long that took in all and at the most (for the bench).</summary>
     internal static int GiveBackCount { get; private set; }
@@ -27,7 +30,11 @@ internal static class LargeBlocks
     public static void KeepReturningToSystem()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { mallopt(MmapThresholdOption, Threshold); }
+        try
+        {
+            mallopt(MmapThresholdOption, Threshold);
+            mallopt(ArenaMaxOption, Heaps);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
