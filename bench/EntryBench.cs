@@ -20,30 +20,17 @@ public static class EntryBench
     /// <summary>entries [VISITS]</summary>
     public static int Entries(string[] args)
     {
-        int visits = args.Length > 0 && int.TryParse(args[0], out var v) ? v : 3;
-        var cache = Path.Combine(Path.GetTempPath(), "supermarket-bench-entries-" + Guid.NewGuid().ToString("N"));
-        try
+        int visits = args.Length > 0 && int.TryParse(args[0], out var v) ? Math.Max(1, v) : 3;
+        return BenchChild.InEmptyFolder(cache =>
         {
             foreach (var (pass, limit) in new[] { ("empty cache", 100.0), ("warm cache", 33.0) })
             {
                 Console.WriteLine($"{pass} (goal: no entry frame over {limit:0} ms):");
-                int code = Child(cache, visits, limit);
+                int code = BenchChild.Run(BenchChild.StartInfo("entries-child", cache, visits.ToString(), limit.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 if (code != 0) return code;
             }
             return 0;
-        }
-        finally { try { Directory.Delete(cache, true); } catch (IOException) { } }
-    }
-
-    private static int Child(string cache, int visits, double limit)
-    {
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { UseShellExecute = false };
-        if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(typeof(EntryBench).Assembly.Location);
-        foreach (var a in new[] { "entries-child", cache, visits.ToString(), limit.ToString(System.Globalization.CultureInfo.InvariantCulture) }) info.ArgumentList.Add(a);
-        using var p = Process.Start(info)!;
-        p.WaitForExit();
-        return p.ExitCode;
+        });
     }
 
     /// <summary>entries-child CACHE VISITS LIMIT_MS: one pass, its table on standard output.</summary>

@@ -29,15 +29,9 @@ public static class SoakBench
     public static int Run(string[] args)
     {
         if (args.Contains("--tiered")) return Play(args);
-        var self = Environment.ProcessPath!;
-        var info = new ProcessStartInfo(self) { UseShellExecute = false };
-        if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(typeof(SoakBench).Assembly.Location);
-        info.ArgumentList.Add("soak-child");
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var info = BenchChild.StartInfo(["soak-child", .. args]);
         info.Environment["DOTNET_TieredCompilation"] = "0";
-        using var child = Process.Start(info)!;
-        child.WaitForExit();
-        return child.ExitCode;
+        return BenchChild.Run(info);
     }
 
     public static int Play(string[] args)

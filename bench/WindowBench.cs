@@ -68,24 +68,9 @@ public static class WindowBench
         string? shipped = Option("--shipped");
         string? release = Option("--release");
         if (release is not null) return StartupOfRelease(release, runs);
-        var self = Environment.ProcessPath!;
-        var dll = typeof(WindowBench).Assembly.Location;
-        double Child(string mode, string? cache = null, string? shippedCache = null)
-        {
-            var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(dll);
-            info.ArgumentList.Add("startup-child");
-            info.ArgumentList.Add(mode);
-            if (cache is not null) info.ArgumentList.Add(cache);
-            if (shippedCache is not null) info.ArgumentList.Add(shippedCache);
-            return UntilLine(info, line => line == Presented, fromStandardError: false);
-        }
-        double FirstStart(string? shippedCache)
-        {
-            var empty = Path.Combine(Path.GetTempPath(), "supermarket-bench-first-" + Guid.NewGuid().ToString("N"));
-            try { return Child("engine", empty, shippedCache ?? "none"); }
-            finally { try { Directory.Delete(empty, true); } catch (IOException) { } }
-        }
+        double Child(params string[] modeAndFolders) =>
+            UntilLine(BenchChild.StartInfo(["startup-child", .. modeAndFolders]), line => line == Presented, fromStandardError: false);
+        double FirstStart(string? shippedCache) => BenchChild.InEmptyFolder(empty => Child("engine", empty, shippedCache ?? "none"));
         Child("engine"); // warms the art cache and the disk cache of the program's files
         Child("bare");
         var engine = new List<double>();
@@ -123,16 +108,7 @@ public static class WindowBench
             Console.Error.WriteLine($"No program in {release} (make one with packaging/publish.sh OUT linux-x64)");
             return 1;
         }
-        var self = Environment.ProcessPath!;
-        var dll = typeof(WindowBench).Assembly.Location;
-        double Bare()
-        {
-            var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            if (!self.EndsWith("Bench", StringComparison.Ordinal)) info.ArgumentList.Add(dll);
-            info.ArgumentList.Add("startup-child");
-            info.ArgumentList.Add("bare");
-            return UntilLine(info, line => line == Presented, fromStandardError: false);
-        }
+        double Bare() => UntilLine(BenchChild.StartInfo("startup-child", "bare"), line => line == Presented, fromStandardError: false);
         double Game(string home)
         {
             var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = release };
@@ -144,12 +120,7 @@ public static class WindowBench
             info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
             return UntilLine(info, line => line.Contains("First frame on screen", StringComparison.Ordinal), fromStandardError: true);
         }
-        double FirstStart()
-        {
-            var empty = Path.Combine(Path.GetTempPath(), "supermarket-bench-first-" + Guid.NewGuid().ToString("N"));
-            try { return Game(empty); }
-            finally { try { Directory.Delete(empty, true); } catch (IOException) { } }
-        }
+        double FirstStart() => BenchChild.InEmptyFolder(Game);
         var warmHome = BenchCache("release");
         Game(warmHome); // warms its user folders and the disk cache of the program's files
         Game(warmHome);
@@ -175,6 +146,8 @@ public static class WindowBench
     /// <summary>Starts a child and returns the milliseconds until it writes a line that matches; it is then let run to its end.</summary>
     private static double UntilLine(ProcessStartInfo info, Func<string, bool> matches, bool fromStandardError)
     {
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         var other = fromStandardError ? p.StandardOutput : p.StandardError;
