@@ -17,10 +17,12 @@ public static class EntryBench
     /// <summary>How many frames after a scene came in count as its entry.</summary>
     private const int EntryFrames = 120;
 
-    /// <summary>entries [VISITS]</summary>
+    /// <summary>entries [VISITS] [--release DIR]</summary>
     public static int Entries(string[] args)
     {
         int visits = args.Length > 0 && int.TryParse(args[0], out var v) ? Math.Max(1, v) : 3;
+        int releaseAt = Array.IndexOf(args, "--release");
+        if (releaseAt >= 0 && releaseAt + 1 < args.Length) return EntriesOfRelease(args[releaseAt + 1], visits);
         return BenchChild.InEmptyFolder(cache =>
         {
             foreach (var (pass, limit) in new[] { ("empty cache", 100.0), ("warm cache", 33.0) })
@@ -28,6 +30,59 @@ public static class EntryBench
                 Console.WriteLine($"{pass} (goal: no entry frame over {limit:0} ms):");
                 int code = BenchChild.Run(BenchChild.StartInfo("entries-child", cache, visits.ToString(), limit.ToString(System.Globalization.CultureInfo.InvariantCulture)));
                 if (code != 0) return code;
+            }
+            return 0;
+        });
+    }
+
+    /// <summary>
+    /// entries VISITS --release DIR: a release folder's own program plays the visits in its window and reports
+    /// its entry frames: first with empty user folders (so only the art it ships), then with the folders that
+    /// run filled. This is the program a player starts, compiled ahead, where the build compiles as it runs.
+    /// </summary>
+    private static int EntriesOfRelease(string release, int visits)
+    {
+        var program = Path.Combine(release, OperatingSystem.IsWindows() ? "Supermarket.exe" : "Supermarket");
+        if (!File.Exists(program))
+        {
+            Console.Error.WriteLine($"No program in {release} (make one with packaging/publish.sh OUT linux-x64)");
+            return 1;
+        }
+        return BenchChild.InEmptyFolder(home =>
+        {
+            foreach (var (pass, limit) in new[] { ("empty user folders, shipped art", 100.0), ("warm user folders", 33.0) })
+            {
+                Console.WriteLine($"{pass} (goal: no entry frame over {limit:0} ms):");
+                var report = Path.Combine(home, "report.json");
+                var info = new ProcessStartInfo(program) { UseShellExecute = false, WorkingDirectory = release, RedirectStandardError = true };
+                foreach (var a in new[] { "--autoplay", "--visits", visits.ToString(), "--seed", "3", "--report", report }) info.ArgumentList.Add(a);
+                info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(home, "data");
+                info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
+                using (var p = Process.Start(info)!)
+                {
+                    // The log goes to standard error; only its problems are shown.
+                    string? line;
+                    while ((line = p.StandardError.ReadLine()) is not null)
+                        if (line.StartsWith("[error]", StringComparison.Ordinal) || line.StartsWith("[warning]", StringComparison.Ordinal)) Console.WriteLine("  " + line);
+                    p.WaitForExit();
+                    if (p.ExitCode != 0) { Console.Error.WriteLine($"{program} ended with {p.ExitCode}"); return p.ExitCode; }
+                }
+                using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(report));
+                var root = json.RootElement;
+                double worstOfAll = 0;
+                int over = 0;
+                foreach (var scene in root.GetProperty("entryFrameMsByScene").EnumerateObject())
+                {
+                    int count = scene.Value.GetProperty("entries").GetInt32();
+                    double worst = scene.Value.GetProperty("worst").GetDouble();
+                    // The report counts hitches over 33 ms; for the 100 ms goal the worst frame tells.
+                    int hitches = limit > 33 ? (worst > limit ? 1 : 0) : scene.Value.GetProperty("hitches").GetInt32();
+                    worstOfAll = Math.Max(worstOfAll, worst);
+                    over += hitches;
+                    Console.WriteLine($"  scene {scene.Name,2}: {count,2} entries, worst entry frame {worst,6:0.0} ms" + (limit > 33 ? "" : $", {hitches} over {limit:0} ms"));
+                }
+                Console.WriteLine($"  {root.GetProperty("visits").GetInt32()} visits, {root.GetProperty("frames").GetInt64()} frames (median {root.GetProperty("frameTimeMs").GetProperty("p50").GetDouble():0.0} ms), "
+                                  + $"{root.GetProperty("errors").GetInt32()} errors; worst entry frame of all {worstOfAll:0.0} ms" + (limit > 33 ? "" : $", {over} entry frames over {limit:0} ms"));
             }
             return 0;
         });

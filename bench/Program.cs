@@ -14,7 +14,7 @@ public static class Program
         ["sprites"] = ("window: frame cost of 500 sprites against raw Raylib-cs drawing", WindowBench.Sprites),
         ["scenes"] = ("window: every built scene's whole frame, uncapped, against raw Raylib-cs drawing the same quads", SceneFrameBench.Scenes),
         ["memory"] = ("window: resident memory over whole visits of the built-in player (default 20)", SceneFrameBench.Memory),
-        ["entries"] = ("window: the frames at every scene's entry over whole visits, empty art cache then warm (default 3 visits)", EntryBench.Entries),
+        ["entries"] = ("window: the frames at every scene's entry over whole visits, empty art cache then warm (default 3 visits); --release DIR plays a release folder's program", EntryBench.Entries),
         ["entries-child"] = ("(one pass of \"entries\")", EntryBench.Play),
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
     };

@@ -45,6 +45,19 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     private readonly Dictionary<Picture, PendingLoad> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> _done = new();
+
+    /// <summary>A large loaded picture whose texture is being filled over several frames.</summary>
+    private sealed class Staging
+    {
+        public required StagedTexture Texture;
+        public float Scale;
+        public Loaded Loaded;
+    }
+
+    /// <summary>Pictures larger than this are put on the GPU a band at a time (when the driver allows).</summary>
+    public const int StagedAboveBytes = 2 * 1024 * 1024;
+    private readonly Dictionary<Picture, Staging> _staging = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> _filled = new();
     private readonly System.Diagnostics.Stopwatch _uploadClock = new();
 
     /// <summary>Uploads stop for the frame once they have taken this long (one always goes).</summary>
@@ -109,10 +122,11 @@ internal sealed unsafe class PictureTextures : IDisposable
             if (usable && step <= e!.Scale && step >= e.Scale / (ScaleStep * ScaleStep)) continue;
             if (!usable) Waiting++;
             if (_pending.TryGetValue(picture, out var inFlight) && inFlight.Scale == step) continue;
+            if (_staging.TryGetValue(picture, out var filling) && filling.Scale == step) continue;
             StartLoad(picture, step);
         }
         _wanted.Clear();
-        if (_pending.Count == 0) return;
+        if (_pending.Count == 0 && _staging.Count == 0) return;
         bool waitNow = _frame == 1 || (Waiting > 0 && !Entering);
         if (waitNow) WaitForAll();
         UploadReady(all: waitNow);
@@ -128,6 +142,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         }
         // A load for another scale that is overtaken lets its pixels go when it ends.
         if (_pending.TryGetValue(picture, out var overtaken)) LetGoWhenDone(overtaken.Work);
+        if (_staging.Remove(picture, out var stale)) stale.Texture.Dispose();
         _pending[picture] = new PendingLoad { Scale = scale, Work = Task.Run(() => Load(picture, scale)) };
     }
 
@@ -136,20 +151,31 @@ internal sealed unsafe class PictureTextures : IDisposable
         foreach (var p in _pending.Values) p.Work.Wait();
     }
 
-    /// <summary>Uploads finished pictures until the frame's budget is spent.</summary>
+    /// <summary>
+    /// Uploads finished pictures until the frame's budget is spent: first the bands of large pictures
+    /// already begun, then the pictures that are ready (a large one is begun and gets bands while the
+    /// budget lasts). With <paramref name="all"/> everything ready goes now, whole.
+    /// </summary>
     private void UploadReady(bool all)
     {
-        _done.Clear();
-        foreach (var (picture, p) in _pending) if (p.Work.IsCompleted) _done.Add(picture);
-        if (_done.Count == 0) return;
         _uploadClock.Restart();
         bool uploadedAny = false;
+        bool Spent() => !all && uploadedAny && _uploadClock.Elapsed.TotalMilliseconds >= UploadBudgetMs;
+        FillStaged(all, ref uploadedAny);
+        _done.Clear();
+        foreach (var (picture, p) in _pending) if (p.Work.IsCompleted) _done.Add(picture);
         foreach (var picture in _done)
         {
-            if (!all && uploadedAny && _uploadClock.Elapsed.TotalMilliseconds >= UploadBudgetMs) break;
+            if (Spent()) break;
             var p = _pending[picture];
             _pending.Remove(picture);
             var loaded = p.Work.IsCompletedSuccessfully ? p.Work.Result : new Loaded(null, false, p.Work.Exception?.GetBaseException().Message ?? "its loading stopped");
+            if (!all && loaded.Pixels is { Length: > StagedAboveBytes } && loaded.Error is null && GlTextureRows.Available)
+            {
+                BeginStaged(picture, p.Scale, loaded);
+                FillStaged(all, ref uploadedAny);
+                continue;
+            }
             if (Upload(picture, p.Scale, loaded)) uploadedAny = true;
             if (_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed) && Waiting > 0) Waiting--;
         }
@@ -168,24 +194,70 @@ internal sealed unsafe class PictureTextures : IDisposable
     private bool Upload(Picture picture, float scale, Loaded r)
     {
         using var pixels = r.Pixels;
+        var e = EntryFor(picture, r);
+        if (e.Failed) return false;
+        Install(picture, e, Upload(pixels!), pixels!.Length, scale, r);
+        return true;
+    }
+
+    /// <summary>The picture's entry, with the load's warning logged and its error marked.</summary>
+    private Entry EntryFor(Picture picture, Loaded r)
+    {
         if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
         if (r.Warning is not null) _log.Warning(r.Warning);
         if (r.Error is not null)
         {
             _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath ?? "no file"}) cannot be drawn: {r.Error}; a magenta marker stands in");
             e.Failed = true;
-            return false;
         }
+        return e;
+    }
+
+    /// <summary>The new texture replaces the one the picture had.</summary>
+    private void Install(Picture picture, Entry e, Texture2D texture, long bytes, float scale, Loaded r)
+    {
         if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
-        TextureBytes += pixels!.Length - e.Bytes;
-        e.Texture = Upload(pixels);
-        e.Bytes = pixels.Length;
+        TextureBytes += bytes - e.Bytes;
+        e.Texture = texture;
+        e.Bytes = bytes;
         e.HasTexture = true;
         e.Scale = r.Scale > 0f ? r.Scale : scale;
         e.LastWanted = _frame;
         if (r.FromCache) CacheHits++;
         else if (picture.Pixels is null) RasterisedCount++;
-        return true;
+    }
+
+    /// <summary>A large picture's texture is made and filled over the next frames; until then it is drawn as it was.</summary>
+    private void BeginStaged(Picture picture, float scale, Loaded r)
+    {
+        EntryFor(picture, r);
+        _staging[picture] = new Staging { Texture = new StagedTexture(r.Pixels!), Scale = scale, Loaded = r with { Pixels = null } };
+    }
+
+    /// <summary>Fills bands of the large pictures begun, while the frame's budget lasts; those complete are drawn from now on.</summary>
+    private void FillStaged(bool all, ref bool uploadedAny)
+    {
+        if (_staging.Count == 0) return;
+        _filled.Clear();
+        foreach (var (picture, staging) in _staging)
+        {
+            while (!staging.Texture.IsComplete && (all || !uploadedAny || _uploadClock.Elapsed.TotalMilliseconds < UploadBudgetMs))
+            {
+                staging.Texture.FillBand();
+                uploadedAny = true;
+            }
+            if (staging.Texture.IsComplete) _filled.Add(picture);
+            else break;
+        }
+        foreach (var picture in _filled)
+        {
+            _staging.Remove(picture, out var staging);
+            var e = _entries[picture];
+            bool wasWaiting = !e.HasTexture;
+            Install(picture, e, staging!.Texture.Take(), staging.Texture.Length, staging.Scale, staging.Loaded);
+            staging.Texture.Dispose();
+            if (wasWaiting && Waiting > 0) Waiting--;
+        }
     }
 
     /// <summary>
@@ -203,7 +275,7 @@ internal sealed unsafe class PictureTextures : IDisposable
             else isMarker = true;
             return true;
         }
-        if (_pending.ContainsKey(picture)) return false;
+        if (_pending.ContainsKey(picture) || _staging.ContainsKey(picture)) return false;
         isMarker = true;
         return true;
     }
@@ -302,9 +374,15 @@ internal sealed unsafe class PictureTextures : IDisposable
     {
         var image = new Image { Data = chain.Data, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         var t = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        SetSmoothFiltering(t);
+        return t;
+    }
+
+    /// <summary>Smooth between pixels and between mipmap levels, and no wrapping at the edges.</summary>
+    internal static void SetSmoothFiltering(Texture2D t)
+    {
         Raylib_cs.Raylib.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        return t;
     }
 
     /// <summary>Magenta with a dark cross: unmistakably not art.</summary>
@@ -329,6 +407,8 @@ internal sealed unsafe class PictureTextures : IDisposable
     {
         foreach (var p in _pending.Values) LetGoWhenDone(p.Work);
         _pending.Clear();
+        foreach (var staging in _staging.Values) staging.Texture.Dispose();
+        _staging.Clear();
         foreach (var e in _entries.Values) if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
         Raylib_cs.Raylib.UnloadTexture(_marker);

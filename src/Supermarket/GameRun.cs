@@ -33,6 +33,7 @@ public sealed class GameRun
     private static readonly string[] ChaosEscapeButtons = ["homeButton"];
 
     private bool _firstFramePresented;
+    private SystemNetworkStatus? _network;
 
     /// <summary>A window frame for the report; the first one also tells the log how long the start took.</summary>
     private void RecordWindowFrame(double seconds)
@@ -41,6 +42,9 @@ public sealed class GameRun
         {
             _firstFramePresented = true;
             _log.Info($"First frame on screen {System.Diagnostics.Stopwatch.GetElapsedTime(Program.StartedAt).TotalMilliseconds:0} ms after the program started");
+            // Asking the system about the network takes longer than a frame; once the start is on screen it is asked
+            // on another thread, so the supermarket finds the answer ready.
+            _network?.BeginCheck();
         }
         _report.RecordFrame(seconds);
     }
@@ -174,7 +178,7 @@ public sealed class GameRun
             Settings = JsonSettingsStore.ForUser(_log),
             Web = web,
             Links = links,
-            Network = new SystemNetworkStatus(),
+            Network = _network = new SystemNetworkStatus(),
             Application = new DesktopApplication(),
         };
         return (world, web);

@@ -25,6 +25,17 @@ public sealed class RunReport
     private int _sceneOfLastFrame = int.MinValue;
     private List<float>? _sceneTimes;
 
+    /// <summary>How many frames after a scene comes on top count as its entry (2 s at 60 frames a second).</summary>
+    public const int EntryFrames = 120;
+
+    /// <summary>A frame at a scene's entry longer than this is a hitch a child sees (two refreshes missed).</summary>
+    public const double EntryHitchMs = 33.0;
+
+    /// <summary>Each scene's entries: how many, the worst frame among their first frames, and how many of those were hitches.</summary>
+    private readonly Dictionary<int, (int Entries, float Worst, int Hitches)> _entries = new();
+    private int _entryFramesLeft;
+    private bool _firstFrameSeen;
+
     /// <summary>The build index of the scene on top (a counter's game over the supermarket); null: not kept.</summary>
     public Func<int>? CurrentScene { get; set; }
 
@@ -73,9 +84,20 @@ public sealed class RunReport
                 {
                     if (!_byScene.TryGetValue(onTop, out _sceneTimes)) _byScene[onTop] = _sceneTimes = new List<float>(4096);
                     _sceneOfLastFrame = onTop;
+                    _entryFramesLeft = EntryFrames;
+                    var had = _entries.GetValueOrDefault(onTop);
+                    _entries[onTop] = (had.Entries + 1, had.Worst, had.Hitches);
                 }
                 _sceneTimes.Add(ms);
+                // The run's very first frame is the start-up, which is measured on its own.
+                if (_entryFramesLeft > 0 && _firstFrameSeen)
+                {
+                    var entry = _entries[onTop];
+                    _entries[onTop] = (entry.Entries, Math.Max(entry.Worst, ms), entry.Hitches + (ms > EntryHitchMs ? 1 : 0));
+                }
+                if (_entryFramesLeft > 0) _entryFramesLeft--;
             }
+            _firstFrameSeen = true;
         }
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -95,8 +117,10 @@ public sealed class RunReport
         float[] times;
         long[] bytes;
         List<(int Scene, float[] Times)> byScene;
+        List<KeyValuePair<int, (int Entries, float Worst, int Hitches)>> entries;
         lock (_gate)
         {
+            entries = _entries.OrderBy(kv => kv.Key).ToList();
             times = _frameMs.ToArray();
             bytes = _allocated.ToArray();
             byScene = _byScene.OrderBy(kv => kv.Key).Select(kv => (kv.Key, kv.Value.ToArray())).ToList();
@@ -147,6 +171,19 @@ public sealed class RunReport
                 w.WriteNumber("p95", Math.Round(Percentile(sorted, 95), 4));
                 w.WriteNumber("worst", sorted.Length == 0 ? 0 : Math.Round(sorted[^1], 4));
                 w.WriteNumber("overBudget", sorted.Count(t => t > FrameBudgetMs));
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            // The first frames after each time a scene came on top, where loading its pictures could show.
+            w.WriteNumber("entryFrames", EntryFrames);
+            w.WriteNumber("entryHitchMs", EntryHitchMs);
+            w.WriteStartObject("entryFrameMsByScene");
+            foreach (var (scene, (count, worst, hitches)) in entries)
+            {
+                w.WriteStartObject(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteNumber("entries", count);
+                w.WriteNumber("worst", Math.Round(worst, 4));
+                w.WriteNumber("hitches", hitches);
                 w.WriteEndObject();
             }
             w.WriteEndObject();
