@@ -63,13 +63,6 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// <summary>Uploads stop for the frame once they have taken this long (one always goes).</summary>
     public double UploadBudgetMs { get; set; } = 4.0;
 
-    /// <summary>Pictures made ahead at a time, only while nothing the screen shows is on its way.</summary>
-    private const int AheadAtOnce = 2;
-    private readonly Dictionary<Picture, float> _ahead = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>Nothing the screen shows is on its way: pictures may be made ahead.</summary>
-    public bool Settled => _pending.Count == 0 && _staging.Count == 0 && !Entering;
-
     /// <summary>Pictures wanted this frame that have no texture yet (they are being made).</summary>
     public int Waiting { get; private set; }
 
@@ -112,19 +105,6 @@ internal sealed unsafe class PictureTextures : IDisposable
     }
 
     /// <summary>
-    /// A picture the scene has but does not show yet (a popup's, a loading screen's) at the scale it
-    /// would be drawn at: made in the background while the scene is settled, so the frame that shows
-    /// it need not wait. Its texture is kept for as long as its scene holds it.
-    /// </summary>
-    public void WantAhead(Picture picture, float pixelsPerUnit)
-    {
-        if (picture.IsMissing || picture.Pixels is not null) return;
-        if (_entries.TryGetValue(picture, out var known)) { known.LastWanted = _frame; return; }
-        if (_pending.ContainsKey(picture) || (_ahead.TryGetValue(picture, out var s) && s >= pixelsPerUnit)) return;
-        _ahead[picture] = pixelsPerUnit;
-    }
-
-    /// <summary>
     /// Starts making the textures wanted this frame that are missing or far from the needed scale, and
     /// uploads those that are ready. The first frame waits for its pictures.
     /// </summary>
@@ -146,16 +126,6 @@ internal sealed unsafe class PictureTextures : IDisposable
             StartLoad(picture, step);
         }
         _wanted.Clear();
-        if (_pending.Count == 0 && _staging.Count == 0 && !Entering)
-        {
-            int started = 0;
-            foreach (var (picture, wanted) in _ahead)
-            {
-                if (started++ == AheadAtOnce) break;
-                StartLoad(picture, Quantise(wanted));
-            }
-        }
-        _ahead.Clear();
         if (_pending.Count == 0 && _staging.Count == 0) return;
         bool waitNow = _frame == 1 || (Waiting > 0 && !Entering);
         if (waitNow) WaitForAll();

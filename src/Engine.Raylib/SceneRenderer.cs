@@ -137,17 +137,11 @@ internal sealed class SceneRenderer : IDisposable
             _layerOrder.Add(layer);
         }
 
-        // Now and then, while the screen's pictures are all in, the hidden ones are made ahead.
-        bool ahead = ++_frames % AheadEveryFrames == 0 && _pictures.Settled;
         var sprites = world.Registry.Sprites;
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
-            if (!s.IsVisible)
-            {
-                if (ahead && s.Picture is { } hidden) _pictures.WantAhead(hidden, PixelsPerUnit(s.Owner, anyCanvas) * PictureScale.SpriteFactor(s));
-                continue;
-            }
+            if (!s.IsVisible) continue;
             var target = Target(s.Owner, anyCanvas, hasCamera, out float ppu);
             if (target is null) continue;
             target.Add(new Item(s.SortingOrder, Kind.Sprite, i, s));
@@ -172,13 +166,6 @@ internal sealed class SceneRenderer : IDisposable
             target?.Add(new Item(t.SortingOrder, Kind.Text, i, t));
         }
     }
-
-    /// <summary>How often hidden pictures are looked for, in frames.</summary>
-    private const int AheadEveryFrames = 30;
-    private long _frames;
-
-    /// <summary>View pixels per unit where the object is drawn: on its canvas, or in the world.</summary>
-    private float PixelsPerUnit(SceneObject o, bool anyCanvas) => anyCanvas && Canvas.Of(o) is not null ? _canvasPpu : _worldPpu;
 
     private List<Item>? Target(SceneObject o, bool anyCanvas, bool hasCamera, out float ppu)
     {

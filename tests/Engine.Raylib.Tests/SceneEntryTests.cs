@@ -92,45 +92,5 @@ public sealed class SceneEntryTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
-    [SkippableFact]
-    public void A_hidden_picture_is_made_ahead_while_the_scene_is_settled_so_showing_it_makes_nothing_new()
-    {
-        Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
-        _art.Write("popup", 1200, 800, "<rect width='1200' height='800' rx='60' fill='#F9A03F'/>");
-        var log = new Log();
-        SceneObject? popup = null;
-        var table = DemoScene.Table().Register(1, "Settled", b =>
-        {
-            b.Create("Camera").AddComponent<Camera>();
-            popup = b.Create("Popup");
-            popup.AddComponent<SpriteRenderer>().Picture = b.World.Art.Get("demo/popup");
-            popup.SetActive(false);
-        });
-        var world = new World(table, seed: 3, log) { Art = new ArtLibrary(_art.ArtRoot, log) };
-        world.Scenes.LoadWhole(1);
-
-        bool ok = WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, ArtCacheDirectory = _art.CacheDirectory }, log, out var host, out why);
-        Skip.IfNot(ok, $"No window can be opened here: {why}");
-        int frames = 0, shownAt = -1, madeWhileHidden = 0;
-        using (host)
-        {
-            host!.Run(world, new HostRunOptions
-            {
-                ShouldStop = () => frames > 900 || (shownAt >= 0 && frames > shownAt + 10),
-                OnFrame = _ =>
-                {
-                    frames++;
-                    if (shownAt >= 0 || host.RasterisedCount == 0) return;
-                    madeWhileHidden = host.RasterisedCount;
-                    popup!.SetActive(true);
-                    shownAt = frames;
-                },
-            });
-            Assert.True(shownAt > 0, "the hidden picture was not made while it was hidden");
-            Assert.Equal(madeWhileHidden, host.RasterisedCount);
-        }
-        Assert.Equal(0, log.ErrorCount);
-    }
-
     private static RgbaImage Decode(string path) => SkiaImageDecoder.DecodePixels(File.ReadAllBytes(path))!;
 }
