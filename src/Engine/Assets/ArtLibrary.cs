@@ -51,10 +51,6 @@ public sealed class ArtLibrary : IArtSource
             if (r.OutlineBroken) _log?.Warning($"Art \"{name}\" ({path}): its data-outline is not three or more x y points; it has no outline");
             return new Picture(name, r.Width / PixelsPerUnit, r.Height / PixelsPerUnit) { Pivot = r.Pivot, Slice = r.Slice, Outline = r.Outline, SourcePath = path };
         }
-        catch (XmlException e)
-        {
-            return Missing(name, path, $"it is not well-formed XML ({e.Message})");
-        }
         catch (IOException e)
         {
             return Missing(name, path, e.Message);
@@ -66,15 +62,37 @@ public sealed class ArtLibrary : IArtSource
     /// <summary>The size (SVG px), pivot, slice borders and outline (world units) from the root element, or null and why not.</summary>
     private static RootElement? ReadRoot(Stream svg, out string? problem)
     {
-        using var reader = XmlReader.Create(svg, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
-        reader.MoveToContent();
-        problem = null;
-        if (reader.LocalName != "svg")
+        if (SvgRootTag.TryRead(svg, out var attributes)) return ReadRoot(name => attributes!.GetValueOrDefault(name), out problem);
+        return ReadRootWithXmlReader(svg, out problem);
+    }
+
+    /// <summary>Any other form of SVG, read by the XML reader (kept apart, so a start that does not need it does not load it).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static RootElement? ReadRootWithXmlReader(Stream svg, out string? problem)
+    {
+        try
         {
-            problem = "its root element is not <svg>";
+            using var reader = XmlReader.Create(svg, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            reader.MoveToContent();
+            if (reader.LocalName != "svg")
+            {
+                problem = "its root element is not <svg>";
+                return null;
+            }
+            return ReadRoot(reader.GetAttribute, out problem);
+        }
+        catch (XmlException e)
+        {
+            problem = $"it is not well-formed XML ({e.Message})";
             return null;
         }
-        var (w, h) = Size(reader.GetAttribute("viewBox"), reader.GetAttribute("width"), reader.GetAttribute("height"));
+    }
+
+    /// <summary>The root element from its attributes, by name.</summary>
+    private static RootElement? ReadRoot(Func<string, string?> attribute, out string? problem)
+    {
+        problem = null;
+        var (w, h) = Size(attribute("viewBox"), attribute("width"), attribute("height"));
         if (w <= 0 || h <= 0)
         {
             problem = "it has no usable viewBox or width and height";
@@ -87,20 +105,20 @@ public sealed class ArtLibrary : IArtSource
             return null;
         }
         var pivot = new Vector2(0.5f, 0.5f);
-        var pivotText = reader.GetAttribute("data-pivot");
+        var pivotText = attribute("data-pivot");
         if (pivotText is not null)
         {
             var p = Numbers(pivotText);
             if (p.Length == 2) pivot = new Vector2(p[0], p[1]);
         }
         var slice = Vector4.Zero;
-        var sliceText = reader.GetAttribute("data-slice");
+        var sliceText = attribute("data-slice");
         if (sliceText is not null)
         {
             var s = Numbers(sliceText);
             if (s.Length == 4) slice = new Vector4(s[0], s[1], s[2], s[3]) / PixelsPerUnit;
         }
-        var outlineText = reader.GetAttribute("data-outline");
+        var outlineText = attribute("data-outline");
         var outline = Outline(outlineText, w, h, pivot);
         return new RootElement(w, h, pivot, slice, outline, outlineText is not null && outline is null);
     }
@@ -122,8 +140,8 @@ public sealed class ArtLibrary : IArtSource
     }
 
     /// <summary>
-    /// Loads and compiles the XML reader and the number parsing on the calling thread (a helper thread while
-    /// the window opens), so the first picture asked for does not pay for them; reads nothing from disk.
+    /// Runs the reading of a root tag and the number parsing once on the calling thread (a helper thread
+    /// while the window opens), so the first picture asked for does not pay for them; reads nothing from disk.
     /// </summary>
     public static void WarmUp()
     {
