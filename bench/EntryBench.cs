@@ -42,22 +42,15 @@ public static class EntryBench
     /// </summary>
     private static int EntriesOfRelease(string release, int visits)
     {
-        var program = Path.Combine(release, OperatingSystem.IsWindows() ? "Supermarket.exe" : "Supermarket");
-        if (!File.Exists(program))
-        {
-            Console.Error.WriteLine($"No program in {release} (make one with packaging/publish.sh OUT linux-x64)");
-            return 1;
-        }
+        if (BenchChild.ReleaseProgram(release) is not { } program) return 1;
         return BenchChild.InEmptyFolder(home =>
         {
             foreach (var (pass, limit) in new[] { ("empty user folders, shipped art", 100.0), ("warm user folders", 33.0) })
             {
                 Console.WriteLine($"{pass} (goal: no entry frame over {limit:0} ms):");
                 var report = Path.Combine(home, "report.json");
-                var info = new ProcessStartInfo(program) { UseShellExecute = false, WorkingDirectory = release, RedirectStandardError = true };
-                foreach (var a in new[] { "--autoplay", "--visits", visits.ToString(), "--seed", "3", "--report", report }) info.ArgumentList.Add(a);
-                info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(home, "data");
-                info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
+                var info = BenchChild.ReleaseStartInfo(program, home, "--autoplay", "--visits", visits.ToString(), "--seed", "3", "--report", report);
+                info.RedirectStandardError = true;
                 using (var p = Process.Start(info)!)
                 {
                     // The log goes to standard error; only its problems are shown.

@@ -102,24 +102,10 @@ public static class WindowBench
     /// </summary>
     private static int StartupOfRelease(string release, int runs)
     {
-        var program = Path.Combine(release, OperatingSystem.IsWindows() ? "Supermarket.exe" : "Supermarket");
-        if (!File.Exists(program))
-        {
-            Console.Error.WriteLine($"No program in {release} (make one with packaging/publish.sh OUT linux-x64)");
-            return 1;
-        }
+        if (BenchChild.ReleaseProgram(release) is not { } program) return 1;
         double Bare() => UntilLine(BenchChild.StartInfo("startup-child", "bare"), line => line == Presented, fromStandardError: false);
-        double Game(string home)
-        {
-            var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = release };
-            info.ArgumentList.Add("--frames");
-            info.ArgumentList.Add("1");
-            // The program's user folders (settings, log, art cache, start-up profile) in a folder of the bench's own;
-            // the graphics driver's shader cache stays where the bare window has it.
-            info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(home, "data");
-            info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
-            return UntilLine(info, line => line.Contains("First frame on screen", StringComparison.Ordinal), fromStandardError: true);
-        }
+        double Game(string home) =>
+            UntilLine(BenchChild.ReleaseStartInfo(program, home, "--frames", "1"), line => line.Contains("First frame on screen", StringComparison.Ordinal), fromStandardError: true);
         double FirstStart() => BenchChild.InEmptyFolder(Game);
         var warmHome = BenchCache("release");
         Game(warmHome); // warms its user folders and the disk cache of the program's files
@@ -168,16 +154,12 @@ public static class WindowBench
     {
         if (args.Length > 0 && args[0] == "bare")
         {
-            
             R.SetTraceLogLevel(TraceLogLevel.Warning);
             R.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            
             R.InitWindow(1200, 800, "Supermarket");
-            
             R.BeginDrawing();
             R.ClearBackground(Raylib_cs.Color.RayWhite);
             R.EndDrawing();
-            
             Console.Out.WriteLine(Presented);
             Console.Out.Flush();
             R.CloseWindow();
