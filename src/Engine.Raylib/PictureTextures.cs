@@ -160,13 +160,12 @@ internal sealed unsafe class PictureTextures : IDisposable
     {
         _uploadClock.Restart();
         bool uploadedAny = false;
-        bool Spent() => !all && uploadedAny && _uploadClock.Elapsed.TotalMilliseconds >= UploadBudgetMs;
         FillStaged(all, ref uploadedAny);
         _done.Clear();
         foreach (var (picture, p) in _pending) if (p.Work.IsCompleted) _done.Add(picture);
         foreach (var picture in _done)
         {
-            if (Spent()) break;
+            if (BudgetSpent(all, uploadedAny)) break;
             var p = _pending[picture];
             _pending.Remove(picture);
             var loaded = p.Work.IsCompletedSuccessfully ? p.Work.Result : new Loaded(null, false, p.Work.Exception?.GetBaseException().Message ?? "its loading stopped");
@@ -234,6 +233,9 @@ internal sealed unsafe class PictureTextures : IDisposable
         _staging[picture] = new Staging { Texture = new StagedTexture(r.Pixels!), Scale = scale, Loaded = r with { Pixels = null } };
     }
 
+    /// <summary>The frame's uploads are over: its budget is spent and something went up (unless everything must go now).</summary>
+    private bool BudgetSpent(bool all, bool uploadedAny) => !all && uploadedAny && _uploadClock.Elapsed.TotalMilliseconds >= UploadBudgetMs;
+
     /// <summary>Fills bands of the large pictures begun, while the frame's budget lasts; those complete are drawn from now on.</summary>
     private void FillStaged(bool all, ref bool uploadedAny)
     {
@@ -241,7 +243,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         _filled.Clear();
         foreach (var (picture, staging) in _staging)
         {
-            while (!staging.Texture.IsComplete && (all || !uploadedAny || _uploadClock.Elapsed.TotalMilliseconds < UploadBudgetMs))
+            while (!staging.Texture.IsComplete && !BudgetSpent(all, uploadedAny))
             {
                 staging.Texture.FillBand();
                 uploadedAny = true;

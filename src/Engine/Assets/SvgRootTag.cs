@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Engine.Assets;
@@ -19,10 +20,15 @@ internal static class SvgRootTag
         attributes = null;
         long start = svg.CanSeek ? svg.Position : -1;
         if (start < 0) return false;
-        var buffer = new byte[Window];
-        int length = 0, read;
-        while (length < buffer.Length && (read = svg.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        attributes = Parse(buffer.AsSpan(0, length));
+        // A scene reads dozens of pictures in its first frame: the buffer is borrowed, not made each time.
+        var buffer = ArrayPool<byte>.Shared.Rent(Window);
+        try
+        {
+            int length = 0, read;
+            while (length < Window && (read = svg.Read(buffer, length, Window - length)) > 0) length += read;
+            attributes = Parse(buffer.AsSpan(0, length));
+        }
+        finally { ArrayPool<byte>.Shared.Return(buffer); }
         svg.Position = start;
         return attributes is not null;
     }
