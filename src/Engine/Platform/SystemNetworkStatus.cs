@@ -30,9 +30,11 @@ public sealed class SystemNetworkStatus : INetworkStatus
     }
 
     /// <summary>Starts the first check on another thread, unless it has been made or started already.</summary>
-    public void BeginCheck()
+    public void BeginCheck() => FirstCheck();
+
+    private Task FirstCheck()
     {
-        lock (_gate) _first ??= Task.Run(Refresh);
+        lock (_gate) return _first ??= Task.Run(Refresh);
     }
 
     public bool IsReachable
@@ -40,9 +42,7 @@ public sealed class SystemNetworkStatus : INetworkStatus
         get
         {
             // The first answer is waited for: there is no older one to give.
-            BeginCheck();
-            Task first;
-            lock (_gate) first = _first!;
+            var first = FirstCheck();
             if (!first.IsCompleted) first.Wait();
             if (Stopwatch.GetTimestamp() - Volatile.Read(ref _checkedAt) >= _recheckTicks && Interlocked.CompareExchange(ref _checking, 1, 0) == 0)
                 ThreadPool.UnsafeQueueUserWorkItem(static status => status.Refresh(), this, preferLocal: false);
