@@ -66,8 +66,8 @@ public static class WindowBench
             return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
         }
         string? shipped = Option("--shipped");
-        string? release = Option("--release");
-        if (release is not null) return StartupOfRelease(release, runs);
+        var releases = args.Select((a, i) => (a, i)).Where(x => x.a == "--release" && x.i + 1 < args.Length).Select(x => Path.GetFullPath(args[x.i + 1])).ToList();
+        if (releases.Count > 0) return StartupOfReleases(releases, runs);
         double Child(params string[] modeAndFolders) =>
             UntilLine(BenchChild.StartInfo(["startup-child", .. modeAndFolders]), line => line == Presented, fromStandardError: false);
         double FirstStart(string? shippedCache) => BenchChild.InEmptyFolder(empty => Child("engine", empty, shippedCache ?? "none"));
@@ -96,36 +96,56 @@ public static class WindowBench
     }
 
     /// <summary>
-    /// startup [RUNS] --release DIR: a release folder's own program (made by packaging/publish.sh) against the
-    /// bare window: a start with its user folders warm, and its very first start (empty user folders, so only
-    /// the art it ships). The program says in its log when its first frame is on screen.
+    /// startup [RUNS] --release DIR [--release DIR2 ...]: a release folder's own program (made by
+    /// packaging/publish.sh) against the bare window: a start with its user folders warm, and its very first
+    /// start (empty user folders, so only the art it ships). The program says in its log when its first
+    /// frame is on screen. With two releases or more (a change and the main it was made from, say) each
+    /// round starts all of them in turn, and each release after the first is compared with the first by the
+    /// median of its rounds' ratios, which a machine's drift over the run does not move.
     /// </summary>
-    private static int StartupOfRelease(string release, int runs)
+    private static int StartupOfReleases(IReadOnlyList<string> releases, int runs)
     {
-        if (BenchChild.ReleaseProgram(release) is not { } program) return 1;
+        var programs = new List<string>();
+        foreach (var release in releases)
+        {
+            if (BenchChild.ReleaseProgram(release) is not { } program) return 1;
+            programs.Add(program);
+        }
         double Bare() => UntilLine(BenchChild.StartInfo("startup-child", "bare"), line => line == Presented, fromStandardError: false);
-        double Game(string home) =>
+        double Game(string program, string home) =>
             UntilLine(BenchChild.ReleaseStartInfo(program, home, "--frames", "1"), line => line.Contains("First frame on screen", StringComparison.Ordinal), fromStandardError: true);
-        double FirstStart() => BenchChild.InEmptyFolder(Game);
-        var warmHome = BenchCache("release");
-        Game(warmHome); // warms its user folders and the disk cache of the program's files
-        Game(warmHome);
+        var homes = programs.Select((_, i) => BenchCache(i == 0 ? "release" : $"release-{i}")).ToList();
+        for (int r = 0; r < programs.Count; r++)
+        {
+            Game(programs[r], homes[r]); // warms its user folders and the disk cache of the program's files
+            Game(programs[r], homes[r]);
+        }
         Bare();
         var bare = new List<double>();
-        var warm = new List<double>();
-        var first = new List<double>();
+        var warm = programs.Select(_ => new List<double>()).ToList();
+        var first = programs.Select(_ => new List<double>()).ToList();
         for (int i = 0; i < runs; i++)
         {
             bare.Add(Bare());
-            warm.Add(Game(warmHome));
-            first.Add(FirstStart());
+            for (int r = 0; r < programs.Count; r++)
+            {
+                warm[r].Add(Game(programs[r], homes[r]));
+                first[r].Add(BenchChild.InEmptyFolder(home => Game(programs[r], home)));
+            }
         }
-        double b = Median(bare), w = Median(warm), f = Median(first);
-        Console.WriteLine($"release start-up to the first presented frame on {Environment.ProcessorCount} cores, median of {runs} (ms): bare Raylib-cs {b:0} | "
-                          + $"release, warm user folders {w:0} (ratio {w / b:0.00}, goal <= 1.5) | release, very first start (empty user folders, shipped art) {f:0} (ratio {f / b:0.00}, goal <= 2)");
+        double b = Median(bare);
+        Console.WriteLine($"release start-up to the first presented frame on {Environment.ProcessorCount} cores, median of {runs} (ms): bare Raylib-cs {b:0}");
         Console.WriteLine($"  bare runs: {string.Join(" ", bare.Select(v => v.ToString("0")))}");
-        Console.WriteLine($"  warm runs: {string.Join(" ", warm.Select(v => v.ToString("0")))}");
-        Console.WriteLine($"  first-start runs: {string.Join(" ", first.Select(v => v.ToString("0")))}");
+        for (int r = 0; r < programs.Count; r++)
+        {
+            double w = Median(warm[r]), f = Median(first[r]);
+            Console.WriteLine($"{releases[r]}: warm user folders {w:0} (ratio {w / b:0.00}, goal <= 1.5) | very first start (empty user folders, shipped art) {f:0} (ratio {f / b:0.00}, goal <= 2)");
+            Console.WriteLine($"  warm runs: {string.Join(" ", warm[r].Select(v => v.ToString("0")))}");
+            Console.WriteLine($"  first-start runs: {string.Join(" ", first[r].Select(v => v.ToString("0")))}");
+            if (r == 0) continue;
+            double Paired(List<double> these, List<double> firsts) => Median(these.Select((v, i) => v / firsts[i]).ToList());
+            Console.WriteLine($"  against {releases[0]}, median of the rounds' ratios: warm {Paired(warm[r], warm[0]):0.000}, very first start {Paired(first[r], first[0]):0.000}");
+        }
         return 0;
     }
 
