@@ -47,13 +47,8 @@ internal sealed unsafe class MipChain : IDisposable
     {
         if (width < 1 || height < 1 || rgba.Length < width * height * 4)
             throw new ArgumentException($"{rgba.Length} bytes are not {width}x{height} RGBA pixels");
-        int levels = 1, total = width * height * 4;
-        for (int w = width, h = height; w > 1 || h > 1; levels++)
-        {
-            w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
-            total += w * h * 4;
-        }
-        var chain = new MipChain(width, height, levels, total);
+        var chain = Unfilled(width, height);
+        int levels = chain.Levels, total = chain.Length;
         byte* data = chain.Data;
         rgba[..(width * height * 4)].CopyTo(new Span<byte>(data, total));
         int src = 0, sw = width, sh = height, dst = sw * sh * 4;
@@ -80,6 +75,31 @@ internal sealed unsafe class MipChain : IDisposable
         }
         return chain;
     }
+
+    /// <summary>Bytes of a chain of that size, all its levels together, and how many levels it has.</summary>
+    public static long LengthOf(int width, int height, out int levels)
+    {
+        levels = 1;
+        long total = (long)width * height * 4;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2); h = Math.Max(1, h / 2);
+            total += (long)w * h * 4;
+        }
+        return total;
+    }
+
+    /// <summary>A chain of that size whose bytes are still to be written (read from a file, say).</summary>
+    public static MipChain Unfilled(int width, int height)
+    {
+        if (width < 1 || height < 1) throw new ArgumentException($"no picture is {width}x{height} pixels");
+        long length = LengthOf(width, height, out int levels);
+        if (length > int.MaxValue) throw new ArgumentException($"a {width}x{height} picture is too large for one chain");
+        return new MipChain(width, height, levels, (int)length);
+    }
+
+    /// <summary>The chain's bytes to be written.</summary>
+    public Span<byte> Writable => new(Data, Length);
 
     public void Dispose()
     {

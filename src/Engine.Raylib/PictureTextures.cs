@@ -77,7 +77,14 @@ internal sealed unsafe class PictureTextures : IDisposable
     private Texture2D _marker;
 
     private readonly StartupPrefetch? _prefetch;
-    private List<string>? _firstFrameFiles = new();
+    /// <summary>The first frame's cache files and their pixels, kept for the next start until they are written.</summary>
+    private List<(string File, MipChain Chain)>? _firstFrame = new();
+    private Task _remembering = Task.CompletedTask;
+    /// <summary>
+    /// The first frame's pictures are written for the next start this many frames in (or when the window
+    /// closes before), so the writing does not compete with the first frames' drawing.
+    /// </summary>
+    private const int RememberAtFrame = 30;
 
     public PictureTextures(ArtCache? cache, Log log, StartupPrefetch? prefetch = null)
     {
@@ -126,10 +133,23 @@ internal sealed unsafe class PictureTextures : IDisposable
             StartLoad(picture, step);
         }
         _wanted.Clear();
-        if (_pending.Count == 0 && _staging.Count == 0) return;
-        bool waitNow = _frame == 1 || (Waiting > 0 && !Entering);
-        if (waitNow) WaitForAll();
-        UploadReady(all: waitNow);
+        if (_pending.Count > 0 || _staging.Count > 0)
+        {
+            bool waitNow = _frame == 1 || (Waiting > 0 && !Entering);
+            if (waitNow) WaitForAll();
+            UploadReady(all: waitNow);
+        }
+        if (_frame == 1) _prefetch?.Finish();
+        if (_frame == RememberAtFrame) RememberFirstFrame();
+    }
+
+    /// <summary>The first frame's pictures are remembered, so the next start reads them while its window opens.</summary>
+    private void RememberFirstFrame()
+    {
+        if (_firstFrame is not { } pictures) return;
+        _firstFrame = null;
+        if (_cache is not null && pictures.Count > 0) _remembering = StartupPrefetch.Remember(_cache, pictures, _prefetch, _log);
+        else foreach (var (_, chain) in pictures) chain.Dispose();
     }
 
     private void StartLoad(Picture picture, float scale)
@@ -178,25 +198,28 @@ internal sealed unsafe class PictureTextures : IDisposable
             if (Upload(picture, p.Scale, loaded)) uploadedAny = true;
             if (_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed) && Waiting > 0) Waiting--;
         }
-        if (_firstFrameFiles is { } files)
-        {
-            _firstFrameFiles = null;
-            _prefetch?.Finish();
-            if (files.Count > 0) StartupPrefetch.Remember(_cache!, files);
-        }
     }
 
     /// <summary>
     /// Puts a loaded picture on the GPU (or marks it broken); true when a texture was made. Its pixels
-    /// are let go here: the driver keeps its own copy.
+    /// are let go here (the driver keeps its own copy), or kept for the next start in the first frame.
     /// </summary>
     private bool Upload(Picture picture, float scale, Loaded r)
     {
-        using var pixels = r.Pixels;
-        var e = EntryFor(picture, r);
-        if (e.Failed) return false;
-        Install(picture, e, Upload(pixels!), pixels!.Length, scale, r);
-        return true;
+        var pixels = r.Pixels;
+        try
+        {
+            var e = EntryFor(picture, r);
+            if (e.Failed) return false;
+            Install(picture, e, Upload(pixels!), pixels!.Length, scale, r);
+            if (_frame == 1 && _firstFrame is not null && r.CacheFile is { } file)
+            {
+                _firstFrame.Add((file, pixels));
+                pixels = null;
+            }
+            return true;
+        }
+        finally { pixels?.Dispose(); }
     }
 
     /// <summary>The picture's entry, with the load's warning logged and its error marked.</summary>
@@ -284,8 +307,11 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     public static float Quantise(float pixelsPerUnit) => PictureScale.Quantise(pixelsPerUnit);
 
-    /// <summary>A loaded picture; <paramref name="Scale"/> is set when it came at another scale than asked (a bigger cached one).</summary>
-    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f);
+    /// <summary>
+    /// A loaded picture; <paramref name="Scale"/> is set when it came at another scale than asked (a bigger
+    /// cached one), and <paramref name="CacheFile"/> names the cache file that holds it.
+    /// </summary>
+    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f, string? CacheFile = null);
 
     private void DropUnused()
     {
@@ -326,8 +352,7 @@ internal sealed unsafe class PictureTextures : IDisposable
                     {
                         var chain = _prefetch?.Take(file, fw, fh) ?? ReadChain(file, fw, fh);
                         if (chain is null) continue;
-                        if (_firstFrameFiles is { } first) lock (first) first.Add(file);
-                        return new Loaded(chain, true, null, Scale: found);
+                        return new Loaded(chain, true, null, Scale: found, CacheFile: file);
                     }
                 }
             }
@@ -344,9 +369,10 @@ internal sealed unsafe class PictureTextures : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 warning = $"Art cache: could not write {cachePath}: {e.Message}";
+                cachePath = null;
             }
         }
-        return new Loaded(Mips(raster), false, null, warning);
+        return new Loaded(Mips(raster), false, null, warning, CacheFile: cachePath);
     }
 
     /// <summary>A cache file's pixels and mipmaps, or null when it is unreadable or not of the expected size.</summary>
@@ -414,5 +440,9 @@ internal sealed unsafe class PictureTextures : IDisposable
         foreach (var e in _entries.Values) if (e.HasTexture) Raylib_cs.Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
         Raylib_cs.Raylib.UnloadTexture(_marker);
+        // A window closed at once still leaves the next start's pixels written whole (or not at all).
+        RememberFirstFrame();
+        try { _remembering.Wait(TimeSpan.FromSeconds(2)); }
+        catch (AggregateException e) { _log.Warning($"Art cache: the first frame's pixels were not written: {e.GetBaseException().Message}"); }
     }
 }

@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
+using Engine.Diagnostics;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Reads the art of the last run's first frame from the cache on other threads while the window
-/// opens: the cache keeps the list of those files ("first-frame.list"), and the first frame takes the
-/// decoded pictures from here instead of reading them itself. A release ships such a list for its very
-/// first start, beside its own art cache.
+/// Reads the art of the last run's first frame on other threads while the window opens: the cache keeps
+/// the list of those files ("first-frame.list") and their pixels ready for the GPU
+/// (<see cref="FirstFramePixels"/>), and the first frame takes the pictures from here instead of
+/// reading them itself. A picture the pixels file does not hold is decoded from its PNG. A release
+/// ships such a list for its very first start, beside its own art cache.
 /// </summary>
 internal sealed class StartupPrefetch
 {
@@ -15,31 +17,41 @@ internal sealed class StartupPrefetch
     private readonly ConcurrentDictionary<string, MipChain> _ready = new();
     private readonly Task _work;
     private volatile bool _finished;
+    /// <summary>The names the user's own pixels file holds, or null when it was not read whole.</summary>
+    private IReadOnlyCollection<string>? _ownPixelsNames;
+    private string? _pixelsProblem;
 
     private StartupPrefetch(ArtCache cache)
     {
-        _work = Task.Run(() => Parallel.ForEach(Listed(cache), file =>
+        _work = Task.Run(() =>
         {
-            if (_finished) return;
-            var (w, h) = SizeFromName(file);
-            if (w <= 0) return;
-            var chain = PictureTextures.ReadChain(file, w, h);
-            if (chain is null) return;
-            if (_finished) chain.Dispose();
-            else _ready[file] = chain;
-        }));
+            var listed = Listed(cache);
+            ReadPixels(cache, listed);
+            Parallel.ForEach(listed.Where(file => !_ready.ContainsKey(file)), file =>
+            {
+                if (_finished) return;
+                var (w, h) = SizeFromName(file);
+                if (w <= 0) return;
+                var chain = PictureTextures.ReadChain(file, w, h);
+                if (chain is null) return;
+                if (_finished) chain.Dispose();
+                else _ready[file] = chain;
+            });
+        });
     }
 
     /// <summary>Starts reading on another thread; everything, the list included, is read there.</summary>
     public static StartupPrefetch? Start(ArtCache cache) => ListFile(cache) is null ? null : new StartupPrefetch(cache);
 
     /// <summary>The user's list of the last first frame, else the one a release ships for its first start.</summary>
-    private static string? ListFile(ArtCache cache)
+    private static string? ListFile(ArtCache cache) => OwnOrShipped(cache, ListName);
+
+    private static string? OwnOrShipped(ArtCache cache, string name)
     {
-        var own = Path.Combine(cache.Directory, ListName);
+        var own = Path.Combine(cache.Directory, name);
         if (File.Exists(own)) return own;
         if (cache.ShippedDirectory is null) return null;
-        var shipped = Path.Combine(cache.ShippedDirectory, ListName);
+        var shipped = Path.Combine(cache.ShippedDirectory, name);
         return File.Exists(shipped) ? shipped : null;
     }
 
@@ -50,10 +62,27 @@ internal sealed class StartupPrefetch
         {
             if (ListFile(cache) is not { } list) return [];
             return File.ReadAllLines(list)
-                .Where(f => f.EndsWith(".png", StringComparison.Ordinal) && Path.GetFileName(f) == f)
+                .Where(FirstFramePixels.IsEntryName)
                 .Select(f => cache.Existing(f).FirstOrDefault()).OfType<string>().Take(256).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
+    /// <summary>Takes the listed pictures the pixels file holds (the user's, else the shipped one).</summary>
+    private void ReadPixels(ArtCache cache, string[] listed)
+    {
+        if (OwnOrShipped(cache, FirstFramePixels.FileName) is not { } file) return;
+        var byName = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var f in listed) byName.TryAdd(Path.GetFileName(f), f);
+        var found = FirstFramePixels.Read(file, byName.Keys.ToHashSet(StringComparer.Ordinal));
+        if (found.Problem is { } problem) _pixelsProblem = $"{file} is damaged ({problem})";
+        else if (Path.GetDirectoryName(file) == cache.Directory) _ownPixelsNames = found.Names;
+        foreach (var (name, chain) in found.Pictures)
+        {
+            var (w, h) = SizeFromName(name);
+            if (chain.Width == w && chain.Height == h) _ready[byName[name]] = chain;
+            else chain.Dispose();
+        }
     }
 
     /// <summary>The decoded file if it was on the list (waiting for the reading to end), else null.</summary>
@@ -75,6 +104,7 @@ internal sealed class StartupPrefetch
             if (_ready.TryRemove(file, out var chain)) chain.Dispose();
     }
 
+    /// <summary>Writes the list of the first frame's cache files, which the next start reads ahead.</summary>
     public static void Remember(ArtCache cache, IEnumerable<string> files)
     {
         try
@@ -86,6 +116,35 @@ internal sealed class StartupPrefetch
             File.Move(temp, list, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// Remembers the first frame's pictures for the next start: the list now, and on another thread
+    /// their pixels, unless the user's pixels file already holds just these. The pictures are let go
+    /// once written. The returned task ends when all is done.
+    /// </summary>
+    public static Task Remember(ArtCache cache, IReadOnlyList<(string File, MipChain Chain)> pictures, StartupPrefetch? read, Log log)
+    {
+        Remember(cache, pictures.Select(p => p.File));
+        return Task.Run(() =>
+        {
+            try
+            {
+                read?._work.Wait();
+                if (read?._pixelsProblem is { } problem) log.Warning($"Art cache: {problem}; its pictures were read from their PNGs and it is written anew");
+                var distinct = pictures.DistinctBy(p => Path.GetFileName(p.File)).Select(p => (Path.GetFileName(p.File), p.Chain)).ToList();
+                if (read?._ownPixelsNames is { } held && held.Count == distinct.Count && distinct.All(p => held.Contains(p.Item1))) return;
+                FirstFramePixels.Write(Path.Combine(cache.Directory, FirstFramePixels.FileName), distinct);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"Art cache: could not write the first frame's pixels: {e.Message}");
+            }
+            finally
+            {
+                foreach (var (_, chain) in pictures) chain.Dispose();
+            }
+        });
     }
 
     /// <summary>Cache files end in "-WxH.png".</summary>

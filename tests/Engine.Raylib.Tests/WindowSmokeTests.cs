@@ -133,6 +133,51 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_second_start_draws_its_first_frame_from_the_pixels_kept_and_a_damaged_pixels_file_is_only_a_warning()
+    {
+        var log = new Log();
+        int rasterised;
+        using (var host = Open(log))
+        {
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+            rasterised = host.RasterisedCount;
+        }
+        var pixels = Path.Combine(_art.CacheDirectory, FirstFramePixels.FileName);
+        Assert.True(File.Exists(pixels), "the first frame's pixels were not kept");
+
+        // Every PNG spoilt: only the kept pixels can draw the second start without the rasteriser.
+        foreach (var png in Directory.GetFiles(_art.CacheDirectory, "*.png")) File.WriteAllBytes(png, [1, 2, 3]);
+        var world = DemoScene.NewWorld(_art, log);
+        using (var host = Open(log))
+        {
+            int frames = 0;
+            host.Run(world, new HostRunOptions
+            {
+                MaxFrames = 4,
+                ShotsDirectory = _shots,
+                OnFrame = _ => { if (++frames == 2) world.Shots.Request("kept pixels"); },
+            });
+            Assert.Equal(0, host.RasterisedCount);
+            Assert.Equal(rasterised, host.ArtCacheHits);
+        }
+        AssertDemoColours(ReadShot(Path.Combine(_shots, "01-kept-pixels.png")));
+
+        // The last picture's last byte flipped: a warning, that picture made anew, and the file written whole again.
+        var bytes = File.ReadAllBytes(pixels);
+        bytes[^1] ^= 0xFF;
+        File.WriteAllBytes(pixels, bytes);
+        using (var host = Open(log))
+        {
+            host.Run(DemoScene.NewWorld(_art, log), new HostRunOptions { MaxFrames = 3 });
+            Assert.Equal(1, host.RasterisedCount);
+        }
+        Assert.Contains(log.Recent, l => l.Contains(FirstFramePixels.FileName) && l.Contains("checksum"));
+        var again = FirstFramePixels.Read(pixels, new HashSet<string>());
+        Assert.Null(again.Problem);
+        Assert.Equal(rasterised, again.Names.Count);
+    }
+
+    [SkippableFact]
     public void A_first_start_draws_from_the_shipped_cache_and_rasterises_only_a_picture_edited_since()
     {
         var log = new Log();
