@@ -9,7 +9,7 @@ public static class Program
         ["triggers"] = ("headless frame loop with 800 colliders, 200 of them moving triggers", HeadlessCoreBench.RunTriggers),
         ["soak"] = ("headless: 1,000 whole autoplay visits in one process; live counts and memory stay flat", SoakBench.Run),
         ["soak-child"] = ("(the soak's visits, run by \"soak\")", SoakBench.Play),
-        ["startup"] = ("window: start-up to the first presented frame (warm art cache) against bare Raylib-cs", WindowBench.Startup),
+        ["startup"] = ("window: start-up to the first presented frame (warm art cache) against bare Raylib-cs; --release DIR (once or more) starts release folders' programs, round by round", WindowBench.Startup),
         ["startup-child"] = ("(one start-up, run by \"startup\")", WindowBench.StartupChild),
         ["sprites"] = ("window: frame cost of 500 sprites against raw Raylib-cs drawing", WindowBench.Sprites),
         ["scenes"] = ("window: every built scene's whole frame, uncapped, against raw Raylib-cs drawing the same quads", SceneFrameBench.Scenes),
