@@ -86,9 +86,7 @@ public sealed class ArtCache
     /// <summary>Writes the entry by atomic replace, so a run stopped half way leaves no broken PNG.</summary>
     public void Store(string cachePath, RgbaImage image)
     {
-        System.IO.Directory.CreateDirectory(Directory);
-        var temp = cachePath + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-        File.WriteAllBytes(temp, SvgRasterizer.EncodePng(image));
-        File.Move(temp, cachePath, overwrite: true);
+        var png = SvgRasterizer.EncodePng(image);
+        CacheFileWriter.Replace(cachePath, stream => stream.Write(png));
     }
 }

@@ -108,37 +108,28 @@ internal static class FirstFramePixels
     }
 
     /// <summary>Writes the pictures by atomic replace, so a run stopped half way leaves the old file or none.</summary>
-    public static void Write(string path, IReadOnlyList<(string Name, MipChain Chain)> pictures)
+    public static void Write(string path, IReadOnlyList<(string Name, MipChain Chain)> pictures) =>
+        CacheFileWriter.Replace(path, stream => WriteEntries(stream, pictures));
+
+    private static void WriteEntries(Stream stream, IReadOnlyList<(string Name, MipChain Chain)> pictures)
     {
-        var temp = path + "." + Environment.ProcessId + ".tmp";
-        try
+        Span<byte> fixedPart = stackalloc byte[EntryFixedBytes];
+        var written = pictures.Where(p => IsEntryName(p.Name) && Encoding.UTF8.GetByteCount(p.Name) <= MaxNameBytes).Take(MaxPictures).ToList();
+        BinaryPrimitives.WriteUInt32LittleEndian(fixedPart, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(fixedPart[4..], Version);
+        BinaryPrimitives.WriteInt32LittleEndian(fixedPart[8..], written.Count);
+        stream.Write(fixedPart[..HeaderBytes]);
+        foreach (var (name, chain) in written)
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
-            {
-                Span<byte> fixedPart = stackalloc byte[EntryFixedBytes];
-                var written = pictures.Where(p => IsEntryName(p.Name) && Encoding.UTF8.GetByteCount(p.Name) <= MaxNameBytes).Take(MaxPictures).ToList();
-                BinaryPrimitives.WriteUInt32LittleEndian(fixedPart, Magic);
-                BinaryPrimitives.WriteInt32LittleEndian(fixedPart[4..], Version);
-                BinaryPrimitives.WriteInt32LittleEndian(fixedPart[8..], written.Count);
-                stream.Write(fixedPart[..HeaderBytes]);
-                foreach (var (name, chain) in written)
-                {
-                    var nameBytes = Encoding.UTF8.GetBytes(name);
-                    BinaryPrimitives.WriteUInt16LittleEndian(fixedPart, (ushort)nameBytes.Length);
-                    stream.Write(fixedPart[..2]);
-                    stream.Write(nameBytes);
-                    BinaryPrimitives.WriteInt32LittleEndian(fixedPart[2..], chain.Width);
-                    BinaryPrimitives.WriteInt32LittleEndian(fixedPart[6..], chain.Height);
-                    BinaryPrimitives.WriteUInt64LittleEndian(fixedPart[10..], XxHash3.HashToUInt64(chain.Bytes));
-                    stream.Write(fixedPart[2..]);
-                    stream.Write(chain.Bytes);
-                }
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
+            var nameBytes = Encoding.UTF8.GetBytes(name);
+            BinaryPrimitives.WriteUInt16LittleEndian(fixedPart, (ushort)nameBytes.Length);
+            stream.Write(fixedPart[..2]);
+            stream.Write(nameBytes);
+            BinaryPrimitives.WriteInt32LittleEndian(fixedPart[2..], chain.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(fixedPart[6..], chain.Height);
+            BinaryPrimitives.WriteUInt64LittleEndian(fixedPart[10..], XxHash3.HashToUInt64(chain.Bytes));
+            stream.Write(fixedPart[2..]);
+            stream.Write(chain.Bytes);
         }
     }
 

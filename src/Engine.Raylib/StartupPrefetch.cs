@@ -109,27 +109,28 @@ internal sealed class StartupPrefetch
     {
         try
         {
-            Directory.CreateDirectory(cache.Directory);
-            var list = Path.Combine(cache.Directory, ListName);
-            var temp = list + "." + Environment.ProcessId + ".tmp";
-            File.WriteAllLines(temp, files.Select(Path.GetFileName).Distinct()!);
-            File.Move(temp, list, overwrite: true);
+            var names = files.Select(Path.GetFileName).Distinct().ToList();
+            CacheFileWriter.Replace(Path.Combine(cache.Directory, ListName), stream =>
+            {
+                using var writer = new StreamWriter(stream);
+                foreach (var name in names) writer.WriteLine(name);
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>
-    /// Remembers the first frame's pictures for the next start: the list now, and on another thread
-    /// their pixels, unless the user's pixels file already holds just these. The pictures are let go
+    /// Remembers the first frame's pictures for the next start, on another thread: their list, and
+    /// their pixels unless the user's pixels file already holds just these. The pictures are let go
     /// once written. The returned task ends when all is done.
     /// </summary>
     public static Task Remember(ArtCache cache, IReadOnlyList<(string File, MipChain Chain)> pictures, StartupPrefetch? read, Log log)
     {
-        Remember(cache, pictures.Select(p => p.File));
         return Task.Run(() =>
         {
             try
             {
+                Remember(cache, pictures.Select(p => p.File));
                 read?._work.Wait();
                 if (read?._pixelsProblem is { } problem) log.Warning($"Art cache: {problem}; its pictures were read from their PNGs and it is written anew");
                 var distinct = pictures.DistinctBy(p => Path.GetFileName(p.File)).Select(p => (Path.GetFileName(p.File), p.Chain)).ToList();

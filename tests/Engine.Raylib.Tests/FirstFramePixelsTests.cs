@@ -40,7 +40,7 @@ public sealed class FirstFramePixelsTests : IDisposable
         Assert.Equal((4, 4, 3), (chain.Width, chain.Height, chain.Levels));
         Assert.Equal(sky, chain.Bytes.ToArray());
         chain.Dispose();
-        Assert.False(File.Exists(File_ + "." + Environment.ProcessId + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Fact]
