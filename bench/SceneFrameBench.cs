@@ -7,9 +7,9 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib;
 using Game.Frame;
-using Game.Scenes;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
+using Game;
 
 namespace Bench;
 

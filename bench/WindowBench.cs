@@ -6,9 +6,9 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Rendering;
-using Game.Scenes;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
+using Game;
 
 namespace Bench;
 

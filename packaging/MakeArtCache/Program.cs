@@ -7,7 +7,7 @@ using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Rendering;
 using Game.Frame;
-using Game.Scenes;
+using Game;
 
 namespace MakeArtCache;
 

@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Raylib;
+using Game;
 
 namespace Supermarket;
 
@@ -31,7 +32,7 @@ public sealed class WindowBackend : IDisposable
         {
             Fullscreen = options.Fullscreen,
             IconFile = Path.Combine(AppContext.BaseDirectory, "supermarket.png"),
-            WarmUpAssemblies = [typeof(Game.Scenes.GameScenes).Assembly],
+            WarmUpAssemblies = [typeof(Game.GameScenes).Assembly],
             WhileOpening = whileOpening,
         };
         if (!WindowHost.TryCreate(settings, log, out var window, out reason)) return null;

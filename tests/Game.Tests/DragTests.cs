@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Scenes;
 using Game.Frame;
-using Game.Scenes;
+using Game.Kit;
 
 namespace Game.Tests;
 

@@ -4,7 +4,6 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Frame;
-using Game.Scenes;
 
 namespace Game.Tests;
 

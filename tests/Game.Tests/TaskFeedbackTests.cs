@@ -3,7 +3,7 @@ using Engine.Audio;
 using Engine.Particles;
 using Engine.Scenes;
 using Game.Frame;
-using Game.Scenes;
+using Game.Kit;
 
 namespace Game.Tests;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
-using Game.Hub;
-using Game.Scenes;
+using Game.Counters.Vegetables;
+using Game.Kit;
+using Game.Supermarket;
 
 namespace Game.Checkout;
 

@@ -5,8 +5,8 @@ using Engine.Rendering;
 using Engine.Time;
 using Engine.Tweening;
 using Engine.Ui;
-using Game.Fishing;
 using Game.Frame;
+using Game.Counters.Fishing;
 
 namespace Game.Services;
 

@@ -4,10 +4,10 @@ using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Checkout;
 using Game.Frame;
-using Game.Scenes;
 using Game.Tests.Fixtures;
+using Game.Checkout;
+using Game.Wheel;
 
 namespace Game.Tests.Checkout;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Scenes;
 using Game.Frame;
-using Game.Scenes;
+using Game.Kit;
 
 namespace Game.Tests.Fixtures;
 

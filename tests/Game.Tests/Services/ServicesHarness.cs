@@ -2,6 +2,7 @@ using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Scenes;
 using Game.Services;
+using Game.Kit;
 
 namespace Game.Tests.Services;
 
@@ -20,13 +21,13 @@ public sealed class ServicesHarness : IDisposable
         var table = new SceneTable()
             .Register(ServicesScene, "Services", b =>
             {
-                var kit = new Game.Scenes.SceneKit(b);
+                var kit = new Game.Kit.SceneKit(b);
                 kit.Camera();
                 ServiceObjects.AddAdsFacade(b);
                 ServiceObjects.AddCrossPromotionFetch(b).timeoutSeconds = fetchTimeout;
                 extra?.Invoke(b);
             })
-            .Register(OtherScene, "Other", b => new Game.Scenes.SceneKit(b).Camera());
+            .Register(OtherScene, "Other", b => new Game.Kit.SceneKit(b).Camera());
         foreach (var (index, build) in moreScenes) table.Register(index, "Scene" + index, build);
         Game = new GameHarness(scenes: table);
         AnalyticsFile = Path.Combine(Path.GetTempPath(), $"supermarket-analytics-{Guid.NewGuid():N}.jsonl");

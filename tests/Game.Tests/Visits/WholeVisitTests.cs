@@ -1,7 +1,8 @@
 using Engine.Hosting;
 using Game.Frame;
-using Game.Hub;
 using Game.Services;
+using Game.Kit;
+using Game.Supermarket;
 
 namespace Game.Tests.Visits;
 
@@ -89,7 +90,7 @@ public sealed class WholeVisitTests
     {
         var table = new Engine.Scenes.SceneTable();
         foreach (var (index, name) in new[] { (BuildIndex.Supermarket, "Shop"), (BuildIndex.CashRegister, "Till"), (BuildIndex.SpinWheel, "Wheel") })
-            table.Register(index, name, b => new Game.Scenes.SceneKit(b).Camera());
+            table.Register(index, name, b => new Game.Kit.SceneKit(b).Camera());
         var h = new GameHarness(1, table);
         var watch = new VisitWatch(h.World, stallLimitSeconds: 5);
         int ended = 0;

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Game.Frame;
+using Game.Kit;
+
+namespace Game.Checkout;
+
+/// <summary>
+/// The checkout lane: the wooden counter with its belt, the scanner tower on the right, the red till
+/// in the middle, the customer's hand at the bottom right. Purchases wait at the start of the belt off
+/// to the right, stop under the scanner and leave to the left.
+/// </summary>
+public static class CashRegisterScene
+{
+    /// <summary>The start of the belt: items stop 7.12 to its left, under the scanner.</summary>
+    public static readonly Vector3 BeltStart = new(8.32f, 0.1f, 0f);
+    /// <summary>The top of the belt's rubber, where the purchases rest.</summary>
+    public const float BeltSurfaceY = -1.1f;
+    // The scanner stands just right of where the items stop (x 1.2), so the waiting item never hides it.
+    public static readonly Vector3 ScannerAt = new(2.75f, 0.45f, 0f);
+    /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand.</summary>
+    public static readonly Vector3 NoteStart = new(3.5f, -5.5f, 0f);
+    /// <summary>The receipt waits below the view and rises to y -0.176 in front of the till.</summary>
+    public static readonly Vector3 ReceiptStart = new(-0.76f, -5.5f, 0f);
+    /// <summary>The fingertip of the hint while an item waits under the scanner.</summary>
+    public static readonly Vector3 HandAtScanner = new(3.3f, 0.75f, 0f);
+
+    /// <summary>The tray behind the change notes' fan (x -4.06, from y 0.97 down to -1.53).</summary>
+    public static readonly Vector3 ChangeTrayAt = new(-4.06f, -0.33f, 0f);
+
+    private const float StripeRepeat = 0.4f;
+    private const float StripeSpeed = 4f;
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(-1.32f, 1.6f, 0f));
+        kit.Sound("beepSound", "fx/beepSound", volume: 0.9f);
+
+        var main = kit.Empty("CashRegister");
+        var game = main.AddComponent<_12CashRegister>();
+
+        kit.Sprite("Background", "checkout/background", Vector3.Zero, order: -20);
+        kit.Sprite("Counter", "checkout/counter", new Vector3(0f, -2.55f, 0f), order: 2);
+
+        // The belt, and its ridges that run left while an item moves.
+        var belt = kit.Sprite("conveyorBelt", "checkout/belt", new Vector3(0f, -1.32f, 0f), order: 3);
+        kit.Sprite("Stripes", "checkout/belt-stripes", new Vector3(0f, 0.05f, 0f), order: 4, parent: belt);
+        var run = new AnimationClip("run", StripeRepeat / StripeSpeed, loop: true)
+            .Position("Stripes", (0f, new Vector3(StripeRepeat, 0.05f, 0f)), (StripeRepeat / StripeSpeed, new Vector3(0f, 0.05f, 0f)));
+        run.Tracks[^1].Smooth = false;
+        var beltAnimator = belt.AddComponent<Animator>();
+        beltAnimator.AddState(run);
+        beltAnimator.DefaultState = "run";
+        beltAnimator.Enabled = false;
+        game.conveyorBelt = belt;
+
+        // The till with its display.
+        kit.Sprite("Till", "checkout/till", new Vector3(-1.32f, 0.30f, 0f), order: -5);
+        game.value = kit.Text("value", "0", new Vector3(-1.32f, 1.22f, 0f), 0.5f, order: -4, color: "#B8F5A0");
+
+        // The scanner: the whole tower is the tap box; child 0 is its flash.
+        var scanner = kit.Sprite("Scanner", "checkout/scanner", ScannerAt, order: -5);
+        kit.Box2D(scanner, enabled: false);
+        var light = kit.Sprite("ScannerLight", "checkout/scanner-light", Vector3.Zero, order: 11, parent: scanner);
+        light.SetActive(false);
+        game.Scanner = scanner;
+
+        game.forHolding = kit.Empty("forHolding", at: BeltStart);
+        game.beltSurfaceY = BeltSurfaceY;
+
+        // The customer: an open hand that rises from the bottom edge with the note in front of it.
+        var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(3.5f, -6f, 0f), order: 4);
+        var note = kit.Sprite("noteToBeShown", "checkout/note-10", NoteStart, order: 5);
+        kit.Box2D(note, enabled: false);
+        // It wobbles a little while it waits for the tap.
+        note.LocalRotation = -4f;
+        SceneKit.Rock(note, 4f, 0.6f);
+        game.noteToBeShown = note;
+        game.noteSprite = [kit.Art("checkout/note-100"), kit.Art("checkout/note-50"), kit.Art("checkout/note-20"), kit.Art("checkout/note-10")];
+        // The change notes are lower than the customer's note, so the rows of a fan never hide a value.
+        game.arrayOfNotesTextures = new[] { 1, 2, 5, 10, 20, 50, 100 }.Select(v => kit.Art("checkout/change-note-" + v)).ToArray();
+
+        var receipt = kit.Sprite("bill", "checkout/receipt", ReceiptStart, order: 20);
+        kit.Box2D(receipt, enabled: false);
+        game.bill = receipt;
+        var hand = customer.AddComponent<CustomerHand>();
+        hand.note = note;
+        hand.bill = receipt;
+        hand.up = new Vector3(3.5f, -2.55f, 0f);
+
+        // The change is laid out on a tray standing on the counter, not in the air over the window.
+        kit.Sprite("ChangeTray", "checkout/change-tray", ChangeTrayAt, order: 100);
+
+        // Handed-over change flies into the customer's hand; the waiting change sits under NoteParent.
+        kit.Empty("P", at: new Vector3(3.5f, -2.9f, 0f));
+        game.noteParent = kit.Empty("NoteParent");
+
+        var pointing = kit.Sprite("Hand", "common/pointing-hand", HandAtScanner, order: 120);
+        pointing.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
+        pointing.ScaleTo(new Vector3(0.86f, 0.86f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        if (GameManager.Instance.Trolley is null) GameManager.Instance.Trolley = SampleCart.Build(kit);
+    }
+}

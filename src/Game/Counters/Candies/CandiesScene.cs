@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Game.Kit;
+
+namespace Game.Counters.Candies;
+
+/// <summary>
+/// The candies and pops counter: a sweets shop with six candy stands on two shelves at the left, the
+/// card and the lid's little shelf at the right, and the big glass jar on the counter in between. The
+/// spoon waits over the counter; its head hops onto a tapped stand and carries the scoop to the jar.
+/// </summary>
+public static class CandiesScene
+{
+    /// <summary>The candy kinds; a kind's number is its place here. Each has three colours, drawn as candy-KIND-0..2.</summary>
+    public static readonly string[] Kinds =
+        ["lolly", "bear", "bean", "wrapped", "mallow", "gumball", "star", "heart", "pop", "wheel", "ring", "choc"];
+
+    /// <summary>The two looks of each stand, by kind number, and the stand's display.</summary>
+    public static readonly (int Look0, int Look1)[] StandLooks = [(0, 9), (1, 10), (2, 5), (3, 11), (4, 7), (6, 8)];
+
+    /// <summary>Where each stand's scoop point is (the top of its heap), top shelf left to right, then the bottom shelf.</summary>
+    public static readonly Vector3[] StandPlaces =
+        [new(-4.55f, 1.79f, 0f), new(-2.35f, 1.79f, 0f), new(-0.15f, 1.79f, 0f),
+         new(-4.55f, -1.31f, 0f), new(-2.35f, -1.31f, 0f), new(-0.15f, -1.31f, 0f)];
+
+    /// <summary>The three card candies of a look, in front of its heap, relative to the scoop point.</summary>
+    private static readonly Vector3[] ShowCandies = [new(-0.52f, -0.3f, 0f), new(0f, -0.2f, 0f), new(0.52f, -0.3f, 0f)];
+    private const float ShowScale = 0.62f;
+
+    public static readonly Vector3 CardCentre = new(4.95f, 1.6f, 0f);
+    private const float CardSize = 0.92f;
+    private static readonly Vector3[] CardPictures = [new(0f, 0.6f, 0f), new(0f, -0.2f, 0f), new(0f, -1.0f, 0f)];
+    private const float CardScale = 0.72f;
+
+    /// <summary>The jar's pivot stands 1.12 above its bottom, on the counter top at y -3.34.</summary>
+    public static readonly Vector3 JarPlace = new(_4CandiesAndPops.LidOverJarX, -2.218f, 0f);
+    /// <summary>The candies that top each full jar, relative to the jar, in the neck.</summary>
+    private static readonly Vector3[] JarTopCandies = [new(-0.45f, 0.72f, 0f), new(0.05f, 0.8f, 0f), new(0.5f, 0.7f, 0f)];
+    private const float JarTopScale = 0.5f;
+    public static readonly Vector3 LidStart = new(5.05f, -0.3f, 0f);
+
+    /// <summary>The spoon's head at rest over the counter, and the candy slots in its bowl.</summary>
+    public static readonly Vector3 HeadAtRest = new(2.35f, 0.95f, 0f);
+    private static readonly Vector3[] SpoonSlots = [new(-0.26f, 0.1f, 0f), new(0.26f, 0.1f, 0f), new(0f, 0.16f, 0f), new(-0.02f, 0.36f, 0f)];
+    private const float SpoonCandyScale = 0.44f;
+    /// <summary>Where the head tips its candies into the jar's mouth, and how far it turns to do it.</summary>
+    private static readonly Vector3 TipPlace = new(3.2f, 0.2f, 0f);
+    private const float TipDegrees = 110f;
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+
+        kit.CounterBasics("#FFE9EF", cheerAt: new Vector3(2.9f, 0.8f, 0f));
+        kit.Sound("jarSound", "fx/jarSound");
+
+        var store = kit.Empty("CandyStore");
+        var game = store.AddComponent<_4CandiesAndPops>();
+        kit.Sprite("ShopBackground", "candy/shop-background", Vector3.Zero, order: 0);
+
+        // ---- the spoon (built first: every stand look knows it) ----------------------------
+        var spoon = kit.Empty("Spoon");
+        var head = kit.Sprite("Head", "candy/spoon", HeadAtRest, order: 30, parent: spoon);
+        var onSpoon = kit.Empty("Candies", head);
+        for (int k = 0; k < SpoonSlots.Length; k++)
+        {
+            var slot = kit.Empty("Candy" + k, onSpoon, SpoonSlots[k]);
+            slot.LocalScale = new Vector3(SpoonCandyScale, SpoonCandyScale, 1f);
+            slot.AddComponent<SpriteRenderer>().SortingOrder = 31 + (k == 3 ? 1 : 0);
+            slot.SetActive(false);
+        }
+        var animator = spoon.AddComponent<Animator>();
+        animator.AddState(Waiting()).AddState(Picking()).AddState(Dropping());
+        animator.DefaultState = "SpoonWaiting";
+        spoon.AddComponent<AnimationController>();
+        game.spoon = spoon;
+
+        // ---- the stands ----------------------------------------------------------------
+        for (int i = 0; i < StandLooks.Length; i++)
+        {
+            var stand = kit.Empty("Stand" + i, at: StandPlaces[i]);
+            var (first, second) = StandLooks[i];
+            int n = 0;
+            foreach (int kind in new[] { first, second })
+            {
+                var look = kit.Sprite("Look" + n++, "candy/stand-" + Kinds[kind], Vector3.Zero, order: 2, parent: stand);
+                kit.Box2D(look);
+                for (int k = 0; k < 3; k++)
+                {
+                    var shown = kit.Sprite("Candy" + k, Candy(kind, k), ShowCandies[k], order: 3 + (k == 1 ? 1 : 0), parent: look, scale: ShowScale);
+                    // The candies at the front of each heap rock a little, each on its own beat, to invite a tap.
+                    shown.LocalRotation = -5f;
+                    SceneKit.Rock(shown, 5f, 0.9f + 0.11f * k + 0.05f * i, 0.17f * (i + k));
+                }
+                var tap = look.AddComponent<CandyTapping>();
+                tap.spoon = spoon;
+                tap.candiesForSpoon = [kit.Art(Candy(kind, 0)), kit.Art(Candy(kind, 1)), kit.Art(Candy(kind, 2))];
+                tap.candyNumber = kind;
+                look.SetActive(false);
+            }
+            game.itemList.Add(stand);
+        }
+
+        // ---- the card --------------------------------------------------------------------
+        var card = kit.Sprite("itemGrid", "candy/card", CardCentre, order: 4, scale: CardSize);
+        var pictures = kit.Empty("Pictures", card);
+        for (int k = 0; k < 3; k++)
+        {
+            var picture = kit.Empty("Picture" + k, pictures, CardPictures[k]);
+            picture.LocalScale = new Vector3(CardScale, CardScale, 1f);
+            picture.AddComponent<SpriteRenderer>().SortingOrder = 5;
+        }
+        game.itemGrid = card;
+
+        // ---- the jar and its lid -----------------------------------------------------------
+        // The jar is the purchase: glass back, one group of candies per stand look, the glass front.
+        var jar = kit.Sprite("jar", "candy/jar", JarPlace, order: 6);
+        kit.Box2D(jar);
+        for (int i = 0; i < StandLooks.Length; i++)
+        {
+            var forStand = kit.Empty("Stand" + i, jar);
+            var (first, second) = StandLooks[i];
+            int n = 0;
+            foreach (int kind in new[] { first, second })
+            {
+                var group = kit.Empty("Look" + n++, forStand);
+                kit.Sprite("Pile", "candy/jar-fill-" + Kinds[kind], Vector3.Zero, order: 7, parent: group).SetActive(false);
+                for (int k = 0; k < 3; k++)
+                    kit.Sprite("Candy" + k, Candy(kind, k), JarTopCandies[k], order: 8, parent: group, scale: JarTopScale).SetActive(false);
+            }
+        }
+        kit.Sprite("Glass", "candy/jar-front", Vector3.Zero, order: 9, parent: jar);
+        game.jar = jar;
+        game.jarTop = kit.Sprite("jarTop", "candy/jar-lid", LidStart, order: 10);
+
+        // ---- the pointing hand for a hesitating child --------------------------------------
+        kit.TapHint<CandyTapHint>("TapHand", CardCentre).game = game;
+    }
+
+    public static string Candy(int kind, int colour) => $"candy/candy-{Kinds[kind]}-{colour}";
+
+    /// <summary>While nothing has been scooped the spoon sways a little, inviting a tap.</summary>
+    private static AnimationClip Waiting() =>
+        new AnimationClip("SpoonWaiting", 2.4f)
+            .Rotation("Head", (0f, 0f), (0.6f, -7f), (1.2f, 0f), (1.8f, 7f), (2.4f, 0f));
+
+    /// <summary>The scoop: the head pops onto the stand, dips in and comes up heaped with candies.</summary>
+    private static AnimationClip Picking() =>
+        new AnimationClip("SpoonPicking", 0.8f, loop: false)
+            .Scale("Head", (0f, new Vector3(0.8f, 0.8f, 1f)), (0.14f, new Vector3(1.12f, 1.12f, 1f)), (0.3f, Vector3.One))
+            .Rotation("Head", (0f, 0f), (0.18f, 28f), (0.42f, -14f), (0.62f, 4f), (0.8f, 0f))
+            .Active("Head/Candies", (0f, true))
+            .Position("Head/Candies", (0f, Vector3.Zero))
+            .Scale("Head/Candies", (0f, Vector3.Zero), (0.22f, Vector3.Zero), (0.42f, new Vector3(1.15f, 1.15f, 1f)), (0.58f, Vector3.One))
+            .Event(0.8f, nameof(AnimationController.spoonAnimation));
+
+    /// <summary>
+    /// The tip, over in half a second (the jar fills then): the head leans over the jar's mouth and
+    /// turns its bowl over, the candies slide out and drop into the mouth, and they leave the spoon.
+    /// </summary>
+    private static AnimationClip Dropping()
+    {
+        // The candies fall straight down in the world, so their path is given in the tipped head's frame.
+        var fall = Unturned(new Vector2(-0.25f, -1.0f), TipDegrees);
+        return new AnimationClip("SpoonDropping", 0.5f, loop: false)
+            .Position("Head", (0f, _4CandiesAndPops.HeadOverJar), (0.2f, TipPlace))
+            .Rotation("Head", (0f, 0f), (0.22f, TipDegrees), (0.48f, 60f))
+            .Position("Head/Candies", (0f, Vector3.Zero), (0.2f, Vector3.Zero), (0.38f, new Vector3(fall, 0f)))
+            .Scale("Head/Candies", (0f, Vector3.One), (0.2f, Vector3.One), (0.38f, new Vector3(0.7f, 0.7f, 1f)))
+            .Event(0.38f, nameof(AnimationController.spoonAnimationStop));
+    }
+
+    /// <summary>A world offset as seen from an object turned by the given degrees.</summary>
+    private static Vector2 Unturned(Vector2 world, float degrees) =>
+        Vector2.Transform(world, Matrix3x2.CreateRotation(-degrees * MathF.PI / 180f));
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Particles;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.Ui;
+using Game.Services;
+using Game.Kit;
+using Game.Supermarket;
+
+namespace Game.Counters.Fishing;
+
+/// <summary>
+/// The fish counter: a big tank of water with moving light and rising bubbles, six kinds of fish
+/// swimming their own paths, a penguin customer with a speech bubble at the top right, the counter
+/// top in front with the net's resting place and the fish packet, and the cross-promotion popup
+/// waiting off-screen on its canvas.
+/// </summary>
+public static class FishingScene
+{
+    /// <summary>A fish of the tank: its art name, where it starts, its path's ends and the seconds of one swim.</summary>
+    public sealed record Swimmer(string Name, Vector2 Start, float Min, float Max, float Seconds);
+
+    public static readonly Swimmer[] Fish =
+    [
+        new("clown", new(1.2f, 1.15f), -4.6f, 3.2f, 4.2f),
+        new("tang", new(-1.5f, 0.55f), -4.9f, 4.7f, 5.0f),
+        new("puffer", new(2.6f, -0.05f), -3.9f, 4.8f, 5.6f),
+        new("stripe", new(0.3f, -0.65f), -4.8f, 4.6f, 3.6f),
+        new("snapper", new(3.4f, -1.25f), -4.4f, 4.9f, 4.6f),
+        new("angel", new(-0.6f, -1.8f), -4.9f, 4.2f, 5.2f),
+    ];
+
+    public static readonly Vector3 NetStart = new(-0.4f, 5.6f, 0f);
+    /// <summary>The hoop's catching part, around the net's origin at the hoop's centre.</summary>
+    public static readonly Vector3 HoopSize = new(1.15f, 0.95f, 1f);
+    public static readonly Vector3 PacketAt = new(4.15f, -3.47f, 0f);
+    /// <summary>Where the two caught fish lie in the packet, relative to it.</summary>
+    private static readonly Vector3[] PacketSlots = [new(-0.42f, 0.57f, 0f), new(0.42f, 0.63f, 0f)];
+    private static readonly float[] PacketSlotTilt = [8f, -6f];
+    /// <summary>The penguin's bubble, a finger below the banner strip so the wished fish never look pressed against it.</summary>
+    public static readonly Vector3 BubbleAt = new(2.95f, 2.27f, 0f);
+    /// <summary>The wished fish in the bubble: the first in the bubble itself, the second in the part that grows on its left.</summary>
+    private static readonly Vector3[] WishPlaces = [new(0f, 0.1f, 0f), new(-1.52f, 0.07f, 0f)];
+    private const float WishScale = 0.72f;
+    private static readonly Vector3 TickFromWish = new(0.32f, -0.26f, 0f);
+    public static readonly Vector3 PopupWaiting = new(-14f, 0f, 0f);
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+
+        kit.CounterBasics("#D6F0FF", cheerAt: new Vector3(0f, 0.6f, 0f));
+
+        var rack = kit.Empty("FishRack");
+        var game = rack.AddComponent<_11Fishing>();
+
+        // ---- the tank ------------------------------------------------------------------
+        kit.Sprite("CounterBackground", "fishing/counter-background", Vector3.Zero, order: 0);
+        var light = kit.Sprite("WaterLight", "fishing/water-light", new Vector3(-0.3f, 0.1f, 0f), order: 1);
+        light.MoveXTo(0.3f, 4.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        light.RequireComponent<SpriteRenderer>().FadeTo(0.55f, 3.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        Bubbles(kit, "BubblesLeft", new Vector3(-4.3f, -2.0f, 0f), 1.6f);
+        Bubbles(kit, "BubblesRight", new Vector3(3.9f, -2.0f, 0f), 1.2f);
+
+        var fish = new List<SceneObject>();
+        foreach (var swimmer in Fish) fish.Add(AddFish(kit, swimmer));
+
+        kit.Sprite("TankGlass", "fishing/tank-glass", new Vector3(0f, -0.2f, 0f), order: 8);
+        kit.Sprite("CounterFront", "fishing/counter-front", new Vector3(0f, -3.2f, 0f), order: 9);
+
+        // ---- the customer and the wish -------------------------------------------------
+        var penguin = kit.Sprite("Customer", "fishing/penguin", new Vector3(4.75f, 2.3f, 0f), order: 10);
+        penguin.LocalRotation = -2f;
+        SceneKit.Rock(penguin, 2f, 1.3f);
+
+        var bubble = kit.Sprite("SpeechBubble", "fishing/speech-bubble", BubbleAt, order: 11);
+        var first = Wish(kit, bubble, "Wish1", WishPlaces[0]);
+        kit.Sprite("Tick", "common/tick", TickFromWish, order: 13, parent: first, scale: 0.7f).SetActive(false);
+        var second = Wish(kit, bubble, "Wish2", WishPlaces[1]);
+        // The second wish's picture carries the same tick as the first, and its own tick after it.
+        kit.Sprite("Tick", "common/tick", TickFromWish, order: 13, parent: second, scale: 0.7f).SetActive(false);
+        kit.Sprite("SecondTick", "common/tick", TickFromWish, order: 13, parent: second, scale: 0.7f).SetActive(false);
+        // The bubble grows a second part for the second wish; it comes and goes with that wish.
+        kit.Sprite("MoreBubble", "fishing/speech-bubble-more", new Vector3(0f, -0.04f, 0f), order: 10, parent: second, scale: 1f / WishScale);
+        second.SetActive(false);
+        var wishes = bubble.AddComponent<DemandList>();
+        wishes.DemandToBeGenerated = fish;
+        wishes.sceneNumber = 11;
+        game.DL = bubble;
+
+        // ---- the packet ----------------------------------------------------------------
+        var packet = kit.Sprite("fishPacket", "fishing/packet", PacketAt, order: 12);
+        for (int k = 0; k < PacketSlots.Length; k++)
+        {
+            var slot = kit.Empty("Slot" + k, packet, PacketSlots[k]);
+            slot.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+            slot.LocalRotation = PacketSlotTilt[k];
+            slot.AddComponent<SpriteRenderer>().SortingOrder = 13;
+            slot.SetActive(false);
+        }
+        kit.Sprite("PacketFront", "fishing/packet-front", Vector3.Zero, order: 14, parent: packet);
+        game.fishPacket = packet;
+
+        // ---- the net -------------------------------------------------------------------
+        var net = kit.Sprite("net", "fishing/net", NetStart, order: 20);
+        var hoop = kit.Empty(netDrag.CatchingPartName, net);
+        var catching = hoop.AddComponent<BoxCollider>();
+        catching.Size = HoopSize;
+        catching.IsTrigger = true;
+        catching.Enabled = false;
+        net.AddComponent<netDrag>();
+        game.net = net;
+
+        // The open hand that shows the net going over a wished fish when the child hesitates.
+        kit.DragHint<NetDragHint>("DragHand", new Vector3(0f, -2.5f, 0f)).game = game;
+
+        Popup(kit);
+    }
+
+    private static SceneObject AddFish(SceneKit kit, Swimmer swimmer)
+    {
+        var fish = kit.Sprite("Fish-" + swimmer.Name, "fishing/fish-" + swimmer.Name, new Vector3(swimmer.Start, 0f), order: 5);
+        var picture = fish.RequireComponent<SpriteRenderer>().Picture!;
+        var body = fish.AddComponent<BoxCollider>();
+        body.Size = new Vector3(picture.Width * 0.8f, picture.Height * 0.75f, 1f);
+        body.IsTrigger = true;
+        body.Enabled = false;
+
+        var swim = fish.AddComponent<fishMovement>();
+        swim.speed = swimmer.Seconds;
+        swim.mini_Value = swimmer.Min;
+        swim.max_Value = swimmer.Max;
+
+        // Its caught animation: a happy face, a wriggle and a twinkle over its head.
+        var twinkle = kit.Sprite("Twinkle", "common/particle-sparkle", new Vector3(0.1f, 0.55f, 0f), order: 6, parent: fish);
+        twinkle.SetActive(false);
+        var caught = new AnimationClip("caught", 0.6f)
+            .Swap("", (0f, kit.Art("fishing/fish-" + swimmer.Name + "-caught")))
+            .Rotation("", (0f, -12f), (0.15f, 12f), (0.3f, -12f), (0.45f, 12f), (0.6f, -12f))
+            .Scale("", (0f, new Vector3(1.12f, 1.12f, 1f)), (0.3f, new Vector3(1.22f, 1.05f, 1f)), (0.6f, new Vector3(1.12f, 1.12f, 1f)))
+            .Active("Twinkle", (0f, true))
+            .Scale("Twinkle", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.3f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, new Vector3(0.6f, 0.6f, 1f)))
+            .Rotation("Twinkle", (0f, 0f), (0.6f, 90f));
+        var animator = fish.AddComponent<Animator>();
+        animator.AddState(caught);
+        animator.DefaultState = "caught";
+        animator.Enabled = false;
+        return fish;
+    }
+
+    private static SceneObject Wish(SceneKit kit, SceneObject bubble, string name, Vector3 at)
+    {
+        var wish = kit.Empty(name, bubble, at);
+        wish.LocalScale = new Vector3(WishScale, WishScale, 1f);
+        wish.AddComponent<SpriteRenderer>().SortingOrder = 12;
+        return wish;
+    }
+
+    private static void Bubbles(SceneKit kit, string name, Vector3 at, float rate)
+    {
+        var o = kit.Empty(name, at: at);
+        var p = o.AddComponent<ParticleSystem>();
+        p.Pictures = [kit.Art("common/particle-bubble")];
+        p.EmissionRate = rate;
+        p.BurstCount = 0;
+        p.Loop = true;
+        p.PlayOnAwake = true;
+        p.Duration = 1f;
+        p.EmitArea = new Vector2(0.5f, 0.1f);
+        p.Speed = new Vector2(0.5f, 0.9f);
+        p.Angle = new Vector2(80f, 100f);
+        p.Gravity = 0.6f;
+        p.Drag = 0.2f;
+        p.SpinRange = Vector2.Zero;
+        p.StartSize = new Vector2(0.12f, 0.3f);
+        p.EndSizeFactor = 1.3f;
+        p.Lifetime = new Vector2(3.2f, 4.2f);
+        p.SortingOrder = 3;
+    }
+
+    /// <summary>The cross-promotion popup: a panel off to the left with the picture's frame, a close and an install button.</summary>
+    private static void Popup(SceneKit kit)
+    {
+        var canvas = kit.Canvas("Canvas", order: 1200);
+        var popup = canvas.AddComponent<ShowImage>();
+        var shade = kit.Sliced("Shade", "common/dim", Vector3.Zero, new Vector2(12.4f, 8.4f), order: 0, parent: canvas).RequireComponent<SpriteRenderer>();
+        shade.Color = shade.Color.WithAlpha(0f);
+        popup.shade = shade;
+        var panel = kit.Empty("CrossPromotionPanel", canvas, PopupWaiting);
+        var picture = kit.Empty("PromotedPicture", panel, new Vector3(-popup.pictureArea.X / 2f, 0.55f - popup.pictureArea.Y / 2f, 0f));
+        picture.AddComponent<SpriteRenderer>().SortingOrder = 2;
+        kit.Sprite("Card", "fishing/popup-panel", Vector3.Zero, order: 1, parent: panel);
+        kit.Sprite("Frame", "fishing/popup-frame", new Vector3(0f, 0.55f, 0f), order: 3, parent: panel);
+        popup.closeButton = kit.Button("CloseButton", "common/close-button", new Vector3(3.75f, 2.55f, 0f), popup, nameof(ShowImage.crossbutton), panel, order: 4);
+        popup.installButton = kit.Button("InstallButton", "fishing/install-button", new Vector3(0f, -2.05f, 0f), popup, nameof(ShowImage.addbutton), panel, order: 4);
+        popup.imageToDisplay = panel;
+    }
+}

@@ -1,0 +1,42 @@
+using Engine.Audio;
+using Engine.Objects;
+using Engine.Physics;
+using Game.Frame;
+
+namespace Game.Counters.Fishing;
+
+/// <summary>
+/// The fishing net. Picked up, its hoop starts catching: a wished fish that swims into it holds still.
+/// Let go with a fish in the hoop, the fish goes to the game; the hoop stops catching until the next
+/// pick-up.
+/// </summary>
+public sealed class netDrag : Drag
+{
+    /// <summary>The name of child 0, the hoop's catching part.</summary>
+    public const string CatchingPartName = "netChild";
+
+    /// <summary>The fish inside the hoop now, or none.</summary>
+    public SceneObject? fish;
+
+    private BoxCollider CatchingPart => gameObject.GetChild(0).RequireComponent<BoxCollider>();
+
+    protected override void Pressed()
+    {
+        CatchingPart.Enabled = true;
+        Find("click")?.GetComponent<AudioSource>()?.Play();
+    }
+
+    protected override void Released()
+    {
+        if (fish is not null)
+        {
+            var caught = fish;
+            // The fish leaves the hoop for the packet: the net holds nothing, whatever the contacts report later.
+            fish = null;
+            var game = Find("FishRack")?.GetComponent<_11Fishing>();
+            if (game is null) Log.Error("Net: there is no active \"FishRack\" with the fishing game");
+            else game.catched(caught);
+        }
+        CatchingPart.Enabled = false;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Particles;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Kit;
+
+namespace Game.Counters.Toys;
+
+/// <summary>
+/// The toy shop: a wooden shelf unit under a striped awning with four toys on each of its two boards,
+/// two more toys on the rug in front, the card with the wanted toy on the left wall above the toy box
+/// that the tossed toys land in. Over it all: the darkening layer with the spotlight's beam, rays and
+/// sparkles for the ending, and the rate-us popup.
+/// </summary>
+public static class ToysScene
+{
+    /// <summary>The toys on display, each with its own name, its picture and where its pivot stands (a little below its middle).</summary>
+    public static readonly (string Name, Vector3 At)[] Toys =
+    [
+        ("teddy", new(-1.45f, 1.35f, 0f)), ("rocket", new(0.60f, 1.46f, 0f)), ("robot", new(2.65f, 1.41f, 0f)), ("doll", new(4.70f, 1.42f, 0f)),
+        ("car", new(-1.45f, -1.35f, 0f)), ("duck", new(0.60f, -1.27f, 0f)), ("drum", new(2.65f, -1.25f, 0f)), ("ball", new(4.70f, -1.31f, 0f)),
+        ("dino", new(0.30f, -2.80f, 0f)), ("train", new(3.90f, -2.93f, 0f)),
+    ];
+
+    /// <summary>Where the tossed toys land, "pos1" to "pos4": in the toy box, their lower part behind its front.</summary>
+    public static readonly Vector3[] TossSpots =
+        [new(-5.20f, -2.30f, 0f), new(-4.65f, -2.20f, 0f), new(-4.05f, -2.25f, 0f), new(-3.50f, -2.35f, 0f)];
+
+    public static readonly Vector3 CardCentre = new(-4.30f, 1.30f, 0f);
+    /// <summary>The wanted toy's picture in the card's round frame, and the tick in the frame's corner (relative to the picture).</summary>
+    private static readonly Vector3 CardPictureAt = new(-0.04f, -0.33f, 0f);
+    private const float CardPictureScale = 0.72f;
+    private static readonly Vector3 TickFromPicture = new(1.17f, -0.96f, 0f);
+
+    public static readonly Vector3 ToyBoxAt = new(-4.35f, -2.75f, 0f);
+
+    public const int ToyOrder = 10;
+    public const int LayerOrder = 450;
+    public const int PopupOrder = 800;
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(0f, 1.4f, 0f));
+
+        var main = kit.Empty("ToyGame");
+        var game = main.AddComponent<_5Toys>();
+
+        // ---- the shop ------------------------------------------------------------------
+        kit.Sprite("ShopBackground", "toys/shop-background", Vector3.Zero, order: 0);
+        kit.Sprite("ToyBox", "toys/toy-box", ToyBoxAt, order: 5);
+        kit.Sprite("ToyBoxFront", "toys/toy-box-front", ToyBoxAt, order: toyDrag.HeldOrder + 1);
+        for (int n = 1; n <= TossSpots.Length; n++) kit.Empty("pos" + n, at: TossSpots[n - 1]);
+
+        // Each toy is a top-level object, pressed through the outline of its own picture; it sways a
+        // little while it waits to be picked up.
+        foreach (var (name, at) in Toys)
+        {
+            var toy = kit.Sprite(name, "toys/toy-" + name, at, order: ToyOrder);
+            kit.Outline2D(toy);
+            toy.AddComponent<toyDrag>().game = game;
+            toy.AddComponent<ToyWobble>().phase = 0.37f * game.AllToys.Count;
+            game.AllToys.Add(toy);
+        }
+        game.finalToy = game.AllToys[0];
+
+        // ---- the card ------------------------------------------------------------------
+        var card = kit.Sprite("Grid", "toys/card", CardCentre, order: 20);
+        var picture = kit.Empty("WantedToy", card, CardPictureAt);
+        picture.LocalScale = new Vector3(CardPictureScale, CardPictureScale, 1f);
+        picture.AddComponent<SpriteRenderer>().SortingOrder = 21;
+        var tick = kit.Sprite("Tick", "common/tick", TickFromPicture, order: 22, parent: picture, scale: 1.08f);
+        tick.SetActive(false);
+        game.Grid = card;
+
+        // ---- the spotlight ending --------------------------------------------------------
+        var layer = kit.Sliced("blackLayer", "common/dim", Vector3.Zero, new Vector2(12.6f, 8.6f), order: LayerOrder);
+        var layerSprite = layer.RequireComponent<SpriteRenderer>();
+        layerSprite.Color = new Color(0f, 0f, 0f, 0f);
+        Sparkles(kit, layer);
+        Glow(kit, "SpotlightBeam", "toys/spotlight-beam", new Vector3(0f, -1.3f, 0f), LayerOrder + 5, layer, layerSprite, spin: 0f);
+        Glow(kit, "SpotlightRays", "toys/spotlight-rays", Vector3.Zero, 540, layer, layerSprite, spin: 14f);
+        game.blackLayer = layer;
+
+        // ---- the rate-us popup -----------------------------------------------------------
+        var popup = kit.Empty("rateusPopup");
+        var dim = kit.Sliced("Dim", "common/dim", Vector3.Zero, new Vector2(12.6f, 8.6f), order: PopupOrder, parent: popup);
+        dim.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0.55f);
+        var panel = kit.Empty("Panel", popup, new Vector3(0f, 0.25f, 0f));
+        panel.AddComponent<PopIn>();
+        kit.Sprite("Card", "toys/rate-panel", Vector3.Zero, order: PopupOrder + 1, parent: panel);
+        kit.Button("Rate", "toys/rate-button", new Vector3(1.35f, -2.2f, 0f), game, nameof(_5Toys.rateusBtn), panel, order: PopupOrder + 2);
+        kit.Button("Later", "toys/later-button", new Vector3(-1.45f, -2.2f, 0f), game, nameof(_5Toys.laterBtn), panel, order: PopupOrder + 2);
+        popup.SetActive(false);
+        game.rateusPopup = popup;
+
+        // ---- the hint --------------------------------------------------------------------
+        var hint = kit.DragHint<ToyDragHint>("DragHand", CardCentre, order: 700);
+        hint.game = game;
+        // A child choosing among toys looks around first: the hand waits longer than at a drop zone.
+        hint.idleDelay = 4f;
+    }
+
+    /// <summary>Stars and twinkles that float up around the toy in the spotlight for as long as it shines.</summary>
+    private static void Sparkles(SceneKit kit, SceneObject layer)
+    {
+        var o = kit.Empty("Sparkles", layer, new Vector3(0f, 0.2f, 0f));
+        var p = o.AddComponent<ParticleSystem>();
+        p.Pictures = [kit.Art("common/particle-sparkle"), kit.Art("common/particle-star"), kit.Art("common/particle-heart")];
+        p.StartColors = [Color.White, Color.FromHex("#FFD166"), Color.FromHex("#FF8FA3"), Color.FromHex("#D6F0FF")];
+        p.BurstCount = 24;
+        p.EmissionRate = 16f;
+        p.Loop = true;
+        p.Duration = 1f;
+        p.EmitArea = new Vector2(4.6f, 3.6f);
+        p.Speed = new Vector2(0.3f, 1.4f);
+        p.Gravity = 0.5f;
+        p.Drag = 0.8f;
+        p.Lifetime = new Vector2(1.2f, 2.2f);
+        p.StartSize = new Vector2(0.22f, 0.5f);
+        p.SpinRange = new Vector2(-90f, 90f);
+        p.SortingOrder = 560;
+    }
+
+    private static void Glow(SceneKit kit, string name, string art, Vector3 at, int order, SceneObject layer, SpriteRenderer layerSprite, float spin)
+    {
+        var o = kit.Sprite(name, art, at, order: order, parent: layer);
+        var glow = o.AddComponent<SpotlightGlow>();
+        glow.layer = layerSprite;
+        glow.spin = spin;
+    }
+}

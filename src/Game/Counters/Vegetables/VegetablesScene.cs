@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.Ui;
+using Game.Kit;
+
+namespace Game.Counters.Vegetables;
+
+/// <summary>
+/// The vegetables and fruits counter: one wide place with the market stall around x = 0 and the
+/// weighing counter around x = 15. The stall has eight crates, a pool of twelve kinds of produce and
+/// the list card; the counter has the scale with its display and three buttons, the slip printer
+/// with its slot, and three paper bags waiting off to the right.
+/// </summary>
+public static class VegetablesScene
+{
+    /// <summary>The produce pool; an item's number is its place in this list.</summary>
+    public static readonly string[] Produce =
+        ["apple", "banana", "carrot", "tomato", "orange", "grapes", "pear", "broccoli", "strawberry", "watermelon", "eggplant", "corn"];
+
+    /// <summary>Crate centres on the stall's two shelves, top row left to right, then the bottom row.</summary>
+    public static readonly Vector2[] Slots =
+        [new(-0.60f, 0.75f), new(1.15f, 0.75f), new(2.90f, 0.75f), new(4.65f, 0.75f),
+         new(-0.60f, -1.35f), new(1.15f, -1.35f), new(2.90f, -1.35f), new(4.65f, -1.35f)];
+
+    public static readonly Vector3 CardCentre = new(-4.0f, -0.1f, 0f);
+    /// <summary>Card line item centres and the tick's offset from them, relative to the card.</summary>
+    private static readonly Vector3[] LineCentres = [new(-0.76f, 0.93f, 0f), new(-0.76f, -0.27f, 0f), new(-0.76f, -1.47f, 0f)];
+    private static readonly Vector3 TickFromItem = new(1.82f, 0f, 0f);
+    private static readonly Vector3 LineFrameFromItem = new(0.81f, 0f, 0f);
+
+    public static readonly Vector3[] ButtonPlaces = [new(9.95f, -3.2f, 0f), new(11.2f, -3.2f, 0f), new(12.45f, -3.2f, 0f)];
+    public static readonly Vector3 BagStart = new(22.2f, -1.06f, 0f);
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+
+        var camera = kit.Camera(background: "#FFF4E0");
+        // The cheering bursts ride with the camera, so they burst in view at the stall and at the counter.
+        TaskFeedbackObjects.Add(kit, new Vector3(0f, 1.2f, 10f), camera.Owner);
+        kit.Sound("click", "fx/click");
+        kit.Sound("btnsound", "fx/btnsound");
+
+        var main = kit.Empty("VegMain");
+        var game = main.AddComponent<_3VegesandFruits>();
+
+        // ---- the stall -----------------------------------------------------------------
+        var stall = kit.Empty("Stall");
+        kit.Sprite("StallBackground", "veg/stall-background", Vector3.Zero, order: 0, parent: stall);
+        var jumpPoint = kit.Empty("JumpPoint", stall, CardCentre);
+
+        var slots = new SceneObject[Slots.Length];
+        for (int i = 0; i < Slots.Length; i++)
+        {
+            var at = new Vector3(Slots[i], 0f);
+            slots[i] = kit.Empty("Slot" + i, stall, at);
+            kit.Sprite("Crate" + i, "veg/crate-slot", at + new Vector3(0f, -0.42f, 0f), order: 1, parent: stall);
+            kit.Sprite("CrateFront" + i, "veg/crate-slot-front", at + new Vector3(0f, -0.42f, 0f), order: 3, parent: stall);
+        }
+        game.pointsToHandle = slots;
+
+        // The first picture of the stall, before the script fills the crates (it goes at once then).
+        var before = kit.Empty("StallBeforeStart", stall);
+        for (int i = 0; i < Slots.Length; i++)
+            kit.Sprite("Produce" + i, "veg/produce-" + Produce[i * 5 % Produce.Length], new Vector3(Slots[i], 0f), order: 2, parent: before);
+        before.AddComponent<StallBeforeStart>();
+
+        // A breathing halo behind each item the card lists, until it is collected.
+        for (int k = 0; k < 3; k++)
+        {
+            var glow = kit.Sprite("ListedGlow" + k, "veg/listed-glow", new Vector3(30f, 0f, 0f), order: 1, parent: stall);
+            var cue = glow.AddComponent<ListedItemGlow>();
+            cue.game = game;
+            cue.line = k;
+        }
+
+        for (int n = 0; n < Produce.Length; n++)
+        {
+            var item = kit.Empty("Item-" + Produce[n], stall, new Vector3(30f, 0f, 0f));
+            var piece = kit.Sprite(Produce[n], "veg/produce-" + Produce[n], Vector3.Zero, order: 2, parent: item);
+            piece.AddComponent<PolygonCollider2D>().Points = Octagon(0.47f);
+            var tap = piece.AddComponent<fruitTap>();
+            tap.pointToJump = jumpPoint;
+            tap.numberOfFruit = n;
+            // The whole pool sways a little in its crates, each item on its own beat, to invite a tap.
+            item.LocalRotation = -3f;
+            SceneKit.Rock(item, 3f, 1.1f + 0.07f * n, 0.13f * n);
+            item.SetActive(false);
+            game.itemList.Add(item);
+            game.machineButtonsImages.Add(kit.Art("veg/produce-" + Produce[n]));
+        }
+
+        // ---- the list card -------------------------------------------------------------
+        // The card rides with the camera, so when the view jumps to the weighing counter the last tick
+        // is still in sight; a moment later it shrinks away there.
+        var card = kit.Sprite("grid", "veg/card", CardCentre + new Vector3(0f, 0f, 10f), order: 4, parent: camera.Owner);
+        for (int k = 0; k < 3; k++)
+        {
+            var line = kit.Empty("Line" + k, card, LineCentres[k]);
+            var image = kit.Empty("Image", line);
+            image.AddComponent<SpriteRenderer>().SortingOrder = 5;
+            var tick = kit.Sprite("Tick", "common/tick", TickFromItem, order: 6, parent: image);
+            tick.SetActive(false);
+            image.SetActive(false);
+            // The line's frame and tick circle show only on the lines the card uses.
+            var frame = kit.Sprite("Frame", "veg/card-line", LineFrameFromItem, order: 4, parent: line);
+            frame.SetActive(false);
+            var shows = line.AddComponent<CardLineFrame>();
+            shows.image = image;
+            shows.frame = frame;
+        }
+        card.AddComponent<CardRidesJump>();
+        game.grid = card;
+
+        // ---- the weighing counter ------------------------------------------------------
+        var counter = kit.Empty("WeighingCounter");
+        kit.Sprite("CounterBackground", "veg/weigh-background", new Vector3(15f, 0f, 0f), order: 0, parent: counter);
+        kit.Sprite("Scale", "veg/scale", new Vector3(14.78f, -0.42f, 0f), order: 1, parent: counter);
+        var display = kit.Text("weight", "0", new Vector3(14.78f, 1.10f, 0f), 0.5f, counter, order: 2, color: "#9BF29B");
+        game.weight = display;
+        kit.Sprite("Machine", "veg/machine", new Vector3(14.7f, -3.2f, 0f), order: 2, parent: counter);
+        var mask = kit.Empty("SlotMask", counter, new Vector3(14.7f, -2.75f, 0f));
+        mask.AddComponent<SpriteMask>().Picture = kit.Art("veg/slot-mask");
+        var slip = kit.Sprite("PriceSlip", "veg/price-slip", new Vector3(14.7f, -2.4f, 0f), order: 3, parent: counter);
+        slip.RequireComponent<SpriteRenderer>().MaskInteraction = MaskInteraction.VisibleOutsideMask;
+        game.slip = slip;
+
+        for (int k = 0; k < 3; k++)
+        {
+            var button = kit.Sprite("machineButton" + k, "veg/scale-button", ButtonPlaces[k], order: 2, parent: counter);
+            var box = kit.Box2D(button, new Vector2(1f, 1f), enabled: false);
+            // The button's own pulse is small; a wide warm halo behind it says "press me".
+            var glow = kit.Sprite("PressGlow" + k, "veg/button-glow", ButtonPlaces[k], order: 1, parent: counter);
+            glow.AddComponent<PressInvite>().button = box;
+            var face = kit.Empty("Face", button);
+            face.LocalScale = new Vector3(0.62f, 0.62f, 1f);
+            face.AddComponent<SpriteRenderer>().SortingOrder = 3;
+            game.machineButton[k] = button;
+        }
+
+        // The bags stand apart at the top of the scene, so that they can leave with the purchase.
+        for (int k = 0; k < 3; k++)
+        {
+            var bag = kit.Sprite("Bag" + k, "veg/bag-" + (k + 1), BagStart, order: 5);
+            BagPicture(kit, bag, "Item0", new Vector3(-0.30f, 0.05f, 0f), 6);
+            BagPicture(kit, bag, "Item1", new Vector3(0.30f, 0.05f, 0f), 6);
+            BagPicture(kit, bag, "Item2", new Vector3(0f, -0.22f, 0f), 7);
+            var sticker = kit.Sprite("Sticker", "veg/bag-sticker", new Vector3(0.45f, -0.80f, 0f), order: 8, parent: bag);
+            sticker.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
+            game.bag[k] = bag;
+        }
+
+        // The pointing hand that shows a listed item on the stall when the child hesitates.
+        kit.TapHint<VegTapHint>("TapHand", CardCentre).game = game;
+
+        // The open hand that shows what to drag, over everything at the counter.
+        kit.DragHint<VegDragHint>("DragHand", new Vector3(18f, -1.06f, 0f)).game = game;
+    }
+
+    private static void BagPicture(SceneKit kit, SceneObject bag, string name, Vector3 at, int order)
+    {
+        var o = kit.Empty(name, bag, at);
+        o.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        o.AddComponent<SpriteRenderer>().SortingOrder = order;
+    }
+
+    private static Vector2[] Octagon(float r)
+    {
+        var points = new Vector2[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = (i + 0.5f) * MathF.PI / 4f;
+            points[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        return points;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Physics;
+using Game.Frame;
+
+namespace Game.Counters.Vegetables;
+
+/// <summary>
+/// A produce bag that has slid in at the weighing counter. Dropped on the scale it tells the game and
+/// stops being draggable; let go anywhere else it flies back to where it was picked up.
+/// </summary>
+public sealed class bagDrag : Drag
+{
+    /// <summary>The scale's pan, as open bounds on the bag's centre.</summary>
+    public static bool OnScale(Vector3 p) => Inside(p, 13.26f, 16.26f, -2.38f, -0.56f);
+
+    protected override void Pressed()
+    {
+        RememberHome();
+        Find("click")?.GetComponent<AudioSource>()?.Play();
+    }
+
+    protected override void Dragged()
+    {
+        if (!OnScale(gameObject.Position)) return;
+        Destroy(this);
+        Destroy(gameObject.RequireComponent<BoxCollider>());
+        Find("VegMain")!.RequireComponent<_3VegesandFruits>().bagOnPlace();
+    }
+
+    protected override void Released() => ReturnHome();
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Rendering;
+
+namespace Game.Supermarket;
+
+/// <summary>
+/// A shopping list shows only as many slots as it has entries: the shown pictures are laid out in rows,
+/// each row centred, and the paper behind them (a nine-sliced picture) is as long as the list.
+/// </summary>
+public sealed class ListSlotsLayout : Behaviour
+{
+    /// <summary>Slot i, moved to its place; it shows entry i.</summary>
+    public SceneObject[] slots = [];
+    /// <summary>The picture of entry i; the list has as many entries as these are on.</summary>
+    public SceneObject[] pictures = [];
+    public int columns = 6;
+    /// <summary>From one slot's centre to the next, across and down.</summary>
+    public Vector2 pitch = Vector2.One;
+    /// <summary>The centre of the first row, in the parent's units.</summary>
+    public Vector2 firstRow;
+    /// <summary>The paper behind the slots, sized to them, or null when the paper is fixed.</summary>
+    public SpriteRenderer? paper;
+    /// <summary>The paper reaches this far beyond the slots: left, right, and top plus bottom.</summary>
+    public Vector3 paperMargin;
+
+    private int _shown = -1;
+
+    protected override void Update()
+    {
+        int shown = 0;
+        for (int i = 0; i < pictures.Length; i++)
+            if (pictures[i].ActiveSelf) shown = i + 1;
+        if (shown == _shown) return;
+        _shown = shown;
+
+        for (int i = 0; i < shown && i < slots.Length; i++)
+        {
+            int row = i / columns;
+            int inRow = Math.Min(columns, shown - row * columns);
+            float x = firstRow.X + (i % columns - (inRow - 1) * 0.5f) * pitch.X;
+            float y = firstRow.Y - row * pitch.Y;
+            slots[i].LocalPosition = new Vector3(x, y, 0f);
+        }
+        if (paper is null || shown == 0) return;
+        int across = Math.Min(columns, shown);
+        int rows = (shown + columns - 1) / columns;
+        float width = (across - 1) * pitch.X + paperMargin.X + paperMargin.Y;
+        float height = (rows - 1) * pitch.Y + paperMargin.Z;
+        paper.Size = new Vector2(width, height);
+        // The slots stay centred on the list's place; a wider margin on one side (the clip) moves the paper that way.
+        float middleRow = firstRow.Y - (rows - 1) * pitch.Y * 0.5f;
+        paper.Owner.LocalPosition = new Vector3(firstRow.X + (paperMargin.Y - paperMargin.X) * 0.5f, middleRow, 0f);
+    }
+}
+
+/// <summary>The list's header shows the cart the mother took: the basket, or the trolley.</summary>
+public sealed class ListHeaderCart : Behaviour
+{
+    public _2ShoppingScene shop = null!;
+    public Picture basket = null!;
+    public Picture trolley = null!;
+
+    protected override void Update()
+    {
+        var picture = shop.SelectedCart == 1 ? trolley : basket;
+        var sprite = gameObject.RequireComponent<SpriteRenderer>();
+        if (!ReferenceEquals(sprite.Picture, picture)) sprite.Picture = picture;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Objects;
+using Engine.Particles;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+using Game.Kit;
+
+namespace Game.Wheel;
+
+/// <summary>
+/// The prize wheel in a party room: eight coloured segments under a fixed needle on the left, the
+/// mystery box on the right, the pulsing spin button between them, and the collection cabinet that
+/// pops up over everything with the twelve prizes on three shelves.
+/// </summary>
+public static class SpinWheelScene
+{
+    public static readonly Vector3 WheelCentre = new(-2.4f, -0.35f, 0f);
+    public static readonly Vector3 BoxAt = new(3.4f, -1.3f, 0f);
+    public static readonly Vector3 SpinButtonAt = new(1.35f, -2.85f, 0f);
+    // In from the corner, a finger's width clear of the banner's own close button above it.
+    public static readonly Vector3 CloseButtonAt = new(4.25f, 2.75f, 0f);
+
+    /// <summary>The prizes, row by row on the shelves; each name is also its stored-setting key.</summary>
+    public static readonly string[] Prizes =
+        ["teddy", "rocket", "ball", "duck", "robot", "car", "kite", "star-sticker", "rainbow-sticker", "strawberry-friend", "banana-friend", "carrot-friend"];
+
+    /// <summary>How a prize not yet won shows in the collection.</summary>
+    public static readonly Color NotWon = new(0.5f, 0.5f, 0.56f, 0.6f);
+
+    private const float SegmentRadius = 2.94f;
+    private static readonly float[] ShelfX = [-3.3f, -1.1f, 1.1f, 3.3f];
+    private static readonly float[] ShelfY = [1.30f, -0.36f, -2.02f];
+
+    public static void Build(SceneBuilder b)
+    {
+        var kit = new SceneKit(b);
+        kit.Camera(background: "#FFF4E0");
+        kit.Sound("click", "fx/click");
+
+        var main = kit.Empty("SpinWheel");
+        var game = main.AddComponent<_13SpinWheel>();
+
+        kit.Sprite("Background", "wheel/background", Vector3.Zero, order: -20);
+
+        // The wheel: its face (the eight segments under the rim, one picture) turns with the spinner's
+        // body, and so do the segments' wedge colliders the needle finds; the hub's smile stays upright.
+        var spinner = kit.Empty("spinner", at: WheelCentre);
+        var body = spinner.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType.Kinematic;
+        body.GravityScale = 0f;
+        kit.Sprite("Face", "wheel/wheel-face", Vector3.Zero, order: 0, parent: spinner);
+        var wedge = Wedge();
+        for (int k = 1; k <= 8; k++)
+        {
+            var segment = kit.Empty("Segment" + k, spinner);
+            segment.LocalRotation = (k - 1) * 45f;
+            var collider = segment.AddComponent<PolygonCollider2D>();
+            collider.Points = wedge;
+            collider.IsTrigger = true;
+            var box = segment.AddComponent<SpinigBox>();
+            int look = (k - 1) % 4 + 1;
+            box.box = kit.Art("wheel/box-body-" + look);
+            box.boxLid = kit.Art("wheel/box-lid-" + look);
+        }
+        spinner.AddComponent<WheelTicks>().ticks = kit.Sound("spin", "fx/spin", spinner, volume: 0.7f, loop: true);
+        kit.Sprite("Hub", "wheel/wheel-hub", WheelCentre, order: 2);
+        game.spinner = spinner;
+
+        var needle = kit.Sprite("needle", "wheel/needle", WheelCentre + new Vector3(0f, 2.78f, 0f), order: 3);
+        var tip = needle.AddComponent<BoxCollider2D>();
+        tip.Size = new Vector2(0.12f, 0.2f);
+        tip.Offset = new Vector2(0f, 0.06f);
+        tip.IsTrigger = true;
+        needle.AddComponent<needleCollision>();
+        game.needle = needle;
+
+        var button = kit.Button("spinTheWheel", "wheel/spin-button", SpinButtonAt, game, nameof(_13SpinWheel.letsSpin), order: 10);
+        game.spinTheWheel = button;
+
+        BuildBox(kit, game);
+        BuildCollection(kit, game);
+    }
+
+    /// <summary>A 45-degree wedge pointing up: the centre and five points on the arc.</summary>
+    private static Vector2[] Wedge()
+    {
+        var points = new Vector2[6];
+        points[0] = Vector2.Zero;
+        for (int i = 0; i < 5; i++)
+        {
+            float a = (90f + 22.5f - i * 11.25f) * MathF.PI / 180f;
+            points[i + 1] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * SegmentRadius;
+        }
+        return points;
+    }
+
+    private static void BuildBox(SceneKit kit, _13SpinWheel game)
+    {
+        var anim = kit.Empty("BoxAnim", at: BoxAt);
+        var frame = kit.Sprite("PrizeFrame", "wheel/prize-frame", new Vector3(0f, 0.7f, 0f), order: 7, parent: anim);
+        frame.LocalScale = new Vector3(0f, 0f, 1f);
+        var item = kit.Empty("rewardedItem", anim, new Vector3(0f, 0.7f, 0f));
+        item.AddComponent<SpriteRenderer>().SortingOrder = 8;
+        item.LocalScale = new Vector3(0f, 0f, 1f);
+        game.rewardedItem = item;
+        game.BoxFront = kit.Sprite("BoxFront", "wheel/box-body-1", Vector3.Zero, order: 5, parent: anim);
+        game.BoxLid = kit.Sprite("BoxLid", "wheel/box-lid-1", new Vector3(0f, 1.08f, 0f), order: 6, parent: anim);
+        // Warm light from the open box up to the prize, so the prize is plainly what came out of it.
+        var glow = kit.Sprite("PrizeGlow", "wheel/prize-glow", new Vector3(0f, 0.85f, 0f), order: 4, parent: anim);
+        glow.LocalScale = new Vector3(0f, 0f, 1f);
+
+        var sparkleAt = kit.Empty("Sparkles", anim, new Vector3(0f, 2.6f, 0f));
+        var sparkles = sparkleAt.AddComponent<ParticleSystem>();
+        sparkles.Pictures = [kit.Art("common/particle-sparkle"), kit.Art("common/particle-star")];
+        sparkles.StartColors = [Color.White, Color.FromHex("#FFD166"), Color.FromHex("#FF8FA3")];
+        sparkles.BurstCount = 30;
+        sparkles.Speed = new Vector2(2f, 5f);
+        sparkles.Gravity = -2f;
+        sparkles.StartSize = new Vector2(0.25f, 0.5f);
+        sparkles.Duration = 0.2f;
+        sparkles.SortingOrder = 9;
+
+        // The lid pops up, tips and comes to rest leaning behind the box, its edge over the back rim; the
+        // prize rises out of the box in its frame on a fan of light.
+        var open = new AnimationClip("open", 1.4f, loop: false)
+            .Position("BoxLid", (0f, new Vector3(0f, 1.08f, 0f)), (0.3f, new Vector3(0.3f, 2.05f, 0f)), (0.6f, new Vector3(0.7f, 1.45f, 0f)), (0.8f, new Vector3(0.75f, 1.25f, 0f)))
+            .Rotation("BoxLid", (0f, 0f), (0.3f, -22f), (0.6f, -14f), (0.8f, -12f))
+            .Scale("PrizeGlow", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, Vector3.One))
+            .Position("PrizeFrame", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, new Vector3(0f, 2.6f, 0f)))
+            .Scale("PrizeFrame", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, new Vector3(1.1f, 1.1f, 1f)), (1.3f, Vector3.One))
+            .Position("rewardedItem", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, new Vector3(0f, 2.6f, 0f)))
+            .Scale("rewardedItem", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, new Vector3(1.15f, 1.15f, 1f)), (1.3f, Vector3.One));
+        open.Events.Add(new AnimationEvent(0.05f, nameof(BoxOpening.lidOff)));
+        open.Events.Add(new AnimationEvent(0.3f, nameof(BoxOpening.lidBehind)));
+        open.Events.Add(new AnimationEvent(1.05f, nameof(BoxOpening.prizeOut)));
+        var animator = anim.AddComponent<Animator>();
+        animator.AddState(open);
+        animator.DefaultState = "open";
+        animator.Enabled = false;
+        var effects = anim.AddComponent<BoxOpening>();
+        effects.pop = kit.Sound("pop", "fx/pop", anim);
+        effects.cheer = kit.Sound("cheer", "fx/cheer", anim, volume: 0.8f);
+        effects.sparkles = sparkles;
+        effects.lid = game.BoxLid.RequireComponent<SpriteRenderer>();
+        game.BoxAnim = anim;
+    }
+
+    private static void BuildCollection(SceneKit kit, _13SpinWheel game)
+    {
+        var popup = kit.Canvas("rewardPopup", order: 50);
+        var dim = kit.Sliced("Dim", "common/dim", Vector3.Zero, new Vector2(12f, 8f), order: 0, parent: popup);
+        dim.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0.55f);
+        kit.Sprite("Panel", "wheel/collection-panel", Vector3.Zero, order: 1, parent: popup);
+        var set = kit.Empty("toSet", popup);
+        for (int i = 0; i < Prizes.Length; i++)
+        {
+            var at = new Vector3(ShelfX[i % 4], ShelfY[i / 4], 0f);
+            var prize = kit.Sprite(Prizes[i], "wheel/prize-" + Prizes[i], at, order: 2, parent: set, scale: 0.85f);
+            prize.RequireComponent<SpriteRenderer>().Color = NotWon;
+        }
+        kit.Button("Close", "common/close-button", CloseButtonAt, game, nameof(_13SpinWheel.Cross), popup, order: 3);
+        popup.SetActive(false);
+        kit.World.Input.BeginModal(popup);
+        game.toSet = set;
+        game.rewardPopup = popup;
+    }
+}

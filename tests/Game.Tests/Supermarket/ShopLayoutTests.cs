@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Tests.Fixtures;
+using Game.Supermarket;
+
+namespace Game.Tests.Supermarket;
+
+/// <summary>The shop as a parent sees it: what can be touched, what is drawn over what, where the hand points.</summary>
+public class ShopLayoutTests
+{
+    private static bool ShopTarget(Collider c) => c.Owner.Name.StartsWith("counter-") || c.Owner.Name.EndsWith("Selection");
+
+    [Fact]
+    public void Carts_then_every_counter_stay_big_enough_and_apart_at_the_top_of_their_pulse()
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        var faults = new SortedSet<string>();
+        for (int f = 0; f < 150; f++)
+        {
+            s.G.Host.Step();
+            faults.UnionWith(TapTargets.Faults(TapTargets.Live(s.G.World, ShopTarget)));
+        }
+        s.ChooseCart(1);
+        s.G.Host.RunSeconds(0.5f);
+        s.CloseList();
+        // Any list may come up: with every counter answering, each neighbour pair is measured.
+        foreach (var box in s.Shop.tapAbleRack) box.Enabled = true;
+        var camera = s.Camera;
+        for (int f = 0; f < 90; f++)
+        {
+            s.G.Host.Step();
+            for (float x = s.Controller.minimum_CameraX; x <= s.Controller.maximum_CameraX; x += 0.2f)
+            {
+                camera.Position = new Vector3(x, camera.Position.Y, camera.Position.Z);
+                faults.UnionWith(TapTargets.Faults(TapTargets.Live(s.G.World, ShopTarget)));
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_cart_left_behind_stands_clear_of_the_family_and_the_taken_cart(int cart)
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        s.ChooseCart(cart);
+        var taken = cart == 0 ? s.Shop.basketSelection : s.Shop.trolleySelection;
+        var left = cart == 0 ? s.Shop.trolleySelection : s.Shop.basketSelection;
+        var behind = Drawn(left);
+        foreach (var other in new[] { s.G.Object("Mom"), s.G.Object("Child"), taken })
+            Assert.True(TapTargets.Gap(behind, Drawn(other)) > 0f, $"{left.Name} overlaps {other.Name}");
+    }
+
+    [Fact]
+    public void Outside_the_family_is_seen_through_the_glass_and_inside_in_front_of_the_doors()
+    {
+        var s = new HubStage();
+        var glass = s.G.Object("glassFront").RequireComponent<SpriteRenderer>();
+        var doors = new[] { glass, s.G.Object("gateLeft").RequireComponent<SpriteRenderer>(), s.G.Object("gateRight").RequireComponent<SpriteRenderer>() };
+        for (int f = 0; f < 100; f++)
+        {
+            s.G.Host.Step();
+            foreach (var part in Parts(s))
+            {
+                Assert.True(part.SortingOrder < glass.SortingOrder, $"{part.Owner.Name} is drawn over the glass outside");
+                // Every part stands behind some pane: the shop front's glass or a door.
+                Assert.Contains(doors, d => d.WorldBounds.Min.X <= part.WorldBounds.Center.X && part.WorldBounds.Center.X <= d.WorldBounds.Max.X);
+            }
+        }
+        s.WalkIn();
+        Assert.All(Parts(s), p => Assert.True(p.SortingOrder > glass.SortingOrder));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void One_hand_at_a_time_shows_the_trolley_then_a_listed_counter_in_view_else_the_way_to_one(int seed)
+    {
+        var s = new HubStage(seed);
+        s.WalkIn();
+        s.G.Host.RunSeconds(SupermarketScene.HintDelay + 0.5f);
+        var (world, screen) = Hands(s);
+        Assert.True(Shown(world) && !Shown(screen));
+        Assert.True(world.WorldBounds.Max.X <= s.Camera.Position.X + 6f && world.WorldBounds.Min.X >= s.Camera.Position.X - 6f, "the hand leaves the screen");
+        Assert.True(TapTargets.Gap(world.WorldBounds, s.Shop.trolleySelection.RequireComponent<BoxCollider2D>().WorldBounds) < 0f);
+
+        s.ChooseCart(seed % 2);
+        Assert.False(Shown(world) || Shown(screen));
+        s.G.Host.RunSeconds(0.5f);
+        s.CloseList();
+        var camera = s.Camera;
+        for (float x = s.Controller.minimum_CameraX; x <= s.Controller.maximum_CameraX; x += 2.5f)
+        {
+            camera.Position = new Vector3(x, camera.Position.Y, camera.Position.Z);
+            s.G.Host.RunSeconds(SupermarketScene.HintDelay + 0.5f);
+            Assert.True(Shown(world) ^ Shown(screen), $"one hand at camera x {x}");
+            var inView = s.Shop.tapAbleRack.Where(b => b.IsLive && MathF.Abs(b.WorldBounds.Center.X - x) <= 4.9f).ToList();
+            if (inView.Count > 0)
+                Assert.Contains(inView, b => b.WorldBounds.Contains(FingerTip(world)));
+            else
+            {
+                float nearest = s.Shop.tapAbleRack.Where(b => b.IsLive).MinBy(b => MathF.Abs(b.WorldBounds.Center.X - x))!.WorldBounds.Center.X;
+                var arrow = nearest > x ? s.Shop.nextMovementBtn : s.Shop.backMovementBtn;
+                Assert.True(arrow.RequireComponent<SpriteRenderer>().WorldBounds.Contains(FingerTip(screen)));
+            }
+            var hand = Shown(world) ? world.WorldBounds : screen.WorldBounds;
+            float offset = Shown(world) ? x : 0f;
+            Assert.InRange(hand.Min.X - offset, -6f, 6f);
+            Assert.InRange(hand.Max.X - offset, -6f, 6f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_list_shows_as_many_slots_as_entries_and_its_header_the_cart_that_was_taken(int cart)
+    {
+        foreach (int seed in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            var s = new HubStage(seed);
+            s.WalkIn();
+            s.ChooseCart(cart);
+            s.G.Host.RunSeconds(0.5f);
+            int n = s.List.Count;
+            var popupSlots = s.Shop.ThingsToBuyPopup.GetChild(0);
+            Assert.Equal(n, Enumerable.Range(0, 6).Count(i => popupSlots.GetChild(i).ActiveInHierarchy));
+            var header = s.Shop.ThingsToBuyPopup.FindPath("cart")!.RequireComponent<SpriteRenderer>();
+            Assert.Equal(cart == 1 ? "hub/list-head-trolley" : "hub/list-head-basket", header.Picture!.Key);
+
+            s.CloseList();
+            s.G.Host.Step();
+            var paper = s.Shop.grid.FindPath("paper")!.RequireComponent<SpriteRenderer>().WorldBounds;
+            var images = Enumerable.Range(0, n).Select(i => s.Shop.grid.GetChild(i).GetChild(0).RequireComponent<SpriteRenderer>().WorldBounds).ToList();
+            Assert.All(images, b => Assert.True(paper.Min.X <= b.Min.X && b.Max.X <= paper.Max.X && paper.Min.Y <= b.Min.Y && b.Max.Y <= paper.Max.Y));
+            // No room for one more: the paper ends within a slot's pitch of the last picture.
+            Assert.True(paper.Max.X - images[^1].Max.X < SupermarketScene.StripPitch * 0.75f);
+            Assert.True(images[0].Min.X - paper.Min.X < SupermarketScene.StripPitch);
+        }
+    }
+
+    private static IEnumerable<SpriteRenderer> Parts(HubStage s) =>
+        new[] { s.G.Object("Mom"), s.G.Object("Child") }.SelectMany(c => c.GetComponentsInChildren<SpriteRenderer>()).Where(r => r.IsActiveAndEnabled);
+
+    private static Engine.Physics.Bounds Drawn(SceneObject o)
+    {
+        var sprites = o.GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsActiveAndEnabled && r.Owner.Name != "shadow").ToList();
+        var b = sprites[0].WorldBounds;
+        foreach (var r in sprites.Skip(1)) b = b.Encapsulate(r.WorldBounds);
+        return b;
+    }
+
+    private static (SpriteRenderer World, SpriteRenderer Screen) Hands(HubStage s) =>
+        (s.G.Object("cartHint").RequireComponent<SpriteRenderer>(), s.G.Object("arrowHint").RequireComponent<SpriteRenderer>());
+
+    private static bool Shown(SpriteRenderer hand) => hand.Color.A > 0.5f;
+
+    private static Vector2 FingerTip(SpriteRenderer hand) => new(hand.Owner.Position.X, hand.Owner.Position.Y);
+}
