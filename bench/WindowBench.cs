@@ -227,8 +227,8 @@ public static class WindowBench
 
     private static List<Placed> Layout(ArtLibrary art, int count)
     {
-        var names = Directory.GetFiles(Path.Combine(AssetsRoot, "art", "hub"), "*.svg").OrderBy(n => n).Take(20)
-            .Select(f => "hub/" + Path.GetFileNameWithoutExtension(f)).Where(n => !n.EndsWith("background", StringComparison.Ordinal)).ToList();
+        var names = Directory.GetFiles(Path.Combine(AssetsRoot, "art", "supermarket"), "*.svg").OrderBy(n => n).Take(20)
+            .Select(f => "supermarket/" + Path.GetFileNameWithoutExtension(f)).Where(n => !n.EndsWith("background", StringComparison.Ordinal)).ToList();
         var random = new Random(5);
         var list = new List<Placed>();
         for (int i = 0; i < count; i++)

@@ -36,10 +36,10 @@ def icon():
     body = rect(16, 16, s - 32, s - 32, 110, SKY, OUT, 10)
     body += path(f'M26,{s*0.68} H{s-26} V{s-126} Q{s-26},{s-26} {s-126},{s-26} H126 Q26,{s-26} 26,{s-126} Z', FLOOR, None, 0)
     body += rect(16, 16, s - 32, s - 32, 110, 'none', OUT, 10)
-    body += placed('veg/produce-orange.svg', 206, 88, 1.2)
-    body += placed('veg/produce-banana.svg', 262, 66, 1.3)
-    body += placed('veg/produce-apple.svg', 146, 98, 1.25)
-    body += placed('hub/trolley.svg', 76, 100, 1.36)
+    body += placed('vegetables/produce-orange.svg', 206, 88, 1.2)
+    body += placed('vegetables/produce-banana.svg', 262, 66, 1.3)
+    body += placed('vegetables/produce-apple.svg', 146, 98, 1.25)
+    body += placed('supermarket/trolley.svg', 76, 100, 1.36)
     return svg(s, s, body)
 
 

@@ -6,8 +6,8 @@ Every scene's drawing module imports it:
     sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
     from artkit import *
 
-and writes its pictures with save('candy', 'jar.svg', w, h, body, pivot=...), which lands in
-assets/art/candy/jar.svg. Sizes are SVG px at 100 px per world unit; the pivot is given as
+and writes its pictures with save('candies', 'jar.svg', w, h, body, pivot=...), which lands in
+assets/art/candies/jar.svg. Sizes are SVG px at 100 px per world unit; the pivot is given as
 fractions of the view box measured from the bottom left, as the engine reads it (0.5 0 the bottom centre,
 0.5 0.5 the centre, the default).
 """

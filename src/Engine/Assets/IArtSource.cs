@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Engine.Assets;
 
-/// <summary>Pictures by art name ("hub/basket" for assets/art/hub/basket.svg).</summary>
+/// <summary>Pictures by art name ("supermarket/basket" for assets/art/supermarket/basket.svg).</summary>
 public interface IArtSource
 {
     Picture Get(string name);

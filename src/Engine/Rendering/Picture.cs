@@ -16,7 +16,7 @@ public sealed class Picture
         Height = height;
     }
 
-    /// <summary>The art name ("hub/basket") or a made-up name for run-time pictures.</summary>
+    /// <summary>The art name ("supermarket/basket") or a made-up name for run-time pictures.</summary>
     public string Key { get; }
     public float Width { get; }
     public float Height { get; }

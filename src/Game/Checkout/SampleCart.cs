@@ -26,7 +26,7 @@ public static class SampleCart
         cart.MakePersistent();
         var basket = world.CreateObject("basketFront", cart);
         var front = basket.AddComponent<SpriteRenderer>();
-        front.Picture = kit.Art("hub/basket-front");
+        front.Picture = kit.Art("supermarket/basket-front");
         front.SortingOrder = CartLayers.Front;
 
         int count = world.Random.Range(3, 7);
@@ -36,7 +36,7 @@ public static class SampleCart
             var bag = world.CreateObject("Bag" + k, cart);
             bag.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             var sprite = bag.AddComponent<SpriteRenderer>();
-            sprite.Picture = kit.Art("veg/bag-" + (k % 3 + 1));
+            sprite.Picture = kit.Art("vegetables/bag-" + (k % 3 + 1));
             sprite.SortingOrder = 5;
             int items = world.Random.Range(1, 4);
             for (int i = 0; i < items; i++)
@@ -45,13 +45,13 @@ public static class SampleCart
                 item.LocalPosition = InBag[i].At;
                 item.LocalScale = new Vector3(0.5f, 0.5f, 1f);
                 var picture = item.AddComponent<SpriteRenderer>();
-                picture.Picture = kit.Art("veg/produce-" + produce[world.Random.Range(0, produce.Length)]);
+                picture.Picture = kit.Art("vegetables/produce-" + produce[world.Random.Range(0, produce.Length)]);
                 picture.SortingOrder = InBag[i].Order;
             }
             var sticker = world.CreateObject("Sticker", bag);
             sticker.LocalPosition = new Vector3(0.45f, -0.80f, 0f);
             var mark = sticker.AddComponent<SpriteRenderer>();
-            mark.Picture = kit.Art("veg/bag-sticker");
+            mark.Picture = kit.Art("vegetables/bag-sticker");
             mark.SortingOrder = 8;
             CartLayers.PutInside(bag);
         }

@@ -123,7 +123,7 @@ public static class HubCharacters
         var view = kit.Empty(name, character, new Vector3(x, -SupermarketScene.FeetBelowOrigin, 0f));
         var body = kit.Empty("body", view);
         foreach (var p in parts)
-            kit.Sprite(p.Name, "hub/" + p.Art, new Vector3(p.X, p.Y, 0f), order: BaseOrder + p.Order, parent: body);
+            kit.Sprite(p.Name, "supermarket/" + p.Art, new Vector3(p.X, p.Y, 0f), order: BaseOrder + p.Order, parent: body);
         return view;
     }
 

@@ -88,28 +88,28 @@ public static class SupermarketScene
         var camera = kit.Camera(parent: root, at: new Vector3(0f, 0f, -10f), background: "#FFF4E0");
         var controller = camera.Owner.AddComponent<CameraController>();
 
-        var background = kit.Sprite("Background", "hub/background", new Vector3(7.75f, 0f, 0f), order: 0, parent: root);
+        var background = kit.Sprite("Background", "supermarket/background", new Vector3(7.75f, 0f, 0f), order: 0, parent: root);
 
         // The automatic doors: two glass panes sliding apart under the frame.
         var gates = kit.Empty("Gates", root);
         // The panes let the family be seen through the glass as they arrive outside.
         foreach (var (name, x) in new[] { ("gateLeft", -0.95f), ("gateRight", 0.35f) })
         {
-            var pane = kit.Sprite(name, "hub/" + (name == "gateLeft" ? "gate-left" : "gate-right"), new Vector3(x, DoorY, 0f), order: 18, parent: gates).RequireComponent<SpriteRenderer>();
+            var pane = kit.Sprite(name, "supermarket/" + (name == "gateLeft" ? "gate-left" : "gate-right"), new Vector3(x, DoorY, 0f), order: 18, parent: gates).RequireComponent<SpriteRenderer>();
             pane.Color = pane.Color.WithAlpha(GlassAlpha);
         }
-        kit.Sprite("gateFrame", "hub/gate-frame", new Vector3(-0.3f, -1.62f, 0f), order: 19, parent: gates);
-        kit.Sprite("glassFront", "hub/glass-front", GlassFrontAt, order: 18, parent: gates);
+        kit.Sprite("gateFrame", "supermarket/gate-frame", new Vector3(-0.3f, -1.62f, 0f), order: 19, parent: gates);
+        kit.Sprite("glassFront", "supermarket/glass-front", GlassFrontAt, order: 18, parent: gates);
         var gateAnim = gates.AddComponent<Animator>();
         gateAnim.AddState(Doors("OpeningGate", 0f, 1.25f));
         gateAnim.AddState(Doors("ClosingGate", 1.25f, 0f));
 
         // The two carts by the door, waiting (their pulse starts once the family is inside).
-        var basket = kit.Sprite("basketSelection", "hub/basket", BasketStart, order: 28, parent: root, scale: 0.4f);
-        kit.Sprite("basketFront", "hub/basket-front", Vector3.Zero, order: CartLayers.Front, parent: basket);
+        var basket = kit.Sprite("basketSelection", "supermarket/basket", BasketStart, order: 28, parent: root, scale: 0.4f);
+        kit.Sprite("basketFront", "supermarket/basket-front", Vector3.Zero, order: CartLayers.Front, parent: basket);
         kit.Box2D(basket, new Vector2(2.6f, 2.4f), enabled: false).Offset = new Vector2(0f, 0.18f);
-        var trolley = kit.Sprite("trolleySelection", "hub/trolley", TrolleyStart, order: 28, parent: root, scale: 0.55f);
-        kit.Sprite("trolleyFront", "hub/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
+        var trolley = kit.Sprite("trolleySelection", "supermarket/trolley", TrolleyStart, order: 28, parent: root, scale: 0.55f);
+        kit.Sprite("trolleyFront", "supermarket/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
         kit.Box2D(trolley, enabled: false);
 
         // The screen-space controls.
@@ -122,15 +122,15 @@ public static class SupermarketScene
         var popup = Popup(kit, canvas, shop);
         var demands = popup.AddComponent<DemandGeneration>();
         demands.grid = strip;
-        demands.DemandItems = Counters.Select(c => kit.Art("hub/sign-" + c.Art)).ToList();
+        demands.DemandItems = Counters.Select(c => kit.Art("supermarket/sign-" + c.Art)).ToList();
 
         // The counters along the aisle.
         var racks = new List<BoxCollider2D>();
         for (int i = 0; i < Counters.Length; i++)
         {
             var (art, game, x) = Counters[i];
-            var counter = kit.Sprite("counter-" + art, "hub/counter-" + art, new Vector3(x, CounterBase, 0f), order: 19, parent: root);
-            var picture = kit.Art("hub/counter-" + art);
+            var counter = kit.Sprite("counter-" + art, "supermarket/counter-" + art, new Vector3(x, CounterBase, 0f), order: 19, parent: root);
+            var picture = kit.Art("supermarket/counter-" + art);
             float height = picture.Height - CounterTapTopInset - (CounterTapBottom - CounterBase);
             var box = kit.Box2D(counter, new Vector2(picture.Width - 2f * CounterTapInset, height), enabled: false);
             box.Offset = new Vector2(0f, CounterTapBottom - CounterBase + height * 0.5f);
@@ -218,15 +218,15 @@ public static class SupermarketScene
         for (int i = 0; i < slots.Length; i++)
         {
             var slot = kit.Empty("slot" + i, strip, new Vector3(i * StripPitch, 0f, 0f));
-            var image = kit.Sprite("image", "hub/sign-veg", Vector3.Zero, order: 3, parent: slot, scale: 0.6f);
+            var image = kit.Sprite("image", "supermarket/sign-veg", Vector3.Zero, order: 3, parent: slot, scale: 0.6f);
             var tick = kit.Sprite("tick", "common/tick", new Vector3(0.32f, -0.3f, 0f), order: 4, parent: image, scale: 0.95f);
             tick.SetActive(false);
-            kit.Sprite("frame", "hub/list-slot", Vector3.Zero, order: 2, parent: image, scale: 1.05f);
+            kit.Sprite("frame", "supermarket/list-slot", Vector3.Zero, order: 2, parent: image, scale: 1.05f);
             image.SetActive(false);
             slots[i] = slot;
             images[i] = image;
         }
-        var paper = kit.Sliced("paper", "hub/list-strip", Vector3.Zero, new Vector2(2f, 1.04f), order: 1, parent: strip);
+        var paper = kit.Sliced("paper", "supermarket/list-strip", Vector3.Zero, new Vector2(2f, 1.04f), order: 1, parent: strip);
         var layout = strip.AddComponent<ListSlotsLayout>();
         layout.slots = slots;
         layout.pictures = images;
@@ -241,13 +241,13 @@ public static class SupermarketScene
     /// cart that was taken; the close button sits on its corner.</summary>
     private static SceneObject Popup(SceneKit kit, SceneObject canvas, _2ShoppingScene shop)
     {
-        var popup = kit.Sprite("ThingsToBuyPopup", "hub/list-popup", PopupAt, order: 21, parent: canvas);
+        var popup = kit.Sprite("ThingsToBuyPopup", "supermarket/list-popup", PopupAt, order: 21, parent: canvas);
         var slotsRoot = kit.Empty("slots", popup);
         var slots = new SceneObject[6];
         for (int i = 0; i < slots.Length; i++)
         {
-            var slot = kit.Sprite("slot" + i, "hub/sign-veg", Vector3.Zero, order: 23, parent: slotsRoot);
-            kit.Sprite("frame", "hub/list-slot", Vector3.Zero, order: 22, parent: slot, scale: 1.16f);
+            var slot = kit.Sprite("slot" + i, "supermarket/sign-veg", Vector3.Zero, order: 23, parent: slotsRoot);
+            kit.Sprite("frame", "supermarket/list-slot", Vector3.Zero, order: 22, parent: slot, scale: 1.16f);
             slot.SetActive(false);
             slots[i] = slot;
         }
@@ -258,11 +258,11 @@ public static class SupermarketScene
         layout.pitch = PopupPitch;
         layout.firstRow = PopupFirstRow;
 
-        var header = kit.Sprite("cart", "hub/list-head-basket", new Vector3(0f, 2.08f, 0f), order: 23, parent: popup, scale: 0.85f);
+        var header = kit.Sprite("cart", "supermarket/list-head-basket", new Vector3(0f, 2.08f, 0f), order: 23, parent: popup, scale: 0.85f);
         var cart = header.AddComponent<ListHeaderCart>();
         cart.shop = shop;
-        cart.basket = kit.Art("hub/list-head-basket");
-        cart.trolley = kit.Art("hub/list-head-trolley");
+        cart.basket = kit.Art("supermarket/list-head-basket");
+        cart.trolley = kit.Art("supermarket/list-head-trolley");
 
         var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(12.4f, 8.4f), order: 20, parent: popup);
         var shade = dim.RequireComponent<SpriteRenderer>();

@@ -35,7 +35,7 @@ public sealed class CheckoutTests
         {
             var item = h.World.CreateObject("Purchase" + i, cart);
             item.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-            item.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/bag-1");
+            item.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("vegetables/bag-1");
         }
         cart.MakePersistent();
         h.Shared.Trolley = cart;
@@ -53,13 +53,13 @@ public sealed class CheckoutTests
         // A bag standing on its middle, a cone standing near its tip (its picture hangs below a child),
         // and a jar standing on its foot.
         var bag = h.World.CreateObject("Bag", cart);
-        bag.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/bag-1");
+        bag.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("vegetables/bag-1");
         var cone = h.World.CreateObject("Cone", cart);
         var coneBody = h.World.CreateObject("ConeBody", cone);
         coneBody.LocalPosition = new Vector3(0f, -0.9f, 0f);
-        coneBody.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/produce-carrot");
+        coneBody.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("vegetables/produce-carrot");
         var jar = h.World.CreateObject("Jar", cart);
-        jar.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("veg/bag-2");
+        jar.AddComponent<SpriteRenderer>().Picture = h.World.Art.Get("vegetables/bag-2");
         jar.LocalPosition = new Vector3(0f, 1.5f, 0f);
         cart.MakePersistent();
         h.Shared.Trolley = cart;
@@ -248,7 +248,7 @@ public sealed class CheckoutTests
             h.Host.Step();
             var game = h.Object("CashRegister").RequireComponent<_12CashRegister>();
             Assert.InRange(game.forHolding.ChildCount, 3, 6);
-            Assert.All(game.forHolding.Children, c => Assert.StartsWith("veg/bag-", c.RequireComponent<SpriteRenderer>().Picture!.Key));
+            Assert.All(game.forHolding.Children, c => Assert.StartsWith("vegetables/bag-", c.RequireComponent<SpriteRenderer>().Picture!.Key));
             Assert.Equal(1, h.Shared.Trolley!.ChildCount);
         }
     }

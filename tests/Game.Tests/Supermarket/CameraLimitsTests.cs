@@ -31,9 +31,9 @@ public class CameraLimitsTests
             var kit = new SceneKit(b);
             var camera = kit.Camera(at: new Vector3(0f, 0f, -10f));
             var controller = camera.Owner.AddComponent<CameraController>();
-            var background = kit.Sprite("Background", "hub/background", new Vector3(BackgroundX, 0f, 0f));
-            if (width == 0f) background.RequireComponent<SpriteRenderer>().Picture = new Picture("hub/background", 1f, 1f) { IsMissing = true };
-            else background.RequireComponent<SpriteRenderer>().Picture = new Picture("hub/background", width, 8f);
+            var background = kit.Sprite("Background", "supermarket/background", new Vector3(BackgroundX, 0f, 0f));
+            if (width == 0f) background.RequireComponent<SpriteRenderer>().Picture = new Picture("supermarket/background", 1f, 1f) { IsMissing = true };
+            else background.RequireComponent<SpriteRenderer>().Picture = new Picture("supermarket/background", width, 8f);
             controller.bgTransform = background;
             controller.characterMom = kit.Empty("Mom");
             controller.characterChild = kit.Empty("Child");

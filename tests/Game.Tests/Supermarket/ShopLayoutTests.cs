@@ -131,7 +131,7 @@ public class ShopLayoutTests
             var popupSlots = s.Shop.ThingsToBuyPopup.GetChild(0);
             Assert.Equal(n, Enumerable.Range(0, 6).Count(i => popupSlots.GetChild(i).ActiveInHierarchy));
             var header = s.Shop.ThingsToBuyPopup.FindPath("cart")!.RequireComponent<SpriteRenderer>();
-            Assert.Equal(cart == 1 ? "hub/list-head-trolley" : "hub/list-head-basket", header.Picture!.Key);
+            Assert.Equal(cart == 1 ? "supermarket/list-head-trolley" : "supermarket/list-head-basket", header.Picture!.Key);
 
             s.CloseList();
             s.G.Host.Step();

@@ -105,7 +105,7 @@ public class SupermarketTests
             var picture = s.Demands.DemandItems[s.List[i]];
             Assert.Same(picture, popupSlot.RequireComponent<SpriteRenderer>().Picture);
             Assert.Same(picture, stripImage.RequireComponent<SpriteRenderer>().Picture);
-            Assert.Equal("hub/sign-" + SupermarketScene.Counters[s.List[i]].Art, picture.Key);
+            Assert.Equal("supermarket/sign-" + SupermarketScene.Counters[s.List[i]].Art, picture.Key);
         }
     }
 
@@ -125,12 +125,12 @@ public class SupermarketTests
                 var grid = kit.Empty("grid");
                 for (int i = 0; i < 6; i++)
                 {
-                    kit.Sprite("slot", "hub/sign-veg", Vector3.Zero, parent: slots).SetActive(false);
-                    kit.Sprite("image", "hub/sign-veg", Vector3.Zero, parent: kit.Empty("s", grid)).SetActive(false);
+                    kit.Sprite("slot", "supermarket/sign-veg", Vector3.Zero, parent: slots).SetActive(false);
+                    kit.Sprite("image", "supermarket/sign-veg", Vector3.Zero, parent: kit.Empty("s", grid)).SetActive(false);
                 }
                 var d = popup.AddComponent<DemandGeneration>();
                 d.grid = grid;
-                d.DemandItems = SupermarketScene.Counters.Select(c => kit.Art("hub/sign-" + c.Art)).ToList();
+                d.DemandItems = SupermarketScene.Counters.Select(c => kit.Art("supermarket/sign-" + c.Art)).ToList();
                 popup.SetActive(false);
             })).Load(1);
             var popup = g.Object("popup");

@@ -60,11 +60,11 @@ public static class CandiesScene
 
         var store = kit.Empty("CandyStore");
         var game = store.AddComponent<_4CandiesAndPops>();
-        kit.Sprite("ShopBackground", "candy/shop-background", Vector3.Zero, order: 0);
+        kit.Sprite("ShopBackground", "candies/shop-background", Vector3.Zero, order: 0);
 
         // ---- the spoon (built first: every stand look knows it) ----------------------------
         var spoon = kit.Empty("Spoon");
-        var head = kit.Sprite("Head", "candy/spoon", HeadAtRest, order: 30, parent: spoon);
+        var head = kit.Sprite("Head", "candies/spoon", HeadAtRest, order: 30, parent: spoon);
         var onSpoon = kit.Empty("Candies", head);
         for (int k = 0; k < SpoonSlots.Length; k++)
         {
@@ -87,7 +87,7 @@ public static class CandiesScene
             int n = 0;
             foreach (int kind in new[] { first, second })
             {
-                var look = kit.Sprite("Look" + n++, "candy/stand-" + Kinds[kind], Vector3.Zero, order: 2, parent: stand);
+                var look = kit.Sprite("Look" + n++, "candies/stand-" + Kinds[kind], Vector3.Zero, order: 2, parent: stand);
                 kit.Box2D(look);
                 for (int k = 0; k < 3; k++)
                 {
@@ -106,7 +106,7 @@ public static class CandiesScene
         }
 
         // ---- the card --------------------------------------------------------------------
-        var card = kit.Sprite("itemGrid", "candy/card", CardCentre, order: 4, scale: CardSize);
+        var card = kit.Sprite("itemGrid", "candies/card", CardCentre, order: 4, scale: CardSize);
         var pictures = kit.Empty("Pictures", card);
         for (int k = 0; k < 3; k++)
         {
@@ -118,7 +118,7 @@ public static class CandiesScene
 
         // ---- the jar and its lid -----------------------------------------------------------
         // The jar is the purchase: glass back, one group of candies per stand look, the glass front.
-        var jar = kit.Sprite("jar", "candy/jar", JarPlace, order: 6);
+        var jar = kit.Sprite("jar", "candies/jar", JarPlace, order: 6);
         kit.Box2D(jar);
         for (int i = 0; i < StandLooks.Length; i++)
         {
@@ -128,20 +128,20 @@ public static class CandiesScene
             foreach (int kind in new[] { first, second })
             {
                 var group = kit.Empty("Look" + n++, forStand);
-                kit.Sprite("Pile", "candy/jar-fill-" + Kinds[kind], Vector3.Zero, order: 7, parent: group).SetActive(false);
+                kit.Sprite("Pile", "candies/jar-fill-" + Kinds[kind], Vector3.Zero, order: 7, parent: group).SetActive(false);
                 for (int k = 0; k < 3; k++)
                     kit.Sprite("Candy" + k, Candy(kind, k), JarTopCandies[k], order: 8, parent: group, scale: JarTopScale).SetActive(false);
             }
         }
-        kit.Sprite("Glass", "candy/jar-front", Vector3.Zero, order: 9, parent: jar);
+        kit.Sprite("Glass", "candies/jar-front", Vector3.Zero, order: 9, parent: jar);
         game.jar = jar;
-        game.jarTop = kit.Sprite("jarTop", "candy/jar-lid", LidStart, order: 10);
+        game.jarTop = kit.Sprite("jarTop", "candies/jar-lid", LidStart, order: 10);
 
         // ---- the pointing hand for a hesitating child --------------------------------------
         kit.TapHint<CandyTapHint>("TapHand", CardCentre).game = game;
     }
 
-    public static string Candy(int kind, int colour) => $"candy/candy-{Kinds[kind]}-{colour}";
+    public static string Candy(int kind, int colour) => $"candies/candy-{Kinds[kind]}-{colour}";
 
     /// <summary>While nothing has been scooped the spoon sways a little, inviting a tap.</summary>
     private static AnimationClip Waiting() =>

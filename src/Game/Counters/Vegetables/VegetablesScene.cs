@@ -50,7 +50,7 @@ public static class VegetablesScene
 
         // ---- the stall -----------------------------------------------------------------
         var stall = kit.Empty("Stall");
-        kit.Sprite("StallBackground", "veg/stall-background", Vector3.Zero, order: 0, parent: stall);
+        kit.Sprite("StallBackground", "vegetables/stall-background", Vector3.Zero, order: 0, parent: stall);
         var jumpPoint = kit.Empty("JumpPoint", stall, CardCentre);
 
         var slots = new SceneObject[Slots.Length];
@@ -58,21 +58,21 @@ public static class VegetablesScene
         {
             var at = new Vector3(Slots[i], 0f);
             slots[i] = kit.Empty("Slot" + i, stall, at);
-            kit.Sprite("Crate" + i, "veg/crate-slot", at + new Vector3(0f, -0.42f, 0f), order: 1, parent: stall);
-            kit.Sprite("CrateFront" + i, "veg/crate-slot-front", at + new Vector3(0f, -0.42f, 0f), order: 3, parent: stall);
+            kit.Sprite("Crate" + i, "vegetables/crate-slot", at + new Vector3(0f, -0.42f, 0f), order: 1, parent: stall);
+            kit.Sprite("CrateFront" + i, "vegetables/crate-slot-front", at + new Vector3(0f, -0.42f, 0f), order: 3, parent: stall);
         }
         game.pointsToHandle = slots;
 
         // The first picture of the stall, before the script fills the crates (it goes at once then).
         var before = kit.Empty("StallBeforeStart", stall);
         for (int i = 0; i < Slots.Length; i++)
-            kit.Sprite("Produce" + i, "veg/produce-" + Produce[i * 5 % Produce.Length], new Vector3(Slots[i], 0f), order: 2, parent: before);
+            kit.Sprite("Produce" + i, "vegetables/produce-" + Produce[i * 5 % Produce.Length], new Vector3(Slots[i], 0f), order: 2, parent: before);
         before.AddComponent<StallBeforeStart>();
 
         // A breathing halo behind each item the card lists, until it is collected.
         for (int k = 0; k < 3; k++)
         {
-            var glow = kit.Sprite("ListedGlow" + k, "veg/listed-glow", new Vector3(30f, 0f, 0f), order: 1, parent: stall);
+            var glow = kit.Sprite("ListedGlow" + k, "vegetables/listed-glow", new Vector3(30f, 0f, 0f), order: 1, parent: stall);
             var cue = glow.AddComponent<ListedItemGlow>();
             cue.game = game;
             cue.line = k;
@@ -81,7 +81,7 @@ public static class VegetablesScene
         for (int n = 0; n < Produce.Length; n++)
         {
             var item = kit.Empty("Item-" + Produce[n], stall, new Vector3(30f, 0f, 0f));
-            var piece = kit.Sprite(Produce[n], "veg/produce-" + Produce[n], Vector3.Zero, order: 2, parent: item);
+            var piece = kit.Sprite(Produce[n], "vegetables/produce-" + Produce[n], Vector3.Zero, order: 2, parent: item);
             piece.AddComponent<PolygonCollider2D>().Points = Octagon(0.47f);
             var tap = piece.AddComponent<fruitTap>();
             tap.pointToJump = jumpPoint;
@@ -91,13 +91,13 @@ public static class VegetablesScene
             SceneKit.Rock(item, 3f, 1.1f + 0.07f * n, 0.13f * n);
             item.SetActive(false);
             game.itemList.Add(item);
-            game.machineButtonsImages.Add(kit.Art("veg/produce-" + Produce[n]));
+            game.machineButtonsImages.Add(kit.Art("vegetables/produce-" + Produce[n]));
         }
 
         // ---- the list card -------------------------------------------------------------
         // The card rides with the camera, so when the view jumps to the weighing counter the last tick
         // is still in sight; a moment later it shrinks away there.
-        var card = kit.Sprite("grid", "veg/card", CardCentre + new Vector3(0f, 0f, 10f), order: 4, parent: camera.Owner);
+        var card = kit.Sprite("grid", "vegetables/card", CardCentre + new Vector3(0f, 0f, 10f), order: 4, parent: camera.Owner);
         for (int k = 0; k < 3; k++)
         {
             var line = kit.Empty("Line" + k, card, LineCentres[k]);
@@ -107,7 +107,7 @@ public static class VegetablesScene
             tick.SetActive(false);
             image.SetActive(false);
             // The line's frame and tick circle show only on the lines the card uses.
-            var frame = kit.Sprite("Frame", "veg/card-line", LineFrameFromItem, order: 4, parent: line);
+            var frame = kit.Sprite("Frame", "vegetables/card-line", LineFrameFromItem, order: 4, parent: line);
             frame.SetActive(false);
             var shows = line.AddComponent<CardLineFrame>();
             shows.image = image;
@@ -118,23 +118,23 @@ public static class VegetablesScene
 
         // ---- the weighing counter ------------------------------------------------------
         var counter = kit.Empty("WeighingCounter");
-        kit.Sprite("CounterBackground", "veg/weigh-background", new Vector3(15f, 0f, 0f), order: 0, parent: counter);
-        kit.Sprite("Scale", "veg/scale", new Vector3(14.78f, -0.42f, 0f), order: 1, parent: counter);
+        kit.Sprite("CounterBackground", "vegetables/weigh-background", new Vector3(15f, 0f, 0f), order: 0, parent: counter);
+        kit.Sprite("Scale", "vegetables/scale", new Vector3(14.78f, -0.42f, 0f), order: 1, parent: counter);
         var display = kit.Text("weight", "0", new Vector3(14.78f, 1.10f, 0f), 0.5f, counter, order: 2, color: "#9BF29B");
         game.weight = display;
-        kit.Sprite("Machine", "veg/machine", new Vector3(14.7f, -3.2f, 0f), order: 2, parent: counter);
+        kit.Sprite("Machine", "vegetables/machine", new Vector3(14.7f, -3.2f, 0f), order: 2, parent: counter);
         var mask = kit.Empty("SlotMask", counter, new Vector3(14.7f, -2.75f, 0f));
-        mask.AddComponent<SpriteMask>().Picture = kit.Art("veg/slot-mask");
-        var slip = kit.Sprite("PriceSlip", "veg/price-slip", new Vector3(14.7f, -2.4f, 0f), order: 3, parent: counter);
+        mask.AddComponent<SpriteMask>().Picture = kit.Art("vegetables/slot-mask");
+        var slip = kit.Sprite("PriceSlip", "vegetables/price-slip", new Vector3(14.7f, -2.4f, 0f), order: 3, parent: counter);
         slip.RequireComponent<SpriteRenderer>().MaskInteraction = MaskInteraction.VisibleOutsideMask;
         game.slip = slip;
 
         for (int k = 0; k < 3; k++)
         {
-            var button = kit.Sprite("machineButton" + k, "veg/scale-button", ButtonPlaces[k], order: 2, parent: counter);
+            var button = kit.Sprite("machineButton" + k, "vegetables/scale-button", ButtonPlaces[k], order: 2, parent: counter);
             var box = kit.Box2D(button, new Vector2(1f, 1f), enabled: false);
             // The button's own pulse is small; a wide warm halo behind it says "press me".
-            var glow = kit.Sprite("PressGlow" + k, "veg/button-glow", ButtonPlaces[k], order: 1, parent: counter);
+            var glow = kit.Sprite("PressGlow" + k, "vegetables/button-glow", ButtonPlaces[k], order: 1, parent: counter);
             glow.AddComponent<PressInvite>().button = box;
             var face = kit.Empty("Face", button);
             face.LocalScale = new Vector3(0.62f, 0.62f, 1f);
@@ -145,11 +145,11 @@ public static class VegetablesScene
         // The bags stand apart at the top of the scene, so that they can leave with the purchase.
         for (int k = 0; k < 3; k++)
         {
-            var bag = kit.Sprite("Bag" + k, "veg/bag-" + (k + 1), BagStart, order: 5);
+            var bag = kit.Sprite("Bag" + k, "vegetables/bag-" + (k + 1), BagStart, order: 5);
             BagPicture(kit, bag, "Item0", new Vector3(-0.30f, 0.05f, 0f), 6);
             BagPicture(kit, bag, "Item1", new Vector3(0.30f, 0.05f, 0f), 6);
             BagPicture(kit, bag, "Item2", new Vector3(0f, -0.22f, 0f), 7);
-            var sticker = kit.Sprite("Sticker", "veg/bag-sticker", new Vector3(0.45f, -0.80f, 0f), order: 8, parent: bag);
+            var sticker = kit.Sprite("Sticker", "vegetables/bag-sticker", new Vector3(0.45f, -0.80f, 0f), order: 8, parent: bag);
             sticker.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
             game.bag[k] = bag;
         }

@@ -209,7 +209,7 @@ def glass_panes():
         o += line(f'M{f(sx)},{f(y0 + 120)} L{f(sx + 60)},{f(y0 + 40)} M{f(sx + 18)},{f(y0 + 150)} L{f(sx + 90)},{f(y0 + 54)}', WHITE, 8, 0.55)
     o += rect(x0, y0, x1 - x0, WALL_FLOOR - y0, 8, 'none', BOUT, BSW)
     w, h = x1 - x0 + 2 * GLASS_PAD, WALL_FLOOR - y0 + 2 * GLASS_PAD
-    write('hub', 'glass-front.svg', svg(w, h, g(o, f'translate({f(GLASS_PAD - x0)} {f(GLASS_PAD - y0)})')))
+    write('supermarket', 'glass-front.svg', svg(w, h, g(o, f'translate({f(GLASS_PAD - x0)} {f(GLASS_PAD - y0)})')))
 
 
 def floor():
@@ -270,7 +270,7 @@ def main():
         seed += 1
     o += glass_front()
     o += floor()
-    write('hub', 'background.svg', svg(W, H, o, defs=defs))
+    write('supermarket', 'background.svg', svg(W, H, o, defs=defs))
     glass_panes()
 
 

@@ -30,7 +30,7 @@ def gate_frame():
     o += circ(W / 2 - 4, 30, 3, WHITE, None, 0, 0.8)
     # floor rail
     o += rect(14, H - 10, W - 28, 8, 4, dark(METAL, 0.2), OUT, 3)
-    write('hub', 'gate-frame.svg', svg(W, H, o, pivot=(0.5, 0)))
+    write('supermarket', 'gate-frame.svg', svg(W, H, o, pivot=(0.5, 0)))
 
 
 def gate_panel(side):
@@ -51,7 +51,7 @@ def gate_panel(side):
     o += vol(lambda fi, s_, w: path(heart, fi, s_, w), PINK, sx - 12, cy - 14, 0.85)
     o += line(f'M{sx - 14},{cy - 8} q2,-6 7,-7', WHITE, 3, 0.8)
     o += rect(2, 2, W - 4, H - 4, 14, 'none', OUT, 4)
-    write('hub', f'gate-{side}.svg', svg(W, H, o))
+    write('supermarket', f'gate-{side}.svg', svg(W, H, o))
 
 
 # ------------------------------------------------------------------ basket
@@ -89,8 +89,8 @@ def basket_parts():
 def basket():
     back, front = basket_parts()
     piv = (0.5, round((BASKET_H - BASKET_FLOOR) / BASKET_H, 4))
-    write('hub', 'basket.svg', svg(BASKET_W, BASKET_H, back + front, pivot=piv))
-    write('hub', 'basket-front.svg', svg(BASKET_W, BASKET_H, front, pivot=piv))
+    write('supermarket', 'basket.svg', svg(BASKET_W, BASKET_H, back + front, pivot=piv))
+    write('supermarket', 'basket-front.svg', svg(BASKET_W, BASKET_H, front, pivot=piv))
 
 
 # ------------------------------------------------------------------ trolley
@@ -169,8 +169,8 @@ def trolley():
     back, front, wheel = trolley_parts()
     piv = (round(TR_ORIGIN_X / TR_W, 4), round((TR_H - TR_ORIGIN_Y) / TR_H, 4))
     shadow = ell(150, TR_WHEEL_Y + 14, 100, 6, OUT, None, 0, 0.12)
-    write('hub', 'trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
-    write('hub', 'trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
+    write('supermarket', 'trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
+    write('supermarket', 'trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
 
 
 # ------------------------------------------------------------------ shopping list
@@ -209,19 +209,19 @@ def list_popup():
     for y in range(180, H - 20, 46):
         o += line(f'M50,{y} H{W - 50}', light(BLUE, 0.75), 2.5)
     o += line(f'M60,140 V{H - 20}', light(RED, 0.5), 3)
-    write('hub', 'list-popup.svg', svg(W, H, o))
+    write('supermarket', 'list-popup.svg', svg(W, H, o))
 
 
 def list_heads():
     """The cart in the list's header: the basket or the trolley, whichever the mother took."""
     back, front = basket_parts()
-    write('hub', 'list-head-basket.svg', svg(80, round(BASKET_H * 0.36 + 6), g(back + front, 'translate(4 3) scale(0.36)')))
+    write('supermarket', 'list-head-basket.svg', svg(80, round(BASKET_H * 0.36 + 6), g(back + front, 'translate(4 3) scale(0.36)')))
     back, front, wheel = trolley_parts()
-    write('hub', 'list-head-trolley.svg', svg(80, round(TR_H * 0.29 + 4), g(back + wheel + front, 'translate(2 2) scale(0.29)')))
+    write('supermarket', 'list-head-trolley.svg', svg(80, round(TR_H * 0.29 + 4), g(back + wheel + front, 'translate(2 2) scale(0.29)')))
 
 
 def list_slot():
-    write('hub', 'list-slot.svg', svg(130, 134, slot_frame(65, 65, 122)))
+    write('supermarket', 'list-slot.svg', svg(130, 134, slot_frame(65, 65, 122)))
 
 
 def list_strip():
@@ -234,7 +234,7 @@ def list_strip():
     # a clip at the left end
     o += rect(2, H / 2 - 30, 30, 60, 12, METAL, OUT, 4)
     o += rect(10, H / 2 - 18, 12, 36, 5, dark(METAL, 0.25), None, 0)
-    write('hub', 'list-strip.svg', svg(W, H, o, slc=(48, 40, 40, 40)))
+    write('supermarket', 'list-strip.svg', svg(W, H, o, slc=(48, 40, 40, 40)))
 
 
 if __name__ == '__main__':

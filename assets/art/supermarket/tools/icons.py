@@ -278,4 +278,4 @@ def sign_at(name, cx, cy, size):
 
 if __name__ == '__main__':
     for n in ICONS:
-        write('hub', f'sign-{n}.svg', svg(120, 120, sign(n)))
+        write('supermarket', f'sign-{n}.svg', svg(120, 120, sign(n)))

@@ -477,4 +477,4 @@ if __name__ == '__main__':
     for n, fn in COUNTERS.items():
         W, body = fn()
         shadow = ell(W / 2, H - 6, W / 2 - 8, 8, OUT, None, 0, 0.12)
-        write('hub', f'counter-{n}.svg', svg(W, H, shadow + body, pivot=(0.5, 0)))
+        write('supermarket', f'counter-{n}.svg', svg(W, H, shadow + body, pivot=(0.5, 0)))

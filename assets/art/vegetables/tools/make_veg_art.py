@@ -13,7 +13,7 @@ from artkit import OUT as INK, OUTLINE_W as W4, f as fmt, save, stroke as outlin
 
 
 def svg(name, w, h, body, pivot=None, slice_=None):
-    save("veg", name + ".svg", w, h, body, pivot=pivot, slc=slice_)
+    save("vegetables", name + ".svg", w, h, body, pivot=pivot, slc=slice_)
 
 
 def path(d, fill="none", stroke=None, width=W4, extra=""):

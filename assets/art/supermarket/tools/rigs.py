@@ -66,7 +66,7 @@ def emit():
         w, h = x1 - x0, y1 - y0
         piv = ((jx - x0) / w, (y1 - jy) / h)
         body = g(content, f'translate({f(-x0)} {f(-y0)})')
-        write('hub', name, svg(w, h, body, pivot=(round(piv[0], 4), round(piv[1], 4))))
+        write('supermarket', name, svg(w, h, body, pivot=(round(piv[0], 4), round(piv[1], 4))))
         info[name] = dict(w=w, h=h, pivot=[round(piv[0], 4), round(piv[1], 4)],
                           local=[round(jx / 100, 3), round(-jy / 100, 3)], order=order, what=what)
     os.makedirs(WORK, exist_ok=True)

@@ -11,7 +11,7 @@ import sys
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
 from artkit import *  # noqa: E402,F401
 
-FOLDER = 'candy'
+FOLDER = 'candies'
 CREAM = light(YELLOW, 0.75)
 MINT = light(GREEN, 0.45)
 CHOCO = SKIN3
