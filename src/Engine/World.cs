@@ -41,6 +41,7 @@ public sealed class World
         Triggers = new TriggerSystem(this);
         Physics = new PhysicsWorld(this);
         PointerEvents = new PointerEvents(this);
+        Presses = new Presses(Log);
         Autoplay = new AutoplayHook(this);
     }
 
@@ -58,6 +59,8 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public Registry Registry { get; } = new();
     public PointerEvents PointerEvents { get; }
+    /// <summary>What became of each press: used by a button, a pointer script or a script's own say, or answered as unused.</summary>
+    public Presses Presses { get; }
     public AutoplayHook Autoplay { get; }
     /// <summary>A random tapper for robustness runs (null: none); it plays before the built-in players each frame.</summary>
     public ChaosPlayer? Chaos { get; set; }
@@ -259,7 +262,8 @@ public sealed class World
         for (int i = 0; i < particles.Count; i++) particles[i].Advance(dt);
         Audio.Update();
 
-        // 9. end of frame
+        // 9. end of frame: a press that ended this frame and that nothing used is answered, then removals and loads
+        Presses.Settle(Input.PointerWentUp);
         EndOfFrame();
     }
 

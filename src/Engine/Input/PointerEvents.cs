@@ -26,16 +26,22 @@ public sealed class PointerEvents
         if (input.RawPointerWentDown)
         {
             var overlay = input.ModalOverlay;
+            _world.Presses.Begin(input.PointerPosition, _world.PointerWorld, overlay is null ? ThingUnder() : null);
             _pressedButton = HitButton(overlay);
             if (_pressedButton is not null)
             {
+                _world.Presses.Delivered();
                 _pressedButton.IsHeld = true;
                 _pressedButton.Fire(_pressedButton.OnPress);
             }
             else if (overlay is null)
             {
                 _pressedObject = HitObject();
-                if (_pressedObject is not null) Send(_pressedObject, Event.Down);
+                if (_pressedObject is not null)
+                {
+                    _world.Presses.Delivered();
+                    Send(_pressedObject, Event.Down);
+                }
             }
         }
         else if (input.PointerHeld && _pressedObject is not null)
@@ -110,6 +116,28 @@ public sealed class PointerEvents
     {
         for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
         return false;
+    }
+
+    /// <summary>
+    /// The topmost pictured thing with a collider under the pointer, its collider switched on or not (a
+    /// piece whose turn has not come has its collider off): what a press that does nothing shows its answer on.
+    /// </summary>
+    private SceneObject? ThingUnder()
+    {
+        var p = _world.PointerWorld;
+        var point = new System.Numerics.Vector2(p.X, p.Y);
+        SceneObject? best = null;
+        (int, long) bestKey = default;
+        foreach (var c in _world.Registry.Colliders)
+        {
+            var o = c.Owner;
+            if (o.IsPendingDestroy || !o.ActiveInHierarchy || !c.ContainsPoint(point)) continue;
+            var sprite = o.GetComponent<SpriteRenderer>();
+            if (sprite is null || !sprite.IsVisible) continue;
+            var key = (sprite.SortingOrder, (long)c.ColliderId);
+            if (best is null || key.CompareTo(bestKey) >= 0) { best = o; bestKey = key; }
+        }
+        return best;
     }
 
     private SceneObject? HitObject()

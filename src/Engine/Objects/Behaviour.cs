@@ -22,7 +22,8 @@ namespace Engine.Objects;
 /// 6. stepwise routines, then delayed calls;
 /// 7. tweens;
 /// 8. animators and particle systems;
-/// 9. end of frame: removals and destruction, then scene loads and unloads, in the order asked.</para>
+/// 9. end of frame: a press that ended this frame and that nothing used is answered (<see cref="Input.Presses"/>),
+/// then removals and destruction, then scene loads and unloads, in the order asked.</para>
 /// </summary>
 public abstract class Behaviour : Component
 {
