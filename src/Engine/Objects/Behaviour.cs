@@ -64,6 +64,12 @@ public abstract class Behaviour : Component
     /// <summary>The active object with exactly this name, or null.</summary>
     protected SceneObject? Find(string name) => World.Find(name);
 
+    /// <summary>Plays the sound of the active object with that name; a scene without it stays quiet.</summary>
+    protected void PlaySound(string objectName) => Find(objectName)?.GetComponent<Audio.AudioSource>()?.Play();
+
+    /// <summary>Stops the sound of the active object with that name, if there is one.</summary>
+    protected void StopSound(string objectName) => Find(objectName)?.GetComponent<Audio.AudioSource>()?.Stop();
+
     /// <summary>Calls the method of this script with that name after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) => World.DelayedCalls.Schedule(this, methodName, delay);
     public void CancelInvoke(string? methodName = null) => World.DelayedCalls.Cancel(this, methodName);

@@ -48,6 +48,10 @@ public sealed class Button : Component
 
     public bool IsLive => Interactable && IsActiveAndEnabled && !Owner.IsPendingDestroy;
 
+    /// <summary>The bindings whose target has no method of that name (a typo in a scene builder), for checks.</summary>
+    public IEnumerable<ButtonBinding> UnresolvedBindings() =>
+        OnClick.Concat(OnPress).Concat(OnRelease).Where(b => Resolve(b.Target.GetType(), b.Method, b.Argument is not null) is null);
+
     internal void Fire(List<ButtonBinding> bindings)
     {
         // Copy first: a handler may rebind.

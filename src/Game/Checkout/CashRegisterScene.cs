@@ -17,6 +17,14 @@ namespace Game.Checkout;
 /// </summary>
 public static class CashRegisterScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of the holder of the change notes still waiting on the tray.</summary>
+    public const string NoteParent = "NoteParent";
+    /// <summary>The name of where the handed-over change flies to.</summary>
+    public const string ChangePlace = "P";
+    /// <summary>The name of the scanner's beep.</summary>
+    public const string BeepSound = "beepSound";
+
     /// <summary>The start of the belt: items stop 7.12 to its left, under the scanner.</summary>
     public static readonly Vector3 BeltStart = new(8.32f, 0.1f, 0f);
     /// <summary>The top of the belt's rubber, where the purchases rest.</summary>
@@ -40,7 +48,7 @@ public static class CashRegisterScene
     {
         var kit = new SceneKit(b);
         kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(-1.32f, 1.6f, 0f));
-        kit.Sound("beepSound", "fx/beepSound", volume: 0.9f);
+        kit.Sound(BeepSound, "fx/beepSound", volume: 0.9f);
 
         var main = kit.Empty("CashRegister");
         var game = main.AddComponent<_12CashRegister>();
@@ -98,10 +106,10 @@ public static class CashRegisterScene
         kit.Sprite("ChangeTray", "checkout/change-tray", ChangeTrayAt, order: 100);
 
         // Handed-over change flies into the customer's hand; the waiting change sits under NoteParent.
-        kit.Empty("P", at: new Vector3(3.5f, -2.9f, 0f));
-        game.noteParent = kit.Empty("NoteParent");
+        kit.Empty(ChangePlace, at: new Vector3(3.5f, -2.9f, 0f));
+        game.noteParent = kit.Empty(NoteParent);
 
-        var pointing = kit.Sprite("Hand", "common/pointing-hand", HandAtScanner, order: 120);
+        var pointing = kit.Sprite(SceneNames.Hand, "common/pointing-hand", HandAtScanner, order: 120);
         pointing.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
         pointing.ScaleTo(new Vector3(0.86f, 0.86f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 

@@ -104,7 +104,7 @@ public sealed class _12CashRegister : TaskScript
         {
             ShowHand(false);
             scanner.Enabled = false;
-            PlaySound("beepSound");
+            PlaySound(CashRegisterScene.BeepSound);
             Scanner.GetChild(0).SetActive(true);
             totalItemsCash += Random.Range(1, 10);
             value.Text = totalItemsCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -114,7 +114,7 @@ public sealed class _12CashRegister : TaskScript
         var billCollider = bill.RequireComponent<BoxCollider2D>();
         if (Inside(billCollider, p))
         {
-            PlaySound("click");
+            PlaySound(SceneNames.Click);
             ShowHand(false);
             billCollider.Enabled = false;
             bill.RequireComponent<SpriteRenderer>().SortingOrder = 30;
@@ -141,14 +141,14 @@ public sealed class _12CashRegister : TaskScript
                 var sprite = note.RequireComponent<SpriteRenderer>();
                 if (!sprite.WorldBounds.Contains(p)) continue;
                 Log.Info(note.Name);
-                PlaySound("click");
+                PlaySound(SceneNames.Click);
                 sprite.SortingOrder = -8;
                 note.ScaleTo(new Vector3(0.3f, 0.3f, 1f), 0.4f);
-                var place = Find("P")!;
+                var place = Find(CashRegisterScene.ChangePlace)!;
                 note.MoveTo(place.Position, 0.5f);
                 note.SetParent(place, keepWorldPlace: true);
                 arrayOfGeneratedNotes.Remove(note);
-                if (Find("NoteParent")!.ChildCount == 0) ReceiptComesBack();
+                if (Find(CashRegisterScene.NoteParent)!.ChildCount == 0) ReceiptComesBack();
             }
         }
     }
@@ -222,7 +222,7 @@ public sealed class _12CashRegister : TaskScript
 
         var stackBase = new Vector3(-4.06f, 0.97f, 0f);
         var spawn = new Vector3(-6.34f, -0.13f, 0f);
-        var holder = Find("NoteParent")!;
+        var holder = Find(CashRegisterScene.NoteParent)!;
         for (int v = 0; v < ChangeValues.Length; v++)
         {
             int k = counts[v];
@@ -267,7 +267,7 @@ public sealed class _12CashRegister : TaskScript
     /// <summary>All the change is handed over: the receipt rises out of the till.</summary>
     private void ReceiptComesBack()
     {
-        Find("Hand")!.Position = new Vector3(-0.76f, 0.68f, 0f);
+        Find(SceneNames.Hand)!.Position = new Vector3(-0.76f, 0.68f, 0f);
         bill.MoveYTo(-0.176f, 1f).OnComplete(() =>
         {
             ShowHand(true);
@@ -301,5 +301,5 @@ public sealed class _12CashRegister : TaskScript
     private static bool Inside(Collider c, Vector3 p) => c.IsLive && c.WorldBounds.Contains(p);
 
     private void ShowHand(bool shown) =>
-        Find("Hand")!.RequireComponent<SpriteRenderer>().Color = shown ? new Color(1f, 1f, 1f, 1f) : new Color(1f, 1f, 1f, 0f);
+        Find(SceneNames.Hand)!.RequireComponent<SpriteRenderer>().Color = shown ? new Color(1f, 1f, 1f, 1f) : new Color(1f, 1f, 1f, 0f);
 }

@@ -27,7 +27,7 @@ public static class RoundTrip
         var gm = GameManager.Instance;
         world.Scenes.Unload(ownBuildIndex);
         gm.SceneToTurnOff?.SetActive(true);
-        var shopping = world.Find("Shopping");
+        var shopping = world.Find(SceneNames.Shopping);
         if (shopping is null)
         {
             world.Log.Error($"Return from build index {ownBuildIndex}: there is no active \"Shopping\" object");

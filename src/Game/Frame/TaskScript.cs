@@ -14,12 +14,10 @@ public abstract class TaskScript : Behaviour
     public void playing()
     {
         int n = Random.Range(1, 14);
-        Find("A" + n)?.GetComponent<AudioSource>()?.Play();
-        Find("task")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.VoicePrefix + n);
+        PlaySound(SceneNames.TaskSound);
         int m = Random.Range(1, 9);
-        Find("P" + m)?.GetComponent<ParticleSystem>()?.Play();
+        Find(SceneNames.BurstPrefix + m)?.GetComponent<ParticleSystem>()?.Play();
     }
 
-    /// <summary>Plays the sound of the scene's object with that name ("click", "Scoop_sound"); a scene without it stays quiet.</summary>
-    protected void PlaySound(string name) => Find(name)?.GetComponent<AudioSource>()?.Play();
 }

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
+using Game.Frame;
 
 namespace Game.Kit;
 
@@ -96,12 +97,12 @@ public sealed class SceneKit(SceneBuilder builder)
     {
         var camera = Camera(background: background);
         TaskFeedbackObjects.Add(this, cheerAt);
-        Sound("click", "fx/click");
+        Sound(SceneNames.Click, "fx/click");
         return camera;
     }
 
     /// <summary>Screen-space UI drawn over the world.</summary>
-    public SceneObject Canvas(string name = "Canvas", int order = 0)
+    public SceneObject Canvas(string name = SceneNames.Canvas, int order = 0)
     {
         var o = Empty(name);
         o.AddComponent<Canvas>().SortingOrder = order;
@@ -129,7 +130,7 @@ public sealed class SceneKit(SceneBuilder builder)
     }
 
     /// <summary>The pointing hand of a counter's tap hint, see-through until the child hesitates.</summary>
-    public T TapHint<T>(string name, Vector3 at, int order = 40) where T : Game.Frame.IdleTapHint, new()
+    public T TapHint<T>(string name, Vector3 at, int order = 40) where T : IdleTapHint, new()
     {
         var (hint, hand) = HiddenHand<T>(name, "common/pointing-hand", at, order);
         hint.hand = hand;
@@ -137,7 +138,7 @@ public sealed class SceneKit(SceneBuilder builder)
     }
 
     /// <summary>The open hand of a counter's drag hint, see-through until the child hesitates.</summary>
-    public T DragHint<T>(string name, Vector3 at, int order = 40) where T : Game.Frame.IdleDragHint, new()
+    public T DragHint<T>(string name, Vector3 at, int order = 40) where T : IdleDragHint, new()
     {
         var (hint, hand) = HiddenHand<T>(name, "common/hand-hint", at, order);
         hint.hand = hand;

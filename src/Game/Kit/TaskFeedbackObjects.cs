@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Particles;
 using Engine.Rendering;
+using Game.Frame;
 
 namespace Game.Kit;
 
@@ -17,7 +18,7 @@ public static class TaskFeedbackObjects
     {
         var root = kit.Empty("TaskFeedback", parent);
         for (int n = 1; n <= 13; n++) kit.Sound("A" + n, "voice/A" + n, root);
-        kit.Sound("task", "fx/task", root, volume: 0.8f);
+        kit.Sound(SceneNames.TaskSound, "fx/task", root, volume: 0.8f);
 
         var white = new[] { Color.White };
         var palette = Palette.Select(Color.FromHex).ToArray();
@@ -35,7 +36,7 @@ public static class TaskFeedbackObjects
     private static void Burst(SceneKit kit, SceneObject parent, int n, string art, Vector3 at, Color[] colours,
         int count, Vector2 speed, float gravity, Vector2 size, Vector2? angle = null, Vector2? life = null)
     {
-        var o = kit.Empty("P" + n, parent, at);
+        var o = kit.Empty(SceneNames.BurstPrefix + n, parent, at);
         var p = o.AddComponent<ParticleSystem>();
         p.Pictures = [kit.Art("common/" + art)];
         p.StartColors = colours;

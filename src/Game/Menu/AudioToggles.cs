@@ -37,7 +37,7 @@ public sealed class AudioToggles : Behaviour
 
     private bool Covered => covers.Any(c => c.ActiveInHierarchy);
 
-    private void Click() => Find("click")?.GetComponent<AudioSource>()?.Play();
+    private void Click() => PlaySound(SceneNames.Click);
 
     private void Show()
     {

@@ -69,7 +69,7 @@ public static class MainMenuScene
         var toggles = root.AddComponent<AudioToggles>();
         var music = kit.Button("musicToggle", "menu/toggle-music-on", MusicToggleAt, toggles, nameof(AudioToggles.toggleMusic), order: 20);
         var effects = kit.Button("effectsToggle", "menu/toggle-sound-on", EffectsToggleAt, toggles, nameof(AudioToggles.toggleEffects), order: 20);
-        kit.Sound("click", "fx/click", volume: 0.7f);
+        kit.Sound(SceneNames.Click, "fx/click", volume: 0.7f);
 
         // The note for parents.
         var policy = kit.Empty("policy", at: Vector3.Zero);

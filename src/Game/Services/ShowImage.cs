@@ -129,7 +129,7 @@ public sealed class ShowImage : Behaviour
 
     private void StartFishing()
     {
-        var game = Find("FishRack")?.GetComponent<_11Fishing>();
+        var game = Find(FishingScene.Rack)?.GetComponent<_11Fishing>();
         if (game is null) Log.Error("Cross-promotion popup: there is no active \"FishRack\" with the fishing game");
         else game.afterAds();
     }

@@ -82,7 +82,7 @@ public static class SupermarketScene
     {
         var kit = new SceneKit(b);
         Game.Services.ServiceObjects.Add(b); // the ads facade (first start: services, banner, analytics) and the cross-promotion fetch
-        var root = kit.Empty("Shopping");
+        var root = kit.Empty(SceneNames.Shopping);
         var shop = root.AddComponent<_2ShoppingScene>();
 
         var camera = kit.Camera(parent: root, at: new Vector3(0f, 0f, -10f), background: "#FFF4E0");

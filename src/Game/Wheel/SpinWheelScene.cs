@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+using Game.Frame;
 using Game.Kit;
 
 namespace Game.Wheel;
@@ -38,7 +39,7 @@ public static class SpinWheelScene
     {
         var kit = new SceneKit(b);
         kit.Camera(background: "#FFF4E0");
-        kit.Sound("click", "fx/click");
+        kit.Sound(SceneNames.Click, "fx/click");
 
         var main = kit.Empty("SpinWheel");
         var game = main.AddComponent<_13SpinWheel>();

@@ -54,7 +54,7 @@ public sealed class _13SpinWheel : Behaviour
     public void letsSpin()
     {
         isSpinning = true;
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
         speed = InclusiveRange(5f, 15f);
         spinTheWheel.Owner.KillTweens();
         spinTheWheel.Interactable = false;
@@ -129,7 +129,7 @@ public sealed class _13SpinWheel : Behaviour
     public void Cross()
     {
         rewardPopup.SetActive(false);
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
         Invoke(nameof(waitAvi), 2f);
     }
 

@@ -15,6 +15,12 @@ namespace Game.Counters.Candies;
 /// </summary>
 public static class CandiesScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of the object holding the counter's script, which the stands report to.</summary>
+    public const string Store = "CandyStore";
+    /// <summary>The name of the lid closing on the jar.</summary>
+    public const string JarSound = "jarSound";
+
     /// <summary>The candy kinds; a kind's number is its place here. Each has three colours, drawn as candy-KIND-0..2.</summary>
     public static readonly string[] Kinds =
         ["lolly", "bear", "bean", "wrapped", "mallow", "gumball", "star", "heart", "pop", "wheel", "ring", "choc"];
@@ -56,9 +62,9 @@ public static class CandiesScene
         var kit = new SceneKit(b);
 
         kit.CounterBasics("#FFE9EF", cheerAt: new Vector3(2.9f, 0.8f, 0f));
-        kit.Sound("jarSound", "fx/jarSound");
+        kit.Sound(JarSound, "fx/jarSound");
 
-        var store = kit.Empty("CandyStore");
+        var store = kit.Empty(Store);
         var game = store.AddComponent<_4CandiesAndPops>();
         kit.Sprite("ShopBackground", "candies/shop-background", Vector3.Zero, order: 0);
 

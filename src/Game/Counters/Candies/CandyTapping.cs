@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Frame;
 
 namespace Game.Counters.Candies;
 
@@ -33,14 +34,14 @@ public sealed class CandyTapping : Behaviour
     /// <summary>Kept apart from the per-frame check, so that a frame without a tap allocates nothing.</summary>
     private void Scooped()
     {
-        var store = Find("CandyStore");
+        var store = Find(CandiesScene.Store);
         if (store is null)
         {
             Log.Error("Candy stand: there is no active \"CandyStore\" object to tell what the spoon holds");
             return;
         }
         store.RequireComponent<_4CandiesAndPops>().spoonContaining = candyNumber;
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
 
         var head = spoon.GetChild(0);
         head.LocalPosition = gameObject.Position;

@@ -116,7 +116,7 @@ public sealed class _4CandiesAndPops : TaskScript
         var group = WantedJarGroup;
         for (int i = 0; i < group.ChildCount; i++) group.GetChild(i).SetActive(true);
         spoon.RequireComponent<Animator>().Enabled = false;
-        Find("jarSound")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(CandiesScene.JarSound);
 
         spoon.MoveXTo(SpoonAwayX, 1f).OnComplete(() =>
         {

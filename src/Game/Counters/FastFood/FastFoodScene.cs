@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
+using Game.Frame;
 using Game.Kit;
 
 namespace Game.Counters.FastFood;
@@ -17,6 +18,10 @@ namespace Game.Counters.FastFood;
 /// </summary>
 public static class FastFoodScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of the object holding the counter's script, which the pieces report to.</summary>
+    public const string Main = "FoodCourt";
+
     /// <summary>The meal's own origin, near the tray's lower edge: a cart takes its purchase by the origin, so
     /// the tray sinks in and the food shows over the rim. Everything on the tray is placed in world terms.</summary>
     public static readonly Vector3 PackingAt = new(0f, -2.7f, 0f);
@@ -37,7 +42,7 @@ public static class FastFoodScene
         var kit = new SceneKit(b);
         kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(0f, 0.6f, 0f));
 
-        var main = kit.Empty("FoodCourt");
+        var main = kit.Empty(Main);
         var game = main.AddComponent<_8FastFood>();
 
         kit.Sprite("Kitchen", "fastfood/kitchen", Vector3.Zero, order: 0);
@@ -65,7 +70,7 @@ public static class FastFoodScene
         arrow.LocalMoveTo(new Vector3(-3.4f, -0.75f, 0f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // "Hand": the finger that points where the held piece goes, shown only while a piece is held.
-        var target = kit.Sprite("Hand", "common/pointing-hand", _8FastFood.HandOverTray, order: 71);
+        var target = kit.Sprite(SceneNames.Hand, "common/pointing-hand", _8FastFood.HandOverTray, order: 71);
         target.LocalRotation = 45f;
         target.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
         target.ScaleTo(new Vector3(1.12f, 1.12f, 1f), 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

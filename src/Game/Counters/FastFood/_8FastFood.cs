@@ -169,7 +169,7 @@ public sealed class _8FastFood : TaskScript
 
     private void PlaceHand(Vector3 at)
     {
-        var hand = Find("Hand");
+        var hand = Find(SceneNames.Hand);
         if (hand is null) Log.Warning("Fast food: no \"Hand\" to show where the piece goes");
         else hand.Position = at;
     }

@@ -48,7 +48,7 @@ public sealed class foodDrag : Drag
             sprite.SortingOrder = HeldOrder;
         }
         if (TopSprite is { } top) top.SortingOrder = HeldTopOrder;
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
         if (isGoingToCook) Hint("pointing", 0f);
         Hint("Hand", 1f);
         if (gameObject.GetComponent<Animator>() is { } animator) animator.Enabled = false;
@@ -63,7 +63,7 @@ public sealed class foodDrag : Drag
         if (gameObject.GetComponent<BoxCollider>() is { } collider) Destroy(collider);
         Hint("pointing", 0f);
         Hint("Hand", 0f);
-        var game = Find("FoodCourt")?.GetComponent<_8FastFood>();
+        var game = Find(FastFoodScene.Main)?.GetComponent<_8FastFood>();
         if (game is null) Log.Error("foodDrag: there is no \"FoodCourt\" with the fast food game");
         else if (isGoingToCook) game.forCooking(gameObject);
         else game.placingOnplace(gameObject);

@@ -7,8 +7,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
-using Game.Services;
+using Game.Frame;
 using Game.Kit;
+using Game.Services;
 using Game.Supermarket;
 
 namespace Game.Counters.Fishing;
@@ -21,6 +22,10 @@ namespace Game.Counters.Fishing;
 /// </summary>
 public static class FishingScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of the object holding the counter's script, which the net and the popup report to.</summary>
+    public const string Rack = "FishRack";
+
     /// <summary>A fish of the tank: its art name, where it starts, its path's ends and the seconds of one swim.</summary>
     public sealed record Swimmer(string Name, Vector2 Start, float Min, float Max, float Seconds);
 
@@ -55,7 +60,7 @@ public static class FishingScene
 
         kit.CounterBasics("#D6F0FF", cheerAt: new Vector3(0f, 0.6f, 0f));
 
-        var rack = kit.Empty("FishRack");
+        var rack = kit.Empty(Rack);
         var game = rack.AddComponent<_11Fishing>();
 
         // ---- the tank ------------------------------------------------------------------
@@ -185,7 +190,7 @@ public static class FishingScene
     /// <summary>The cross-promotion popup: a panel off to the left with the picture's frame, a close and an install button.</summary>
     private static void Popup(SceneKit kit)
     {
-        var canvas = kit.Canvas("Canvas", order: 1200);
+        var canvas = kit.Canvas(SceneNames.Canvas, order: 1200);
         var popup = canvas.AddComponent<ShowImage>();
         var shade = kit.Sliced("Shade", "common/dim", Vector3.Zero, new Vector2(12.4f, 8.4f), order: 0, parent: canvas).RequireComponent<SpriteRenderer>();
         shade.Color = shade.Color.WithAlpha(0f);

@@ -67,7 +67,7 @@ public sealed class _11Fishing : TaskScript
     protected override void Start()
     {
         SceneScript.SetViewAspect(this);
-        var popup = Find("Canvas")?.GetComponent<ShowImage>();
+        var popup = Find(SceneNames.Canvas)?.GetComponent<ShowImage>();
         if (popup is null)
         {
             Log.Error("Fishing: there is no \"Canvas\" with the cross-promotion popup; the fishing starts at once");

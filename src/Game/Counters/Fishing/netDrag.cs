@@ -23,7 +23,7 @@ public sealed class netDrag : Drag
     protected override void Pressed()
     {
         CatchingPart.Enabled = true;
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
     }
 
     protected override void Released()
@@ -33,7 +33,7 @@ public sealed class netDrag : Drag
             var caught = fish;
             // The fish leaves the hoop for the packet: the net holds nothing, whatever the contacts report later.
             fish = null;
-            var game = Find("FishRack")?.GetComponent<_11Fishing>();
+            var game = Find(FishingScene.Rack)?.GetComponent<_11Fishing>();
             if (game is null) Log.Error("Net: there is no active \"FishRack\" with the fishing game");
             else game.catched(caught);
         }

@@ -16,6 +16,10 @@ namespace Game.Counters.IceCream;
 /// </summary>
 public static class IceCreamScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of a scoop taken or put on the cone.</summary>
+    public const string ScoopSound = "Scoop_sound";
+
     /// <summary>Cone kinds, flavours and toppings; an index into these is the number the order card draws.</summary>
     public static readonly string[] Cones = ["waffle", "sugar", "cup", "choco"];
     public static readonly string[] Flavours = ["strawberry", "vanilla", "chocolate", "mint", "blueberry", "mango"];
@@ -66,7 +70,7 @@ public static class IceCreamScene
     {
         var kit = new SceneKit(b);
         kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(ConePlace.X, 0.4f, 0f));
-        kit.Sound("Scoop_sound", "fx/Scoop_sound");
+        kit.Sound(ScoopSound, "fx/Scoop_sound");
 
         kit.Sprite("Parlour", "icecream/parlour", Vector3.Zero, order: 0);
 

@@ -86,7 +86,7 @@ public sealed class _7IceCreamMaking : TaskScript
         for (int i = 0; i < wafferSelection.ChildCount; i++)
         {
             if (!World.TapHits(wafferSelection.GetChild(i).GetComponent<BoxCollider2D>())) continue;
-            PlaySound("click");
+            PlaySound(SceneNames.Click);
             selectedCone = i;
             if (i == order.coneNumber)
             {
@@ -97,7 +97,7 @@ public sealed class _7IceCreamMaking : TaskScript
             wafferSelection.SetActive(false);
             wafferSelected = true;
             foreach (var child in gameObject.Children) child.RequireComponent<BoxCollider2D>().Enabled = true;
-            PlaySound("Scoop_sound");
+            PlaySound(IceCreamScene.ScoopSound);
         }
     }
 
@@ -111,7 +111,7 @@ public sealed class _7IceCreamMaking : TaskScript
             ScoopHead.GetChild(0).RequireComponent<SpriteRenderer>().Picture = IceCreamScoops[i];
             scoopNumber = i;
             _scoopFilled = true;
-            PlaySound("Scoop_sound");
+            PlaySound(IceCreamScene.ScoopSound);
             scoop.RequireComponent<Animator>().Play(ScoopState);
         }
     }
@@ -130,7 +130,7 @@ public sealed class _7IceCreamMaking : TaskScript
             var spot = cone.GetChild(0).RequireComponent<SpriteRenderer>();
             spot.Picture = ScoopHead.GetChild(0).RequireComponent<SpriteRenderer>().Picture;
             ScoopHead.Position = cone.Position;
-            PlaySound("Scoop_sound");
+            PlaySound(IceCreamScene.ScoopSound);
             scoop.RequireComponent<Animator>().Play(DropState);
             spot.Color = Color.White;
             if (scoopNumber != order.flavorNumber) continue;

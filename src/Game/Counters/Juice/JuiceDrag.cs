@@ -19,12 +19,12 @@ public sealed class JuiceDrag : Drag
     /// <summary>Over the jug, as open bounds on the tray's or the bowl's position.</summary>
     public static bool InJugArea(Vector3 p) => Inside(p, -2.05f, 1.47f, -1.15f, 0.99f);
 
-    private _6JuiceMaking Game => Find("JuicerMain")!.RequireComponent<_6JuiceMaking>();
+    private _6JuiceMaking Game => Find(JuiceScene.Main)!.RequireComponent<_6JuiceMaking>();
 
     protected override void Pressed()
     {
         RememberHome();
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
         ShowHand(true);
     }
 
@@ -60,7 +60,7 @@ public sealed class JuiceDrag : Drag
 
     private void ShowHand(bool shown)
     {
-        var hand = Find("Hand")?.GetComponent<SpriteRenderer>();
+        var hand = Find(SceneNames.Hand)?.GetComponent<SpriteRenderer>();
         if (hand is not null) hand.Color = new Color(1f, 1f, 1f, shown ? 1f : 0f);
     }
 }

@@ -17,6 +17,16 @@ namespace Game.Counters.Juice;
 /// </summary>
 public static class JuiceScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of the object holding the counter's script, which the pieces report to.</summary>
+    public const string Main = "JuicerMain";
+    /// <summary>The name of the juicer crushing the fruit.</summary>
+    public const string CrushingSound = "crushingSound";
+    /// <summary>The name of the juicer's motor.</summary>
+    public const string MachineSound = "machinesound";
+    /// <summary>The name of the ice dropping into the cup.</summary>
+    public const string IceCubesSound = "icecubesSound";
+
     /// <summary>The four juices, in the order of the juice number: fruit pieces, jug juice, cup juice and stream share it.</summary>
     public static readonly string[] Juices = ["orange", "strawberry", "kiwi", "grape"];
     /// <summary>The colour of each juice's stream (tinting the white drop).</summary>
@@ -50,11 +60,11 @@ public static class JuiceScene
         var kit = new SceneKit(b);
 
         kit.CounterBasics("#FFF1DE", cheerAt: new Vector3(1.8f, 1.4f, 0f));
-        kit.Sound("icecubesSound", "fx/icecubesSound");
-        kit.Sound("crushingSound", "fx/crushingSound_loop", volume: 0.8f, loop: true);
-        var motor = kit.Sound("machinesound", "fx/machinesound_loop", volume: 0.8f, loop: true);
+        kit.Sound(IceCubesSound, "fx/icecubesSound");
+        kit.Sound(CrushingSound, "fx/crushingSound_loop", volume: 0.8f, loop: true);
+        var motor = kit.Sound(MachineSound, "fx/machinesound_loop", volume: 0.8f, loop: true);
 
-        var main = kit.Empty("JuicerMain");
+        var main = kit.Empty(Main);
         var game = main.AddComponent<_6JuiceMaking>();
 
         kit.Sprite("Background", "juice/background", Vector3.Zero, order: -10);

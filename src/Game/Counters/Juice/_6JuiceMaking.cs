@@ -146,7 +146,7 @@ public sealed class _6JuiceMaking : TaskScript
         }
         if (temp.Name == "iceBowl")
         {
-            PlaySound("icecubesSound");
+            PlaySound(JuiceScene.IceCubesSound);
             var cubes = Cubes;
             int n = cubes.ChildCount;
             for (int i = 0; i < n; i++)
@@ -184,8 +184,8 @@ public sealed class _6JuiceMaking : TaskScript
         if (!isOn)
         {
             isOn = true;
-            PlaySound("crushingSound");
-            PlaySound("machinesound");
+            PlaySound(JuiceScene.CrushingSound);
+            PlaySound(JuiceScene.MachineSound);
             foreach (var thing in inJar) thing.RequireComponent<SpriteRenderer>().ColorTo(new Color(1f, 1f, 1f, 0f), 2f);
             JugJuice.ColorTo(Color.White, 2f).OnComplete(() =>
             {
@@ -194,8 +194,8 @@ public sealed class _6JuiceMaking : TaskScript
             });
             return;
         }
-        Find("crushingSound")?.GetComponent<AudioSource>()?.Stop();
-        Find("machinesound")?.GetComponent<AudioSource>()?.Stop();
+        StopSound(JuiceScene.CrushingSound);
+        StopSound(JuiceScene.MachineSound);
         juiceLayer.RequireComponent<Animator>().Enabled = false;
         par.Play();
         isJuiceMaking = true;
@@ -222,7 +222,7 @@ public sealed class _6JuiceMaking : TaskScript
             cup.MoveTo(new Vector3(-3.05f, -1.47f, 0f), 1f).OnComplete(() =>
                 straw.MoveTo(new Vector3(-4.16f, -1.8f, 0f), 1f).OnComplete(() =>
                 {
-                    Find("Hand")!.Position = new Vector3(-3.1f, 0.39f, 0f);
+                    Find(SceneNames.Hand)!.Position = new Vector3(-3.1f, 0.39f, 0f);
                     straw.AddComponent<JuiceDrag>();
                 }));
         });

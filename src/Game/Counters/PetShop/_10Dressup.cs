@@ -52,7 +52,7 @@ public sealed class _10Dressup : TaskScript
     /// <summary>One accessory under the tap: the pug puts it on, and a wished one is ticked and counted.</summary>
     private void Tapped(SceneObject accessory)
     {
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
 
         if (accessory.GetComponent<jewelryChange>() is { } wear)
         {

@@ -15,6 +15,10 @@ namespace Game.Counters.Toys;
 /// </summary>
 public static class ToysScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The places a dropped toy is tossed to are named with this prefix and 1, 2, ...</summary>
+    public const string TossSpotPrefix = "pos";
+
     /// <summary>The toys on display, each with its own name, its picture and where its pivot stands (a little below its middle).</summary>
     public static readonly (string Name, Vector3 At)[] Toys =
     [
@@ -52,7 +56,7 @@ public static class ToysScene
         kit.Sprite("ShopBackground", "toys/shop-background", Vector3.Zero, order: 0);
         kit.Sprite("ToyBox", "toys/toy-box", ToyBoxAt, order: 5);
         kit.Sprite("ToyBoxFront", "toys/toy-box-front", ToyBoxAt, order: toyDrag.HeldOrder + 1);
-        for (int n = 1; n <= TossSpots.Length; n++) kit.Empty("pos" + n, at: TossSpots[n - 1]);
+        for (int n = 1; n <= TossSpots.Length; n++) kit.Empty(TossSpotPrefix + n, at: TossSpots[n - 1]);
 
         // Each toy is a top-level object, pressed through the outline of its own picture; it sways a
         // little while it waits to be picked up.

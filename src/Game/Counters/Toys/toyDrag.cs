@@ -22,7 +22,7 @@ public sealed class toyDrag : DragMechanics
     protected override void Pressed()
     {
         gameObject.RequireComponent<SpriteRenderer>().SortingOrder = HeldOrder;
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
     }
 
     protected override void Released()
@@ -37,7 +37,7 @@ public sealed class toyDrag : DragMechanics
     private void Toss()
     {
         int n = Random.Range(1, 5);
-        var spot = Find("pos" + n);
+        var spot = Find(ToysScene.TossSpotPrefix + n);
         if (spot is null)
         {
             Log.Error($"toyDrag: there is no toss spot \"pos{n}\"; \"{gameObject.Name}\" stays where it was let go");

@@ -36,7 +36,7 @@ public sealed class SlipDrag : Drag
         Destroy(gameObject.RequireComponent<BoxCollider>());
         Sprite.MaskInteraction = MaskInteraction.VisibleOutsideMask;
         gameObject.Position = InSlot;
-        Find("VegMain")!.RequireComponent<_3VegesandFruits>().DraggedIn();
+        Find(VegetablesScene.Main)!.RequireComponent<_3VegesandFruits>().DraggedIn();
     }
 
     protected override void Released() => ReturnHome(() => Sprite.SortingOrder = sort);

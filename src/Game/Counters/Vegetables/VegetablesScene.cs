@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
+using Game.Frame;
 using Game.Kit;
 
 namespace Game.Counters.Vegetables;
@@ -17,6 +18,12 @@ namespace Game.Counters.Vegetables;
 /// </summary>
 public static class VegetablesScene
 {
+    // ---- names the scripts look up ----
+    /// <summary>The name of the object holding the counter's script, which the pieces report to.</summary>
+    public const string Main = "VegMain";
+    /// <summary>The name of the press of the scale's picture buttons.</summary>
+    public const string ButtonSound = "btnsound";
+
     /// <summary>The produce pool; an item's number is its place in this list.</summary>
     public static readonly string[] Produce =
         ["apple", "banana", "carrot", "tomato", "orange", "grapes", "pear", "broccoli", "strawberry", "watermelon", "eggplant", "corn"];
@@ -42,10 +49,10 @@ public static class VegetablesScene
         var camera = kit.Camera(background: "#FFF4E0");
         // The cheering bursts ride with the camera, so they burst in view at the stall and at the counter.
         TaskFeedbackObjects.Add(kit, new Vector3(0f, 1.2f, 10f), camera.Owner);
-        kit.Sound("click", "fx/click");
-        kit.Sound("btnsound", "fx/btnsound");
+        kit.Sound(SceneNames.Click, "fx/click");
+        kit.Sound(ButtonSound, "fx/btnsound");
 
-        var main = kit.Empty("VegMain");
+        var main = kit.Empty(Main);
         var game = main.AddComponent<_3VegesandFruits>();
 
         // ---- the stall -----------------------------------------------------------------

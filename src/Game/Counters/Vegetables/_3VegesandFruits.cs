@@ -200,7 +200,7 @@ public sealed class _3VegesandFruits : TaskScript
         var collider = button.GetComponent<BoxCollider2D>();
         if (!World.TapHits(collider)) return;
 
-        Find("btnsound")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(VegetablesScene.ButtonSound);
         button.KillTweens();
         button.LocalScale = Vector3.One;
         collider!.Enabled = false;

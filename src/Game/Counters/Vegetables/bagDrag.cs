@@ -17,7 +17,7 @@ public sealed class bagDrag : Drag
     protected override void Pressed()
     {
         RememberHome();
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
     }
 
     protected override void Dragged()
@@ -25,7 +25,7 @@ public sealed class bagDrag : Drag
         if (!OnScale(gameObject.Position)) return;
         Destroy(this);
         Destroy(gameObject.RequireComponent<BoxCollider>());
-        Find("VegMain")!.RequireComponent<_3VegesandFruits>().bagOnPlace();
+        Find(VegetablesScene.Main)!.RequireComponent<_3VegesandFruits>().bagOnPlace();
     }
 
     protected override void Released() => ReturnHome();

@@ -52,11 +52,11 @@ public sealed class fruitTap : Behaviour
         sprite.SortingOrder = 19;
         IsRespawning = true;
 
-        Find("click")?.GetComponent<AudioSource>()?.Play();
+        PlaySound(SceneNames.Click);
 
         gameObject.JumpTo(pointToJump.Position, 1f, 1, 1f).OnComplete(() =>
         {
-            Find("VegMain")!.RequireComponent<_3VegesandFruits>().IsInList(numberOfFruit);
+            Find(VegetablesScene.Main)!.RequireComponent<_3VegesandFruits>().IsInList(numberOfFruit);
             gameObject.LocalScale = new Vector3(0f, 0f, 1f);
             gameObject.Position = startPosition;
             shared.isTapped = false;
