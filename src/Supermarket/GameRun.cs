@@ -175,7 +175,8 @@ public sealed class GameRun
         ILinkOpener links = OpensLinks(_options) ? new SystemLinkOpener(_log) : new RefusingLinkOpener(_log);
         world.Services = new PlatformServices
         {
-            Settings = JsonSettingsStore.ForUser(_log),
+            // A prize named twice in a damaged or hand-edited file stays won.
+            Settings = JsonSettingsStore.ForUser(_log, isMark: key => Array.IndexOf(SpinWheelScene.Prizes, key) >= 0),
             Web = web,
             Links = links,
             Network = _network = new SystemNetworkStatus(),

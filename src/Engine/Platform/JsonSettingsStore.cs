@@ -7,36 +7,43 @@ namespace Engine.Platform;
 /// Stored integers in one JSON file (settings.json in the user's data folder): an object of names to
 /// whole numbers. Every change is written out at once by atomic replace (a temporary file of this
 /// program's own, flushed to disk, moved over the old one), so a crash or power cut leaves either the
-/// old file or the new. Saves take a lock (settings.json.lock) and merge with the file as it stands, so
-/// two copies of the game on one folder never lose each other's prizes.
-/// A file that cannot be read as such an object is moved aside (settings.json.corrupt-&lt;time&gt;) with a
-/// log line before anything is written over it, and the game goes on with what could be read.
+/// old file or the new; the same text is then kept beside it as the last good copy. Saves take a lock
+/// (settings.json.lock) and merge with the file as it stands, so two copies of the game on one folder
+/// never lose each other's prizes.
+/// A file that cannot be read whole is moved aside (settings.json.corrupt-&lt;time&gt;) with a log line
+/// before anything is written over it, and the game goes on with every value that could still be read:
+/// the last good copy's, and on top of them (being newer) each entry of the damaged file that stands whole.
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.json";
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
+    private readonly Func<string, bool>? _isMark;
     // Keys this copy has changed since its last successful save: they win over the file's values.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     // True while the file on disk holds something we could not read and have not yet moved aside.
     private bool _unreadFileInTheWay;
 
-    public JsonSettingsStore(string folder, Log? log = null)
+    /// <param name="isMark">Keys that are marks (a prize won): where a damaged or hand-edited file names one
+    /// twice, its highest value stands rather than its last. A mark written as 0 by a save stays 0.</param>
+    public JsonSettingsStore(string folder, Log? log = null, Func<string, bool>? isMark = null)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         _log = log;
+        _isMark = isMark;
         Load();
     }
 
     /// <summary>The store in the user's data folder.</summary>
-    public static JsonSettingsStore ForUser(Log? log = null) => new(UserFolders.Data, log);
+    public static JsonSettingsStore ForUser(Log? log = null, Func<string, bool>? isMark = null) => new(UserFolders.Data, log, isMark);
 
     public string Folder { get; }
     public string FilePath { get; }
+    /// <summary>The text of the last save, kept beside the file: what a damaged file is recovered from.</summary>
+    public string LastGoodPath => FilePath + ".last-good";
     /// <summary>Held while saving, so two copies of the game on one folder take turns.</summary>
     public string LockPath => FilePath + ".lock";
     /// <summary>How long a save waits for another copy's save to finish.</summary>
@@ -54,43 +61,56 @@ public sealed class JsonSettingsStore : ISettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         // Saved even when this copy already holds the value: another copy may have stored another since.
-        _values[key] = value;
-        _unsaved.Add(key);
-        Save();
+        Save(() => _values[key] = value, key);
     }
 
-    private enum FileState { Missing, Sound, Damaged, Unreadable }
-
-    /// <summary>Reads the file's values into <paramref name="into"/>; says whether it was there and sound.</summary>
-    private FileState ReadFile(IDictionary<string, int> into, out string? problem)
+    /// <summary>
+    /// Changes a value from the one the file holds now, under the save's lock: two copies of the game that
+    /// count on one folder each add their own, where reading and writing apart would lose one.
+    /// </summary>
+    public int Change(string key, Func<int, int> change, int fallback = 0)
     {
-        byte[] bytes;
-        try
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(change);
+        int now = 0;
+        Save(() => _values[key] = now = change(GetInt(key, fallback)), key);
+        return now;
+    }
+
+    /// <summary>Reads the file's values into <paramref name="into"/>; says whether it was there and sound. A damaged
+    /// file gives the last good copy's values with its own readable ones on top.</summary>
+    private FileState ReadStore(IDictionary<string, int> into, out string? problem, out int fromLastGood)
+    {
+        fromLastGood = 0;
+        var state = SettingsFile.Read(FilePath, out var bytes, out problem);
+        if (state is FileState.Missing or FileState.Unreadable) return state;
+        var inFile = new Dictionary<string, int>(StringComparer.Ordinal);
+        problem ??= StoredValuesReader.Read(bytes, inFile, _isMark);
+        if (problem is null)
         {
-            if (!File.Exists(FilePath))
+            foreach (var (key, value) in inFile) into[key] = value;
+            return FileState.Sound;
+        }
+        if (SettingsFile.Read(LastGoodPath, out var copy, out _) is FileState.Sound or FileState.Damaged)
+        {
+            var lastGood = new Dictionary<string, int>(StringComparer.Ordinal);
+            StoredValuesReader.Read(copy, lastGood, _isMark);
+            foreach (var (key, value) in lastGood)
             {
-                problem = null;
-                return FileState.Missing;
+                into[key] = value;
+                if (!inFile.ContainsKey(key)) fromLastGood++;
             }
-            bytes = File.ReadAllBytes(FilePath);
         }
-        catch (FileNotFoundException)
-        {
-            problem = null;
-            return FileState.Missing;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return FileState.Unreadable;
-        }
-        problem = Parse(bytes, into);
-        return problem is null ? FileState.Sound : FileState.Damaged;
+        foreach (var (key, value) in inFile) into[key] = value;
+        return FileState.Damaged;
     }
 
     private void Load()
     {
-        switch (ReadFile(_values, out var problem))
+        var now = DateTime.UtcNow;
+        int swept = LeftoverSaves.Sweep(FilePath, now) + LeftoverSaves.Sweep(LastGoodPath, now);
+        if (swept > 0) _log?.Info($"Settings: removed {swept} temporary file(s) left by saves that were cut off");
+        switch (ReadStore(_values, out var problem, out int fromLastGood))
         {
             case FileState.Unreadable:
                 // Unreadable but perhaps sound: keep it, never write over it unless it can be moved aside first.
@@ -99,35 +119,16 @@ public sealed class JsonSettingsStore : ISettingsStore
                 break;
             case FileState.Damaged:
                 _unreadFileInTheWay = true;
-                _log?.Warning($"Settings file {FilePath} is damaged ({problem}); going on with {(_values.Count == 0 ? "defaults" : $"the {_values.Count} values that could be read")}");
+                _log?.Warning($"Settings file {FilePath} is damaged ({problem}); going on with {Recovered(_values.Count, fromLastGood)}");
                 MoveAside();
                 break;
         }
     }
 
-    /// <summary>Reads the values; returns what is wrong with the file, or null if nothing is.</summary>
-    private static string? Parse(byte[] bytes, IDictionary<string, int> into)
-    {
-        // Editors that save with a byte-order mark, or leave a comma after the last value, still wrote plain JSON.
-        ReadOnlyMemory<byte> text = bytes;
-        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
-        try
-        {
-            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Disallow });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"its top level is {doc.RootElement.ValueKind}, not an object";
-            string? problem = null;
-            foreach (var property in doc.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out int v)) into[property.Name] = v;
-                else problem ??= $"\"{property.Name}\" is not a whole number";
-            }
-            return problem;
-        }
-        catch (JsonException e)
-        {
-            return $"not JSON: {e.Message}";
-        }
-    }
+    private static string Recovered(int count, int fromLastGood) =>
+        count == 0 ? "defaults"
+        : fromLastGood == 0 ? $"the {count} values that could be read"
+        : $"the {count} values that could be read ({fromLastGood} of them from the last good copy)";
 
     private bool MoveAside()
     {
@@ -155,17 +156,18 @@ public sealed class JsonSettingsStore : ISettingsStore
     }
 
     /// <summary>
-    /// Writes the values out under the lock, on top of what the file holds now: another copy of the game on
-    /// the same folder may have stored prizes since this one read it, and those stay. Only this copy's
-    /// changes since its last save replace the file's values; nothing is ever dropped.
+    /// Makes <paramref name="change"/> to <paramref name="key"/> and writes the values out under the lock, on
+    /// top of what the file holds now: another copy of the game on the same folder may have stored prizes
+    /// since this one read it, and those stay. Only this copy's changes since its last save replace the
+    /// file's values; nothing is ever dropped.
     /// </summary>
-    private void Save()
+    private void Save(Action change, string key)
     {
         using var held = FileLock.Take(LockPath, LockPatience, out var whyNoLock);
         if (held is null) _log?.Warning($"Settings: the lock {LockPath} could not be taken ({whyNoLock}); saving without it");
 
         var onDisk = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        switch (ReadFile(onDisk, out var problem))
+        switch (ReadStore(onDisk, out var problem, out _))
         {
             case FileState.Unreadable:
                 _unreadFileInTheWay = true;
@@ -179,23 +181,21 @@ public sealed class JsonSettingsStore : ISettingsStore
                 _unreadFileInTheWay = false;
                 break;
         }
-        foreach (var (key, value) in onDisk)
-            if (!_unsaved.Contains(key)) _values[key] = value;
+        foreach (var (name, value) in onDisk)
+            if (!_unsaved.Contains(name)) _values[name] = value;
+        change();
+        _unsaved.Add(key);
         if (_unreadFileInTheWay && !MoveAside()) return;
 
+        var text = Text(_values);
         // Each copy of the game writes its own temporary file, so one copy's failure never removes another's.
-        var temp = $"{FilePath}.{Environment.ProcessId}.tmp";
+        var temp = LeftoverSaves.TemporaryFor(FilePath);
         try
         {
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var (key, value) in _values) writer.WriteNumber(key, value);
-                    writer.WriteEndObject();
-                }
+                stream.Write(text);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
@@ -204,6 +204,37 @@ public sealed class JsonSettingsStore : ISettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Error($"Settings could not be written to {FilePath} ({e.Message}); the values are kept for this run");
+            try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
+            return;
+        }
+        KeepLastGood(text);
+    }
+
+    private static byte[] Text(SortedDictionary<string, int> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in values) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The copy beside the file, replaced whole too. Not flushed to disk: it is the spare, and the
+    /// file itself already is.</summary>
+    private void KeepLastGood(byte[] text)
+    {
+        var temp = LeftoverSaves.TemporaryFor(LastGoodPath);
+        try
+        {
+            File.WriteAllBytes(temp, text);
+            File.Move(temp, LastGoodPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"Settings: the last good copy {LastGoodPath} could not be written ({e.Message})");
             try { File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
         }
     }

@@ -31,6 +31,9 @@ public interface ISettingsStore
     int GetInt(string key, int fallback = 0);
     /// <summary>Stores the value; a file-backed store writes it out at once.</summary>
     void SetInt(string key, int value);
+    /// <summary>Stores <paramref name="change"/> of the value stored now and returns it; a file-backed store reads
+    /// and writes in one turn of its lock, so two copies of the game counting on one folder both count.</summary>
+    int Change(string key, Func<int, int> change, int fallback = 0);
     IReadOnlyDictionary<string, int> All { get; }
 }
 
@@ -40,6 +43,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     public bool HasKey(string key) => _values.ContainsKey(key);
     public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) ? v : fallback;
     public void SetInt(string key, int value) => _values[key] = value;
+    public int Change(string key, Func<int, int> change, int fallback = 0) => _values[key] = change(GetInt(key, fallback));
     public IReadOnlyDictionary<string, int> All => _values;
 }
 

@@ -23,8 +23,8 @@ public class SettingsStoreTests
 
         using var doc = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
         Assert.Equal(4, doc.RootElement.GetProperty("Teddy").GetInt32());
-        // No temporary file is left behind; the lock file stays for the next save.
-        Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        // No temporary file is left behind; the lock file stays for the next save, the last good copy for a damaged file.
+        Assert.Equal(["settings.json", "settings.json.last-good", "settings.json.lock"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class SettingsStoreTests
     }
 
     [Theory]
-    [InlineData("{\"Teddy\": 1, \"Kite\"", 0)]
+    [InlineData("{\"Teddy\": 1, \"Kite\"", 1)]
     [InlineData("", 0)]
     [InlineData("[1, 2]", 0)]
     [InlineData("{\"Teddy\": 1, \"Kite\": \"yes\"}", 1)]
