@@ -176,7 +176,7 @@ public sealed class GameRun
         world.Services = new PlatformServices
         {
             // A prize named twice in a damaged or hand-edited file stays won.
-            Settings = JsonSettingsStore.ForUser(_log, isMark: key => Array.IndexOf(SpinWheelScene.Prizes, key) >= 0),
+            Settings = JsonSettingsStore.ForUser(_log, isMark: key => Array.IndexOf(Game.Wheel.SpinWheelScene.Prizes, key) >= 0),
             Web = web,
             Links = links,
             Network = _network = new SystemNetworkStatus(),
