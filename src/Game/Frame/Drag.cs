@@ -112,4 +112,7 @@ public abstract class DragMechanics : Behaviour
     /// <summary>Open-bounds drop zone test: left &lt; x &lt; right and bottom &lt; y &lt; top.</summary>
     protected static bool Inside(Vector3 p, float left, float right, float bottom, float top) =>
         p.X > left && p.X < right && p.Y > bottom && p.Y < top;
+
+    /// <summary>Whether p lies strictly inside the area: a position on its edge does not count.</summary>
+    protected static bool Inside(Vector3 p, Bounds area) => Inside(p, area.Min.X, area.Max.X, area.Min.Y, area.Max.Y);
 }

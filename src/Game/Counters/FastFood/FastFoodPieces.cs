@@ -46,14 +46,16 @@ internal static class FastFoodPieces
     {
         if (piece.GetComponent<foodDrag>() is { isGoingToCook: true }) return _8FastFood.OnGrill;
         if (piece.Name == "Pizza") return _8FastFood.Served;
-        return world.Find(piece.Name + "Shadow")?.Position ?? piece.Position;
+        return world.Find(FastFoodScene.OutlineOf(piece.Name))?.Position ?? piece.Position;
     }
 
     /// <summary>A point inside the piece's drop area on the way to its goal, for a drag that ends there.</summary>
     public static Vector3 DropPoint(World world, SceneObject piece)
     {
         var goal = Goal(world, piece);
-        if (piece.GetComponent<foodDrag>() is { isGoingToCook: true }) return new Vector3(-3.4f, -1.95f, 0f);
-        return new Vector3(Math.Clamp(goal.X, -1.1f, 0.9f), Math.Clamp(goal.Y, -2.5f, -1.85f), 0f);
+        if (piece.GetComponent<foodDrag>() is { isGoingToCook: true }) return _8FastFood.OnGrill;
+        // Well inside the tray's edges, so the drag's last step cannot fall just outside them.
+        var tray = foodDrag.TrayArea;
+        return new Vector3(Math.Clamp(goal.X, tray.Min.X + 0.2f, tray.Max.X - 0.2f), Math.Clamp(goal.Y, tray.Min.Y + 0.14f, tray.Max.Y - 0.12f), 0f);
     }
 }

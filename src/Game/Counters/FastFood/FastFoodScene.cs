@@ -21,11 +21,16 @@ public static class FastFoodScene
     // ---- names the scripts look up ----
     /// <summary>The name of the object holding the counter's script, which the pieces report to.</summary>
     public const string Main = "FoodCourt";
+    /// <summary>A piece's outline, where it lands, is named after the piece with this ending.</summary>
+    public const string OutlineSuffix = "Shadow";
+
+    public static string OutlineOf(string piece) => piece + OutlineSuffix;
 
     /// <summary>The meal's own origin, near the tray's lower edge: a cart takes its purchase by the origin, so
     /// the tray sinks in and the food shows over the rim. Everything on the tray is placed in world terms.</summary>
     public static readonly Vector3 PackingAt = new(0f, -2.7f, 0f);
-    public static readonly Vector3 GrillAt = new(-3.4f, -2.2f, 0f);
+    /// <summary>The grill's picture: its bars lie a little below where a cooking piece rests.</summary>
+    public static readonly Vector3 GrillAt = _8FastFood.OnGrill - new Vector3(0f, 0.42f, 0f);
 
     /// <summary>How an outline looks before its piece is on: a soft dark shape of the piece.</summary>
     public static readonly Color OutlineTint = new(0.24f, 0.17f, 0.24f, 0.32f);
@@ -171,7 +176,7 @@ public static class FastFoodScene
         // The toppings' outlines ride on the pizza, to the grill and back.
         foreach (var t in PizzaToppings)
         {
-            var outline = kit.Sprite(t.Name + "Shadow", "fastfood/" + t.Art, new Vector3(t.OnPizza, 0f), order: Toppings, parent: pizza);
+            var outline = kit.Sprite(OutlineOf(t.Name), "fastfood/" + t.Art, new Vector3(t.OnPizza, 0f), order: Toppings, parent: pizza);
             outline.RequireComponent<SpriteRenderer>().Color = ToppingTint;
         }
         game.Pizza = pizza;
@@ -202,7 +207,7 @@ public static class FastFoodScene
 
     private static SceneObject Outline(SceneKit kit, SceneObject station, string piece, string art, Vector3 at, int order)
     {
-        var o = kit.Sprite(piece + "Shadow", "fastfood/" + art, Local(at), order: order, parent: station);
+        var o = kit.Sprite(OutlineOf(piece), "fastfood/" + art, Local(at), order: order, parent: station);
         o.RequireComponent<SpriteRenderer>().Color = OutlineTint;
         return o;
     }

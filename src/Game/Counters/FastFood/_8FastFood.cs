@@ -38,6 +38,8 @@ public sealed class _8FastFood : TaskScript
 
     private int selectedFood = -1;
     private int counterForPacking;
+    /// <summary>How many pieces the drawn dish has to place: one for each outline on its station.</summary>
+    private int piecesToPlace;
 
     // ---- set by the scene ---------------------------------------------------------------
 
@@ -65,7 +67,7 @@ public sealed class _8FastFood : TaskScript
         selectedFood = Random.Range(0, selectingFood.Length);
         selectingFood[selectedFood].SetActive(true);
         counterForPacking = 0;
-        Log.Info(selectedFood.ToString());
+        piecesToPlace = OutlinesOn(selectingFood[selectedFood]);
         World.Autoplay.Register(gameObject, FastFoodAutoplay.Play(this), "fast food");
     }
 
@@ -82,7 +84,7 @@ public sealed class _8FastFood : TaskScript
             return;
         }
 
-        var shadow = Find(temp.Name + "Shadow");
+        var shadow = Find(FastFoodScene.OutlineOf(temp.Name));
         if (shadow is null)
             Log.Error($"Fast food: \"{temp.Name}\" has no outline \"{temp.Name}Shadow\" on the tray; it stays where it was dropped");
         else FlyOntoOutline(temp, shadow);
@@ -93,12 +95,11 @@ public sealed class _8FastFood : TaskScript
         counterForPacking++;
         switch (selectedFood)
         {
-            case PizzaDish when counterForPacking == 9:
+            case PizzaDish when counterForPacking == piecesToPlace:
                 Pizza.AddComponent<foodDrag>().isGoingToCook = true;
                 PlaceHand(HandOverGrill);
                 break;
-            case HotDog when counterForPacking == 4:
-            case Burger when counterForPacking == 5:
+            case HotDog or Burger when counterForPacking == piecesToPlace:
                 Invoke(nameof(sendingBack), 2f);
                 break;
         }
@@ -177,5 +178,18 @@ public sealed class _8FastFood : TaskScript
     private void SetHintColour(string name, Color colour)
     {
         if (Find(name)?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = colour;
+    }
+
+    /// <summary>The outlines under a station: every piece of the dish has one, where it lands.</summary>
+    private static int OutlinesOn(SceneObject station)
+    {
+        int count = 0;
+        for (int i = 0; i < station.ChildCount; i++)
+        {
+            var child = station.GetChild(i);
+            if (child.Name.EndsWith(FastFoodScene.OutlineSuffix, StringComparison.Ordinal)) count++;
+            count += OutlinesOn(child);
+        }
+        return count;
     }
 }

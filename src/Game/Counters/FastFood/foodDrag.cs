@@ -26,10 +26,12 @@ public sealed class foodDrag : Drag
     public bool isGoingToCook;
 
     /// <summary>The grill, as open bounds on the piece's position.</summary>
-    public static bool OverGrill(Vector3 p) => Inside(p, -4.517f, -2.275f, -2.615f, -1.392f);
-
+    public static readonly Bounds GrillArea = new(new Vector2(-4.517f, -2.615f), new Vector2(-2.275f, -1.392f));
     /// <summary>The tray, as open bounds on the piece's position.</summary>
-    public static bool OverTray(Vector3 p) => Inside(p, -1.31f, 1.1f, -2.64f, -1.73f);
+    public static readonly Bounds TrayArea = new(new Vector2(-1.31f, -2.64f), new Vector2(1.1f, -1.73f));
+
+    public static bool OverGrill(Vector3 p) => Inside(p, GrillArea);
+    public static bool OverTray(Vector3 p) => Inside(p, TrayArea);
 
     internal int SortAtPress => sort;
 

@@ -17,9 +17,8 @@ namespace Game.Counters.Vegetables;
 internal static class VegAutoplay
 {
     /// <summary>Where a bag stands on the scale's pan.</summary>
-    private static readonly Vector3 OnPan = new(14.78f, -1.06f, 0f);
     /// <summary>Where the slip's top edge goes on the bag, and a point beside the bag to pause at first.</summary>
-    private static readonly Vector3 SlipTarget = new(14.78f, -1.45f, 0f);
+    private static readonly Vector3 SlipTarget = _3VegesandFruits.SlipOnBag;
     private static readonly Vector3 SlipBeside = new(15.55f, -1.45f, 0f);
     private static readonly Vector3 SlipOut = new(15.9f, -2.2f, 0f);
     /// <summary>The slip is grabbed a little below its top edge, on the paper.</summary>
@@ -81,7 +80,7 @@ internal static class VegAutoplay
                 {
                     yield return Wait.Seconds(0.5f);
                     var grab = bag.Position;
-                    pointer.Drag([grab, grab + new Vector3(-1.6f, 0.5f, 0f), OnPan], 45);
+                    pointer.Drag([grab, grab + new Vector3(-1.6f, 0.5f, 0f), _3VegesandFruits.OnPan], 45);
                     yield return null;
                     if (k != 0 || bag.GetComponent<bagDrag>() is not null) continue;
                     yield return Wait.Until(() => game.Shown >= 45 || game.Shown > game.CountingWeight);

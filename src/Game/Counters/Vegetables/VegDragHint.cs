@@ -14,8 +14,6 @@ public sealed class VegDragHint : IdleDragHint
     public _3VegesandFruits game = null!;
 
     private static readonly Vector3 SlipGrab = new(0f, -0.45f, 0f);
-    private static readonly Vector3 OnPan = new(14.78f, -1.06f, 0f);
-    private static readonly Vector3 SlipOnBag = new(14.78f, -1.45f, 0f);
 
     protected override object? WaitingPiece(out Vector3 from, out Vector3 to)
     {
@@ -24,14 +22,14 @@ public sealed class VegDragHint : IdleDragHint
         if (IsReady(bag.GetComponent<bagDrag>(), bag))
         {
             from = bag.Position;
-            to = OnPan;
+            to = _3VegesandFruits.OnPan;
             return bag;
         }
         var slip = game.slip;
         if (IsReady(slip.GetComponent<SlipDrag>(), slip))
         {
             from = slip.Position + SlipGrab;
-            to = SlipOnBag + SlipGrab;
+            to = _3VegesandFruits.SlipOnBag + SlipGrab;
             return slip;
         }
         return null;

@@ -126,8 +126,8 @@ public static class VegetablesScene
         // ---- the weighing counter ------------------------------------------------------
         var counter = kit.Empty("WeighingCounter");
         kit.Sprite("CounterBackground", "vegetables/weigh-background", new Vector3(15f, 0f, 0f), order: 0, parent: counter);
-        kit.Sprite("Scale", "vegetables/scale", new Vector3(14.78f, -0.42f, 0f), order: 1, parent: counter);
-        var display = kit.Text("weight", "0", new Vector3(14.78f, 1.10f, 0f), 0.5f, counter, order: 2, color: "#9BF29B");
+        kit.Sprite("Scale", "vegetables/scale", new Vector3(_3VegesandFruits.OnPan.X, -0.42f, 0f), order: 1, parent: counter);
+        var display = kit.Text("weight", "0", new Vector3(_3VegesandFruits.OnPan.X, 1.10f, 0f), 0.5f, counter, order: 2, color: "#9BF29B");
         game.weight = display;
         kit.Sprite("Machine", "vegetables/machine", new Vector3(14.7f, -3.2f, 0f), order: 2, parent: counter);
         var mask = kit.Empty("SlotMask", counter, new Vector3(14.7f, -2.75f, 0f));

@@ -20,6 +20,11 @@ namespace Game.Counters.Vegetables;
 /// </summary>
 public sealed class _3VegesandFruits : TaskScript
 {
+    /// <summary>Where the filled bag stands on the scale's pan.</summary>
+    public static readonly Vector3 OnPan = new(14.78f, -1.06f, 0f);
+    /// <summary>A point on the bag on the pan where the dropped slip sticks.</summary>
+    public static readonly Vector3 SlipOnBag = new(OnPan.X, -1.45f, 0f);
+
     // ---- set by the scene ---------------------------------------------------------------
 
     /// <summary>The stall slots, in order; only their world positions are read.</summary>
@@ -167,7 +172,7 @@ public sealed class _3VegesandFruits : TaskScript
     /// <summary>The bag was dropped on the scale: it settles, then the display counts up to its weight.</summary>
     public void bagOnPlace()
     {
-        bag[counterForBag].MoveTo(new Vector3(14.78f, -1.06f, 0f), 1f).OnComplete(() =>
+        bag[counterForBag].MoveTo(OnPan, 1f).OnComplete(() =>
         {
             countingWeight = Random.Range(50, 150);
             x = 0;

@@ -14,9 +14,9 @@ namespace Game.Tests.Counters.Vegetables;
 /// <summary>The vegetables and fruits counter, played through the headless host with real taps and drags.</summary>
 public sealed class VegetablesTests
 {
-    private static readonly Vector3 OnPan = new(14.78f, -1.06f, 0f);
+    private static readonly Vector3 OnPan = _3VegesandFruits.OnPan;
     private static readonly Vector3 SlipGrab = new(0f, -0.45f, 0f);
-    private static readonly Vector3 SlipOnBag = new(14.78f, -1.45f, 0f);
+    private static readonly Vector3 SlipOnBag = _3VegesandFruits.SlipOnBag;
 
     private sealed record Play(GameHarness H, StandInShopping Shopping, _3VegesandFruits Game);
 
