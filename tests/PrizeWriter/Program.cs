@@ -3,8 +3,8 @@ using Engine.Platform;
 
 // Wins prizes one after another in a data folder, as a copy of the game does at the prize wheel:
 //   PrizeWriter FOLDER NAME COUNT START-FILE
-// Each of COUNT rounds stores "NAME-N" and "both-N" (a prize the other copy wins too), each a save of
-// its own. The rounds begin once START-FILE exists, so two copies start together.
+// Each of COUNT rounds stores "NAME-N" and "both-N" (a prize the other copy wins too) and adds one to
+// "visits" (a visit finished), each a save of its own. The rounds begin once START-FILE exists, so two copies start together.
 if (args.Length != 4 || !int.TryParse(args[2], out int count))
 {
     Console.Error.WriteLine("usage: PrizeWriter FOLDER NAME COUNT START-FILE");
@@ -23,5 +23,6 @@ for (int i = 0; i < count; i++)
 {
     store.SetInt($"{name}-{i}", 1);
     store.SetInt($"both-{i}", 1);
+    store.Change("visits", visits => visits + 1);
 }
 return log.ErrorCount == 0 ? 0 : 1;

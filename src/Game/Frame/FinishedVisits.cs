@@ -13,10 +13,8 @@ public static class FinishedVisits
     /// <summary>The visits finished so far; a negative number from a hand-edited file counts as none.</summary>
     public static int Count(World world) => Math.Max(0, world.Services.Settings.GetInt(Key));
 
-    /// <summary>One more visit finished.</summary>
-    public static void Add(World world)
-    {
-        int now = Count(world);
-        if (now < int.MaxValue) world.Services.Settings.SetInt(Key, now + 1);
-    }
+    /// <summary>One more visit finished: added to the count as stored now, in one turn of the store's lock, so
+    /// that two copies of the game on one data folder each count their own.</summary>
+    public static void Add(World world) =>
+        world.Services.Settings.Change(Key, stored => stored < 0 ? 1 : stored == int.MaxValue ? stored : stored + 1);
 }

@@ -10,7 +10,8 @@ public class TwoCopiesTests
     private static string Stored(string folder) =>
         string.Join(" ", new JsonSettingsStore(folder).All.Select(p => $"{p.Key}={p.Value}"));
 
-    /// <summary>Steps "A Teddy 1" (copy A stores 1 under Teddy), both copies opened on the folder first; what the file holds after.</summary>
+    /// <summary>Steps "A Teddy 1" (copy A stores 1 under Teddy) or "A Visits +1" (copy A adds 1 to what is stored), both
+    /// copies opened on the folder first; what the file holds after.</summary>
     public static TheoryData<string, string[], string> Races => new()
     {
         { "each wins a prize", ["A Teddy 1", "B Kite 1"], "Kite=1 Teddy=1" },
@@ -19,6 +20,8 @@ public class TwoCopiesTests
         // A's old choice was saved long ago; B's later one is not undone by A's next prize.
         { "an option changed by the other copy", ["A Music 0", "B Music 1", "A Teddy 1"], "Music=1 Teddy=1" },
         { "the same option, last change wins", ["A Music 0", "B Music 1", "A Music 0"], "Music=0" },
+        { "both count visits", ["A Visits +1", "B Visits +1", "A Visits +1", "B Visits +1"], "Visits=4" },
+        { "a count after the other's option", ["B Music 0", "A Visits +1", "B Visits +1", "A Music 1"], "Music=1 Visits=2" },
     };
 
     [Theory]
@@ -34,7 +37,9 @@ public class TwoCopiesTests
         foreach (var step in steps)
         {
             var part = step.Split(' ');
-            copies[part[0]].SetInt(part[1], int.Parse(part[2], System.Globalization.CultureInfo.InvariantCulture));
+            int value = int.Parse(part[2], System.Globalization.CultureInfo.InvariantCulture);
+            if (part[2].StartsWith('+')) copies[part[0]].Change(part[1], stored => stored + value);
+            else copies[part[0]].SetInt(part[1], value);
         }
         Assert.True(expected == Stored(folder.Path), $"{what}: {Stored(folder.Path)}");
     }
@@ -79,6 +84,7 @@ public class TwoCopiesTests
             .SelectMany(i => new[] { $"A-{i}", $"B-{i}", $"both-{i}" })
             .Where(key => stored.GetValueOrDefault(key) != 1).ToList();
         Assert.True(missing.Count == 0, $"lost: {string.Join(", ", missing)}");
+        Assert.Equal(2 * rounds, stored.GetValueOrDefault("visits"));
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 }
