@@ -21,7 +21,7 @@ public static class WindowBench
 {
     private const string Presented = "presented";
 
-    private static string AssetsRoot => AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
+    internal static string AssetsRoot => AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
 
     internal static string BenchCache(string name)
     {

@@ -11,7 +11,8 @@ namespace Engine.Raylib;
 /// mipmaps and smooth filtering, a few milliseconds' worth a frame, so no frame waits for them. Until
 /// its new texture is there a picture is drawn with the one it had (a window that grew), or not at all
 /// (<see cref="Waiting"/> counts those, so the window can cover the scene until they are in). The
-/// first frame waits for its pictures. Missing or broken art gets the magenta marker.
+/// first frame waits for its pictures. Missing or broken art gets the magenta marker; a file refused
+/// as hostile (<see cref="SvgScreening"/>) gets nothing.
 /// </summary>
 internal sealed unsafe class PictureTextures : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed unsafe class PictureTextures : IDisposable
         public float Scale;
         public long Bytes;
         public bool Failed;
+        /// <summary>A hostile file (nested too deep, too large): nothing is drawn in its place, not even the marker.</summary>
+        public bool Refused;
         public long LastWanted;
     }
 
@@ -227,7 +230,12 @@ internal sealed unsafe class PictureTextures : IDisposable
     {
         if (!_entries.TryGetValue(picture, out var e)) _entries[picture] = e = new Entry();
         if (r.Warning is not null) _log.Warning(r.Warning);
-        if (r.Error is not null)
+        if (r.Refused)
+        {
+            _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath}) is refused: {r.Error}; nothing is drawn in its place");
+            e.Failed = e.Refused = true;
+        }
+        else if (r.Error is not null)
         {
             _log.Error($"Art \"{picture.Key}\" ({picture.SourcePath ?? "no file"}) cannot be drawn: {r.Error}; a magenta marker stands in");
             e.Failed = true;
@@ -287,7 +295,7 @@ internal sealed unsafe class PictureTextures : IDisposable
 
     /// <summary>
     /// What to draw for the picture this frame: its own texture; nothing (false) while it is still being
-    /// made for the first time; or the marker when it is missing or broken.
+    /// made for the first time or when its file was refused; or the marker when it is missing or broken.
     /// </summary>
     public bool TryGet(Picture picture, out Texture2D texture, out bool isMarker)
     {
@@ -296,6 +304,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         if (picture.IsMissing) { isMarker = true; return true; }
         if (_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed))
         {
+            if (e.Refused) return false;
             if (e.HasTexture && !e.Failed) texture = e.Texture;
             else isMarker = true;
             return true;
@@ -311,7 +320,7 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// A loaded picture; <paramref name="Scale"/> is set when it came at another scale than asked (a bigger
     /// cached one), and <paramref name="CacheFile"/> names the cache file that holds it.
     /// </summary>
-    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f, string? CacheFile = null);
+    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f, string? CacheFile = null, bool Refused = false);
 
     private void DropUnused()
     {
@@ -334,6 +343,8 @@ internal sealed unsafe class PictureTextures : IDisposable
         if (picture.Pixels is { } pixels) return new Loaded(Mips(pixels), false, null);
         var path = picture.SourcePath;
         if (path is null) return new Loaded(null, false, "it has neither an SVG file nor pixels");
+        // Checked before the cache reads the file whole for its hash.
+        if (SvgScreening.SizeRefusal(path) is { } tooLarge) return new Loaded(null, false, tooLarge, Refused: true);
         var (w, h) = PictureScale.PixelSize(picture, scale);
         string? cachePath = null;
         try
@@ -360,8 +371,8 @@ internal sealed unsafe class PictureTextures : IDisposable
         catch (IOException) { cachePath = null; }
         catch (UnauthorizedAccessException) { cachePath = null; }
 
-        var raster = SvgRasterizer.Rasterize(path, w, h, out var error);
-        if (raster is null) return new Loaded(null, false, error);
+        var raster = SvgRasterizer.Rasterize(path, w, h, out var error, out bool refused);
+        if (raster is null) return new Loaded(null, false, error, Refused: refused);
         string? warning = null;
         if (cachePath is not null)
         {

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 using SkiaSharp;
+using Svg;
 using Svg.Skia;
 
 namespace Engine.Raylib;
@@ -8,23 +9,56 @@ namespace Engine.Raylib;
 /// <summary>
 /// Turns an SVG file into pixels of a given size with Svg.Skia: straight (unpremultiplied) RGBA, rows
 /// from the top, with the colour of the see-through pixels bled outwards from the drawn ones so that
-/// smooth scaling and mipmaps do not darken the edges.
+/// smooth scaling and mipmaps do not darken the edges. A picture is drawn from its own file alone:
+/// an image, a &lt;use&gt; or a filter that points at the network or at another file is left out, so
+/// a picture can neither wait on a server nor show what lies elsewhere on the machine.
 /// </summary>
 public static class SvgRasterizer
 {
     public const int MaxDimension = 4096;
 
+    static SvgRasterizer()
+    {
+        // The reader's defaults fetch whatever a picture points at, over the network or from the disk.
+        SvgDocument.ResolveExternalImages = ExternalType.None;
+        SvgDocument.ResolveExternalElements = ExternalType.None;
+        SvgDocument.ResolveExternalXmlEntites = ExternalType.None;
+    }
+
+    private static readonly SvgDocumentLoadOptions OwnFileOnly = new()
+    {
+        ProcessingMode = SvgProcessingMode.SecureStatic,
+        ExternalResources = SvgExternalResourcePolicy.Disabled,
+    };
+
     /// <summary>The pixels, or null with the reason when the file cannot be drawn.</summary>
-    public static RgbaImage? Rasterize(string svgPath, int width, int height, out string? error)
+    public static RgbaImage? Rasterize(string svgPath, int width, int height, out string? error) =>
+        Rasterize(svgPath, width, height, out error, out _);
+
+    /// <summary>
+    /// The pixels, or null with the reason; <paramref name="refused"/> says the file was not even
+    /// drawn because its size or shape is past what <see cref="SvgScreening"/> lets through.
+    /// </summary>
+    public static RgbaImage? Rasterize(string svgPath, int width, int height, out string? error, out bool refused)
     {
         error = null;
+        refused = false;
         width = Math.Clamp(width, 1, MaxDimension);
         height = Math.Clamp(height, 1, MaxDimension);
         try
         {
+            var bytes = SvgScreening.Read(svgPath, out var refusal);
+            if (bytes is null)
+            {
+                error = refusal;
+                refused = true;
+                return null;
+            }
+            var document = SvgDocument.Open<SvgDocument>(new MemoryStream(bytes, writable: false), new SvgOptions());
+            document.LoadOptions = OwnFileOnly;
             using var svg = new SKSvg();
-            using var stream = File.OpenRead(svgPath);
-            var picture = svg.Load(stream);
+            svg.Settings.EnableBrokenImagePlaceholders = false;
+            var picture = svg.FromSvgDocument(document);
             if (picture is null)
             {
                 error = "the SVG reader could not make a picture of it";

@@ -113,6 +113,32 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_picture_past_the_sane_depth_is_refused_in_one_log_line_and_nothing_stands_in_its_place()
+    {
+        var log = new Log();
+        File.WriteAllText(_art.PathOf("deep"), HostileSvg.Nested(100));
+        var world = DemoScene.NewWorld(_art, log, b =>
+        {
+            var deep = b.Create("Deep");
+            deep.LocalPosition = new System.Numerics.Vector3(-4.5f, -2.5f, 0);
+            var s = deep.AddComponent<SpriteRenderer>();
+            s.Picture = b.World.Art.Get("demo/deep");
+            s.SortingOrder = 50;
+        });
+        using (var host = Open(log))
+        {
+            int frames = 0;
+            host.Run(world, new HostRunOptions { MaxFrames = 40, ShotsDirectory = _shots, OnFrame = _ => { if (++frames == 30) world.Shots.Request("deep"); } });
+        }
+        var frame = ReadShot(Path.Combine(_shots, "01-deep.png"));
+        Assert.Single(log.Recent, l => l.Contains("deep.svg"));
+        Assert.Contains(log.Recent, l => l.Contains("deep.svg") && l.Contains("refused") && l.Contains("deep"));
+        var (x, y) = Pixels.ToPixel(frame, new(-4.5f, -2.5f));
+        Assert.True(Pixels.Near(Pixels.At(frame, x, y), Color.FromHex("#D6F0FF")), $"something is drawn: {Pixels.Hex(Pixels.At(frame, x, y))}");
+        Assert.Equal(0, Pixels.Count(frame, c => c.R > 0.9f && c.G < 0.1f && c.B > 0.9f));
+    }
+
+    [SkippableFact]
     public void The_second_start_reads_the_art_from_the_cache()
     {
         int rasterised;
