@@ -43,6 +43,7 @@ public sealed class World
         PointerEvents = new PointerEvents(this);
         Presses = new Presses(Log);
         Autoplay = new AutoplayHook(this);
+        Targets = new TouchTargets(this);
     }
 
     public Log Log { get; }
@@ -61,6 +62,8 @@ public sealed class World
     public PointerEvents PointerEvents { get; }
     /// <summary>What became of each press: used by a button, a pointer script or a script's own say, or answered as unused.</summary>
     public Presses Presses { get; }
+    /// <summary>What a child can touch now (buttons, pieces, tap targets), found on asking.</summary>
+    public TouchTargets Targets { get; }
     public AutoplayHook Autoplay { get; }
     /// <summary>A random tapper for robustness runs (null: none); it plays before the built-in players each frame.</summary>
     public ChaosPlayer? Chaos { get; set; }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Input;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
@@ -27,6 +28,8 @@ public sealed class Registry
     public List<Animator> Animators { get; } = new();
     public List<ParticleSystem> ParticleSystems { get; } = new();
     public List<AudioSource> AudioSources { get; } = new();
+    public List<Touchable> Touchables { get; } = new();
+    public List<ModalPopup> Popups { get; } = new();
 
     private int _nextColliderId = 1;
 
@@ -52,6 +55,10 @@ public sealed class Registry
     internal void Remove(ParticleSystem p) => ParticleSystems.Remove(p);
     internal void Add(AudioSource a) => AudioSources.Add(a);
     internal void Remove(AudioSource a) => AudioSources.Remove(a);
+    internal void Add(Touchable t) => Touchables.Add(t);
+    internal void Remove(Touchable t) => Touchables.Remove(t);
+    internal void Add(ModalPopup p) => Popups.Add(p);
+    internal void Remove(ModalPopup p) => Popups.Remove(p);
 
     /// <summary>Some live script on the object handles pointer presses.</summary>
     public bool HandlesPointer(SceneObject o)

@@ -74,7 +74,7 @@ public static class CashRegisterScene
 
         // The scanner: the whole tower is the tap box; child 0 is its flash.
         var scanner = kit.Sprite("Scanner", "checkout/scanner", ScannerAt, order: -5);
-        kit.Box2D(scanner, enabled: false);
+        kit.TapBox(scanner, enabled: false);
         var light = kit.Sprite("ScannerLight", "checkout/scanner-light", Vector3.Zero, order: 11, parent: scanner);
         light.SetActive(false);
         game.Scanner = scanner;
@@ -85,7 +85,7 @@ public static class CashRegisterScene
         // The customer: an open hand that rises from the bottom edge with the note in front of it.
         var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(3.5f, -6f, 0f), order: 4);
         var note = kit.Sprite("noteToBeShown", "checkout/note-10", NoteStart, order: 5);
-        kit.Box2D(note, enabled: false);
+        kit.TapBox(note, enabled: false);
         // It wobbles a little while it waits for the tap.
         note.LocalRotation = -4f;
         SceneKit.Rock(note, 4f, 0.6f);
@@ -95,7 +95,7 @@ public static class CashRegisterScene
         game.arrayOfNotesTextures = new[] { 1, 2, 5, 10, 20, 50, 100 }.Select(v => kit.Art("checkout/change-note-" + v)).ToArray();
 
         var receipt = kit.Sprite("bill", "checkout/receipt", ReceiptStart, order: 20);
-        kit.Box2D(receipt, enabled: false);
+        kit.TapBox(receipt, enabled: false);
         game.bill = receipt;
         var hand = customer.AddComponent<CustomerHand>();
         hand.note = note;

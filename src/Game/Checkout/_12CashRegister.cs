@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Input;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
@@ -148,6 +149,8 @@ public sealed class _12CashRegister : TaskScript
                 note.MoveTo(place.Position, 0.5f);
                 note.SetParent(place, keepWorldPlace: true);
                 arrayOfGeneratedNotes.Remove(note);
+                // Handed over, the note is no longer something to touch.
+                note.RequireComponent<Touchable>().Enabled = false;
                 if (Find(CashRegisterScene.NoteParent)!.ChildCount == 0) ReceiptComesBack();
             }
         }
@@ -233,6 +236,7 @@ public sealed class _12CashRegister : TaskScript
             {
                 var note = World.CreateObject(d.ToString(System.Globalization.CultureInfo.InvariantCulture), null, gameObject.Scene);
                 var sprite = note.AddComponent<SpriteRenderer>();
+                note.AddComponent<Touchable>();
                 sprite.Picture = arrayOfNotesTextures[TextureIndex(d)];
                 sprite.SortingOrder = 110;
                 note.SetParent(holder, keepWorldPlace: false);

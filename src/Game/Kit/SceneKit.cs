@@ -50,9 +50,13 @@ public sealed class SceneKit(SceneBuilder builder)
         return o;
     }
 
-    /// <summary>A 2D box collider the size of the object's picture (or the given size).</summary>
-    public BoxCollider2D Box2D(SceneObject o, Vector2? size = null, bool enabled = true)
+    /// <summary>
+    /// A tap box: a 2D box collider the size of the object's picture (or the given size) that a script
+    /// tap-tests, so it counts among the things a child can touch (and reach with keys or a switch).
+    /// </summary>
+    public BoxCollider2D TapBox(SceneObject o, Vector2? size = null, bool enabled = true)
     {
+        o.AddComponent<Engine.Input.Touchable>();
         var c = o.AddComponent<BoxCollider2D>();
         c.Size = size ?? o.GetComponent<SpriteRenderer>()?.Size ?? Vector2.One;
         var sprite = o.GetComponent<SpriteRenderer>();

@@ -56,7 +56,7 @@ public static class MainMenuScene
 
         // At its place low in the view the button's breath stays a good finger's width above the bottom edge.
         var play = kit.Sprite("playBtn", "menu/play-button", PlayStart, order: 10, scale: PlayRest);
-        kit.Box2D(play, new Vector2(2.4f, 2.4f));
+        kit.TapBox(play, new Vector2(2.4f, 2.4f));
         var playAnim = play.AddComponent<Animator>();
         playAnim.AddState(new AnimationClip("pulse", 1.1f)
             .Scale("", (0f, new Vector3(PlayRest, PlayRest, 1f)), (0.55f, new Vector3(PlayPeak, PlayPeak, 1f)), (1.1f, new Vector3(PlayRest, PlayRest, 1f))));
@@ -81,15 +81,17 @@ public static class MainMenuScene
         body.WrapWidth = 6.4f;
         body.Bold = false;
         kit.Button("policyOk", "menu/ok-button", new Vector3(0f, -2.7f, 0f), menu, nameof(_1MainMenu.policyOk), policy, order: 43);
+        policy.AddComponent<Engine.Input.ModalPopup>();
         policy.SetActive(false);
 
         // The leave-the-game popup; its tick and cross sit inside it, so they are off while it is hidden.
         var exitPopup = kit.Sprite("exitPopup", "menu/exit-popup", Vector3.Zero, order: 61);
         Dim(kit, exitPopup, 60);
         var yes = kit.Sprite("yesBtn", "menu/yes-button", new Vector3(-1.3f, -0.8f, 0f), order: 62, parent: exitPopup);
-        kit.Box2D(yes);
+        kit.TapBox(yes);
         var no = kit.Sprite("noBtn", "menu/no-button", new Vector3(1.3f, -0.8f, 0f), order: 62, parent: exitPopup);
-        kit.Box2D(no);
+        kit.TapBox(no);
+        exitPopup.AddComponent<Engine.Input.ModalPopup>();
         exitPopup.SetActive(false);
 
         // The loading screen with its bar, empty at the start.

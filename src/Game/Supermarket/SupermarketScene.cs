@@ -107,10 +107,10 @@ public static class SupermarketScene
         // The two carts by the door, waiting (their pulse starts once the family is inside).
         var basket = kit.Sprite("basketSelection", "supermarket/basket", BasketStart, order: 28, parent: root, scale: 0.4f);
         kit.Sprite("basketFront", "supermarket/basket-front", Vector3.Zero, order: CartLayers.Front, parent: basket);
-        kit.Box2D(basket, new Vector2(2.6f, 2.4f), enabled: false).Offset = new Vector2(0f, 0.18f);
+        kit.TapBox(basket, new Vector2(2.6f, 2.4f), enabled: false).Offset = new Vector2(0f, 0.18f);
         var trolley = kit.Sprite("trolleySelection", "supermarket/trolley", TrolleyStart, order: 28, parent: root, scale: 0.55f);
         kit.Sprite("trolleyFront", "supermarket/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
-        kit.Box2D(trolley, enabled: false);
+        kit.TapBox(trolley, enabled: false);
 
         // The screen-space controls.
         var canvas = kit.Empty("Canvas", root);
@@ -132,7 +132,7 @@ public static class SupermarketScene
             var counter = kit.Sprite("counter-" + art, "supermarket/counter-" + art, new Vector3(x, CounterBase, 0f), order: 19, parent: root);
             var picture = kit.Art("supermarket/counter-" + art);
             float height = picture.Height - CounterTapTopInset - (CounterTapBottom - CounterBase);
-            var box = kit.Box2D(counter, new Vector2(picture.Width - 2f * CounterTapInset, height), enabled: false);
+            var box = kit.TapBox(counter, new Vector2(picture.Width - 2f * CounterTapInset, height), enabled: false);
             box.Offset = new Vector2(0f, CounterTapBottom - CounterBase + height * 0.5f);
             var entry = counter.AddComponent<selectionOfCounter>();
             entry.numberOfTask = i;
@@ -269,6 +269,7 @@ public static class SupermarketScene
         shade.Color = shade.Color.WithAlpha(0.4f);
         kit.Button("close", "common/close-button", new Vector3(3.7f, 2.45f, 0f), shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 24);
         popup.AddComponent<PopIn>();
+        popup.AddComponent<Engine.Input.ModalPopup>();
         return popup;
     }
 }

@@ -94,7 +94,7 @@ public static class CandiesScene
             foreach (int kind in new[] { first, second })
             {
                 var look = kit.Sprite("Look" + n++, "candies/stand-" + Kinds[kind], Vector3.Zero, order: 2, parent: stand);
-                kit.Box2D(look);
+                kit.TapBox(look);
                 for (int k = 0; k < 3; k++)
                 {
                     var shown = kit.Sprite("Candy" + k, Candy(kind, k), ShowCandies[k], order: 3 + (k == 1 ? 1 : 0), parent: look, scale: ShowScale);
@@ -125,7 +125,7 @@ public static class CandiesScene
         // ---- the jar and its lid -----------------------------------------------------------
         // The jar is the purchase: glass back, one group of candies per stand look, the glass front.
         var jar = kit.Sprite("jar", "candies/jar", JarPlace, order: 6);
-        kit.Box2D(jar);
+        kit.TapBox(jar);
         for (int i = 0; i < StandLooks.Length; i++)
         {
             var forStand = kit.Empty("Stand" + i, jar);

@@ -94,7 +94,7 @@ public static class ClothingShopScene
     {
         var piece = kit.Sprite(name, art, new Vector3(at, 0f), order: PieceOrder);
         piece.Tag = tag;
-        kit.Box2D(piece, box);
+        kit.TapBox(piece, box);
         return piece;
     }
 }

@@ -109,7 +109,7 @@ public static class IceCreamScene
         {
             // The back row sits behind the front row; the tubs open once a cone is chosen.
             tubs[i] = kit.Sprite("Tub-" + Flavours[i], "icecream/tub-" + Flavours[i], Tubs[i], order: i < 3 ? 2 : 3, parent: main);
-            kit.Box2D(tubs[i], new Vector2(1.25f, 1.05f), enabled: false);
+            kit.TapBox(tubs[i], new Vector2(1.25f, 1.05f), enabled: false);
         }
         game.flavors = tubs;
         game.IceCreamScoops = Flavours.Select(f => kit.Art("icecream/scoop-" + f)).ToArray();
@@ -119,7 +119,7 @@ public static class IceCreamScene
         for (int i = 0; i < Cones.Length; i++)
         {
             var cone = kit.Sprite("Choice-" + Cones[i], "icecream/cone-" + Cones[i], RackCones[i], order: 3, parent: rack);
-            kit.Box2D(cone, new Vector2(1.3f, 2.0f)).Offset = new Vector2(0f, -0.15f);
+            kit.TapBox(cone, new Vector2(1.3f, 2.0f)).Offset = new Vector2(0f, -0.15f);
             kit.Sprite("RingFront", "icecream/rack-ring-front", RingFromCone, order: 4, parent: cone);
             // The cones rock a little in their holes, each on its own beat, to invite a tap.
             cone.LocalRotation = -2.5f;
@@ -132,7 +132,7 @@ public static class IceCreamScene
         for (int m = 0; m < Toppings.Length; m++)
         {
             var topping = kit.Sprite("Topping-" + Toppings[m], "icecream/topping-" + Toppings[m], TrayToppings[m], order: 4, parent: tray);
-            kit.Box2D(topping, new Vector2(1.35f, 1.35f)).Offset = new Vector2(0f, -0.2f);
+            kit.TapBox(topping, new Vector2(1.35f, 1.35f)).Offset = new Vector2(0f, -0.2f);
             kit.Sprite("DishFront", "icecream/dish-front", DishFrontFromTopping, order: 5, parent: topping);
         }
         game.sprinkleGrid = tray;
@@ -145,7 +145,7 @@ public static class IceCreamScene
         {
             var cone = kit.Sprite("IceCream-" + Cones[i], "icecream/cone-" + Cones[i], Vector3.Zero, order: 6, parent: holders);
             // The tap box covers the cone and the scoop that goes on it.
-            kit.Box2D(cone, new Vector2(1.5f, 2.9f)).Offset = new Vector2(0f, 0.3f);
+            kit.TapBox(cone, new Vector2(1.5f, 2.9f)).Offset = new Vector2(0f, 0.3f);
             var scoopSpot = kit.Empty("ScoopSpot", cone, ScoopSpotOnCone);
             scoopSpot.AddComponent<SpriteRenderer>().SortingOrder = 7;
             scoopSpot.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);

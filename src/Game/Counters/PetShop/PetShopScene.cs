@@ -54,7 +54,7 @@ public static class PetShopScene
         foreach (var (name, at, places) in Accessories)
         {
             var accessory = kit.Sprite("Accessory-" + name, "dressup/acc-" + name, new Vector3(at, 0f), order: AccessoryOrder);
-            kit.Box2D(accessory, AccessoryBox, enabled: false);
+            kit.TapBox(accessory, AccessoryBox, enabled: false);
             var wear = accessory.AddComponent<jewelryChange>();
             wear.objectChangingWith = kit.Art("dressup/acc-" + name + (WornDifferently.Contains(name) ? "-worn" : ""));
             wear.changingObject = places.Select(place => DressUpFigures.PugPlace(pug, place)).ToList();

@@ -97,6 +97,7 @@ public static class ToysScene
         kit.Sprite("Card", "toys/rate-panel", Vector3.Zero, order: PopupOrder + 1, parent: panel);
         kit.Button("Rate", "toys/rate-button", new Vector3(1.35f, -2.2f, 0f), game, nameof(_5Toys.rateusBtn), panel, order: PopupOrder + 2);
         kit.Button("Later", "toys/later-button", new Vector3(-1.45f, -2.2f, 0f), game, nameof(_5Toys.laterBtn), panel, order: PopupOrder + 2);
+        popup.AddComponent<Engine.Input.ModalPopup>();
         popup.SetActive(false);
         game.rateusPopup = popup;
 

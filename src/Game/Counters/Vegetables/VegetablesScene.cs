@@ -89,6 +89,7 @@ public static class VegetablesScene
         {
             var item = kit.Empty("Item-" + Produce[n], stall, new Vector3(30f, 0f, 0f));
             var piece = kit.Sprite(Produce[n], "vegetables/produce-" + Produce[n], Vector3.Zero, order: 2, parent: item);
+            piece.AddComponent<Engine.Input.Touchable>();
             piece.AddComponent<PolygonCollider2D>().Points = Octagon(0.47f);
             var tap = piece.AddComponent<fruitTap>();
             tap.pointToJump = jumpPoint;
@@ -139,7 +140,7 @@ public static class VegetablesScene
         for (int k = 0; k < 3; k++)
         {
             var button = kit.Sprite("machineButton" + k, "vegetables/scale-button", ButtonPlaces[k], order: 2, parent: counter);
-            var box = kit.Box2D(button, new Vector2(1f, 1f), enabled: false);
+            var box = kit.TapBox(button, new Vector2(1f, 1f), enabled: false);
             // The button's own pulse is small; a wide warm halo behind it says "press me".
             var glow = kit.Sprite("PressGlow" + k, "vegetables/button-glow", ButtonPlaces[k], order: 1, parent: counter);
             glow.AddComponent<PressInvite>().button = box;
