@@ -3,7 +3,7 @@ namespace Engine.Raylib;
 /// <summary>How the game window opens.</summary>
 public sealed record WindowSettings
 {
-    public string Title { get; init; } = "Supermarket";
+    public string Title { get; init; } = Engine.Platform.AppIdentity.Current.Name;
     /// <summary>A PNG shown as the window's icon (title bar, task bar); null or missing: the system's own.</summary>
     public string? IconFile { get; init; }
     /// <summary>Window size in pixels when it opens (it can be resized; the view keeps 3:2).</summary>

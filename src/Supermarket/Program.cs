@@ -3,6 +3,12 @@ namespace Supermarket;
 /// <summary>The program's entry: reads the command line and runs the game in the window or headless.</summary>
 public static class Program
 {
+    /// <summary>The game's name for its folders, log, window and web requests, handed to the engine first.</summary>
+    public static readonly Engine.Platform.AppIdentity Identity = new("supermarket", "Supermarket", GameVersion);
+
+    // Set before any of the program's code asks the engine for a folder, whether it starts in Main or in a test.
+    static Program() => Engine.Platform.AppIdentity.Current = Identity;
+
     /// <summary>When the program's own code began, for the log's line on how long the first frame took.</summary>
     public static long StartedAt { get; private set; } = System.Diagnostics.Stopwatch.GetTimestamp();
 

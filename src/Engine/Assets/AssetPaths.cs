@@ -6,7 +6,7 @@ public static class AssetPaths
     /// <summary>The folder holding art/ and sound/, or null if there is none.</summary>
     public static string? FindAssetsRoot(string? start = null)
     {
-        var fromEnvironment = Environment.GetEnvironmentVariable("SUPERMARKET_ASSETS");
+        var fromEnvironment = Environment.GetEnvironmentVariable(Platform.AppIdentity.Current.AssetsOverride);
         if (!string.IsNullOrEmpty(fromEnvironment) && Directory.Exists(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
         for (var dir = new DirectoryInfo(start ?? AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -5,15 +5,13 @@ using Engine.Diagnostics;
 namespace Engine.Platform;
 
 /// <summary>
-/// Writes each log line, with its time and level, to a file (supermarket.log in the user's data
-/// folder). When the file grows past <see cref="MaxBytes"/> it becomes supermarket.log.1 (replacing
+/// Writes each log line, with its time and level, to a file (the program's log in the user's data
+/// folder). When the file grows past <see cref="MaxBytes"/> it becomes NAME.log.1 (replacing
 /// the older one) and a new file starts. A file that cannot be written turns the sink off with one
 /// line on standard error; the game goes on.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "supermarket.log";
-
     private readonly object _gate = new();
     private StreamWriter? _writer;
     private bool _broken;
@@ -25,7 +23,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     /// <summary>The log file in the user's data folder.</summary>
-    public static FileLogSink ForUser() => new(Path.Combine(UserFolders.Data, FileName));
+    public static FileLogSink ForUser() => new(Path.Combine(UserFolders.Data, AppIdentity.Current.LogFileName));
 
     public string FilePath { get; }
     public long MaxBytes { get; }
