@@ -12,13 +12,13 @@ public class TaskFeedbackTests
     private sealed class Cheering : TaskScript { }
 
     /// <summary>A scene with the 22 cheering objects plus look-alikes that must never be asked for.</summary>
-    private static GameHarness Stage()
+    private static GameHarness Stage(float lean = 0f)
     {
         var table = new SceneTable().Register(0, "CheerStage", b =>
         {
             var kit = new SceneKit(b);
             kit.Camera();
-            TaskFeedbackObjects.Add(kit, Vector3.Zero);
+            TaskFeedbackObjects.Add(kit, Vector3.Zero, lean: lean);
             foreach (var name in new[] { "A0", "A14" }) kit.Sound(name, "voice/A1");
             foreach (var name in new[] { "P0", "P9" }) kit.Empty(name).AddComponent<ParticleSystem>();
             kit.Empty("script").AddComponent<Cheering>();
@@ -69,5 +69,29 @@ public class TaskFeedbackTests
         for (int n = 1; n <= 13; n++) Assert.InRange(voices[n], 130, 270);  // 200 expected
         for (int m = 1; m <= 8; m++) Assert.InRange(bursts[m], 220, 430);   // 325 expected
         Assert.Equal(13 * 8, pairs.Count);                                  // every combination turns up
+    }
+
+    [Theory]
+    [InlineData(0f, -0.6f, 0.6f)]     // straight up the middle
+    [InlineData(40f, 0.05f, 1f)]      // leaning right: every balloon drifts right of the burst
+    [InlineData(-40f, -1f, -0.05f)]   // leaning left
+    public void Balloons_rise_upright_in_many_colours_and_lean_the_way_the_scene_asks(float lean, float minDrift, float maxDrift)
+    {
+        var g = Stage(lean);
+        var balloons = g.Object("P6").RequireComponent<ParticleSystem>();
+        balloons.Play();
+        g.Host.RunSeconds(0.5f);
+
+        var colours = new HashSet<int>();
+        foreach (var p in balloons.Particles)
+        {
+            colours.Add(p.PictureIndex);
+            Assert.InRange(p.Rotation, -40f, 40f);                       // never upside down
+            Assert.True(p.Velocity.Y > 0f, "every balloon floats up");
+            Assert.InRange(p.Velocity.X / p.Velocity.Length(), minDrift, maxDrift);
+        }
+        Assert.True(balloons.ParticleCount >= 10);
+        Assert.True(colours.Count >= 4, $"balloons in {colours.Count} colours");
+        Assert.All(balloons.Pictures, p => Assert.False(p.IsMissing));
     }
 }

@@ -45,6 +45,8 @@ public sealed class ParticleSystem : Component
     public Vector2 Angle { get; set; } = new(0f, 360f);
     public float Gravity { get; set; } = -6f;
     public Vector2 SpinRange { get; set; } = new(-240f, 240f);
+    /// <summary>Degrees each particle is born turned by, drawn from this range: things with an up, such as balloons, keep near 0.</summary>
+    public Vector2 StartRotation { get; set; } = new(0f, 360f);
     public Vector2 StartSize { get; set; } = new(0.25f, 0.45f);
     public float EndSizeFactor { get; set; } = 0.5f;
     public bool FadeOut { get; set; } = true;
@@ -131,7 +133,7 @@ public sealed class ParticleSystem : Component
                 Position = origin + new Vector2((Next() - 0.5f) * EmitArea.X, (Next() - 0.5f) * EmitArea.Y),
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Life = Lerp(Lifetime.X, Lifetime.Y),
-                Rotation = Next() * 360f,
+                Rotation = Lerp(StartRotation.X, StartRotation.Y),
                 Spin = Lerp(SpinRange.X, SpinRange.Y),
                 Size = Lerp(StartSize.X, StartSize.Y),
                 Color = StartColors.Length == 0 ? Color.White : StartColors[_random.Next(StartColors.Length)],

@@ -95,12 +95,13 @@ public sealed class SceneKit(SceneBuilder builder)
 
     /// <summary>
     /// What a counter's room starts with: its camera, the cheering voices and bursts (bursting at
-    /// <paramref name="cheerAt"/>) and the "click" sound.
+    /// <paramref name="cheerAt"/>, the rising ones leaning by <paramref name="cheerLean"/> degrees away from
+    /// what the child looks at next) and the "click" sound.
     /// </summary>
-    public Camera CounterBasics(string background, Vector3 cheerAt)
+    public Camera CounterBasics(string background, Vector3 cheerAt, float cheerLean = 0f)
     {
         var camera = Camera(background: background);
-        TaskFeedbackObjects.Add(this, cheerAt);
+        TaskFeedbackObjects.Add(this, cheerAt, lean: cheerLean);
         Sound(SceneNames.Click, "fx/click");
         return camera;
     }

@@ -36,14 +36,22 @@ save('common', 'particle-sparkle.svg', 48, 48,
       f'<path d="M24,24 Q26,23 24,10 Q22,23 24,24 Z" fill="#FFFFFF" opacity="0.95"/>'
       f'<path d="M24,24 Q25,22 37,24 Q25,26 24,24 Z" fill="{PAL["lyellow"]}"/>'
       f'<circle cx="24" cy="24" r="3" fill="#FFFFFF"/>')
-# balloon
-save('common', 'particle-balloon.svg', 48, 48,
-      f'<path d="M24,36 Q20,40 25,42 Q29,44 26,47" fill="none" {stroke(2.5)}/>'
-      f'<ellipse cx="24" cy="19" rx="14" ry="16.5" fill="{PAL["purple"]}" {stroke(S)}/>'
-      f'<path d="M24,35.5 C33,34 38,27 38,19 C38,29 30,35 24,35.5 Z" fill="{PAL["dpurple"]}" opacity="0.6"/>'
-      f'<path d="M21,35 L27,35 L25.5,39 L22.5,39 Z" fill="{PAL["dpurple"]}" {stroke(3)}/>'
-      f'<ellipse cx="17.5" cy="12" rx="3.6" ry="5.5" transform="rotate(25 17.5 12)" fill="{PAL["lpurple"]}"/>'
-      f'<circle cx="21" cy="6.8" r="1.4" fill="#FFFFFF"/>')
+# balloons: one picture a colour (a tinted white balloon greys its shade and glint), so a burst of them
+# rises in the palette's reds, yellows, greens, blues and purples like a party, not one bunch of grapes
+BALLOONS = (('purple', PAL['purple'], PAL['dpurple'], PAL['lpurple']),
+            ('red', PAL['red'], PAL['dred'], PAL['lred']),
+            ('yellow', PAL['yellow'], PAL['dyellow'], PAL['lyellow']),
+            ('green', PAL['green'], PAL['dgreen'], PAL['lgreen']),
+            ('blue', PAL['blue'], PAL['dblue'], PAL['lblue']),
+            ('orange', PAL['orange'], PAL['dorange'], PAL['lorange']))
+for name, base, shade, glint in BALLOONS:
+    save('common', 'particle-balloon.svg' if name == 'purple' else f'particle-balloon-{name}.svg', 48, 48,
+          f'<path d="M24,36 Q20,40 25,42 Q29,44 26,47" fill="none" {stroke(2.5)}/>'
+          f'<ellipse cx="24" cy="19" rx="14" ry="16.5" fill="{base}" {stroke(S)}/>'
+          f'<path d="M24,35.5 C33,34 38,27 38,19 C38,29 30,35 24,35.5 Z" fill="{shade}" opacity="0.6"/>'
+          f'<path d="M21,35 L27,35 L25.5,39 L22.5,39 Z" fill="{shade}" {stroke(3)}/>'
+          f'<ellipse cx="17.5" cy="12" rx="3.6" ry="5.5" transform="rotate(25 17.5 12)" fill="{glint}"/>'
+          f'<circle cx="21" cy="6.8" r="1.4" fill="#FFFFFF"/>')
 # coin
 save('common', 'particle-coin.svg', 48, 48,
       f'<circle cx="24" cy="26" r="19" fill="{PAL["dyellow"]}" {stroke(S)}/>'
