@@ -33,6 +33,9 @@ public sealed class HouseAdStage(World world)
     private bool _bannerClosed;
     /// <summary>The banner's close button, at its right end; it asks the grown-ups' gate first.</summary>
     public static readonly Vector3 BannerCloseAt = new(5.45f, 3.55f, 0f);
+    /// <summary>The AD mark at the banner's left end, and in the top band of a card (the card's own units).</summary>
+    public static readonly Vector3 BannerMarkAt = new(-5.42f, 3.55f, 0f);
+    public static readonly Vector3 CardMarkAt = new(-3.78f, 2.64f, 0f);
 
     public World World { get; } = world;
     public Log Log => World.Log;
@@ -57,6 +60,7 @@ public sealed class HouseAdStage(World world)
             var strip = World.CreateObject("banner", _banner);
             strip.LocalPosition = BannerAt;
             strip.AddComponent<SpriteRenderer>().Picture = World.Art.Get("ads/banner");
+            AdMark.Put(World, _banner, BannerMarkAt, order: 1);
             var script = _banner.AddComponent<HouseAdBanner>();
             script.stage = this;
             var close = World.CreateObject("close", _banner);
@@ -91,6 +95,7 @@ public sealed class HouseAdStage(World world)
         var cardSprite = card.AddComponent<SpriteRenderer>();
         cardSprite.Picture = World.Art.Get(art);
         cardSprite.SortingOrder = 1;
+        AdMark.Put(World, card, CardMarkAt, order: 2);
 
         var script = root.AddComponent<HouseAdCard>();
 

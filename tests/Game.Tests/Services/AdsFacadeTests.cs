@@ -144,6 +144,38 @@ public class AdsFacadeTests
         Assert.NotNull(h.World.Find(HouseAdStage.CardName));
     }
 
+    [Theory]
+    [InlineData("banner")]
+    [InlineData("interstitial")]
+    [InlineData("video")]
+    public void Every_house_ad_carries_the_AD_mark_drawn_on_its_own_picture(string ad)
+    {
+        using var h = new ServicesHarness();
+        h.Game.Load(ServicesHarness.ServicesScene);
+        h.Game.Host.Step();
+        if (ad == "interstitial") NimboAdsManager.showpulse();
+        if (ad == "video") AdServices.Current!.Video.Show("video");
+        h.Game.Host.RunSeconds(1f);
+
+        var root = h.World.Find(ad == "banner" ? HouseAdStage.BannerName : HouseAdStage.CardName)!;
+        var picture = root.FindPath(ad == "banner" ? "banner" : "card")!.RequireComponent<Engine.Rendering.SpriteRenderer>();
+        var mark = root.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>().Single(s => s.Owner.Name == AdMark.Name);
+        Assert.False(mark.Picture!.IsMissing);
+        Assert.True(mark.SortingOrder > picture.SortingOrder, "the mark is drawn over the ad");
+        var (adMin, adMax) = Corners(picture);
+        var (markMin, markMax) = Corners(mark);
+        Assert.True(markMin.X >= adMin.X && markMin.Y >= adMin.Y && markMax.X <= adMax.X && markMax.Y <= adMax.Y,
+            $"the mark {markMin}..{markMax} lies on the ad {adMin}..{adMax}");
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Corners(Engine.Rendering.SpriteRenderer s)
+    {
+        var scale = s.Owner.LossyScale;
+        var half = s.Picture!.Size * 0.5f * new System.Numerics.Vector2(scale.X, scale.Y);
+        var at = new System.Numerics.Vector2(s.Owner.Position.X, s.Owner.Position.Y);
+        return (at - half, at + half);
+    }
+
     [Fact]
     public void The_video_service_is_ready_only_once_initialised_and_with_no_card_up()
     {

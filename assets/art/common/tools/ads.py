@@ -41,27 +41,30 @@ def sunburst(cx, cy, R, n, col, op):
     return f'<path d="{o}" fill="{col}" opacity="{op}"/>'
 
 
+AD_GREY, AD_LINE = '#F3F0F4', '#8E818F'
+
+
 def card(W, H, inner_fill):
-    return (f'<rect x="4" y="12" width="{W-8}" height="{H-16}" rx="44" fill="{PAL["dpurple"]}" {stroke(4)}/>'
-            f'<rect x="26" y="26" width="{W-52}" height="{H-60}" rx="28" fill="{inner_fill}"/>')
+    return (f'<rect x="4" y="4" width="{W-8}" height="{H-8}" rx="30" fill="{AD_GREY}"/>'
+            f'<rect x="26" y="62" width="{W-52}" height="{H-88}" rx="20" fill="{inner_fill}"/>')
 
 
 def card_ring(W, H):
-    d = rrect(4, 4, W - 8, H - 16, 44) + ' ' + rrect(26, 26, W - 52, H - 60, 28)
-    rim = rrect(4, 12, W - 8, H - 16, 44) + ' ' + rrect(4, 4, W - 8, H - 16, 44)
-    return (f'<path d="{rim}" fill="{PAL["dpurple"]}" fill-rule="evenodd"/>'
-            f'<path d="{rrect(4, 12, W - 8, H - 16, 44)}" fill="none" {stroke(4)}/>'
-            f'<path d="{d}" fill="{PAL["purple"]}" fill-rule="evenodd"/>'
-            f'<path d="{rrect(4, 4, W - 8, H - 16, 44)}" fill="none" {stroke(4)}/>'
-            f'<path d="{rrect(26, 26, W - 52, H - 60, 28)}" fill="none" {stroke(4)}/>'
-            f'<path d="M60,15 L{W-60},15" stroke="{PAL["lpurple"]}" stroke-width="7" stroke-linecap="round"/>')
+    """The ad's own frame: flat light grey with thin grey lines and no soft volume, the same look as the
+    banner, so a card reads as something put over the game, not as one of its panels. The top band leaves
+    room for the AD mark at its left and the close button at its right."""
+    d = rrect(4, 4, W - 8, H - 8, 30) + ' ' + rrect(26, 62, W - 52, H - 88, 20)
+    return (f'<path d="{d}" fill="{AD_GREY}" fill-rule="evenodd"/>'
+            f'<path d="{rrect(4, 4, W - 8, H - 8, 30)}" fill="none" stroke="{AD_LINE}" stroke-width="3"/>'
+            f'<path d="{rrect(12, 12, W - 24, H - 24, 24)}" fill="none" stroke="#FFFFFF" stroke-width="3"/>'
+            f'<path d="{rrect(26, 62, W - 52, H - 88, 20)}" fill="none" stroke="{AD_LINE}" stroke-width="2.5"/>'
+            + ''.join(f'<circle cx="{W / 2 + (i - 2) * 26:g}" cy="34" r="5" fill="{PAL["lgrey"]}"/>' for i in range(5)))
 
 
 # ---------- banner ----------
 # The banner must read as an advertisement at a glance, not as part of the game: a plain light strip in
 # its own thin grey frame, an "AD" badge at its left end, a quiet picture of another game with its stars
 # and a download pill, and room at the right end for the close button (a picture of its own).
-AD_GREY, AD_LINE = '#F3F0F4', '#8E818F'
 
 
 def letters_ad(x, y, h, col='#FFFFFF', sw=None):
@@ -80,9 +83,7 @@ b = ''
 # the strip and its frame: a flat, quiet panel (no soft volume), so it stands apart from the scene's art
 b += f'<rect x="1" y="1" width="1198" height="88" rx="8" fill="{AD_GREY}" stroke="{AD_LINE}" stroke-width="2"/>'
 b += f'<rect x="6" y="6" width="1188" height="78" rx="5" fill="#FFFFFF" stroke="{PAL["lgrey"]}" stroke-width="2"/>'
-# the AD badge
-b += f'<rect x="16" y="22" width="84" height="46" rx="10" fill="{PAL["orange"]}" {stroke(3.5)}/>'
-b += letters_ad(38, 34, 22, sw=5)
+# the AD mark is its own picture (ad-mark.svg), put at the left end by the game, as on every ad
 # another game's picture: its app icon, five stars and a download pill
 b += f'<rect x="160" y="12" width="66" height="66" rx="16" fill="{PAL["sky"]}" {stroke(3.5)}/>'
 b += f'<path d="M160,58 Q193,44 226,58 L226,62 Q226,78 210,78 L176,78 Q160,78 160,62 Z" fill="{PAL["lgreen"]}" {stroke(3.5)}/>'
@@ -97,6 +98,14 @@ for i, fn in enumerate((orange, strawberry, pear)):
 # where the close button sits
 b += f'<path d="M1100,16 L1100,74" stroke="{PAL["lgrey"]}" stroke-width="2"/>'
 save('ads', 'banner.svg', 1200, 90, b)
+
+# the AD mark every ad carries (banner, interstitial, video, the promotion popup): an orange tag with the
+# two letters drawn as strokes, the one place where letters appear in the art, so a parent sees at once
+# that what is under it is an advertisement and not the game
+m = f'<rect x="3" y="5" width="84" height="46" rx="10" fill="{PAL["dorange"]}" {stroke(3.5)}/>'
+m += f'<rect x="3" y="2" width="84" height="46" rx="10" fill="{PAL["orange"]}" {stroke(3.5)}/>'
+m += letters_ad(25, 14, 22, sw=5)
+save('ads', 'ad-mark.svg', 90, 54, m)
 
 # the banner's close button: small, grey and plain; it opens the grown-ups' gate
 c = f'<circle cx="40" cy="40" r="34" fill="{AD_GREY}" stroke="{AD_LINE}" stroke-width="3"/>'
@@ -164,8 +173,14 @@ b += f'<circle cx="{kx}" cy="{ty + 80}" r="24" fill="{PAL["yellow"]}" {stroke(4)
 b += f'<circle cx="{kx}" cy="{ty + 150}" r="20" fill="{PAL["red"]}" {stroke(4)}/><circle cx="{kx - 6}" cy="{ty + 144}" r="5" fill="{PAL["lred"]}"/>'
 for i in range(3):
     b += f'<path d="M{kx - 22},{ty + 204 + i*20} L{kx + 22},{ty + 204 + i*20}" {stroke(6)}/>'
-# a little play badge
-b += f'<g transform="translate({tx + tw - 30} {ty + th - 70})">' + round_button(96, 'green', icon_play).replace('', '') + '</g>'
+# a little film reel on the TV's foot: a show is on (not the menu's green play button, which means "start the game")
+rx_, ry_ = tx + tw + 4, ty + th - 24
+b += f'<circle cx="{rx_}" cy="{ry_}" r="44" fill="{PAL["dgrey"]}" {stroke(4)}/>'
+b += f'<circle cx="{rx_}" cy="{ry_ - 4}" r="44" fill="{PAL["lgrey"]}" {stroke(4)}/>'
+for i in range(5):
+    a = math.radians(-90 + i * 72)
+    b += f'<circle cx="{rx_ + 24 * math.cos(a):.1f}" cy="{ry_ - 4 + 24 * math.sin(a):.1f}" r="10" fill="{PAL["dgrey"]}" {stroke(3)}/>'
+b += f'<circle cx="{rx_}" cy="{ry_ - 4}" r="7" fill="{PAL["red"]}" {stroke(3)}/>'
 b += shaded_star(150, 150, 26, 4) + shaded_star(770, 450, 22, 4)
 b += card_ring(W, H)
 save('ads', 'video-card.svg', W, H, b)

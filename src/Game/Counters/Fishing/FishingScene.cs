@@ -187,6 +187,9 @@ public static class FishingScene
         p.SortingOrder = 3;
     }
 
+    /// <summary>The AD mark on the promotion panel's top left corner, clear of the picture's frame and the close button.</summary>
+    public static readonly Vector3 PopupMarkAt = new(-3.5f, 2.62f, 0f);
+
     /// <summary>The cross-promotion popup: a panel off to the left with the picture's frame, a close and an install button.</summary>
     private static void Popup(SceneKit kit)
     {
@@ -200,6 +203,7 @@ public static class FishingScene
         picture.AddComponent<SpriteRenderer>().SortingOrder = 2;
         kit.Sprite("Card", "fishing/popup-panel", Vector3.Zero, order: 1, parent: panel);
         kit.Sprite("Frame", "fishing/popup-frame", new Vector3(0f, 0.55f, 0f), order: 3, parent: panel);
+        AdMark.Put(kit.World, panel, PopupMarkAt, order: 4);
         popup.closeButton = kit.Button("CloseButton", "common/close-button", new Vector3(3.75f, 2.55f, 0f), popup, nameof(ShowImage.crossbutton), panel, order: 4);
         popup.installButton = kit.Button("InstallButton", "fishing/install-button", new Vector3(0f, -2.05f, 0f), popup, nameof(ShowImage.addbutton), panel, order: 4);
         popup.imageToDisplay = panel;

@@ -69,6 +69,9 @@ public sealed class CrossPromotionPopupTests
 
         WaitUntilShown(c);
         Assert.Equal(0f, c.Panel.LocalPosition.X, 3);
+        var mark = c.Panel.FindPath(AdMark.Name)!.RequireComponent<SpriteRenderer>();
+        Assert.False(mark.Picture!.IsMissing, "the panel carries the AD mark");
+        Assert.InRange(mark.Owner.Position.X, -4.2f, -2f);     // on the panel's top left, inside the view
         Assert.Contains(Seen, h.EventIds());
         Assert.True(h.World.Clock.IsHeld);
         c.Frames(120);
