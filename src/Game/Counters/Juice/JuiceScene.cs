@@ -59,7 +59,7 @@ public static class JuiceScene
     {
         var kit = new SceneKit(b);
 
-        kit.CounterBasics("#FFF1DE", cheerAt: new Vector3(1.8f, 1.4f, 0f));
+        kit.CounterBasics("#FFF1DE", cheerAt: new Vector3(1.8f, 1.4f, 0f), cheerLean: 20f);
         kit.Sound(IceCubesSound, "fx/icecubesSound");
         kit.Sound(CrushingSound, "fx/crushingSound_loop", volume: 0.8f, loop: true);
         var motor = kit.Sound(MachineSound, "fx/machinesound_loop", volume: 0.8f, loop: true);

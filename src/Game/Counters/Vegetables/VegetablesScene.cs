@@ -48,7 +48,8 @@ public static class VegetablesScene
 
         var camera = kit.Camera(background: "#FFF4E0");
         // The cheering bursts ride with the camera, so they burst in view at the stall and at the counter.
-        TaskFeedbackObjects.Add(kit, new Vector3(0f, 1.2f, 10f), camera.Owner);
+        // Up and to the right, away from the list card on the left that names the next thing to find.
+        TaskFeedbackObjects.Add(kit, new Vector3(0.6f, 1.2f, 10f), camera.Owner, lean: 30f);
         kit.Sound(SceneNames.Click, "fx/click");
         kit.Sound(ButtonSound, "fx/btnsound");
 
