@@ -84,7 +84,7 @@ public sealed class GameRun
             IFrameHost host;
             if (_options.Headless)
             {
-                host = new HeadlessLoop();
+                host = HeadlessHost.ForRun();
                 making.RunSynchronously();
             }
             else

@@ -61,4 +61,29 @@ public sealed class HeadlessHost
         Pointer.Back();
         RunUntil(() => !Pointer.IsBusy, 1f);
     }
+
+    /// <summary>
+    /// The same fixed steps for a whole run of the program (no input but the built-in players): the
+    /// frame host of a run with no window.
+    /// </summary>
+    public static IFrameHost ForRun() => new RunLoop();
+
+    private sealed class RunLoop : IFrameHost
+    {
+        public long Run(World world, HostRunOptions options)
+        {
+            long frames = 0;
+            while (options.MaxFrames == 0 || frames < options.MaxFrames)
+            {
+                if (options.ShouldStop?.Invoke() == true) break;
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                world.Step(FrameTime);
+                // No pixels here: the players' picture requests are dropped as they come.
+                world.Shots.DropAll();
+                frames++;
+                options.OnFrame?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds);
+            }
+            return frames;
+        }
+    }
 }
