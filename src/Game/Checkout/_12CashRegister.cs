@@ -58,7 +58,7 @@ public sealed class _12CashRegister : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         totalCash = 0;
 
         var cart = GameManager.Instance.Trolley!;

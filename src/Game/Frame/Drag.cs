@@ -43,7 +43,11 @@ public abstract class DragMechanics : Behaviour
     public void SubscribeUp(Action callback) => Change(ref _actionUp, callback, add: true);
     public void UnsubscribeUp(Action callback) => Change(ref _actionUp, callback, add: false);
 
-    /// <summary>Replaces the whole list in one step, retried if someone else changed it meanwhile.</summary>
+    /// <summary>
+    /// Replaces the whole list in one step, retried if someone else changed it meanwhile. The game is
+    /// single-threaded, but a list handed out by an event property is then never seen half-changed,
+    /// even by a handler that subscribes while the list is being raised.
+    /// </summary>
     private static void Change(ref Action? list, Action callback, bool add)
     {
         while (true)

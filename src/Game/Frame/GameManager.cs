@@ -33,6 +33,8 @@ public sealed class GameManager
     public Picture? texture;
     public string? link;
     public string? boolyesno;
+    /// <summary>The server's switch read as what it means: on only for exactly "true".</summary>
+    public bool PromotionSwitchedOn => boolyesno == "true";
 
     /// <summary>A fresh record for a test that plays a new program run; the game itself never calls it.</summary>
     internal static void StartNewRunForTests() => _instance = null;

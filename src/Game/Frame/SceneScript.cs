@@ -6,10 +6,10 @@ namespace Game.Frame;
 public static class SceneScript
 {
     /// <summary>
-    /// Every scene starts by setting the main camera to the game's 3:2 view; the grown-ups' sound
-    /// switches are applied at the same moment, so every scene honours them, wherever the run began.
+    /// What every scene script does first: sets the main camera to the game's 3:2 view and applies the
+    /// grown-ups' sound switches, so every scene honours them, wherever the run began.
     /// </summary>
-    public static void SetViewAspect(Behaviour script)
+    public static void StartScene(Behaviour script)
     {
         AudioOptions.Apply(script.World);
         var camera = script.World.MainCamera;

@@ -39,7 +39,7 @@ public sealed class _1MainMenu : Behaviour
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
 
         logo.MoveTo(new Vector3(-2.44f, 1.15f, 0f), 1f).OnComplete(() => logo.RequireComponent<Animator>().Enabled = true);
         playBtn.MoveTo(new Vector3(0.25f, -2.67f, 0f), 1f).OnComplete(() => playBtn.RequireComponent<Animator>().Enabled = true);

@@ -54,7 +54,7 @@ public sealed class ShowImage : Behaviour
         Log.Info("inside the function");
         mygamelink = BuildSettings.Current(Log).OwnStorePage;
         var shared = GameManager.Instance;
-        bool promote = shared.boolyesno == "true" && !string.IsNullOrEmpty(shared.link) && shared.texture is not null && mygamelink != shared.link;
+        bool promote = shared.PromotionSwitchedOn && !string.IsNullOrEmpty(shared.link) && shared.texture is not null && mygamelink != shared.link;
         SetButtons(false);
         if (!promote)
         {

@@ -49,7 +49,7 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         NimboAdsManager.showingBanner();
 
         Play(Mom, "frontWalkMom");

@@ -45,7 +45,7 @@ public sealed class _13SpinWheel : Behaviour
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         spinTheWheel.Owner.ScaleTo(new Vector3(0.9f, 0.9f, 1f), 1f).SetLoops(-1, LoopType.Yoyo);
         WheelAutoplay.Begin(this);
     }

@@ -307,7 +307,7 @@ public class MainMenuTests
 
     private sealed class AnyScene : Engine.Objects.Behaviour
     {
-        protected override void Start() => SceneScript.SetViewAspect(this);
+        protected override void Start() => SceneScript.StartScene(this);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class _4CandiesAndPops : TaskScript
     /// <summary>Draws the card's stand and each stand's look; the card shows exactly the look on the shelf.</summary>
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         jarCollider = jar.RequireComponent<BoxCollider2D>();
 
         GeneratingFrom = Random.Range(0, itemList.Count);

@@ -49,7 +49,7 @@ public sealed class _9Dressup : TaskScript
     protected override void Start()
     {
         NimboAdsManager.HiddingBanner();
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         randCharacter = Random.Range(0, characterInScene.Length);
         characterInScene[randCharacter].SetActive(true);
         grid[randCharacter].SetActive(true);

@@ -7,7 +7,4 @@ public sealed class shoseChanging : Behaviour
 {
     /// <summary>The shoes at the character's feet.</summary>
     public SceneObject changing = null!;
-
-    protected override void Start() { }
-    protected override void Update() { }
 }

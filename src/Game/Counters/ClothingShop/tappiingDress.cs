@@ -8,7 +8,4 @@ public sealed class tappiingDress : Behaviour
 {
     /// <summary>The dress as it is worn, drawn to fit the characters' dress part.</summary>
     public Picture messh = null!;
-
-    protected override void Start() { }
-    protected override void Update() { }
 }

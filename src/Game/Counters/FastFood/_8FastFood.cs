@@ -63,7 +63,7 @@ public sealed class _8FastFood : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         selectedFood = Random.Range(0, selectingFood.Length);
         selectingFood[selectedFood].SetActive(true);
         counterForPacking = 0;

@@ -66,7 +66,7 @@ public sealed class _11Fishing : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         var popup = Find(SceneNames.Canvas)?.GetComponent<ShowImage>();
         if (popup is null)
         {

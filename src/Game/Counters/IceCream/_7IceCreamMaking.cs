@@ -65,7 +65,7 @@ public sealed class _7IceCreamMaking : TaskScript
     /// <summary>Runs once the scene is built: the view, then the player.</summary>
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         World.Autoplay.Register(gameObject, IceCreamAutoplay.Play(this), "ice cream");
     }
 

@@ -82,7 +82,7 @@ public sealed class _6JuiceMaking : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         NimboAdsManager.HiddingBanner();
 
         int k = Random.Range(0, 4);

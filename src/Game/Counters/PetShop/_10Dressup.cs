@@ -38,7 +38,7 @@ public sealed class _10Dressup : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         World.Autoplay.Register(gameObject, PetShopAutoplay.Play(this), "pet shop");
     }
 

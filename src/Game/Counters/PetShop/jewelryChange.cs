@@ -10,7 +10,4 @@ public sealed class jewelryChange : Behaviour
     public List<SceneObject> changingObject = new();
     /// <summary>The accessory as it is worn.</summary>
     public Picture objectChangingWith = null!;
-
-    protected override void Start() { }
-    protected override void Update() { }
 }

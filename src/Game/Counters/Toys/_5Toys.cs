@@ -42,7 +42,7 @@ public sealed class _5Toys : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
 
         finalToy = AllToys[Random.Range(0, AllToys.Count)];
         var picture = CardPicture.RequireComponent<SpriteRenderer>();

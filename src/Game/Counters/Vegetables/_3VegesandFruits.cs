@@ -74,7 +74,7 @@ public sealed class _3VegesandFruits : TaskScript
 
     protected override void Start()
     {
-        SceneScript.SetViewAspect(this);
+        SceneScript.StartScene(this);
         NimboAdsManager.showzestAds();
 
         // The stall: each slot takes an item drawn from what is left of the pool.
