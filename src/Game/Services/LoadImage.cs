@@ -120,40 +120,33 @@ public sealed class LoadImage : Behaviour
         Analytics.LogEvent("Image is Loaded", "Image is Loaded", 1);
     }
 
-    private IEnumerator GetLink()
+    private IEnumerator GetLink() => GetText(LinkPath, "link", text =>
     {
-        if (!Online) yield break;
-        var url = Address(LinkPath);
-        if (url is null) yield break;
-        var request = World.Services.Web.Get(url);
-        yield return Finished(request);
-        var problem = Problem(request, MaxTextBytes);
-        if (problem is not null)
-        {
-            Log.Info($"Cross-promotion link request failed: {LogText.Escape(problem)}");
-            yield break;
-        }
-        var text = request.Text;
         GameManager.Instance.link = text;
         Log.Info($"Cross-promotion link: {LogText.Quoted(text)}");
         Analytics.LogEvent("The Game Link is ", text, 1);
-    }
+    });
 
-    private IEnumerator GetSwitch()
+    private IEnumerator GetSwitch() => GetText(SwitchPath, "switch", text =>
+    {
+        Log.Info($"Cross-promotion switch: {LogText.Quoted(text)}");
+        GameManager.Instance.boolyesno = text;
+    });
+
+    /// <summary>Asks the server for a short text; a failed or oversized answer is logged and changes nothing.</summary>
+    private IEnumerator GetText(string path, string what, Action<string> use)
     {
         if (!Online) yield break;
-        var url = Address(SwitchPath);
+        var url = Address(path);
         if (url is null) yield break;
         var request = World.Services.Web.Get(url);
         yield return Finished(request);
         var problem = Problem(request, MaxTextBytes);
         if (problem is not null)
         {
-            Log.Info($"Cross-promotion switch request failed: {LogText.Escape(problem)}");
+            Log.Info($"Cross-promotion {what} request failed: {LogText.Escape(problem)}");
             yield break;
         }
-        var text = request.Text;
-        Log.Info($"Cross-promotion switch: {LogText.Quoted(text)}");
-        GameManager.Instance.boolyesno = text;
+        use(request.Text);
     }
 }
