@@ -37,56 +37,42 @@ public sealed class HostileArtTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Addresses))]
-    public async Task A_picture_draws_from_its_own_file_alone(string what, string where)
+    public void A_picture_draws_from_its_own_file_alone(string what, string where)
     {
         var element = HostileSvg.Pointers.Single(p => p.What == what).Element;
         // What lies outside: a red picture and a red SVG, on the server and beside the picture.
         var redPng = SvgRasterizer.EncodePng(new RgbaImage(4, 4, Enumerable.Range(0, 16).SelectMany(_ => new byte[] { 0xE8, 0x50, 0x5B, 255 }).ToArray()));
         File.WriteAllBytes(Path.Combine(_folder, "elsewhere.png"), redPng);
         File.WriteAllText(Path.Combine(_folder, "elsewhere.svg"), HostileSvg.Elsewhere);
-        var (server, port) = LoopbackListener.ListenOnFreePort();
         int requests = 0;
-        var serving = Task.Run(async () =>
+        using var server = new LoopbackServer(async context =>
         {
-            while (server.IsListening)
-            {
-                HttpListenerContext context;
-                try { context = await server.GetContextAsync(); } catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { return; }
-                Interlocked.Increment(ref requests);
-                var body = context.Request.Url!.AbsolutePath.EndsWith(".png") ? redPng : System.Text.Encoding.UTF8.GetBytes(HostileSvg.Elsewhere);
-                context.Response.OutputStream.Write(body);
-                context.Response.Close();
-            }
+            Interlocked.Increment(ref requests);
+            var body = context.Request.Url!.AbsolutePath.EndsWith(".png") ? redPng : System.Text.Encoding.UTF8.GetBytes(HostileSvg.Elsewhere);
+            await context.Response.OutputStream.WriteAsync(body);
+            context.Response.Close();
         });
-        try
+        string href = where switch
         {
-            string href = where switch
-            {
-                "server" => $"http://127.0.0.1:{port}/elsewhere",
-                "file-uri" => new Uri(Path.Combine(_folder, "elsewhere")).AbsoluteUri,
-                _ => "elsewhere",
-            };
-            var image = SvgRasterizer.Rasterize(Write("pointing", HostileSvg.Pointing(element, href)), 100, 100, out var error);
+            "server" => server.BaseUrl + "elsewhere",
+            "file-uri" => new Uri(Path.Combine(_folder, "elsewhere")).AbsoluteUri,
+            _ => "elsewhere",
+        };
+        var image = SvgRasterizer.Rasterize(Write("pointing", HostileSvg.Pointing(element, href)), 100, 100, out var error);
 
-            Assert.Equal(0, requests);
-            // A filter's image by a bare file name stops the reader itself: a broken picture (the marker), which reaches nothing either.
-            if (image is null && where == "beside" && what == "a filter's image")
-            {
-                Assert.Contains("relative", error);
-                return;
-            }
-            Assert.Null(error);
-            Assert.NotNull(image);
-            var middle = Pixels.At(image, 50, 50);
-            Assert.False(middle.A > 0 && Pixels.Near(middle, Color.FromHex(HostileSvg.Red)), $"{what} from {where} was drawn: {Pixels.Hex(middle)}");
-            // The picture's own drawing is still there.
-            Assert.True(Pixels.Near(Pixels.At(image, 5, 5), Color.FromHex("#2A6FB0"), 2 / 255f));
-        }
-        finally
+        Assert.Equal(0, requests);
+        // A filter's image by a bare file name stops the reader itself: a broken picture (the marker), which reaches nothing either.
+        if (image is null && where == "beside" && what == "a filter's image")
         {
-            LoopbackListener.StopQuietly(server);
-            await Task.WhenAny(serving, Task.Delay(TimeSpan.FromSeconds(5)));
+            Assert.Contains("relative", error);
+            return;
         }
+        Assert.Null(error);
+        Assert.NotNull(image);
+        var middle = Pixels.At(image, 50, 50);
+        Assert.False(middle.A > 0 && Pixels.Near(middle, Color.FromHex(HostileSvg.Red)), $"{what} from {where} was drawn: {Pixels.Hex(middle)}");
+        // The picture's own drawing is still there.
+        Assert.True(Pixels.Near(Pixels.At(image, 5, 5), Color.FromHex("#2A6FB0"), 2 / 255f));
     }
 
     /// <summary>Each shape at the largest the game draws and one step past it.</summary>

@@ -6,42 +6,21 @@ namespace Engine.Tests.Platform;
 /// <summary>A real HTTP server on 127.0.0.1 at a free port; each path answers as its handler says.</summary>
 internal sealed class LocalWebServer : IDisposable
 {
-    private readonly HttpListener _listener;
-    private readonly Dictionary<string, Func<HttpListenerResponse, Task>> _routes;
+    private readonly LoopbackServer _server;
     private readonly CancellationTokenSource _stop = new();
 
-    public LocalWebServer(Dictionary<string, Func<HttpListenerResponse, Task>> routes)
-    {
-        _routes = routes;
-        (_listener, int port) = LoopbackListener.ListenOnFreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        _ = Task.Run(Serve);
-    }
+    public LocalWebServer(Dictionary<string, Func<HttpListenerResponse, Task>> routes) =>
+        _server = new LoopbackServer(async context =>
+        {
+            var response = context.Response;
+            if (routes.TryGetValue(context.Request.Url!.AbsolutePath, out var handler)) await handler(response);
+            else response.StatusCode = 404;
+            response.Close();
+        });
 
-    public string BaseUrl { get; }
+    public string BaseUrl => _server.BaseUrl;
 
     public CancellationToken Stopping => _stop.Token;
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            _ = Task.Run(async () =>
-            {
-                var response = context.Response;
-                try
-                {
-                    if (_routes.TryGetValue(context.Request.Url!.AbsolutePath, out var handler)) await handler(response);
-                    else response.StatusCode = 404;
-                    response.Close();
-                }
-                catch (Exception) { try { response.Abort(); } catch (Exception) { } }
-            });
-        }
-    }
 
     public static Func<HttpListenerResponse, Task> Body(byte[] body, int status = 200, bool declareLength = true) => async r =>
     {
@@ -54,6 +33,6 @@ internal sealed class LocalWebServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        LoopbackListener.StopQuietly(_listener);
+        _server.Dispose();
     }
 }

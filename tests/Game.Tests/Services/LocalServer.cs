@@ -16,51 +16,28 @@ public sealed record Answer(int Status, byte[] Body, int DelayMs = 0)
 /// <summary>A real HTTP server on 127.0.0.1 that answers by path and query and remembers what was asked.</summary>
 public sealed class LocalServer : IDisposable
 {
-    private readonly HttpListener _listener;
-    private readonly Func<string, Answer> _answer;
+    private readonly LoopbackServer _server;
 
-    public LocalServer(Func<string, Answer> answer)
-    {
-        _answer = answer;
-        (_listener, int port) = LoopbackListener.ListenOnFreePort();
-        BaseAddress = $"http://127.0.0.1:{port}";
-        _ = Task.Run(Serve);
-    }
+    public LocalServer(Func<string, Answer> answer) =>
+        _server = new LoopbackServer(async context =>
+        {
+            var path = context.Request.RawUrl ?? "";
+            Requested.Enqueue(path);
+            using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
+            var reply = answer(path);
+            if (reply.DelayMs > 0) await Task.Delay(reply.DelayMs);
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentLength64 = reply.Body.Length;
+            await context.Response.OutputStream.WriteAsync(reply.Body);
+            context.Response.Close();
+        });
 
-    public string BaseAddress { get; }
+    /// <summary>The server's address without a closing slash: http://127.0.0.1:PORT.</summary>
+    public string BaseAddress => _server.BaseUrl.TrimEnd('/');
     public ConcurrentQueue<string> Requested { get; } = new();
     public ConcurrentQueue<string> Bodies { get; } = new();
 
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try { context = await _listener.GetContextAsync(); }
-            catch (Exception) { return; }
-            _ = Task.Run(async () =>
-            {
-                try
-                {
-                    var path = context.Request.RawUrl ?? "";
-                    Requested.Enqueue(path);
-                    using (var reader = new StreamReader(context.Request.InputStream)) Bodies.Enqueue(await reader.ReadToEndAsync());
-                    var answer = _answer(path);
-                    if (answer.DelayMs > 0) await Task.Delay(answer.DelayMs);
-                    context.Response.StatusCode = answer.Status;
-                    context.Response.ContentLength64 = answer.Body.Length;
-                    await context.Response.OutputStream.WriteAsync(answer.Body);
-                    context.Response.Close();
-                }
-                catch (Exception) { /* the client gave up */ }
-            });
-        }
-    }
-
-    public void Dispose()
-    {
-        LoopbackListener.StopQuietly(_listener);
-    }
+    public void Dispose() => _server.Dispose();
 
     /// <summary>A 1 x 1 PNG.</summary>
     public static readonly byte[] Png = Convert.FromBase64String(
