@@ -52,7 +52,7 @@ public static class FastFoodScene
 
         kit.Sprite("Kitchen", "fastfood/kitchen", Vector3.Zero, order: 0);
         kit.Sprite("Grill", "fastfood/grill", GrillAt, order: 2);
-        var glow = kit.Sprite("GrillGlow", "fastfood/grill-glow", new Vector3(-3.4f, -1.95f, 0f), order: 3);
+        var glow = kit.Sprite("GrillGlow", "fastfood/grill-glow", GrillAt + new Vector3(0f, 0.25f, 0f), order: 3);
         var glowSprite = glow.RequireComponent<SpriteRenderer>();
         glowSprite.Color = new Color(1f, 1f, 1f, 0f);
 
@@ -150,7 +150,7 @@ public static class FastFoodScene
         var station = kit.Empty("PizzaStation", packing);
 
         // Heat rising from the empty grill, until the pizza goes on.
-        var smoke = kit.Empty("Smoke", station, Local(new Vector3(-3.4f, -1.6f, 0f)));
+        var smoke = kit.Empty("Smoke", station, Local(GrillAt + new Vector3(0f, 0.6f, 0f)));
         var heat = smoke.AddComponent<ParticleSystem>();
         heat.Pictures = [kit.Art("fastfood/smoke-puff")];
         heat.BurstCount = 0;
