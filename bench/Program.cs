@@ -17,6 +17,7 @@ public static class Program
         ["entries"] = ("window: the frames at every scene's entry over whole visits, empty art cache then warm (default 3 visits); --release DIR plays a release folder's program", EntryBench.Entries),
         ["entries-child"] = ("(one pass of \"entries\")", EntryBench.Play),
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
+        ["taps"] = ("window (X only): quick taps made through the X server, by time from press to release, and how many the game saw", TapsBench.Run),
         ["hostile-art"] = ("hostile picture files (deep nesting, copies of copies, entities): drawn or refused, against the SVG library alone", HostileArtBench.Run),
     };
 

@@ -39,7 +39,7 @@ public static class WindowBench
 
     private static IDisposable? s_server;
 
-    private static bool NeedDisplay()
+    internal static bool NeedDisplay()
     {
         // Keeps a virtual X server from resetting between the windows opened one after another.
         s_server ??= DisplayCheck.KeepServerUp();
@@ -223,9 +223,9 @@ public static class WindowBench
 
     // ---- 500 sprites -------------------------------------------------------------------
 
-    private sealed record Placed(Picture Picture, Vector2 At, float Rotation, float Scale, int Order);
+    internal sealed record Placed(Picture Picture, Vector2 At, float Rotation, float Scale, int Order);
 
-    private static List<Placed> Layout(ArtLibrary art, int count)
+    internal static List<Placed> Layout(ArtLibrary art, int count)
     {
         var names = Directory.GetFiles(Path.Combine(AssetsRoot, "art", "supermarket"), "*.svg").OrderBy(n => n).Take(20)
             .Select(f => "supermarket/" + Path.GetFileNameWithoutExtension(f)).Where(n => !n.EndsWith("background", StringComparison.Ordinal)).ToList();

@@ -39,6 +39,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly PictureTextures _pictures;
     private readonly TextTextures _texts;
     private readonly SceneRenderer _renderer;
+    private readonly WindowInput _input = new();
     private bool _disposed;
 
     private WindowHost(WindowSettings settings, Log log, ArtCache cache, StartupPrefetch? prefetch)
@@ -178,15 +179,13 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 float dt = frames == 0 || Settings.FixedStep ? 1f / 60f : (float)Math.Min(start - last, MaxFrameTime);
                 last = start;
 
-                if (R.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                if (_input.TakeFullscreenKey()) ToggleFullscreen();
                 View = ViewRect.Fit(R.GetScreenWidth(), R.GetScreenHeight());
                 world.ScreenSize = View.Size;
 
                 focus?.Update(R.IsWindowFocused());
 
-                var mouse = View.ToView(R.GetMousePosition());
-                var sample = new InputSample(mouse, R.IsMouseButtonDown(MouseButton.Left), R.IsKeyPressed(KeyboardKey.Escape));
-                world.Step(dt, sample);
+                world.Step(dt, _input.Next(View));
 
                 R.BeginDrawing();
                 _pictures.Entering = _entering && frames > 0 && world.Clock.UnscaledTime - _enteredAt < EntryCoverLimit;
@@ -195,16 +194,13 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!);
                 else while (world.Shots.TryTake(out _)) { }
                 R.EndDrawing();
+                _input.Read(View);
                 double cost = clock.Elapsed.TotalSeconds - start;
                 frames++;
                 options.OnFrame?.Invoke(cost);
                 // Skia and the font load meanwhile for the text a later screen shows.
                 if (frames == 1) TextTextures.Preload();
-                if (Settings.TargetFps > 0)
-                {
-                    double left = start + 1.0 / Settings.TargetFps - clock.Elapsed.TotalSeconds;
-                    if (left > 0) R.WaitTime(left);
-                }
+                if (Settings.TargetFps > 0) _input.WaitUntil(start + 1.0 / Settings.TargetFps, clock, View);
                 if (world.Services.Application.QuitRequested) { _log.Info("Window: the game asked to quit"); break; }
             }
         }
