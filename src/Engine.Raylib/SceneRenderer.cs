@@ -233,7 +233,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var picture = s.Picture!;
         if (!_pictures.TryGet(picture, out var texture, out bool marker)) return;
-        var m = s.Owner.WorldMatrix * toScreen;
+        var m = s.Owner.DrawnMatrix * toScreen;
         var tint = ToRaylib(s.Color);
         var (min, max) = s.LocalRect;
         var slice = picture.Slice;
@@ -312,7 +312,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         float scale = PictureScale.PlaceScale(label.Owner);
         float texturePpu = PictureScale.Quantise(ppu * scale);
-        var m = label.Owner.WorldMatrix * toScreen;
+        var m = label.Owner.DrawnMatrix * toScreen;
         var entry = _texts.Get(label, texturePpu);
         if (entry is null)
         {

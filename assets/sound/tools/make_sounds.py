@@ -592,6 +592,129 @@ def fx_cheer():
     return fade(trim_tail(lowpass(out, 6500)), 0.003, 0.06)
 
 
+# ---------------------------------------------------------------- answers to a touch
+
+def glide(f_at, seconds, harmonics=((1, 1.0),), env=None):
+    """A tone whose pitch follows f_at(t), with a few harmonics and an envelope env(t)."""
+    out = []
+    ph = 0.0
+    for i in range(samples(seconds)):
+        t = i / SR
+        ph += TWO_PI * f_at(t) / SR
+        v = 0.0
+        for h, a in harmonics:
+            v += a * math.sin(h * ph)
+        out.append(v * (env(t) if env else 1.0))
+    return out
+
+
+def fx_boing():
+    """A soft spring: something hops."""
+    total = 0.42
+    sig = glide(lambda t: 260 * (1.0 + 0.45 * math.sin(TWO_PI * 11 * t) * math.exp(-t / 0.16)) * (1 + 0.6 * t),
+                total, ((1, 1.0), (2, 0.25), (3, 0.08)),
+                lambda t: min(1.0, t / 0.004) * math.exp(-t / 0.14))
+    return fade(trim_tail(lowpass(sig, 5000)), 0.001, 0.03)
+
+
+def fx_squeak():
+    """A squeaky toy pressed: up and back down, a little breathy."""
+    rng = random.Random(1201)
+    total = 0.3
+    sig = glide(lambda t: 950 + 650 * math.sin(math.pi * min(1.0, t / total)) ** 0.7,
+                total, ((1, 1.0), (2, 0.35), (3, 0.12)),
+                lambda t: min(1.0, t / 0.02) * min(1.0, (total - t) / 0.06))
+    air = Biquad().bandpass(2400, 1.2).run(noise(total, rng))
+    for i in range(len(sig)):
+        sig[i] += 0.12 * air[i]
+    return fade(lowpass(sig, 6000), 0.002, 0.02)
+
+
+def fx_giggle():
+    """A little giggle: four bright "hee"s falling in pitch."""
+    total = 0.7
+    out = zeros(total)
+    for k in range(4):
+        f0 = 520 - 35 * k
+        syl = glide(lambda t, f0=f0: f0 * (1.0 + 0.08 * math.exp(-t / 0.03)), 0.11,
+                    [(h, 1.0 / h) for h in range(1, 12)],
+                    lambda t: math.sin(math.pi * min(1.0, t / 0.11)) ** 1.5)
+        ee = [0.7 * a + 0.5 * b for a, b in zip(Biquad().bandpass(2600, 3.0).run(syl), Biquad().bandpass(420, 2.0).run(syl))]
+        add(out, ee, 0.02 + k * 0.15, 1.0 - 0.12 * k)
+    return fade(trim_tail(lowpass(out, 7000)), 0.002, 0.03)
+
+
+def fx_bubble():
+    """A fish's flick: two little rising bubble blips."""
+    total = 0.32
+    out = zeros(total)
+    for k, (t0, f0) in enumerate(((0.0, 480), (0.13, 640))):
+        blip = glide(lambda t, f0=f0: f0 * (1.0 + 2.2 * min(1.0, t / 0.07)), 0.09, ((1, 1.0),),
+                     lambda t: min(1.0, t / 0.003) * math.exp(-t / 0.035))
+        add(out, blip, t0, 1.0 - 0.2 * k)
+    return fade(trim_tail(out), 0.001, 0.02)
+
+
+def fx_flap():
+    """A penguin's flaps: three soft flutters of air."""
+    rng = random.Random(1301)
+    total = 0.42
+    out = zeros(total)
+    for k in range(3):
+        n = noise(0.08, rng)
+        env = [math.sin(math.pi * i / len(n)) ** 2 for i in range(len(n))]
+        add(out, [a * b for a, b in zip(lowpass(n, 900 + 150 * k), env)], 0.02 + k * 0.12)
+    add(out, partials(180, 0.1, [(1, 0.25, 0.03)], attack=0.003), 0.02)
+    return fade(trim_tail(out), 0.002, 0.03)
+
+
+def fx_balloonpop():
+    """A balloon popping: a snap with a soft thump under it."""
+    rng = random.Random(1401)
+    total = 0.22
+    snap = highpass(noise(total, rng), 700)
+    out = [v * math.exp(-i / (0.012 * SR)) for i, v in enumerate(snap)]
+    add(out, partials(110, 0.12, [(1, 0.5, 0.03), (2, 0.2, 0.02)], attack=0.001), 0.0)
+    return fade(trim_tail(lowpass(out, 8000)), 0.0003, 0.02)
+
+
+def fx_rattle():
+    """A blender shaken: a quick run of plastic and glass knocks."""
+    rng = random.Random(1501)
+    total = 0.5
+    out = zeros(total)
+    for k in range(11):
+        knock = partials(rng.uniform(1300, 2600), 0.04, [(1, 1.0, 0.006), (1.7, 0.4, 0.004)], attack=0.0005)
+        add(out, knock, 0.01 + k * 0.042 + rng.uniform(-0.006, 0.006), 0.9 - 0.05 * k)
+    return fade(trim_tail(lowpass(out, 7000)), 0.0005, 0.03)
+
+
+def fx_tick():
+    """One peg of the prize wheel passing the pointer."""
+    rng = random.Random(1601)
+    sig = spin_tick(rng, 1.0) + zeros(0.03)  # a moment of quiet after the tick, so it rings out
+    return fade(lowpass(sig, 7000), 0.0005, 0.01)
+
+
+def fx_mew():
+    """A kitten's mew: up, then gently down."""
+    total = 0.45
+    sig = glide(lambda t: 620 + 320 * math.sin(math.pi * min(1.0, t / 0.3)) - 120 * max(0.0, t - 0.3) / 0.15,
+                total, [(h, 0.8 / h) for h in range(1, 8)],
+                lambda t: min(1.0, t / 0.04) * min(1.0, (total - t) / 0.12))
+    nasal = [0.8 * a + 0.5 * b for a, b in zip(Biquad().bandpass(1500, 2.0).run(sig), Biquad().bandpass(3000, 3.0).run(sig))]
+    return fade(lowpass(nasal, 6500), 0.003, 0.04)
+
+
+def fx_whistle():
+    """A friendly "hi there!" whistle: a short note sliding up."""
+    total = 0.45
+    sig = glide(lambda t: 784 if t < 0.16 else 784 + (1047 - 784) * min(1.0, (t - 0.16) / 0.05),
+                total, ((1, 1.0), (2, 0.06)),
+                lambda t: min(1.0, t / 0.02) * (1.0 if t < 0.14 or t > 0.18 else 0.55) * min(1.0, (total - t) / 0.12))
+    return fade(sig, 0.003, 0.04)
+
+
 # ---------------------------------------------------------------- main
 
 FX = {
@@ -611,6 +734,16 @@ FX = {
     "pop": fx_pop,
     "cheer": fx_cheer,
     "sizzle_loop": fx_sizzle,
+    "boing": fx_boing,
+    "squeak": fx_squeak,
+    "giggle": fx_giggle,
+    "bubble": fx_bubble,
+    "flap": fx_flap,
+    "balloonpop": fx_balloonpop,
+    "rattle": fx_rattle,
+    "tick": fx_tick,
+    "mew": fx_mew,
+    "whistle": fx_whistle,
 }
 
 

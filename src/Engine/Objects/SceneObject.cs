@@ -164,6 +164,42 @@ public sealed class SceneObject
         }
     }
 
+    // ---- the drawn look ------------------------------------------------------------------
+
+    /// <summary>A nudge that only the drawing sees, in the object's own units: a hop, a wobble, a squash.
+    /// Positions, bounds, colliders and everything a script reads stay where they are.</summary>
+    public Vector2 LookOffset { get; set; }
+    /// <summary>Degrees about z that only the drawing sees (see <see cref="LookOffset"/>).</summary>
+    public float LookRotation { get; set; }
+    /// <summary>A stretch that only the drawing sees (see <see cref="LookOffset"/>).</summary>
+    public Vector2 LookScale { get; set; } = Vector2.One;
+
+    /// <summary>The look is at rest: the object is drawn where it is.</summary>
+    public bool LookAtRest => LookOffset == Vector2.Zero && LookRotation == 0f && LookScale == Vector2.One;
+
+    /// <summary>Puts the look back at rest.</summary>
+    public void ResetLook()
+    {
+        LookOffset = Vector2.Zero;
+        LookRotation = 0f;
+        LookScale = Vector2.One;
+    }
+
+    /// <summary>Local-to-screen-world matrix as drawn: <see cref="WorldMatrix"/> with the looks of the chain applied.</summary>
+    public Matrix3x2 DrawnMatrix
+    {
+        get
+        {
+            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+                        * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+            if (!LookAtRest)
+                local = Matrix3x2.CreateScale(LookScale) * Matrix3x2.CreateRotation(LookRotation * MathF.PI / 180f)
+                        * Matrix3x2.CreateTranslation(LookOffset) * local;
+            return _parent is null ? local : local * _parent.DrawnMatrix;
+        }
+    }
+
     public Vector3 Position
     {
         get

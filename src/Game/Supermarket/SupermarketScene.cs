@@ -162,6 +162,13 @@ public static class SupermarketScene
         var mom = HubCharacters.Mother(kit, root, MomStart);
         var child = HubCharacters.Child(kit, root, ChildStart);
 
+        HubTouches.Add(kit, mom, child);
+
+        // On the shelves: a cat swishing its tail and a squeaky duck, for a finger while the family walks in.
+        Alive.Cat(kit, ShopCatAt, order: 6, scale: 0.6f, parent: root);
+        foreach (var (art, at, scale) in ShelfToys)
+            Alive.Touch(kit, kit.Sprite(art, art, at, order: 6, parent: root, scale: scale), TouchLook.Wobble);
+
         controller.characterMom = mom;
         controller.characterChild = child;
         controller.bgTransform = background;
@@ -182,6 +189,15 @@ public static class SupermarketScene
         popup.SetActive(false);
         strip.SetActive(false);
     }
+
+    /// <summary>The shop cat sits on the shelf right of the door, clear of the clothing counter's tap box.</summary>
+    public static readonly Vector3 ShopCatAt = new(4.6f, 0.8f, 0f);
+
+    /// <summary>Toys on the shelves that squeak at a touch.</summary>
+    public static readonly (string Art, Vector3 At, float Scale)[] ShelfToys =
+    [
+        ("wheel/prize-duck", new Vector3(5.55f, 0.25f, 0f), 0.32f),
+    ];
 
     /// <summary>Seconds of stillness before the shop's hand shows what to touch.</summary>
     public const float HintDelay = 1f;

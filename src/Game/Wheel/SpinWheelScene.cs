@@ -31,7 +31,13 @@ public static class SpinWheelScene
     /// <summary>How a prize not yet won shows in the collection.</summary>
     public static readonly Color NotWon = new(0.5f, 0.5f, 0.56f, 0.6f);
 
+    /// <summary>Where the party's balloons start on their way up (right of the wheel, around the box).</summary>
+    public static readonly (float X, float Y)[] PartyBalloons = [(1.35f, -1.2f), (2.35f, 2.6f), (4.7f, 0.4f), (5.45f, -3.4f)];
+    public static readonly (float X, float Y)[] PartyConfetti = [(1.0f, 3.1f), (1.9f, 0.2f), (2.8f, -2.2f), (4.1f, 2.2f), (5.3f, 1.0f), (3.6f, -3.4f)];
+
     private const float SegmentRadius = 2.94f;
+    /// <summary>The middle of the pointer's round head, from its tip: it swings about this point.</summary>
+    private static readonly Vector2 PointerMount = new(0f, 0.88f);
     private static readonly float[] ShelfX = [-3.3f, -1.1f, 1.1f, 3.3f];
     private static readonly float[] ShelfY = [1.30f, -0.36f, -2.02f];
 
@@ -45,6 +51,11 @@ public static class SpinWheelScene
         var game = main.AddComponent<_13SpinWheel>();
 
         kit.Sprite("Background", "wheel/background", Vector3.Zero, order: -20);
+
+        // The party goes on by itself: balloons float up behind the box and pop at a touch, confetti
+        // drifts down and twirls at a touch; none of it is near the wheel or over the prize.
+        Alive.Balloons(kit, PartyBalloons, bottom: -5.2f, top: 5.2f, order: 1, scale: 0.75f, speed: 0.3f);
+        Alive.FallingConfetti(kit, PartyConfetti, bottom: -4.4f, top: 4.4f, order: -10);
 
         // The wheel: its face (the eight segments under the rim, one picture) turns with the spinner's
         // body, and so do the segments' wedge colliders the needle finds; the hub's smile stays upright.
@@ -66,7 +77,6 @@ public static class SpinWheelScene
             box.box = kit.Art("wheel/box-body-" + look);
             box.boxLid = kit.Art("wheel/box-lid-" + look);
         }
-        spinner.AddComponent<WheelTicks>().ticks = kit.Sound("spin", "fx/spin", spinner, volume: 0.7f, loop: true);
         kit.Sprite("Hub", "wheel/wheel-hub", WheelCentre, order: 2);
         game.spinner = spinner;
 
@@ -77,6 +87,10 @@ public static class SpinWheelScene
         tip.IsTrigger = true;
         needle.AddComponent<needleCollision>();
         game.needle = needle;
+        var ticks = spinner.AddComponent<WheelTicks>();
+        ticks.tick = kit.Sound("tick", "fx/tick", spinner, volume: 0.7f);
+        ticks.pointer = needle;
+        ticks.pointerMount = PointerMount;
 
         var button = kit.Button("spinTheWheel", "wheel/spin-button", SpinButtonAt, game, nameof(_13SpinWheel.letsSpin), order: 10);
         game.spinTheWheel = button;

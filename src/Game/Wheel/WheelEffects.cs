@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Objects;
 using Engine.Particles;
@@ -26,19 +27,56 @@ public sealed class BoxOpening : Behaviour
     }
 }
 
-/// <summary>On the wheel: ticks past the pegs while it turns.</summary>
+/// <summary>
+/// On the wheel: a tick at every peg that passes the pointer, so the ticking slows down with the wheel
+/// and stops with it, and the pointer flicks against each peg and springs back. The flick is drawn
+/// only: the pointer's trigger, which finds the segment that decides the box, never moves.
+/// </summary>
 public sealed class WheelTicks : Behaviour
 {
-    public AudioSource ticks = null!;
+    public AudioSource tick = null!;
+    public SceneObject pointer = null!;
+    /// <summary>Degrees from one peg of the rim to the next.</summary>
+    public float pegDegrees = 22.5f;
+    /// <summary>Where the pointer hangs, in its own units: it swings about this point.</summary>
+    public Vector2 pointerMount;
+    /// <summary>How far a peg kicks the pointer, in degrees, and how fast it springs back (per second).</summary>
+    public float flickDegrees = 16f;
+    public float springBack = 14f;
+
     private float _lastAngle;
+    private float _flick;
 
     protected override void Start() => _lastAngle = gameObject.LocalRotation;
 
     protected override void Update()
     {
-        bool turning = gameObject.LocalRotation != _lastAngle;
-        _lastAngle = gameObject.LocalRotation;
-        if (turning && !ticks.IsPlaying) ticks.Play();
-        else if (!turning && ticks.IsPlaying) ticks.Stop();
+        float angle = gameObject.LocalRotation;
+        bool pegPassed = MathF.Floor(angle / pegDegrees) != MathF.Floor(_lastAngle / pegDegrees);
+        _lastAngle = angle;
+        if (pegPassed)
+        {
+            tick.Play();
+            _flick = flickDegrees;
+        }
+        else if (_flick != 0f)
+        {
+            _flick *= MathF.Exp(-springBack * Time.DeltaTime);
+            if (_flick < 0.05f) _flick = 0f;
+        }
+        Swing(-_flick);
+    }
+
+    /// <summary>The pointer's drawing turned about its mount; the pegs move left across the top, so they push its tip left.</summary>
+    private void Swing(float degrees)
+    {
+        if (degrees == 0f)
+        {
+            if (!pointer.LookAtRest) pointer.ResetLook();
+            return;
+        }
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f);
+        pointer.LookRotation = degrees;
+        pointer.LookOffset = pointerMount - Vector2.Transform(pointerMount, turn);
     }
 }
