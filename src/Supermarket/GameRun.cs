@@ -55,7 +55,7 @@ public sealed class GameRun
     {
         _options = options;
         _errors = errors;
-        _report = new RunReport(options.Frames);
+        _report = new RunReport();
         _stop = new StopOnSignal(() => _stopRequested = true, LeaveUnfinished, Environment.Exit);
     }
 

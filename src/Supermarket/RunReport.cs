@@ -5,12 +5,14 @@ namespace Supermarket;
 
 /// <summary>
 /// What a run did, for testers and tools: frames, complete visits, the scenes loaded, the return codes
-/// the supermarket received, errors, and per-frame cost (time and managed bytes allocated).
+/// the supermarket received, errors, and per-frame cost (time and managed bytes allocated). The frames'
+/// costs are counted in fixed-size histograms, so a run left going all day keeps the same memory.
 /// </summary>
 public sealed class RunReport
 {
-    private readonly List<float> _frameMs;
-    private readonly List<long> _allocated;
+    private readonly Histogram _frameMs = FrameTimes();
+    private readonly Histogram _allocated = new(smallest: 1, largest: 1e12);
+    private long _framesOverBudget, _framesOverOneSecond;
     private long _lastAllocated;
     // A stop signal may write the report while a frame is still being recorded.
     private readonly object _gate = new();
@@ -22,9 +24,18 @@ public sealed class RunReport
     public const double FrameBudgetMs = 1000.0 / 60.0;
 
     /// <summary>Frame times by the build index on top when the frame ran.</summary>
-    private readonly Dictionary<int, List<float>> _byScene = new();
+    private readonly Dictionary<int, SceneFrames> _byScene = new();
     private int _sceneOfLastFrame = int.MinValue;
-    private List<float>? _sceneTimes;
+    private SceneFrames? _sceneTimes;
+
+    private sealed class SceneFrames
+    {
+        public readonly Histogram Times = FrameTimes();
+        public long OverBudget;
+    }
+
+    /// <summary>From a tenth of a microsecond (a headless step) to nearly three hours a frame.</summary>
+    private static Histogram FrameTimes() => new(smallest: 1e-4, largest: 1e7);
 
     /// <summary>How many frames after a scene comes on top count as its entry (2 s at 60 frames a second).</summary>
     public const int EntryFrames = 120;
@@ -40,11 +51,8 @@ public sealed class RunReport
     /// <summary>The build index of the scene on top (a counter's game over the supermarket); null: not kept.</summary>
     public Func<int>? CurrentScene { get; set; }
 
-    public RunReport(long expectedFrames = 0)
+    public RunReport()
     {
-        int capacity = (int)Math.Clamp(expectedFrames, 1024, 1 << 22);
-        _frameMs = new List<float>(capacity);
-        _allocated = new List<long>(capacity);
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -79,17 +87,20 @@ public sealed class RunReport
         {
             _frameMs.Add(ms);
             _allocated.Add(delta);
+            if (ms > FrameBudgetMs) _framesOverBudget++;
+            if (ms > SlowFrameMs) _framesOverOneSecond++;
             if (scene is { } onTop)
             {
                 if (onTop != _sceneOfLastFrame || _sceneTimes is null)
                 {
-                    if (!_byScene.TryGetValue(onTop, out _sceneTimes)) _byScene[onTop] = _sceneTimes = new List<float>(4096);
+                    if (!_byScene.TryGetValue(onTop, out _sceneTimes)) _byScene[onTop] = _sceneTimes = new SceneFrames();
                     _sceneOfLastFrame = onTop;
                     _entryFramesLeft = EntryFrames;
                     var had = _entries.GetValueOrDefault(onTop);
                     _entries[onTop] = (had.Entries + 1, had.Worst, had.Hitches);
                 }
-                _sceneTimes.Add(ms);
+                _sceneTimes.Times.Add(ms);
+                if (ms > FrameBudgetMs) _sceneTimes.OverBudget++;
                 // The run's very first frame is the start-up, which is measured on its own.
                 if (_entryFramesLeft > 0 && _firstFrameSeen)
                 {
@@ -103,31 +114,22 @@ public sealed class RunReport
         _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public int RecordedFrames { get { lock (_gate) return _frameMs.Count; } }
-
-    public static double Percentile(IReadOnlyList<float> sortedValues, double p)
-    {
-        if (sortedValues.Count == 0) return 0;
-        double rank = p / 100.0 * (sortedValues.Count - 1);
-        int lo = (int)Math.Floor(rank), hi = (int)Math.Ceiling(rank);
-        return sortedValues[lo] + (sortedValues[hi] - sortedValues[lo]) * (rank - lo);
-    }
+    public long RecordedFrames { get { lock (_gate) return _frameMs.Count; } }
 
     public byte[] ToJson()
     {
-        float[] times;
-        long[] bytes;
-        List<(int Scene, float[] Times)> byScene;
+        Histogram times, bytes;
+        long overBudget, overOneSecond;
+        List<(int Scene, Histogram Times, long OverBudget)> byScene;
         List<KeyValuePair<int, (int Entries, float Worst, int Hitches)>> entries;
         lock (_gate)
         {
             entries = _entries.OrderBy(kv => kv.Key).ToList();
-            times = _frameMs.ToArray();
-            bytes = _allocated.ToArray();
-            byScene = _byScene.OrderBy(kv => kv.Key).Select(kv => (kv.Key, kv.Value.ToArray())).ToList();
+            times = _frameMs.Copy();
+            bytes = _allocated.Copy();
+            (overBudget, overOneSecond) = (_framesOverBudget, _framesOverOneSecond);
+            byScene = _byScene.OrderBy(kv => kv.Key).Select(kv => (kv.Key, kv.Value.Times.Copy(), kv.Value.OverBudget)).ToList();
         }
-        Array.Sort(times);
-        Array.Sort(bytes);
         using var stream = new MemoryStream();
         using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
@@ -153,25 +155,24 @@ public sealed class RunReport
             foreach (var m in ErrorMessages) w.WriteStringValue(m);
             w.WriteEndArray();
             w.WriteStartObject("frameTimeMs");
-            w.WriteNumber("p50", Math.Round(Percentile(times, 50), 4));
-            w.WriteNumber("p95", Math.Round(Percentile(times, 95), 4));
-            w.WriteNumber("p99", Math.Round(Percentile(times, 99), 4));
-            w.WriteNumber("worst", times.Length == 0 ? 0 : Math.Round(times[^1], 4));
+            w.WriteNumber("p50", Math.Round(times.Percentile(50), 4));
+            w.WriteNumber("p95", Math.Round(times.Percentile(95), 4));
+            w.WriteNumber("p99", Math.Round(times.Percentile(99), 4));
+            w.WriteNumber("worst", Math.Round(times.Max, 4));
             w.WriteEndObject();
             w.WriteNumber("frameBudgetMs", Math.Round(FrameBudgetMs, 2));
-            w.WriteNumber("framesOverBudget", times.Count(t => t > FrameBudgetMs));
-            w.WriteNumber("framesOverOneSecond", times.Count(t => t > SlowFrameMs));
+            w.WriteNumber("framesOverBudget", overBudget);
+            w.WriteNumber("framesOverOneSecond", overOneSecond);
             // Whole frames (step, drawing, presenting) by the scene on top, build index first.
             w.WriteStartObject("frameTimeMsByScene");
-            foreach (var (scene, sorted) in byScene)
+            foreach (var (scene, sceneTimes, sceneOverBudget) in byScene)
             {
-                Array.Sort(sorted);
                 w.WriteStartObject(scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                w.WriteNumber("frames", sorted.Length);
-                w.WriteNumber("p50", Math.Round(Percentile(sorted, 50), 4));
-                w.WriteNumber("p95", Math.Round(Percentile(sorted, 95), 4));
-                w.WriteNumber("worst", sorted.Length == 0 ? 0 : Math.Round(sorted[^1], 4));
-                w.WriteNumber("overBudget", sorted.Count(t => t > FrameBudgetMs));
+                w.WriteNumber("frames", sceneTimes.Count);
+                w.WriteNumber("p50", Math.Round(sceneTimes.Percentile(50), 4));
+                w.WriteNumber("p95", Math.Round(sceneTimes.Percentile(95), 4));
+                w.WriteNumber("worst", Math.Round(sceneTimes.Max, 4));
+                w.WriteNumber("overBudget", sceneOverBudget);
                 w.WriteEndObject();
             }
             w.WriteEndObject();
@@ -189,8 +190,8 @@ public sealed class RunReport
             }
             w.WriteEndObject();
             w.WriteStartObject("allocatedBytesPerFrame");
-            w.WriteNumber("median", bytes.Length == 0 ? 0 : bytes[bytes.Length / 2]);
-            w.WriteNumber("mean", bytes.Length == 0 ? 0 : Math.Round(bytes.Average(), 1));
+            w.WriteNumber("median", (long)Math.Round(bytes.Percentile(50)));
+            w.WriteNumber("mean", Math.Round(bytes.Mean, 1));
             w.WriteEndObject();
             w.WriteNumber("seed", Seed);
             w.WriteString("outcome", Outcome);
