@@ -108,6 +108,7 @@ public static class HubCharacters
         faces.annoyed = body.FindChild("annoyed")!;
         faces.tongue = body.FindChild("tongue")!;
         faces.isFacing = true;
+        child.AddComponent<FrontViewBesideMother>().side = side;
 
         var anim = child.AddComponent<Animator>();
         anim.AddState(Walk("frontWalkChild", "front/body", ChildFront, 0.56f, legs: 9f, arms: 16f, armBase: 0f, bob: 0.045f));
@@ -207,4 +208,23 @@ public static class HubCharacters
 
     private static (float, T)[] Keys<T>(float[] times, Func<int, T> value) =>
         times.Select((time, i) => (time, value(i))).ToArray();
+}
+
+/// <summary>
+/// Once the family is inside and the child has turned to the side, a face she makes (the front view) shows
+/// where she stands in the side view, a step ahead of the mother, instead of right in front of her, where
+/// it hid the mother's body and the cart she holds.
+/// </summary>
+public sealed class FrontViewBesideMother : Behaviour
+{
+    public SceneObject side = null!;
+    private bool _inside;
+
+    protected override void Update()
+    {
+        if (_inside || !side.ActiveSelf) return;
+        _inside = true;
+        var front = gameObject.GetChild(0);
+        front.LocalPosition = front.LocalPosition with { X = side.LocalPosition.X };
+    }
 }

@@ -19,6 +19,12 @@ public sealed class ListSlotsLayout : Behaviour
     public Vector2 pitch = Vector2.One;
     /// <summary>The centre of the first row, in the parent's units.</summary>
     public Vector2 firstRow;
+    /// <summary>When set, the rows are centred on this height instead of starting at the first row's, and
+    /// share the entries evenly (four as two and two), so a short list fills its paper instead of leaving
+    /// its lower half blank.</summary>
+    public float? rowsCentredOn;
+    /// <summary>The pictures' size when the whole list fits in one row.</summary>
+    public float oneRowScale = 1f;
     /// <summary>The paper behind the slots, sized to them, or null when the paper is fixed.</summary>
     public SpriteRenderer? paper;
     /// <summary>The paper reaches this far beyond the slots: left, right, and top plus bottom.</summary>
@@ -34,17 +40,21 @@ public sealed class ListSlotsLayout : Behaviour
         if (shown == _shown) return;
         _shown = shown;
 
+        int rows = Math.Max(1, (shown + columns - 1) / columns);
+        int perRow = rowsCentredOn is null ? columns : (shown + rows - 1) / rows;
+        float top = rowsCentredOn is { } middle ? middle + (rows - 1) * pitch.Y * 0.5f : firstRow.Y;
+        float scale = rows == 1 ? oneRowScale : 1f;
         for (int i = 0; i < shown && i < slots.Length; i++)
         {
-            int row = i / columns;
-            int inRow = Math.Min(columns, shown - row * columns);
-            float x = firstRow.X + (i % columns - (inRow - 1) * 0.5f) * pitch.X;
-            float y = firstRow.Y - row * pitch.Y;
+            int row = i / perRow;
+            int inRow = Math.Min(perRow, shown - row * perRow);
+            float x = firstRow.X + (i % perRow - (inRow - 1) * 0.5f) * pitch.X * scale;
+            float y = top - row * pitch.Y;
             slots[i].LocalPosition = new Vector3(x, y, 0f);
+            slots[i].LocalScale = new Vector3(scale, scale, 1f);
         }
         if (paper is null || shown == 0) return;
-        int across = Math.Min(columns, shown);
-        int rows = (shown + columns - 1) / columns;
+        int across = Math.Min(perRow, shown);
         float width = (across - 1) * pitch.X + paperMargin.X + paperMargin.Y;
         float height = (rows - 1) * pitch.Y + paperMargin.Z;
         paper.Size = new Vector2(width, height);

@@ -75,6 +75,8 @@ public static class SupermarketScene
     /// <summary>The popup's slots: rows of three, each row centred, the first row here.</summary>
     private static readonly Vector2 PopupFirstRow = new(0f, 0.3f);
     private static readonly Vector2 PopupPitch = new(2.3f, 1.8f);
+    /// <summary>The middle of the popup's paper under its header: a short list's rows sit around it.</summary>
+    public const float PopupRowsMiddle = -0.6f;
     /// <summary>The glass of the shop front beside the doors, in front of anyone outside.</summary>
     private static readonly Vector3 GlassFrontAt = new(-0.3f, 0.6f, 0f);
 
@@ -221,6 +223,9 @@ public static class SupermarketScene
         var button = o.AddComponent<Button>();
         button.BindPress(controller, nameof(CameraController.MovementButtonDown), dir);
         button.BindRelease(controller, nameof(CameraController.MovementButtonUp));
+        var end = o.AddComponent<ArrowAtAisleEnd>();
+        end.controller = controller;
+        end.dir = dir;
         return o;
     }
 
@@ -273,6 +278,8 @@ public static class SupermarketScene
         layout.columns = 3;
         layout.pitch = PopupPitch;
         layout.firstRow = PopupFirstRow;
+        layout.rowsCentredOn = PopupRowsMiddle;
+        layout.oneRowScale = 1.3f;
 
         var header = kit.Sprite("cart", "supermarket/list-head-basket", new Vector3(0f, 2.08f, 0f), order: 23, parent: popup, scale: 0.85f);
         var cart = header.AddComponent<ListHeaderCart>();
@@ -280,11 +287,12 @@ public static class SupermarketScene
         cart.basket = kit.Art("supermarket/list-head-basket");
         cart.trolley = kit.Art("supermarket/list-head-trolley");
 
-        var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(12.4f, 8.4f), order: 20, parent: popup);
+        // The shade reaches well beyond the view: it keeps the view's size while the popup springs open.
+        var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(14f, 9.6f), order: 20, parent: popup);
         var shade = dim.RequireComponent<SpriteRenderer>();
         shade.Color = shade.Color.WithAlpha(0.4f);
         kit.Button("close", "common/close-button", new Vector3(3.7f, 2.45f, 0f), shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 24);
-        popup.AddComponent<PopIn>();
+        popup.AddComponent<PopIn>().shade = dim;
         popup.AddComponent<Engine.Input.ModalPopup>();
         return popup;
     }

@@ -56,6 +56,21 @@ public class ShopLayoutTests
             Assert.True(TapTargets.Gap(behind, Drawn(other)) > 0f, $"{left.Name} overlaps {other.Name}");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void After_a_purchase_the_childs_face_shows_beside_the_mother_not_over_her(int cart)
+    {
+        var s = new HubStage().Open(cart);
+        s.Enter(s.List[0]).ReturnNow();
+        s.G.Host.Step();
+        var child = s.G.Object("Child");
+        Assert.True(child.GetChild(0).ActiveSelf, "the child turns to the front to make her face");
+        var face = Drawn(child.GetChild(0));
+        var mother = s.G.Object("Mom").FindPath("side/body/torso")!.RequireComponent<SpriteRenderer>().WorldBounds;
+        Assert.True(face.Center.X < mother.Min.X, $"the child ({face.Center.X}) stands ahead of the mother ({mother.Min.X})");
+    }
+
     [Fact]
     public void Outside_the_family_is_seen_through_the_glass_and_inside_in_front_of_the_doors()
     {
@@ -130,6 +145,12 @@ public class ShopLayoutTests
             int n = s.List.Count;
             var popupSlots = s.Shop.ThingsToBuyPopup.GetChild(0);
             Assert.Equal(n, Enumerable.Range(0, 6).Count(i => popupSlots.GetChild(i).ActiveInHierarchy));
+            // The rows share the entries evenly (four as two and two) and sit around the paper's middle.
+            s.G.Host.Step();
+            var rows = Enumerable.Range(0, n).GroupBy(i => MathF.Round(popupSlots.GetChild(i).LocalPosition.Y, 2)).ToList();
+            Assert.Equal(n <= 3 ? 1 : 2, rows.Count);
+            Assert.InRange(rows.Max(r => r.Count()) - rows.Min(r => r.Count()), 0, 1);
+            Assert.Equal(SupermarketScene.PopupRowsMiddle, rows.Average(r => r.Key), 2);
             var header = s.Shop.ThingsToBuyPopup.FindPath("cart")!.RequireComponent<SpriteRenderer>();
             Assert.Equal(cart == 1 ? "supermarket/list-head-trolley" : "supermarket/list-head-basket", header.Picture!.Key);
 

@@ -189,6 +189,10 @@ public class SupermarketTests
         }
         Assert.Equal(s.Controller.maximum_CameraX, s.Camera.Position.X);
         Assert.Equal(bg.Max.X, s.Camera.Position.X + halfView, 3);
+        // At the end of the aisle the arrow that leads on fades; the one back stays bright.
+        s.G.Host.Step();
+        Assert.True(ArrowColour(s.Shop.nextMovementBtn).A < 0.7f, "the next arrow fades at the aisle's end");
+        Assert.Equal(1f, ArrowColour(s.Shop.backMovementBtn).A);
 
         // Walking on the spot at the edge: the view stays, the legs keep going.
         var near = s.G.Object("Mom").FindPath("side/body/legNear")!;
@@ -202,6 +206,8 @@ public class SupermarketTests
         Assert.Equal(s.Controller.maximum_CameraX, s.Camera.Position.X);
         Assert.True(angles.Count > 5);
     }
+
+    private static Engine.Rendering.Color ArrowColour(SceneObject arrow) => arrow.RequireComponent<SpriteRenderer>().Color;
 
     [Fact]
     public void Before_the_list_is_closed_a_held_arrow_turns_and_walks_the_family_but_keeps_the_view()

@@ -61,12 +61,18 @@ def window(x, y, w, h):
     return o
 
 
-def lamp(x):
-    o = line(f'M{f(x)},42 V62', BOUT, 3)
-    o += ell(x, 112, 70, 46, YELLOW, None, 0, 0.12)
-    o += bp(f'M{f(x - 34)},86 Q{f(x - 34)},58 {f(x)},58 Q{f(x + 34)},58 {f(x + 34)},86 Z', calm(YELLOW, 0.1))
-    o += ell(x, 86, 14, 6, WHITE, BOUT, 2.5)
-    o += line(f'M{f(x - 22)},72 Q{f(x - 14)},64 {f(x - 4)},63', WHITE, 4, 0.8)
+# The top 90 px of the view belong to the banner advertisement; the lamps and the bunting hang below it,
+# so they neither hide under it nor flash for a moment before it comes.
+CEILING = 90
+
+
+def lamp(x, top=CEILING):
+    d = top - 42
+    o = line(f'M{f(x)},{f(42 + d)} V{f(62 + d + 6)}', BOUT, 3)
+    o += ell(x, 112 + d + 6, 70, 46, YELLOW, None, 0, 0.12)
+    o += bp(f'M{f(x - 34)},{f(92 + d)} Q{f(x - 34)},{f(64 + d)} {f(x)},{f(64 + d)} Q{f(x + 34)},{f(64 + d)} {f(x + 34)},{f(92 + d)} Z', calm(YELLOW, 0.1))
+    o += ell(x, 92 + d, 14, 6, WHITE, BOUT, 2.5)
+    o += line(f'M{f(x - 22)},{f(78 + d)} Q{f(x - 14)},{f(70 + d)} {f(x - 4)},{f(69 + d)}', WHITE, 4, 0.8)
     return o
 
 
@@ -249,7 +255,7 @@ def main():
             continue
         o += window(x - 100, 84, 200, 150)
     for a in range(0, W, 520):
-        o += bunting(a + 20, a + 500, 44)
+        o += bunting(a + 20, a + 500, CEILING + 4)
     for x in range(0, W + 1, 340):
         o += lamp(x)
     # shelving along the wall, leaving the glass front free
