@@ -325,11 +325,19 @@ def background():
 
 
 def box_body():
-    """The toy box seen from the front: the open lid leaning back, the dark inside, the front wall."""
+    """The toy box seen from the front, plainly open: the lid swung back on its hinges (we see its inside,
+    lighter, with its rim), the dark inside with a ball and a block peeking over the front wall."""
     w, h = 300, 230
-    lid = vol(lambda fi, s, sw: path('M26,88 L48,12 L252,12 L274,88 Z', fi, s, sw), BLUE, 150, 40, 0.88)
-    lid += path(star_d(150, 48, 22, 10), YELLOW, OUT, 3)
-    inside = rect(20, 84, 260, 40, 14, dark(PURPLE, 0.45), OUT, 4)
+    # the lid, leaning back past upright and a little askew, its inside towards us
+    lid = vol(lambda fi, s, sw: path('M34,90 L22,16 Q20,4 34,4 L262,10 Q276,10 276,24 L266,90 Z', fi, s, sw), BLUE, 150, 44, 0.88)
+    lid += path('M52,80 L44,26 L252,30 L246,80 Z', light(BLUE, 0.35), OUT, 3)
+    lid += circ(74, 88, 7, light(BLUE, 0.6), OUT, 3) + circ(226, 88, 7, light(BLUE, 0.6), OUT, 3)
+    # the open inside: the far wall lit, the depth dark
+    inside = rect(20, 78, 260, 46, 16, dark(PURPLE, 0.45), OUT, 4)
+    inside += path('M34,86 Q150,78 266,86 L266,96 Q150,90 34,96 Z', dark(PURPLE, 0.2), None, 0)
+    # toys peeking out over the front wall
+    inside += circ(92, 86, 24, RED, OUT, 3.5) + path('M70,80 Q92,70 114,80', 'none', YELLOW, 6)
+    inside += rect(176, 62, 44, 40, 8, YELLOW, OUT, 3.5) + path(star_d(198, 82, 11, 5), ORANGE, OUT, 2)
     front = rrect_vol(10, 102, 280, 118, 26, RED)
     front += path(star_d(150, 160, 34, 15), YELLOW, OUT, 3.5)
     front += circ(54, 160, 12, light(RED, 0.55), OUT, 3) + circ(246, 160, 12, light(RED, 0.55), OUT, 3)
@@ -390,40 +398,41 @@ def beam():
     return w, h, b, defs
 
 
+# The rate-us popup is for grown-ups, not for the child: it takes the quiet look of the game's notes for
+# parents (a flat light card with thin grey lines, the blue shield of the menu's parents' button, small plain
+# buttons whose words the scene writes), with nothing big, bright or smiling that invites a small finger.
+GROWN_LINE, GROWN_CARD = '#8E818F', '#F3F0F4'
+
+
 def rate_panel():
-    w, h = 660, 460
-    b = rect(18, 24, 630, 428, 44, '#3D1F30', None, 0, op=0.18)
-    b += rrect_vol(10, 10, 630, 428, 40, WOOD, band=40)
-    b += rect(34, 34, 582, 380, 26, WALL, OUT, 3.5)
-    b += line('M64,396 H586', mix(WALL, WOOD, 0.3), 8)
-    # a big happy heart and five stars in an arc: "do you love it?"
-    hp = 'M325,262 C250,214 226,170 236,132 C246,96 294,88 325,128 C356,88 404,96 414,132 C424,170 400,214 325,262 Z'
-    b += vol(lambda fi, s, sw: path(hp, fi, s, sw), RED, 300, 130, 0.86)
-    b += ell(272, 130, 16, 10, light(RED, 0.7), None, 0, rot=-35)
-    b += face(325, 170, 34, 'open')
-    for i in range(5):
-        sx, sy = 145 + i * 90, 330 - abs(i - 2) * 14
-        b += path(star_d(sx, sy, 36, 16), YELLOW, OUT, 4) + path(star_d(sx - 4, sy - 4, 16, 7), light(YELLOW, 0.6), None, 0)
+    w, h = 640, 420
+    b = rect(4, 4, 632, 412, 28, GROWN_CARD, GROWN_LINE, 3)
+    b += rect(22, 92, 596, 300, 18, WHITE, GROWN_LINE, 2.5)
+    # the parents' shield with its tick, small, in the top band
+    sx, sy, r = 320, 48, 30
+    d = (f'M{sx},{sy - r} Q{sx + r * 0.55},{sy - r * 0.75} {sx + r},{sy - r * 0.8} Q{sx + r * 1.05},{sy + r * 0.5} {sx},{sy + r} '
+         f'Q{sx - r * 1.05},{sy + r * 0.5} {sx - r},{sy - r * 0.8} Q{sx - r * 0.55},{sy - r * 0.75} {sx},{sy - r} Z')
+    b += path(d, BLUE, OUT, 3)
+    b += line(f'M{sx - 12},{sy + 1} L{sx - 3},{sy + 10} L{sx + 13},{sy - 9}', WHITE, 6)
     return w, h, b
 
 
+def pill(w, h, base, edge):
+    return rect(3, 3, w - 6, h - 6, (h - 6) / 2, base, edge, 3)
+
+
 def rate_button():
-    w = h = 170
-    b = circ(88, 92, 76, '#3D1F30', None, 0, op=0.18)
-    b += ball(85, 85, 74, GREEN)
-    b += path(star_d(85, 90, 46, 20), YELLOW, OUT, 4)
-    b += path(star_d(80, 84, 18, 8), light(YELLOW, 0.6), None, 0)
+    """The rate button: a plain blue pill with a small white star at its left; the scene writes its words."""
+    w, h = 300, 84
+    b = pill(w, h, DBLUE, OUT)
+    b += path(star_d(46, 43, 20, 9), WHITE, None, 0)
     return w, h, b
 
 
 def later_button():
-    w = h = 130
-    b = circ(67, 70, 56, '#3D1F30', None, 0, op=0.18)
-    b += ball(65, 65, 55, BLUE)
-    b += circ(65, 66, 32, WHITE, OUT, 3.5)
-    b += line('M65,66 V46 M65,66 L80,74', OUT, 5)
-    b += circ(65, 66, 4, OUT, None, 0)
-    return w, h, b
+    """The later button: a plain light grey pill; the scene writes its words."""
+    w, h = 240, 84
+    return w, h, pill(w, h, '#E2DBE2', GROWN_LINE)
 
 
 def main():

@@ -42,6 +42,11 @@ public static class ToysScene
     public const int ToyOrder = 10;
     public const int LayerOrder = 450;
     public const int PopupOrder = 800;
+    /// <summary>The rate-us popup's words, for the grown-up beside the child.</summary>
+    public const string RateTitle = "For grown-ups";
+    public const string RateBody = "Does your child enjoy the toy shop? A rating in the store helps us make more games like it.";
+    public const string RateWords = "Rate the game";
+    public const string LaterWords = "Not now";
 
     public static void Build(SceneBuilder b)
     {
@@ -89,14 +94,23 @@ public static class ToysScene
         game.blackLayer = layer;
 
         // ---- the rate-us popup -----------------------------------------------------------
+        // It is for grown-ups: the quiet look and the words of the game's notes for parents, small plain
+        // buttons, nothing that a child would take for part of the game.
         var popup = kit.Empty("rateusPopup");
         var dim = kit.Sliced("Dim", "common/dim", Vector3.Zero, new Vector2(12.6f, 8.6f), order: PopupOrder, parent: popup);
         dim.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0.55f);
-        var panel = kit.Empty("Panel", popup, new Vector3(0f, 0.25f, 0f));
+        var panel = kit.Empty("Panel", popup, new Vector3(0f, 0.1f, 0f));
         panel.AddComponent<PopIn>();
         kit.Sprite("Card", "toys/rate-panel", Vector3.Zero, order: PopupOrder + 1, parent: panel);
-        kit.Button("Rate", "toys/rate-button", new Vector3(1.35f, -2.2f, 0f), game, nameof(_5Toys.rateusBtn), panel, order: PopupOrder + 2);
-        kit.Button("Later", "toys/later-button", new Vector3(-1.45f, -2.2f, 0f), game, nameof(_5Toys.laterBtn), panel, order: PopupOrder + 2);
+        var title = kit.Text("Title", RateTitle, new Vector3(0f, 0.72f, 0f), 0.4f, panel, order: PopupOrder + 2, color: "#2A6FB0");
+        title.Bold = true;
+        var body = kit.Text("Body", RateBody, new Vector3(0f, -0.05f, 0f), 0.28f, panel, order: PopupOrder + 2);
+        body.Bold = false;
+        body.WrapWidth = 5.4f;
+        var rate = kit.Button("Rate", "toys/rate-button", new Vector3(1.25f, -1.15f, 0f), game, nameof(_5Toys.rateusBtn), panel, order: PopupOrder + 2);
+        kit.Text("Words", RateWords, new Vector3(0.2f, 0f, 0f), 0.28f, rate.Owner, order: PopupOrder + 3, color: "#FFFFFF");
+        var later = kit.Button("Later", "toys/later-button", new Vector3(-1.6f, -1.15f, 0f), game, nameof(_5Toys.laterBtn), panel, order: PopupOrder + 2);
+        kit.Text("Words", LaterWords, Vector3.Zero, 0.28f, later.Owner, order: PopupOrder + 3);
         popup.AddComponent<Engine.Input.ModalPopup>();
         popup.SetActive(false);
         game.rateusPopup = popup;
