@@ -18,6 +18,10 @@ public abstract class IdleDragHint : Behaviour
     public float idleDelay = 1.2f;
     /// <summary>The hand sits a little below and right of the point it carries, so the piece stays in sight.</summary>
     public Vector3 handOffset = new(0.25f, -0.35f, 0f);
+    /// <summary>When set, a see-through copy of the waiting piece travels with the hand, so the glide reads as
+    /// "bring this there" and not as "touch the place it ends at".</summary>
+    public SpriteRenderer? ghost;
+    public float ghostAlpha = 0.65f;
 
     private const float Glide = 1.1f;
     private const float Cycle = 1.8f;
@@ -38,6 +42,7 @@ public abstract class IdleDragHint : Behaviour
         if (piece is null || held || _since < idleDelay)
         {
             hand.Color = hand.Color.WithAlpha(0f);
+            if (ghost is not null) ghost.Color = ghost.Color.WithAlpha(0f);
             return;
         }
         float t = (_since - idleDelay) % Cycle;
@@ -47,6 +52,13 @@ public abstract class IdleDragHint : Behaviour
         // Fade in at the piece, stay while gliding, fade out at the goal.
         float alpha = t < 0.2f ? t / 0.2f : t > Glide ? Math.Max(0f, 1f - (t - Glide) / 0.4f) : 1f;
         hand.Color = hand.Color.WithAlpha(alpha);
+        if (ghost is not null && piece is SceneObject o && o.GetComponent<SpriteRenderer>() is { } look)
+        {
+            if (!ReferenceEquals(ghost.Picture, look.Picture)) ghost.Picture = look.Picture;
+            ghost.Owner.Position = Vector3.Lerp(from, to, eased);
+            ghost.Owner.LocalScale = o.LossyScale;
+            ghost.Color = ghost.Color.WithAlpha(alpha * ghostAlpha);
+        }
     }
 
     private static object? Nothing(out Vector3 from, out Vector3 to)

@@ -118,6 +118,10 @@ public static class ToysScene
         // ---- the hint --------------------------------------------------------------------
         var hint = kit.DragHint<ToyDragHint>("DragHand", CardCentre, order: 700);
         hint.game = game;
+        // The hand carries a see-through copy of the wanted toy to the card, so it reads as "bring it here".
+        var ghost = kit.Sprite("DragHandToy", "toys/toy-" + Toys[0].Name, CardCentre, order: 699).RequireComponent<SpriteRenderer>();
+        ghost.Color = new Color(1f, 1f, 1f, 0f);
+        hint.ghost = ghost;
         // A child choosing among toys looks around first: the hand waits longer than at a drop zone.
         hint.idleDelay = 4f;
     }

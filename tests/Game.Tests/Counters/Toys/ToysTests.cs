@@ -56,6 +56,26 @@ public sealed class ToysTests
     private static int SpotOf(Vector3[] spots, SceneObject toy) => Array.FindIndex(spots, s => Vector3.Distance(s, toy.Position) < 1e-4f);
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void AHesitatingChildSeesTheWantedToyCarriedToTheCardNotJustAHandOnIt(int seed)
+    {
+        var p = Enter(seed, Stored(finishedVisits: 0, rated: 1));
+        var ghost = p.H.Object("DragHandToy").RequireComponent<SpriteRenderer>();
+        var card = p.Game.CardPicture.Position;
+        var seen = new List<(float Alpha, float ToCard)>();
+        for (int f = 0; f < 60 * 8; f++)
+        {
+            p.H.Host.Step();
+            if (ghost.Color.A > 0.05f) seen.Add((ghost.Color.A, Vector3.Distance(ghost.Owner.Position, card)));
+        }
+        Assert.NotEmpty(seen);
+        Assert.Same(p.Game.finalToy.RequireComponent<SpriteRenderer>().Picture, ghost.Picture);
+        Assert.All(seen, s => Assert.True(s.Alpha < 1f, "a see-through copy, not a second toy"));
+        Assert.True(seen.Max(s => s.ToCard) - seen.Min(s => s.ToCard) > 1f, "the copy travels from the toy to the card");
+    }
+
+    [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 1)]
     [InlineData(3, 2)]
