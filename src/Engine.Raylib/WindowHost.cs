@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Scenes;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
@@ -170,7 +171,11 @@ public sealed class WindowHost : IFrameHost, IDisposable
         {
             while (true)
             {
-                if (R.WindowShouldClose()) { _log.Info("Window: closed by the player"); break; }
+                if (R.WindowShouldClose())
+                {
+                    if (world.Window.Allows(WindowRequest.Close)) { _log.Info("Window: closed by the player"); break; }
+                    _log.Info("Window: the close request is held back by the game");
+                }
                 if (world.Services.Application.QuitRequested) { _log.Info("Window: the game asked to quit"); break; }
                 if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
                 if (options.ShouldStop?.Invoke() == true) break;
@@ -179,7 +184,12 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 float dt = frames == 0 || Settings.FixedStep ? 1f / 60f : (float)Math.Min(start - last, MaxFrameTime);
                 last = start;
 
-                if (_input.TakeFullscreenKey()) ToggleFullscreen();
+                if (_input.TakeFullscreenKey() && (!IsFullscreen || world.Window.Allows(WindowRequest.LeaveFullscreen))) ToggleFullscreen();
+                if (world.Window.TryTakeFullscreenWish(out bool wantFullscreen) && wantFullscreen != IsFullscreen) ToggleFullscreen();
+                world.Window.IsFullscreen = IsFullscreen;
+                if (R.IsKeyPressed(KeyboardKey.G)
+                    && (R.IsKeyDown(KeyboardKey.LeftControl) || R.IsKeyDown(KeyboardKey.RightControl))
+                    && (R.IsKeyDown(KeyboardKey.LeftShift) || R.IsKeyDown(KeyboardKey.RightShift))) world.Window.PressSettingsKey();
                 View = ViewRect.Fit(R.GetScreenWidth(), R.GetScreenHeight());
                 world.ScreenSize = View.Size;
 

@@ -72,6 +72,8 @@ public sealed class World
     public IArtSource Art { get; set; } = new ArtLibrary(null);
     public ISoundSource Sounds { get; set; } = new SoundLibrary(null);
     public IAudioDevice Audio { get; set; } = new NullAudioDevice();
+    /// <summary>The window's fullscreen and close requests, between the game and the host.</summary>
+    public WindowControl Window { get; } = new();
 
     /// <summary>Size of the view in pixels (the letterboxed 3:2 area of the window).</summary>
     public Vector2 ScreenSize { get; set; } = new(1200, 800);

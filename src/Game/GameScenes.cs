@@ -51,7 +51,8 @@ public static class GameScenes
     public static SceneTable Create()
     {
         var table = new SceneTable();
-        foreach (var scene in Map) table.Register(scene.Index, scene.Name, scene.Build);
+        // The grown-ups' corner is reachable from whichever scene a run starts in.
+        foreach (var scene in Map) table.Register(scene.Index, scene.Name, b => { Game.Corner.GrownUpsHooks.Ensure(b); scene.Build(b); });
         return table;
     }
 }

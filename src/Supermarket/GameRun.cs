@@ -32,6 +32,9 @@ public sealed class GameRun
     /// <summary>The supermarket's home button: the chaos player presses it now and then on purpose.</summary>
     private static readonly string[] ChaosEscapeButtons = ["homeButton"];
 
+    /// <summary>How long an autoplay run shows the sleeping title screen before it ends.</summary>
+    private const double SleepingMenuSeconds = 3.0;
+
     private bool _firstFramePresented;
     private SystemNetworkStatus? _network;
 
@@ -164,6 +167,7 @@ public sealed class GameRun
         LaunchOptions.StartScene = _options.Scene;
         LaunchOptions.Autoplay = _options.Autoplay;
         LaunchOptions.Visits = _options.Visits;
+        LaunchOptions.PlayLimitMinutes = _options.PlayLimit;
         LaunchOptions.ScenarioFinished = false;
 
         var world = new World(GameScenes.Create(), seed, _log);
@@ -203,6 +207,9 @@ public sealed class GameRun
         HandOverFromChaos();
         _watch?.Check();
         if (_watch?.Stalled == true) return true;
+        // After the play-time goodbye the built-in player starts no new visit: once the sleeping title
+        // screen has been seen (its picture is taken 2.5 s after it loads), the run is over.
+        if (_options.Autoplay && RunRecord.GoodbyeDoneAt is { } home && _world!.Clock.UnscaledTime - home >= SleepingMenuSeconds) return true;
         // Visits the chaos player happens to finish do not count: the built-in players' visits do.
         if (_options.Visits > 0) return (_options.ChaosFrames == 0 || _world?.Chaos?.Playing != true) && Visits >= _options.Visits;
         // Started at a counter with the built-in player: done once that counter's purchase is in the cart.
@@ -219,7 +226,7 @@ public sealed class GameRun
         _chaosQuits++;
         _log.Info($"Chaos player: the game was left through its exit question ({_chaosQuits} so far); it opens at the main menu again");
         var was = _world.Services;
-        _world.Services = new PlatformServices { Settings = was.Settings, Web = was.Web, Links = was.Links, Network = was.Network, Application = new DesktopApplication() };
+        _world.Services = new PlatformServices { Settings = was.Settings, Web = was.Web, Links = was.Links, Network = was.Network, Application = new DesktopApplication(), Clock = was.Clock };
         _world.Scenes.LoadWhole(BuildIndex.MainMenu);
         return true;
     }
@@ -276,6 +283,8 @@ public sealed class GameRun
                 _report.StalledIn = _watch.StalledIn;
                 _report.VisitSeconds = _watch.VisitSeconds.ToArray();
             }
+            _report.GoodbyeAt = RunRecord.GoodbyeAt;
+            _report.GoodbyeScene = RunRecord.GoodbyeScene;
             // (When a stop signal came during a frame that never ended, this runs beside that frame.)
             try
             {

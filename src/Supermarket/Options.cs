@@ -24,6 +24,10 @@ public sealed record Options
     /// <summary>Stop after this many frames (0: no limit).</summary>
     public long Frames { get; init; }
     public string? ShotsDirectory { get; init; }
+    /// <summary>The play-time limit for this run in minutes, over the stored one (null: the stored one).</summary>
+    public int? PlayLimit { get; init; }
+    /// <summary>The longest limit the command line takes: a day.</summary>
+    public const int LongestPlayLimit = 1440;
     public string? ReportFile { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
@@ -48,8 +52,15 @@ public sealed record Options
           --frames N       stop after N frames
           --shots DIR      save a PNG of every scene once it has settled, and of the players' chosen
                            moments, into the folder DIR (window only)
+          --play-limit MINUTES
+                           the grown-ups' play-time limit for this run (1..1440 minutes), over
+                           the stored one: at the next safe point after it (the supermarket once
+                           a counter is back, or the prize wheel once its collection closes) the
+                           goodbye plays and the play button sleeps; an autoplay run then ends
           --report FILE    write a JSON summary of the run to FILE: frames, visits, scenes, returns,
                            errors, errorMessages, exceptions, stalls, game seconds per visit,
+                           goodbyeAt (game seconds when the play-time goodbye began, or null),
+                           goodbyeScene (the build index on screen then, or null),
                            frame-time percentiles, frames over 1 s, bytes allocated per frame;
                            written also when the run fails or is stopped
           --help           show this text
@@ -135,9 +146,9 @@ public sealed record Options
     }
 
     private static bool IsKnown(string name) => name is "--fullscreen" or "--seed" or "--scene" or "--autoplay" or "--visits"
-        or "--chaos" or "--chaos-frames" or "--headless" or "--frames" or "--shots" or "--report" or "--help" or "--version";
+        or "--chaos" or "--chaos-frames" or "--headless" or "--frames" or "--shots" or "--report" or "--play-limit" or "--help" or "--version";
 
-    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--chaos-frames" or "--shots" or "--report";
+    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--chaos-frames" or "--shots" or "--report" or "--play-limit";
 
     private static Options WithValue(Options o, string name, string value, out string? error)
     {
@@ -163,6 +174,10 @@ public sealed record Options
             case "--chaos-frames":
                 if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long chaosFrames) && chaosFrames > 0) return o with { ChaosFrames = chaosFrames };
                 error = $"--chaos-frames needs a count of 1 or more, not \"{value}\"";
+                return o;
+            case "--play-limit":
+                if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int minutes) && minutes is >= 1 and <= LongestPlayLimit) return o with { PlayLimit = minutes };
+                error = $"--play-limit needs a number of minutes from 1 to {LongestPlayLimit}, not \"{value}\"";
                 return o;
             case "--shots":
                 if (!string.IsNullOrWhiteSpace(value)) return o with { ShotsDirectory = value };

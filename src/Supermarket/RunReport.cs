@@ -69,6 +69,9 @@ public sealed class RunReport
     /// <summary>Visits the built-in player did not finish within the stall limit, and the scene the first stalled in.</summary>
     public int Stalls { get; set; }
     public string? StalledIn { get; set; }
+    /// <summary>Game seconds when the play-time goodbye began, and the build index on screen then; null without one.</summary>
+    public double? GoodbyeAt { get; set; }
+    public int? GoodbyeScene { get; set; }
     /// <summary>Game seconds of each whole visit, in order.</summary>
     public IReadOnlyList<double> VisitSeconds { get; set; } = [];
     public IReadOnlyList<string> ErrorMessages { get; set; } = [];
@@ -148,6 +151,10 @@ public sealed class RunReport
             w.WriteNumber("stalls", Stalls);
             if (StalledIn is null) w.WriteNull("stalledIn");
             else w.WriteString("stalledIn", StalledIn);
+            if (GoodbyeAt is { } goodbyeAt) w.WriteNumber("goodbyeAt", Math.Round(goodbyeAt, 2));
+            else w.WriteNull("goodbyeAt");
+            if (GoodbyeScene is { } goodbyeScene) w.WriteNumber("goodbyeScene", goodbyeScene);
+            else w.WriteNull("goodbyeScene");
             w.WriteStartArray("visitGameSeconds");
             foreach (var v in VisitSeconds) w.WriteNumberValue(Math.Round(v, 2));
             w.WriteEndArray();

@@ -36,6 +36,7 @@ SCRIPTS = [
     'fishing/tools/make_fishing_art.py',
     'fastfood/tools/make_fastfood_art.py',
     'juice/tools/make_juice_art.py',
+    'corner/tools/corner.py',
 ]
 
 for rel in SCRIPTS:

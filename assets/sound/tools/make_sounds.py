@@ -5,7 +5,7 @@ rendered from its score by make_music.sh.
 Only the Python 3 standard library is used; every random choice comes from a
 generator with a fixed seed, so running the script again gives the same files.
 
-    python3 tools/make_sounds.py            # writes all of fx/
+    python3 tools/make_sounds.py            # writes all of fx/ and music/lullaby.wav
     python3 tools/make_sounds.py click pop  # writes only the named sounds
 
 Output: mono, 22050 Hz, 16-bit PCM WAV. Effects peak at -6 dBFS (the steady
@@ -32,6 +32,8 @@ FX_PEAK_TRIM_DB = {
     "machinesound_loop": -3.0,
     "sizzle_loop": -5.0,
 }
+# tunes made here rather than from a score: they go to music/ and sit under the effects like the theme
+TUNES = {"lullaby": -11.0}
 
 
 # ---------------------------------------------------------------- helpers
@@ -717,6 +719,21 @@ def fx_whistle():
 
 # ---------------------------------------------------------------- main
 
+def fx_lullaby():
+    """The goodbye's soft tune, 9 s: a slow music-box lullaby in F (A4 G4 F4, C5 A4, ...), each
+    note a soft chime with a low hum under it, ending on a long F that fades to nothing."""
+    tune = [("A5", 0.0), ("G5", 0.6), ("F5", 1.2), ("C6", 2.0), ("A5", 2.6),
+            ("G5", 3.4), ("F5", 4.0), ("G5", 4.6), ("A5", 5.2), ("F5", 6.0)]
+    bass = [("F3", 0.0), ("C4", 2.0), ("D4", 3.4), ("F3", 6.0)]
+    out = zeros(9.0)
+    for name, at in tune:
+        ring = 2.8 if at == 6.0 else 1.4
+        add(out, chime_note(note_freq(name), ring, 0.55), at)
+    for name, at in bass:
+        add(out, partials(note_freq(name), 2.6, [(1, 0.22, 0.9), (2, 0.06, 0.4)], attack=0.05), at)
+    return fade(trim_tail(lowpass(out, 5000)), 0.005, 1.5)
+
+
 FX = {
     "click": fx_click,
     "task": fx_task,
@@ -744,6 +761,7 @@ FX = {
     "tick": fx_tick,
     "mew": fx_mew,
     "whistle": fx_whistle,
+    "lullaby": fx_lullaby,
 }
 
 
@@ -754,6 +772,9 @@ def main(argv):
         sys.exit("unknown sound(s): " + ", ".join(sorted(unknown)))
     for name, fn in FX.items():
         if name in wanted:
+            if name in TUNES:
+                write_wav(os.path.join("music", name + ".wav"), normalise(fn(), TUNES[name]))
+                continue
             level = FX_PEAK_DB + FX_PEAK_TRIM_DB.get(name, 0.0)
             write_wav(os.path.join("fx", name + ".wav"), normalise(fn(), level))
 

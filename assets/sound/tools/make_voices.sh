@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Regenerates the thirteen cheer voice lines voice/A1.wav .. voice/A13.wav.
+# Regenerates the thirteen cheer voice lines voice/A1.wav .. voice/A13.wav and
+# the play-time goodbye, voice/goodbye.wav.
 #
 # Needs Debian's festival, its HTS voice and sox (only for regenerating; the
 # game plays the committed files):
@@ -44,6 +45,11 @@ lines=(
   "Hooray!"
   "Good choice!"
 )
+# Each line's file: the cheers by number, then the lines with names of their own.
+names=()
+for i in "${!lines[@]}"; do names+=("A$((i + 1))"); done
+lines+=("That was lovely! Time for a rest now. Bye-bye, see you soon!")
+names+=("goodbye")
 
 # One festival run speaks every line into raw1.wav .. raw13.wav.
 script="$tmp/speak.scm"
@@ -61,6 +67,7 @@ festival -b "$script"
 n=0
 for text in "${lines[@]}"; do
   n=$((n + 1))
+  name="${names[$((n - 1))]}"
   raw="$tmp/raw$n.wav"
   [ -s "$raw" ] || { echo "festival said nothing for \"$text\"" >&2; exit 1; }
   # trim the silence round the words, lift the pitch, warm the tone (a touch
@@ -76,7 +83,7 @@ for text in "${lines[@]}"; do
     pad 0.02 0.15 \
     reverb 20 70 20 100 5 -7 \
     rate 22050
-  sox -R "$tmp/shaped$n.wav" -r 22050 -c 1 -b 16 "$out/A$n.wav" \
+  sox -R "$tmp/shaped$n.wav" -r 22050 -c 1 -b 16 "$out/$name.wav" \
     fade q 0.01 -0 0.08 norm -3
-  echo "A$n.wav  \"$text\"  $(soxi -D "$out/A$n.wav") s"
+  echo "$name.wav  \"$text\"  $(soxi -D "$out/$name.wav") s"
 done

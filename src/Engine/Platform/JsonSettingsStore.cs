@@ -64,6 +64,16 @@ public sealed class JsonSettingsStore : ISettingsStore
         Save(() => _values[key] = value, key);
     }
 
+    /// <summary>Stores all the values in one save, under one turn of the lock: none is ever on disk without the others.</summary>
+    public void SetInts(IReadOnlyList<KeyValuePair<string, int>> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        if (values.Count == 0) return;
+        var keys = new string[values.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = values[i].Key ?? throw new ArgumentNullException(nameof(values), "a key is null");
+        Save(() => { foreach (var (key, value) in values) _values[key] = value; }, keys);
+    }
+
     /// <summary>
     /// Changes a value from the one the file holds now, under the save's lock: two copies of the game that
     /// count on one folder each add their own, where reading and writing apart would lose one.
@@ -161,7 +171,9 @@ public sealed class JsonSettingsStore : ISettingsStore
     /// since this one read it, and those stay. Only this copy's changes since its last save replace the
     /// file's values; nothing is ever dropped.
     /// </summary>
-    private void Save(Action change, string key)
+    private void Save(Action change, string key) => Save(change, [key]);
+
+    private void Save(Action change, string[] keys)
     {
         using var held = FileLock.Take(LockPath, LockPatience, out var whyNoLock);
         if (held is null) _log?.Warning($"Settings: the lock {LockPath} could not be taken ({whyNoLock}); saving without it");
@@ -184,7 +196,7 @@ public sealed class JsonSettingsStore : ISettingsStore
         foreach (var (name, value) in onDisk)
             if (!_unsaved.Contains(name)) _values[name] = value;
         change();
-        _unsaved.Add(key);
+        foreach (var key in keys) _unsaved.Add(key);
         if (_unreadFileInTheWay && !MoveAside()) return;
 
         var text = Text(_values);

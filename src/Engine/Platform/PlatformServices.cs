@@ -12,6 +12,8 @@ public sealed class PlatformServices
     public required ILinkOpener Links { get; init; }
     public required INetworkStatus Network { get; init; }
     public required IApplication Application { get; init; }
+    /// <summary>The wall clock and the local time zone (a rest until tomorrow, the minutes played today); tests give their own.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Everything in memory, no network, no browser: the headless host's default.</summary>
     public static PlatformServices Offline(Log? log = null) => new()
@@ -34,6 +36,9 @@ public interface ISettingsStore
     /// <summary>Stores <paramref name="change"/> of the value stored now and returns it; a file-backed store reads
     /// and writes in one turn of its lock, so two copies of the game counting on one folder both count.</summary>
     int Change(string key, Func<int, int> change, int fallback = 0);
+    /// <summary>Stores all the values together: a file-backed store writes them out in one save, so none is
+    /// ever on disk without the others.</summary>
+    void SetInts(IReadOnlyList<KeyValuePair<string, int>> values);
     IReadOnlyDictionary<string, int> All { get; }
 }
 
@@ -44,6 +49,10 @@ public sealed class MemorySettingsStore : ISettingsStore
     public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) ? v : fallback;
     public void SetInt(string key, int value) => _values[key] = value;
     public int Change(string key, Func<int, int> change, int fallback = 0) => _values[key] = change(GetInt(key, fallback));
+    public void SetInts(IReadOnlyList<KeyValuePair<string, int>> values)
+    {
+        foreach (var (key, value) in values) _values[key] = value;
+    }
     public IReadOnlyDictionary<string, int> All => _values;
 }
 

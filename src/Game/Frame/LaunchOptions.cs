@@ -14,6 +14,8 @@ public static class LaunchOptions
     public static bool Autoplay { get; set; }
     /// <summary>With autoplay: the number of complete visits to play (0: no limit).</summary>
     public static int Visits { get; set; }
+    /// <summary>The play-time limit for this run in minutes, over the stored one (null: the stored one).</summary>
+    public static int? PlayLimitMinutes { get; set; }
     /// <summary>Set by the supermarket when the counter the run started at has returned and its purchase landed.</summary>
     public static bool ScenarioFinished { get; set; }
 
@@ -23,6 +25,7 @@ public static class LaunchOptions
         StartScene = null;
         Autoplay = false;
         Visits = 0;
+        PlayLimitMinutes = null;
         ScenarioFinished = false;
     }
 }

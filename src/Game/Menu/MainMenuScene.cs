@@ -26,6 +26,9 @@ public static class MainMenuScene
     public static readonly Vector3 MusicToggleAt = new(-5.3f, -3.3f, 0f);
     public static readonly Vector3 EffectsToggleAt = new(-4.05f, -3.3f, 0f);
 
+    /// <summary>The grown-ups' corner button on the note for parents.</summary>
+    public static readonly Vector3 CornerButtonAt = new(2.95f, -2.55f, 0f);
+
     /// <summary>The groove of the loading bar's frame: its left end and centre height.</summary>
     private const float BarLeft = -2.53f;
     private const float BarY = -2.6f;
@@ -82,6 +85,10 @@ public static class MainMenuScene
         body.Bold = false;
         kit.Button("policyOk", "menu/ok-button", new Vector3(0f, -2.7f, 0f), menu, nameof(_1MainMenu.policyOk), policy, order: 43);
         policy.AddComponent<Engine.Input.ModalPopup>();
+        // The way into the grown-ups' corner (behind the gate), in the note's bottom right corner.
+        kit.Button("cornerButton", "corner/corner-button", CornerButtonAt, menu, nameof(_1MainMenu.cornerBtn), policy, order: 43);
+        var cornerLabel = kit.Text("cornerLabel", "Grown-ups'\ncorner", CornerButtonAt + new Vector3(-1.25f, 0f, 0f), 0.24f, policy, order: 42, color: "#2A6FB0");
+        cornerLabel.Bold = true;
         policy.SetActive(false);
 
         // The leave-the-game popup; its tick and cross sit inside it, so they are off while it is hidden.
@@ -117,6 +124,8 @@ public static class MainMenuScene
         menu.loadingScene = loading;
         menu.bar = bar.RequireComponent<SpriteRenderer>();
         menu.policy = policy;
+        menu.playAwake = kit.Art("menu/play-button");
+        menu.playAsleep = kit.Art("corner/play-sleeping");
 
         toggles.musicButton = music.Owner.RequireComponent<SpriteRenderer>();
         toggles.effectsButton = effects.Owner.RequireComponent<SpriteRenderer>();

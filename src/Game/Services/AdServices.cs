@@ -35,17 +35,27 @@ public interface IVideoAdNetwork
 
 /// <summary>
 /// The three advertising services of this run, set up for the world that runs the game: the house ads
-/// a player sees, or logged no-ops when the build has ads switched off.
+/// a player sees, or logged no-ops when the build has ads switched off. A grown-up can switch them off
+/// at run time too, in the corner: every call then goes to the no-ops, so each flow that waits for an
+/// ad goes on as when none is available.
 /// </summary>
 public sealed class AdServices(World world, IAdMediation mediation, IVideoAdService video, IVideoAdNetwork network)
 {
     /// <summary>The mediation package's default placement.</summary>
     public const string DefaultPlacement = "DefaultAd";
 
+    private readonly AdsSwitchedOff _off = new(world.Log);
+
     public World World { get; } = world;
-    public IAdMediation Mediation { get; } = mediation;
-    public IVideoAdService Video { get; } = video;
-    public IVideoAdNetwork Network { get; } = network;
+    public IAdMediation Mediation => SwitchedOff ? _off : mediation;
+    public IVideoAdService Video => SwitchedOff ? _off : video;
+    public IVideoAdNetwork Network => SwitchedOff ? _off : network;
+
+    /// <summary>A grown-up has switched the ads off in the corner.</summary>
+    private bool SwitchedOff => Game.Corner.CornerSettings.AdsAreOff(World);
+
+    /// <summary>The corner has just switched the ads off: a banner on screen goes at once.</summary>
+    public void AdsSwitchedOffNow() => mediation.HideBanner(BuildSettings.Current(World.Log).MediationNetwork, DefaultPlacement);
 
     /// <summary>The services of this run; none before the ads facade has woken.</summary>
     public static AdServices? Current { get; private set; }

@@ -54,7 +54,9 @@ public sealed class ShowImage : Behaviour
         Log.Info("inside the function");
         mygamelink = BuildSettings.Current(Log).OwnStorePage;
         var shared = GameManager.Instance;
-        bool promote = shared.PromotionSwitchedOn && !string.IsNullOrEmpty(shared.link) && shared.texture is not null && mygamelink != shared.link;
+        // A grown-up who switched the ads off in the corner sees no promotion either.
+        bool promote = shared.PromotionSwitchedOn && !string.IsNullOrEmpty(shared.link) && shared.texture is not null && mygamelink != shared.link
+            && !Game.Corner.CornerSettings.AdsAreOff(World);
         SetButtons(false);
         if (!promote)
         {

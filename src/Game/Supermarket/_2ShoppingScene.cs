@@ -31,6 +31,11 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
 
     // ---- run-time state ------------------------------------------------------------------
     private int selectedCart = -1;
+    // Game time of the last purchase's return; its flight into the cart lasts 1.3 s.
+    private double lastReturnAt = double.NegativeInfinity;
+
+    /// <summary>How long a returned purchase takes to land in the cart.</summary>
+    public const double LandingSeconds = 1.5;
 
     /// <summary>0 basket, 1 trolley, -1 while walking in.</summary>
     public int SelectedCart => selectedCart;
@@ -87,8 +92,16 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
         ShoppingAutoplay.Begin(this);
     }
 
+    /// <summary>
+    /// Nothing is under way here that a goodbye would cut off: no counter's game on top (this script sleeps
+    /// then), no purchase in flight, no cart on its way to the checkout, no card or gate up.
+    /// </summary>
+    internal bool AtRest => GameManager.Instance.Trolley is null && Input.ModalOverlay is null && Time.Time - lastReturnAt >= LandingSeconds;
+
     protected override void Update()
     {
+        // The grown-ups' play-time limit ends a period here, never in the middle of a counter's game.
+        if (AtRest && Game.Corner.PlayTime.For(World).SayGoodbyeIfDue()) return;
         if (!Input.PointerWentDown) return;
         if (World.TapHits(Collider(basketSelection))) selectionOfTrolley(0);
         if (World.TapHits(Collider(trolleySelection))) selectionOfTrolley(1);
@@ -187,6 +200,7 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
     {
         var shared = GameManager.Instance;
         Returns.Add(FromWhichScene);
+        lastReturnAt = Time.Time;
 
         var faces = Child.RequireComponent<CharacterExpressions>();
         if (Random.Range(0, 2) == 1) faces.CharacterIsTongue();

@@ -133,11 +133,14 @@ public sealed class _13SpinWheel : Behaviour
         Invoke(nameof(waitAvi), 2f);
     }
 
-    /// <summary>Ends the visit and starts a new one in the supermarket.</summary>
+    /// <summary>Ends the visit and starts a new one in the supermarket, unless the grown-ups' play time is up.</summary>
     public void waitAvi()
     {
         FinishedVisits.Add(World);
+        var playTime = Game.Corner.PlayTime.For(World);
+        playTime.VisitFinished();
         Visit.End(World);
+        if (playTime.SayGoodbyeIfDue()) return;
         Scenes.LoadWhole(BuildIndex.Supermarket);
     }
 }
