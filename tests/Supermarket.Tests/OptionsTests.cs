@@ -16,6 +16,8 @@ public class OptionsTests
         { "--headless --chaos --frames 100000 --seed 3", new Options { Headless = true, Chaos = true, Frames = 100_000, Seed = 3 } },
         { "--chaos --chaos-frames 500 --autoplay --visits 1", new Options { Chaos = true, ChaosFrames = 500, Autoplay = true, Visits = 1 } },
         { "--chaos", new Options { Chaos = true } },
+        { "--headless --autoplay --play-limit 3", new Options { Headless = true, Autoplay = true, PlayLimit = 3 } },
+        { "--play-limit=1440", new Options { PlayLimit = 1440 } },
         { "--help", new Options { Help = true } },
         { "--headless --help", new Options { Headless = true, Help = true } },
     };
@@ -53,6 +55,9 @@ public class OptionsTests
     [InlineData("--chaos --autoplay", "--chaos with --autoplay needs --chaos-frames N")]
     [InlineData("--chaos-frames 10", "--chaos-frames needs --chaos")]
     [InlineData("--chaos --chaos-frames 0", "--chaos-frames needs a count of 1 or more")]
+    [InlineData("--play-limit 0", "--play-limit needs a number of minutes from 1 to 1440")]
+    [InlineData("--play-limit 1441", "--play-limit needs a number of minutes from 1 to 1440")]
+    [InlineData("--play-limit half", "--play-limit needs a number of minutes")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         Assert.Null(Options.Parse(Split(line), out var error));

@@ -67,6 +67,34 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
     }
 
+    [Fact]
+    public void A_play_limit_of_three_minutes_ends_at_a_safe_point_with_the_goodbye_and_the_next_run_finds_the_button_asleep()
+    {
+        var report = Path.Combine(_folder, "limit.json");
+        var (code, _, stderr) = RunProgram("--headless", "--autoplay", "--seed", "5", "--play-limit", "3", "--report", report);
+        Assert.True(code == 0, stderr);
+        using (var doc = JsonDocument.Parse(File.ReadAllText(report)))
+        {
+            var r = doc.RootElement;
+            Assert.Equal(0, r.GetProperty("errors").GetInt32());
+            double at = r.GetProperty("goodbyeAt").GetDouble();
+            int scene = r.GetProperty("goodbyeScene").GetInt32();
+            Assert.Contains(scene, new[] { 1, 12 });
+            // After 180 s of play, and within the visit under way then (no visit lasts 3 minutes).
+            Assert.InRange(at, 180, 180 + 180);
+            // Nothing but the title screen after the goodbye: no new visit, no checkout.
+            var scenes = r.GetProperty("scenes").EnumerateArray().Select(e => e.GetInt32()).ToList();
+            Assert.Equal(0, scenes[^1]);
+            if (scene == 12) Assert.Equal(12, scenes[^2]);
+            else Assert.DoesNotContain(11, scenes.Skip(scenes.LastIndexOf(1)));
+        }
+
+        // A second run over the same folder, without the command line's limit: the button still sleeps.
+        var (again, _, log) = RunProgram("--headless", "--frames", "120");
+        Assert.Equal(0, again);
+        Assert.Contains("Play time: the play button sleeps until a grown-up passes the gate", log);
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]

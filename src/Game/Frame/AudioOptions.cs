@@ -6,8 +6,9 @@ namespace Game.Frame;
 /// <summary>
 /// The grown-ups' sound choices: the title screen's two switches, music and effects (1 on, 0 off, on
 /// until changed), and the corner's two levels (0 to 100 %, full until changed), applied to the sound
-/// output, which every scene plays through. The switches and the levels always agree: a level at 0
-/// is a switch turned off, and a switch turned on finds a silent level back at full.
+/// output, which every scene plays through. The switches and the levels always agree: a slider taken
+/// to 0 turns its switch off, and a switch turned on brings back the level it had (full, should a
+/// stored level say 0).
 /// </summary>
 public static class AudioOptions
 {

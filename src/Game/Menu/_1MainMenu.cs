@@ -56,6 +56,7 @@ public sealed class _1MainMenu : Behaviour
         logo.MoveTo(new Vector3(-2.44f, 1.15f, 0f), 1f).OnComplete(() => logo.RequireComponent<Animator>().Enabled = true);
         playTime = PlayTime.For(World);
         ShowSleep(playTime.Resting);
+        if (asleep) Log.Info("Play time: the play button sleeps until a grown-up passes the gate" + (playTime.RestEnds is { } ends ? $" or {ends:yyyy-MM-dd HH:mm}" : ""));
         playBtn.MoveTo(new Vector3(0.25f, -2.67f, 0f), 1f).OnComplete(() =>
         {
             slidIn = true;
