@@ -16,6 +16,8 @@ public static class Program
         ["memory"] = ("window: resident memory over whole visits of the built-in player (default 20)", SceneFrameBench.Memory),
         ["entries"] = ("window: the frames at every scene's entry over whole visits, empty art cache then warm (default 3 visits); --release DIR plays a release folder's program", EntryBench.Entries),
         ["entries-child"] = ("(one pass of \"entries\")", EntryBench.Play),
+        ["sound"] = ("window: the sound mixing thread's CPU with ALSA's null device, paced by the clock against unpaced (default 60 s, 2 rounds)", SoundBench.Run),
+        ["sound-child"] = ("(one run of \"sound\")", SoundBench.Child),
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
         ["taps"] = ("window (X only): quick taps made through the X server, by time from press to release, and how many the game saw", TapsBench.Run),
         ["hostile-art"] = ("hostile picture files (deep nesting, copies of copies, entities): drawn or refused, against the SVG library alone", HostileArtBench.Run),

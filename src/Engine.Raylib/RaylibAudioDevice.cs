@@ -24,6 +24,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public AudioClip? StreamClip;
         /// <summary>A looping sound made from samples: started again whenever it ends.</summary>
         public bool Relooping;
+        /// <summary>Playing as of the last frame's look (or since it was started this frame).</summary>
+        public bool Playing;
+        /// <summary>The last start was of the stream (else of the sound).</summary>
+        public bool Streamed;
+        /// <summary>When it was last started (the device's clock, seconds) and how long it plays once.</summary>
+        public double StartedAt, Length;
+        public bool Loops;
+        /// <summary>The volume last given to the library.</summary>
+        public float Volume = -1f;
     }
 
     private readonly Log _log;
@@ -32,6 +41,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _dead = new();
     private readonly NullAudioDevice _silent;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private AudioSource? _music;
     private long _updates;
     private bool _disposed;
@@ -39,8 +49,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public RaylibAudioDevice(Log log)
     {
         _log = log;
-        var clock = Stopwatch.StartNew();
-        _silent = new NullAudioDevice(() => clock.Elapsed.TotalSeconds);
+        _silent = new NullAudioDevice(() => _clock.Elapsed.TotalSeconds);
         try
         {
             if (TakeOpenedAhead() is { } ready) _ready = ready;
@@ -65,7 +74,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         QuietAlsa();
         R.InitAudioDevice();
-        return R.IsAudioDeviceReady();
+        if (!R.IsAudioDeviceReady()) return false;
+        MixingPace.Attach();
+        return true;
     }
 
     private static readonly object s_aheadGate = new();
@@ -100,7 +111,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         lock (s_aheadGate) { ahead = s_ahead; s_ahead = null; }
         if (ahead is null) return;
         ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
-        if (ahead.IsCompletedSuccessfully && ahead.Result) R.CloseAudioDevice();
+        if (ahead.IsCompletedSuccessfully && ahead.Result) Close();
+    }
+
+    private static void Close()
+    {
+        using (MixingPace.Call()) MixingPace.Detach();
+        R.CloseAudioDevice();
     }
 
     /// <summary>Whether the device opened ahead is ready, or null when none was opened ahead.</summary>
@@ -145,6 +162,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var clip = source.Clip;
         if (clip is null || _disposed) return;
         if (!_ready) { _silent.Play(source); return; }
+        using var call = MixingPace.Call();
 
         if (source.IsMusic && _music is not null && _music != source) Stop(_music);
         if (!_voices.TryGetValue(source, out var voice)) _voices[source] = voice = new Voice();
@@ -168,8 +186,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 voice.StreamClip = clip;
             }
             voice.Stream.Looping = source.Loop;
-            R.SetMusicVolume(voice.Stream, VolumeOf(source));
+            voice.Volume = VolumeOf(source);
+            R.SetMusicVolume(voice.Stream, voice.Volume);
             R.PlayMusicStream(voice.Stream);
+            voice.Streamed = true;
         }
         else
         {
@@ -187,15 +207,22 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
                 voice.AliasClip = clip;
             }
             voice.Relooping = source.Loop;
-            R.SetSoundVolume(voice.Alias, VolumeOf(source));
+            voice.Volume = VolumeOf(source);
+            R.SetSoundVolume(voice.Alias, voice.Volume);
             R.PlaySound(voice.Alias);
+            voice.Streamed = false;
         }
+        voice.Playing = true;
+        voice.StartedAt = _clock.Elapsed.TotalSeconds;
+        voice.Length = clip.Length;
+        voice.Loops = source.Loop;
         if (source.IsMusic) _music = source;
     }
 
     public void Stop(AudioSource source)
     {
         if (!_ready) { _silent.Stop(source); return; }
+        using var call = MixingPace.Call();
         if (_voices.TryGetValue(source, out var voice)) StopVoice(voice);
         if (_music == source) _music = null;
     }
@@ -203,42 +230,71 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private static void StopVoice(Voice voice)
     {
         voice.Relooping = false;
+        voice.Playing = false;
         if (voice.HasAlias) R.StopSound(voice.Alias);
         if (voice.HasStream) R.StopMusicStream(voice.Stream);
     }
 
+    /// <summary>
+    /// As of this frame: the library is asked once a frame, in <see cref="Update"/>, so the scripts' many
+    /// questions do not each take the library's audio lock.
+    /// </summary>
     public bool IsPlaying(AudioSource source)
     {
         if (!_ready) return _silent.IsPlaying(source);
-        if (!_voices.TryGetValue(source, out var voice)) return false;
-        return voice.Relooping
-               || (voice.HasAlias && R.IsSoundPlaying(voice.Alias))
-               || (voice.HasStream && R.IsMusicStreamPlaying(voice.Stream));
+        return _voices.TryGetValue(source, out var voice) && voice.Playing;
     }
 
     public void Update()
     {
         if (!_ready || _disposed) return;
+        if (MixingPace.DeviceRunsAhead) EndByClock();
+        else AskTheLibrary();
+        if (++_updates % 300 == 0) DropDeadVoices();
+    }
+
+    /// <summary>The library says which voices still play, feeds the streams and starts loops again.</summary>
+    private void AskTheLibrary()
+    {
+        using var call = MixingPace.Call();
         foreach (var (source, voice) in _voices)
         {
+            if (!voice.Playing) continue;
             float volume = VolumeOf(source);
-            if (voice.HasStream && R.IsMusicStreamPlaying(voice.Stream))
+            bool setVolume = volume != voice.Volume;
+            voice.Volume = volume;
+            if (voice.Streamed)
             {
-                R.SetMusicVolume(voice.Stream, volume);
+                if (!R.IsMusicStreamPlaying(voice.Stream)) { voice.Playing = false; continue; }
+                if (setVolume) R.SetMusicVolume(voice.Stream, volume);
                 R.UpdateMusicStream(voice.Stream);
             }
-            if (voice.HasAlias)
+            else if (voice.HasAlias)
             {
-                R.SetSoundVolume(voice.Alias, volume);
-                if (voice.Relooping && !R.IsSoundPlaying(voice.Alias)) R.PlaySound(voice.Alias);
+                if (setVolume) R.SetSoundVolume(voice.Alias, volume);
+                if (R.IsSoundPlaying(voice.Alias)) continue;
+                if (voice.Relooping) R.PlaySound(voice.Alias);
+                else voice.Playing = false;
             }
         }
-        if (++_updates % 300 == 0) DropDeadVoices();
+    }
+
+    /// <summary>
+    /// A device that takes sound faster than it plays (nothing is heard from it): a sound ends when its
+    /// length has passed on the clock, as a card would play it, and the library is left alone meanwhile,
+    /// so its mixing thread can wait for the clock (see <see cref="MixingPace"/>).
+    /// </summary>
+    private void EndByClock()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        foreach (var voice in _voices.Values)
+            if (voice.Playing && !voice.Loops && now - voice.StartedAt >= voice.Length) voice.Playing = false;
     }
 
     /// <summary>Voices of sources whose objects are gone are freed.</summary>
     private void DropDeadVoices()
     {
+        using var call = MixingPace.Call();
         _dead.Clear();
         foreach (var source in _voices.Keys)
             if (source.IsRemoved || source.Owner is null || source.Owner.IsDestroyed) _dead.Add(source);
@@ -287,11 +343,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (!_ready) return;
-        foreach (var voice in _voices.Values) Release(voice);
+        using (MixingPace.Call())
+        {
+            foreach (var voice in _voices.Values) Release(voice);
         _voices.Clear();
-        foreach (var s in _sounds.Values) if (s is not null) R.UnloadSound(s.Value);
-        _sounds.Clear();
-        R.CloseAudioDevice();
+            foreach (var s in _sounds.Values) if (s is not null) R.UnloadSound(s.Value);
+            _sounds.Clear();
+        }
+        Close();
         s_deviceOwned = false;
     }
 }

@@ -51,7 +51,7 @@ public sealed class AudioTests : IDisposable
         var beep = world.CreateObject("Beep").AddComponent<AudioSource>();
         beep.Clip = DemoScene.Beep(0.15f);
         beep.Play();
-        // (The null device plays faster than real time, so the clip may already be over here.)
+        Assert.True(beep.IsPlaying);
         Assert.True(WaitUntil(() => !beep.IsPlaying, audio), "a short clip never ended");
 
         var hum = world.CreateObject("Hum").AddComponent<AudioSource>();
@@ -76,6 +76,26 @@ public sealed class AudioTests : IDisposable
         Assert.False(first.IsPlaying);
         Assert.True(second.IsPlaying);
         Assert.Equal(0, log.ErrorCount);
+    }
+
+    [SkippableFact]
+    public void A_device_that_takes_sound_at_once_is_held_to_the_clock_and_sounds_last_their_length()
+    {
+        var log = new Log();
+        using var audio = new RaylibAudioDevice(log);
+        Skip.IfNot(audio.IsAvailable, "No sound device");
+        var world = new World(log: log) { Audio = audio };
+        var clip = world.CreateObject("Clip").AddComponent<AudioSource>();
+        clip.Clip = new AudioClip("fx/tone", 0.4f) { Path = Wav("tone", 0.4f) };
+        clip.Play();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long before = MixingPace.FramesTaken;
+        Assert.False(WaitUntil(() => !clip.IsPlaying, audio, 0.2), "a 0.4 s clip ended within 0.2 s");
+        Assert.True(WaitUntil(() => !clip.IsPlaying, audio, 2), "a 0.4 s clip still played after 2 s");
+        // The null device takes what it is given at once: unpaced, it would have taken minutes of sound by now.
+        Assert.True(MixingPace.DeviceRunsAhead, "the null device was taken for a sound card");
+        double taken = (MixingPace.FramesTaken - before) / MixingPace.DeviceFramesPerSecond;
+        Assert.True(taken < clock.Elapsed.TotalSeconds + 2 * MixingPace.Lead, $"the device took {taken:0.0} s of sound in {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
     [SkippableFact]
