@@ -18,6 +18,7 @@ public static class Program
         ["entries-child"] = ("(one pass of \"entries\")", EntryBench.Play),
         ["sound"] = ("window: the sound mixing thread's CPU with ALSA's null device, paced by the clock against unpaced (default 60 s, 2 rounds)", SoundBench.Run),
         ["sound-child"] = ("(one run of \"sound\")", SoundBench.Child),
+        ["allocations"] = ("bytes allocated a steady frame in every scene, headless and in the window, by the program's run report (default: the Debug and Release builds)", AllocationBench.Run),
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
         ["taps"] = ("window (X only): quick taps made through the X server, by time from press to release, and how many the game saw", TapsBench.Run),
         ["hostile-art"] = ("hostile picture files (deep nesting, copies of copies, entities): drawn or refused, against the SVG library alone", HostileArtBench.Run),

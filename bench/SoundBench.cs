@@ -4,7 +4,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib;
 using Game.Frame;
-using Game.Scenes;
+using Game;
 
 namespace Bench;
 

@@ -16,38 +16,57 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 
 /// <summary>
 /// Splits the view into non-overlapping rectangles that lie inside the union of the sprite masks, or
-/// outside all of them, so masked sprites can be drawn once per rectangle with a scissor.
+/// outside all of them, so masked sprites can be drawn once per rectangle with a scissor. The renderer
+/// splits into its own list every masked draw, so the work lists are kept and nothing is allocated.
 /// </summary>
 public static class MaskRegions
 {
-    public static List<PixelRect> Inside(IReadOnlyList<PixelRect> masks, PixelRect view) => Split(masks, view, inside: true);
-
-    public static List<PixelRect> Outside(IReadOnlyList<PixelRect> masks, PixelRect view) => Split(masks, view, inside: false);
-
-    private static List<PixelRect> Split(IReadOnlyList<PixelRect> masks, PixelRect view, bool inside)
+    public static List<PixelRect> Inside(IReadOnlyList<PixelRect> masks, PixelRect view)
     {
         var result = new List<PixelRect>();
-        if (view.IsEmpty) return result;
-        var clipped = new List<PixelRect>(masks.Count);
-        foreach (var m in masks)
+        Split(masks, view, inside: true, result);
+        return result;
+    }
+
+    public static List<PixelRect> Outside(IReadOnlyList<PixelRect> masks, PixelRect view)
+    {
+        var result = new List<PixelRect>();
+        Split(masks, view, inside: false, result);
+        return result;
+    }
+
+    [ThreadStatic] private static List<PixelRect>? t_clipped;
+    [ThreadStatic] private static List<int>? t_xs, t_ys;
+
+    /// <summary>Fills <paramref name="result"/> (cleared first) with the rectangles inside, or outside, the masks.</summary>
+    public static void Split(IReadOnlyList<PixelRect> masks, PixelRect view, bool inside, List<PixelRect> result)
+    {
+        result.Clear();
+        if (view.IsEmpty) return;
+        var clipped = t_clipped ??= new List<PixelRect>();
+        clipped.Clear();
+        for (int k = 0; k < masks.Count; k++)
         {
-            var c = m.Intersect(view);
+            var c = masks[k].Intersect(view);
             if (!c.IsEmpty) clipped.Add(c);
         }
         if (clipped.Count == 0)
         {
             if (!inside) result.Add(view);
-            return result;
+            return;
         }
-        var xs = new SortedSet<int> { view.X, view.Right };
-        var ys = new SortedSet<int> { view.Y, view.Bottom };
-        foreach (var c in clipped) { xs.Add(c.X); xs.Add(c.Right); ys.Add(c.Y); ys.Add(c.Bottom); }
-        var xa = xs.ToArray();
-        var ya = ys.ToArray();
-        for (int i = 0; i + 1 < xa.Length; i++)
+        var xa = t_xs ??= new List<int>();
+        var ya = t_ys ??= new List<int>();
+        xa.Clear(); ya.Clear();
+        xa.Add(view.X); xa.Add(view.Right);
+        ya.Add(view.Y); ya.Add(view.Bottom);
+        foreach (var c in clipped) { xa.Add(c.X); xa.Add(c.Right); ya.Add(c.Y); ya.Add(c.Bottom); }
+        SortDistinct(xa);
+        SortDistinct(ya);
+        for (int i = 0; i + 1 < xa.Count; i++)
         {
             int runStart = -1;
-            for (int j = 0; j + 1 < ya.Length; j++)
+            for (int j = 0; j + 1 < ya.Count; j++)
             {
                 bool covered = false;
                 foreach (var c in clipped)
@@ -62,6 +81,14 @@ public static class MaskRegions
             }
             if (runStart >= 0) result.Add(new PixelRect(xa[i], ya[runStart], xa[i + 1] - xa[i], ya[^1] - ya[runStart]));
         }
-        return result;
+    }
+
+    private static void SortDistinct(List<int> values)
+    {
+        values.Sort();
+        int kept = 0;
+        for (int i = 0; i < values.Count; i++)
+            if (kept == 0 || values[i] != values[kept - 1]) values[kept++] = values[i];
+        values.RemoveRange(kept, values.Count - kept);
     }
 }

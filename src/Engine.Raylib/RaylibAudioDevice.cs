@@ -36,38 +36,71 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     private readonly Log _log;
-    private readonly bool _ready;
+    private bool _ready;
+    /// <summary>The device is being opened on another thread (after the window's first frame); silent meanwhile.</summary>
+    private Task<bool>? _opening;
     private readonly Dictionary<AudioClip, Sound?> _sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _dead = new();
+    /// <summary>Looping sounds and music started before the device was open, started on it once it is.</summary>
+    private readonly List<AudioSource> _startedSilent = new();
     private readonly NullAudioDevice _silent;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private AudioSource? _music;
     private long _updates;
     private bool _disposed;
 
+    /// <summary>
+    /// Opens the sound device, or, in a window whose first frame is not on screen yet, takes over the
+    /// opening that the window starts then (<see cref="OpenAfterFirstFrame"/>); the game is silent until it is open.
+    /// </summary>
     public RaylibAudioDevice(Log log)
     {
         _log = log;
         _silent = new NullAudioDevice(() => _clock.Elapsed.TotalSeconds);
         try
         {
-            if (TakeOpenedAhead() is { } ready) _ready = ready;
+            if (TakeOpening() is { } opening) { _opening = opening; TakeOver(); }
             else
             {
                 // Our own line below says whether there is sound; the library's warnings would repeat it.
                 R.SetTraceLogLevel(TraceLogLevel.Error);
                 _ready = Open();
                 R.SetTraceLogLevel(TraceLogLevel.Warning);
+                Opened();
             }
-            if (_ready) s_deviceOwned = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             _log.Warning($"Audio: the sound library cannot be loaded ({e.Message}); the game is silent");
-            return;
         }
-        if (!_ready) _log.Warning("Audio: no sound device could be opened; the game is silent");
+    }
+
+    private void Opened()
+    {
+        if (_ready) s_deviceOwned = true;
+        else _log.Warning("Audio: no sound device could be opened; the game is silent");
+    }
+
+    /// <summary>Takes the device over once its opening has finished (at once when it has); true while still waiting.</summary>
+    private bool TakeOver()
+    {
+        if (_opening is null) return false;
+        if (!_opening.IsCompleted && !_disposed) return true;
+        var opening = _opening;
+        _opening = null;
+        try { _ready = opening.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _log.Warning($"Audio: the sound library cannot be loaded ({e.Message}); the game is silent");
+            _ready = false;
+        }
+        Opened();
+        if (_ready && !_disposed)
+            foreach (var source in _startedSilent)
+                if (_silent.IsPlaying(source) && !source.IsRemoved) Play(source);
+        _startedSilent.Clear();
+        return false;
     }
 
     private static bool Open()
@@ -79,53 +112,85 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         return true;
     }
 
-    private static readonly object s_aheadGate = new();
-    private static Task<bool>? s_ahead;
+    /// <summary>The device's opening for a window: started once its first frame is on screen.</summary>
+    private sealed class Opening
+    {
+        public readonly TaskCompletionSource<bool> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public bool Started;
+        /// <summary>A device object has taken it over (and closes the device it opens).</summary>
+        public bool Taken;
+    }
+
+    private static readonly object s_gate = new();
+    private static Opening? s_opening;
     /// <summary>A device object holds the library's one sound device.</summary>
     private static volatile bool s_deviceOwned;
 
     /// <summary>
-    /// Starts opening the sound device on another thread while the window opens (the window host does this,
-    /// with the library's log lines held to errors meanwhile); the next device object made takes it over.
+    /// The window is open: the sound device is opened once its first frame is on screen (<see cref="OpenNow"/>),
+    /// so the start does not wait for it; a device object made meanwhile is silent until then.
     /// </summary>
-    internal static void OpenAhead()
+    internal static void OpenAfterFirstFrame()
     {
-        lock (s_aheadGate)
+        lock (s_gate)
+            if (s_opening is null && !s_deviceOwned) s_opening = new Opening();
+    }
+
+    /// <summary>Starts opening the device on another thread, if the window waits to (its first frame is on screen).</summary>
+    internal static void OpenNow()
+    {
+        Opening? opening;
+        lock (s_gate)
         {
-            if (s_ahead is null && !s_deviceOwned) s_ahead = Task.Run(Open);
+            opening = s_opening;
+            if (opening is null || opening.Started) return;
+            opening.Started = true;
+        }
+        Task.Run(() =>
+        {
+            // The library's warnings would repeat our own line about the device.
+            R.SetTraceLogLevel(TraceLogLevel.Error);
+            try { opening.Done.SetResult(Open()); }
+            catch (Exception e) { opening.Done.SetException(e); }
+            finally { R.SetTraceLogLevel(TraceLogLevel.Warning); }
+        });
+    }
+
+    /// <summary>The window's opening, for a new device object to take over, or null when there is none.</summary>
+    private static Task<bool>? TakeOpening()
+    {
+        lock (s_gate)
+        {
+            if (s_opening is not { Taken: false } opening) return null;
+            opening.Taken = true;
+            return opening.Done.Task;
         }
     }
 
-    /// <summary>Waits until a device opened ahead is open (or has failed to open).</summary>
-    internal static void WaitOpenedAhead()
+    /// <summary>Whether the window's opening has started (an opening never started has nothing to wait for).</summary>
+    private static bool OpeningStarted(Task<bool> task)
     {
-        Task<bool>? ahead;
-        lock (s_aheadGate) ahead = s_ahead;
-        if (ahead is not null) ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
+        lock (s_gate) return s_opening is { } o && o.Done.Task == task ? o.Started : task.IsCompleted;
     }
 
-    /// <summary>Closes a device opened ahead that no device object took over (the window closes without sound).</summary>
+    /// <summary>
+    /// The window closes: a device opened for it that no device object took over is closed, and the next
+    /// device object opens its own.
+    /// </summary>
     internal static void CloseUnclaimed()
     {
-        Task<bool>? ahead;
-        lock (s_aheadGate) { ahead = s_ahead; s_ahead = null; }
-        if (ahead is null) return;
-        ((IAsyncResult)ahead).AsyncWaitHandle.WaitOne();
-        if (ahead.IsCompletedSuccessfully && ahead.Result) Close();
+        Opening? opening;
+        lock (s_gate) { opening = s_opening; s_opening = null; }
+        if (opening is null || opening.Taken || !opening.Started) return;
+        var done = opening.Done.Task;
+        ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
+        if (done.IsCompletedSuccessfully && done.Result) Close();
     }
 
     private static void Close()
     {
         using (MixingPace.Call()) MixingPace.Detach();
         R.CloseAudioDevice();
-    }
-
-    /// <summary>Whether the device opened ahead is ready, or null when none was opened ahead.</summary>
-    private static bool? TakeOpenedAhead()
-    {
-        Task<bool>? ahead;
-        lock (s_aheadGate) { ahead = s_ahead; s_ahead = null; }
-        return ahead?.GetAwaiter().GetResult();
     }
 
     /// <summary>
@@ -148,7 +213,17 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     [System.Runtime.InteropServices.DllImport("libasound.so.2")]
     private static extern int snd_lib_error_set_handler(IntPtr handler);
 
-    public bool IsAvailable => _ready;
+    /// <summary>Whether the source has a voice on the device (for tests).</summary>
+    internal bool HasVoice(AudioSource source) => _voices.ContainsKey(source);
+
+    public bool IsAvailable
+    {
+        get
+        {
+            if (_opening is not null) TakeOver();
+            return _ready;
+        }
+    }
     public float MusicVolume { get; set; } = 1f;
     public float EffectsVolume { get; set; } = 1f;
     /// <summary>Multiplies the music while the window has no focus (the window host sets it).</summary>
@@ -161,6 +236,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         var clip = source.Clip;
         if (clip is null || _disposed) return;
+        if (_opening is not null && TakeOver())
+        {
+            _silent.Play(source);
+            if (source.Loop || source.IsMusic) _startedSilent.Add(source);
+            return;
+        }
         if (!_ready) { _silent.Play(source); return; }
         using var call = MixingPace.Call();
 
@@ -221,6 +302,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Stop(AudioSource source)
     {
+        if (_opening is not null) TakeOver();
         if (!_ready) { _silent.Stop(source); return; }
         using var call = MixingPace.Call();
         if (_voices.TryGetValue(source, out var voice)) StopVoice(voice);
@@ -241,12 +323,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// </summary>
     public bool IsPlaying(AudioSource source)
     {
+        if (_opening is not null) TakeOver();
         if (!_ready) return _silent.IsPlaying(source);
         return _voices.TryGetValue(source, out var voice) && voice.Playing;
     }
 
     public void Update()
     {
+        if (_opening is not null) TakeOver();
         if (!_ready || _disposed) return;
         if (MixingPace.DeviceRunsAhead) EndByClock();
         else AskTheLibrary();
@@ -342,6 +426,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // An opening under way is waited for, so the device it opens is closed here.
+        if (_opening is { } opening)
+        {
+            if (!OpeningStarted(opening)) _opening = null;
+            else ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+            TakeOver();
+        }
         if (!_ready) return;
         using (MixingPace.Call())
         {

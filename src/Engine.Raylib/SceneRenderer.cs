@@ -44,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<CanvasLayer> _layerOrder = new();
     private readonly Stack<CanvasLayer> _spareLayers = new();
     private readonly List<PixelRect> _maskRects = new();
+    private readonly List<PixelRect> _maskRegions = new();
     private Font? _fallbackFont;
 
     private Matrix3x2 _worldToScreen, _canvasToScreen;
@@ -215,7 +216,8 @@ internal sealed class SceneRenderer : IDisposable
             _maskRects.Add(new PixelRect(x0, y0, x1 - x0, y1 - y0));
         }
         var viewRect = new PixelRect(_view.X, _view.Y, _view.Width, _view.Height);
-        var regions = s.MaskInteraction == MaskInteraction.VisibleInsideMask ? MaskRegions.Inside(_maskRects, viewRect) : MaskRegions.Outside(_maskRects, viewRect);
+        var regions = _maskRegions;
+        MaskRegions.Split(_maskRects, viewRect, inside: s.MaskInteraction == MaskInteraction.VisibleInsideMask, regions);
         if (regions.Count == 1 && regions[0] == viewRect)
         {
             DrawSpriteNow(s, toScreen);

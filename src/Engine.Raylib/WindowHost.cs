@@ -78,24 +78,22 @@ public sealed class WindowHost : IFrameHost, IDisposable
         }
         if (!DisplayCheck.IsAvailable(out whyNot, out var held)) return false;
         LargeBlocks.KeepReturningToSystem();
-        // The sound device and the last run's first pictures load on other threads while the window opens,
+        // The last run's first pictures load on other threads while the window opens,
         // code not compiled ahead is compiled meanwhile, and the program makes its world; even starting that
         // work is left to a helper thread.
         var cache = new ArtCache(settings.ArtCacheDirectory ?? ArtCache.DefaultDirectory, settings.ShippedArtCacheDirectory ?? ArtCache.DefaultShippedDirectory);
         StartupPrefetch? prefetch = null;
         var starter = new Thread(() =>
         {
-            RaylibAudioDevice.OpenAhead();
             CodeWarmUp.Start(settings.WarmUpAssemblies.Append(typeof(World).Assembly).Append(typeof(WindowHost).Assembly));
             prefetch = StartupPrefetch.Start(cache);
             Assets.ArtLibrary.WarmUp();
             settings.WhileOpening?.Invoke();
         }) { IsBackground = true, Name = "Start-up" };
-        bool started = false, opened = false;
+        bool started = false;
         try
         {
-            // The library's own lines are held to errors while the window and the sound device open at once
-            // (the sound device's warnings would repeat the device's own line about it).
+            // The library's own lines are held to errors while the window opens.
             R.SetTraceLogLevel(TraceLogLevel.Error);
             starter.Start();
             started = true;
@@ -108,7 +106,6 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 whyNot = "the window could not be opened (no OpenGL driver for this display? install libgl1-mesa-dri)";
                 return false;
             }
-            opened = true;
             SetIcon(settings.IconFile);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -120,11 +117,10 @@ public sealed class WindowHost : IFrameHost, IDisposable
         {
             DisplayCheck.Release(held);
             if (started) starter.Join();
-            if (opened) RaylibAudioDevice.WaitOpenedAhead();
-            else RaylibAudioDevice.CloseUnclaimed();
         }
         R.SetTraceLogLevel(TraceLogLevel.Warning);
         s_open = true;
+        RaylibAudioDevice.OpenAfterFirstFrame();
         R.SetExitKey(KeyboardKey.Null);
         R.SetWindowMinSize(240, 160);
         // The loop paces itself after presenting (see Run), so a frame's cost can be measured whole:
@@ -208,8 +204,13 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 double cost = clock.Elapsed.TotalSeconds - start;
                 frames++;
                 options.OnFrame?.Invoke(cost);
-                // Skia and the font load meanwhile for the text a later screen shows.
-                if (frames == 1) TextTextures.Preload();
+                // The sound device opens, and Skia and the font load for the text a later screen shows,
+                // once the first frame is on screen (the first sound and the first text come later).
+                if (frames == 1)
+                {
+                    RaylibAudioDevice.OpenNow();
+                    TextTextures.Preload();
+                }
                 if (Settings.TargetFps > 0) _input.WaitUntil(start + 1.0 / Settings.TargetFps, clock, View);
                 if (world.Services.Application.QuitRequested) { _log.Info("Window: the game asked to quit"); break; }
             }

@@ -12,6 +12,8 @@ public sealed class RunReport
 {
     private readonly Histogram _frameMs = FrameTimes();
     private readonly Histogram _allocated = new(smallest: 1, largest: 1e12);
+    /// <summary>Bytes of the frames past each scene's entry (its first <see cref="EntryFrames"/>), where nothing comes in.</summary>
+    private readonly Histogram _steadyAllocated = new(smallest: 1, largest: 1e12);
     private long _framesOverBudget, _framesOverOneSecond;
     private long _lastAllocated;
     // A stop signal may write the report while a frame is still being recorded.
@@ -111,6 +113,7 @@ public sealed class RunReport
                     _entries[onTop] = (entry.Entries, Math.Max(entry.Worst, ms), entry.Hitches + (ms > EntryHitchMs ? 1 : 0));
                 }
                 if (_entryFramesLeft > 0) _entryFramesLeft--;
+                else _steadyAllocated.Add(delta);
             }
             _firstFrameSeen = true;
         }
@@ -121,7 +124,7 @@ public sealed class RunReport
 
     public byte[] ToJson()
     {
-        Histogram times, bytes;
+        Histogram times, bytes, steady;
         long overBudget, overOneSecond;
         List<(int Scene, Histogram Times, long OverBudget)> byScene;
         List<KeyValuePair<int, (int Entries, float Worst, int Hitches)>> entries;
@@ -130,6 +133,7 @@ public sealed class RunReport
             entries = _entries.OrderBy(kv => kv.Key).ToList();
             times = _frameMs.Copy();
             bytes = _allocated.Copy();
+            steady = _steadyAllocated.Copy();
             (overBudget, overOneSecond) = (_framesOverBudget, _framesOverOneSecond);
             byScene = _byScene.OrderBy(kv => kv.Key).Select(kv => (kv.Key, kv.Value.Times.Copy(), kv.Value.OverBudget)).ToList();
         }
@@ -199,6 +203,9 @@ public sealed class RunReport
             w.WriteStartObject("allocatedBytesPerFrame");
             w.WriteNumber("median", (long)Math.Round(bytes.Percentile(50)));
             w.WriteNumber("mean", Math.Round(bytes.Mean, 1));
+            w.WriteNumber("steadyFrames", steady.Count);
+            w.WriteNumber("steadyMedian", (long)Math.Round(steady.Percentile(50)));
+            w.WriteNumber("steadyMean", Math.Round(steady.Mean, 1));
             w.WriteEndObject();
             w.WriteNumber("seed", Seed);
             w.WriteString("outcome", Outcome);

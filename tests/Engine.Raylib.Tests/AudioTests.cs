@@ -29,14 +29,8 @@ public sealed class AudioTests : IDisposable
 
     private string Wav(string name, float seconds)
     {
-        const int rate = 22050;
-        int n = (int)(seconds * rate);
         var path = Path.Combine(_folder, name + ".wav");
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write("RIFF"u8); w.Write(36 + n * 2); w.Write("WAVE"u8);
-        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-        w.Write("data"u8); w.Write(n * 2);
-        for (int i = 0; i < n; i++) w.Write((short)(3000 * MathF.Sin(i * 0.2f)));
+        DemoScene.WriteTone(path, seconds);
         return path;
     }
 

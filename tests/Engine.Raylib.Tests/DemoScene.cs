@@ -143,6 +143,17 @@ public static class DemoScene
         return AudioClip.FromSamples("demo/beep", samples, rate);
     }
 
+    /// <summary>A mono 16-bit WAV file of a soft tone, for the sound tests' file-backed clips.</summary>
+    public static void WriteTone(string path, float seconds, int rate = 22050)
+    {
+        int n = (int)(seconds * rate);
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8); w.Write(36 + n * 2); w.Write("WAVE"u8);
+        w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+        w.Write("data"u8); w.Write(n * 2);
+        for (int i = 0; i < n; i++) w.Write((short)(3000 * MathF.Sin(i * 0.2f)));
+    }
+
     public static World NewWorld(TestArt art, Diagnostics.Log log, Action<SceneBuilder>? extra = null)
     {
         var world = new World(Table(extra), seed: 3, log) { Art = new ArtLibrary(art.ArtRoot, log) };

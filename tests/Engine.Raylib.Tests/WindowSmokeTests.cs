@@ -53,6 +53,34 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_sound_device_opens_once_the_first_frame_is_on_screen_and_takes_over_the_music_started_before()
+    {
+        var log = new Log();
+        var world = DemoScene.NewWorld(_art, log);
+        using var host = Open(log);
+        using var audio = new RaylibAudioDevice(log);
+        world.Audio = audio;
+        var music = world.CreateObject("Music").AddComponent<Engine.Audio.AudioSource>();
+        music.IsMusic = true;
+        music.Loop = true;
+        Directory.CreateDirectory(_shots);
+        var theme = Path.Combine(_shots, "theme.wav");
+        DemoScene.WriteTone(theme, 2f);
+        music.Clip = new Engine.Audio.AudioClip("music/theme", 2f) { Path = theme };
+        music.Play();
+        Assert.True(music.IsPlaying, "music started before the device is open plays silently meanwhile");
+        Assert.False(audio.IsAvailable, "the device opened before the first frame");
+
+        host.Run(world, new HostRunOptions { MaxFrames = 1 });
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (!audio.IsAvailable && DateTime.UtcNow < until) Thread.Sleep(10);
+        Skip.IfNot(audio.IsAvailable, $"No sound device, even the null ALSA device: {string.Join("; ", log.Recent)}");
+        Assert.True(audio.HasVoice(music), "the music was not started on the device");
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [SkippableFact]
     public void The_demo_scene_is_drawn_where_it_was_placed()
     {
         var log = new Log();

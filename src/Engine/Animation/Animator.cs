@@ -12,7 +12,17 @@ namespace Engine.Animation;
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, AnimationClip> _states = new();
-    private readonly Dictionary<(string, AnimatedProperty), SceneObject?> _targets = new();
+    private readonly Dictionary<TrackKey, SceneObject?> _targets = new();
+
+    /// <summary>
+    /// The object a track moves, by its path and property. Its own equality: a tuple's default comparer
+    /// boxes the enum on every look-up, and tracks are looked up every frame.
+    /// </summary>
+    private readonly record struct TrackKey(string Path, AnimatedProperty Property) : IEquatable<TrackKey>
+    {
+        public bool Equals(TrackKey other) => Property == other.Property && string.Equals(Path, other.Path, StringComparison.Ordinal);
+        public override int GetHashCode() => HashCode.Combine(Path.GetHashCode(StringComparison.Ordinal), (int)Property);
+    }
     private AnimationClip? _current;
     private float _time;
 
@@ -152,7 +162,7 @@ public sealed class Animator : Component
 
     private SceneObject? Target(AnimationTrack track)
     {
-        var key = (track.Path, track.Property);
+        var key = new TrackKey(track.Path, track.Property);
         if (_targets.TryGetValue(key, out var target) && target is { IsDestroyed: false }) return target;
         target = Owner.FindPath(track.Path);
         _targets[key] = target;

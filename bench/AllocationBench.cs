@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Bench;
+
+/// <summary>
+/// allocations [FRAMES] [--program DIR ...]: bytes allocated a steady frame (past each scene's first 120
+/// frames) in every scene, headless and in a window, by the program's own run report
+/// (<c>--scene N --autoplay --seed 3 --frames FRAMES --report R</c>). DIR is a build's output folder
+/// (Supermarket.dll, started through dotnet) or a release folder (its own Supermarket program); by
+/// default the Debug and Release builds of src/Supermarket that exist. The window runs need a display.
+/// </summary>
+public static class AllocationBench
+{
+    private const int Scenes = 13;
+
+    public static int Run(string[] args)
+    {
+        int frames = 900;
+        var programs = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--program" && i + 1 < args.Length) programs.Add(args[++i]);
+            else frames = int.Parse(args[i], CultureInfo.InvariantCulture);
+        }
+        if (programs.Count == 0)
+        {
+            var root = FindRepositoryRoot();
+            foreach (var config in new[] { "Debug", "Release" })
+            {
+                var dir = Path.Combine(root, "src", "Supermarket", "bin", config, "net10.0");
+                if (File.Exists(Path.Combine(dir, "Supermarket.dll"))) programs.Add(dir);
+            }
+        }
+        if (programs.Count == 0) { Console.Error.WriteLine("No program: build src/Supermarket, or give --program DIR"); return 2; }
+        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!window) Console.Error.WriteLine("No display: headless only (run under xvfb-run for the window)");
+        var home = Path.Combine(Path.GetTempPath(), $"supermarket-bench-alloc-{Environment.ProcessId}");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        int worstOver = 0;
+        foreach (var program in programs)
+        {
+            Console.WriteLine($"{program}: {frames} frames a scene, steady frames' bytes, median / mean");
+            foreach (bool headless in window ? new[] { true, false } : new[] { true })
+            {
+                var results = new string[Scenes];
+                Parallel.For(0, Scenes, new ParallelOptions { MaxDegreeOfParallelism = headless ? 6 : 3 }, scene =>
+                {
+                    var (median, mean, count, error) = RunScene(program, home, scene, frames, headless);
+                    if (error is null && (median > 0 || mean >= 64)) Interlocked.Increment(ref worstOver);
+                    results[scene] = error ?? $"{median,5:0} / {mean,7:0.0} B ({count} frames)";
+                });
+                for (int s = 0; s < Scenes; s++) Console.WriteLine($"  {(headless ? "headless" : "window"),-8} scene {s,2}: {results[s]}");
+            }
+        }
+        Console.WriteLine($"{worstOver} scene runs over the goal (median 0 B, mean under 64 B)");
+        try { Directory.Delete(home, true); } catch (IOException) { }
+        return 0;
+    }
+
+    private static (double Median, double Mean, long Count, string? Error) RunScene(string program, string home, int scene, int frames, bool headless)
+    {
+        var folder = Path.Combine(home, $"run-{scene}-{(headless ? "h" : "w")}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        var report = Path.Combine(folder, "report.json");
+        var args = new List<string> { "--scene", scene.ToString(CultureInfo.InvariantCulture), "--autoplay", "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--report", report };
+        if (headless) args.Insert(0, "--headless");
+        var release = Path.Combine(program, "Supermarket");
+        ProcessStartInfo info;
+        if (File.Exists(Path.Combine(program, "Supermarket.dll")) && !File.Exists(release))
+        {
+            info = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+            info.ArgumentList.Add(Path.Combine(program, "Supermarket.dll"));
+        }
+        else info = new ProcessStartInfo(release) { UseShellExecute = false, WorkingDirectory = program };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["HOME"] = home;
+        info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(folder, "data");
+        info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
+        info.RedirectStandardError = true;
+        info.RedirectStandardOutput = true;
+        using var p = Process.Start(info)!;
+        p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        try
+        {
+            if (!File.Exists(report)) return (0, 0, 0, $"no report (exit {p.ExitCode})");
+            using var doc = JsonDocument.Parse(File.ReadAllText(report));
+            var bytes = doc.RootElement.GetProperty("allocatedBytesPerFrame");
+            return (bytes.GetProperty("steadyMedian").GetDouble(), bytes.GetProperty("steadyMean").GetDouble(), bytes.GetProperty("steadyFrames").GetInt64(), null);
+        }
+        finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
+    }
+
+    private static string FindRepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Supermarket.sln"))) return dir.FullName;
+        return Directory.GetCurrentDirectory();
+    }
+}
