@@ -31,6 +31,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_move_onto_an_object_lands_where_the_object_is_when_it_ends()
+    {
+        var t = new TestWorld();
+        var o = t.World.CreateObject("o");
+        var goal = t.World.CreateObject("goal");
+        goal.Position = new Vector3(4, 0, 0);
+        bool landed = false;
+        o.MoveOnto(goal, 1f).SetEase(Ease.Linear).OnComplete(() => landed = o.Position == goal.Position);
+        t.Host.RunFrames(30);
+        goal.MoveTo(new Vector3(4, 3, 0), 0.5f);  // picked up and carried away halfway through
+        t.Host.RunFrames(40);
+        Assert.True(landed);
+        Assert.Equal(new Vector3(4, 3, 0), o.Position);
+    }
+
+    [Fact]
     public void Start_values_are_read_when_the_delay_is_over()
     {
         var t = new TestWorld();

@@ -52,6 +52,8 @@ public sealed class Tween
     public RotateMode RotateMode { get; internal set; } = RotateMode.Shortest;
     public float JumpPower { get; internal set; }
     public int JumpCount { get; internal set; } = 1;
+    /// <summary>For a move: the object whose world position is the end, read anew each step.</summary>
+    public SceneObject? Goal { get; internal set; }
 
     public bool HasStarted { get; private set; }
     public bool IsComplete { get; private set; }
@@ -163,6 +165,7 @@ public sealed class Tween
     private void Apply(float u)
     {
         var o = Target;
+        if (Goal is { IsDestroyed: false }) _to = new Vector4(Goal.Position, 0);
         var v = _from + (_to - _from) * u;
         switch (Property)
         {

@@ -12,6 +12,10 @@ public static class TweenExtensions
     public static Tween MoveTo(this SceneObject o, Vector3 to, float duration) =>
         Add(o, new Tween(o, TweenProperty.Position, new Vector4(to, 0), duration));
 
+    /// <summary>Moves to where <paramref name="goal"/> is at each step, so a goal that moves meanwhile is still reached.</summary>
+    public static Tween MoveOnto(this SceneObject o, SceneObject goal, float duration) =>
+        Add(o, new Tween(o, TweenProperty.Position, new Vector4(goal.Position, 0), duration) { Goal = goal });
+
     public static Tween MoveXTo(this SceneObject o, float x, float duration) =>
         Add(o, new Tween(o, TweenProperty.PositionX, new Vector4(x, 0, 0, 0), duration));
 

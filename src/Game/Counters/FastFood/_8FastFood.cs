@@ -109,7 +109,8 @@ public sealed class _8FastFood : TaskScript
     private void FlyOntoOutline(SceneObject temp, SceneObject shadow)
     {
         var outline = shadow.GetComponent<SpriteRenderer>();
-        temp.MoveTo(shadow.Position, 1f).OnComplete(() =>
+        // Onto the outline where it is when the piece lands: the last topping is placed as the pizza is picked up.
+        temp.MoveOnto(shadow, 1f).OnComplete(() =>
         {
             if (temp.GetComponent<SpriteRenderer>() is { } sprite)
             {

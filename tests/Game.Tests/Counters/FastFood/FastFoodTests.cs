@@ -240,6 +240,24 @@ public sealed class FastFoodTests
     }
 
     [Fact]
+    public void TheLastToppingLandsOnThePizzaEvenWhenThePizzaIsTakenToTheGrillDuringItsFlight()
+    {
+        var p = EnterDish(_8FastFood.PizzaDish);
+        string[] toppings = ["Pepperoni1", "Mushroom1", "Pepper1", "Olive1", "Pepperoni2", "Olive2", "Mushroom2", "Pepper2", "Pepperoni3"];
+        foreach (var name in toppings)
+        {
+            var piece = p.H.Object(name);
+            DragTo(p, piece, TrayDrop(p.H.Object(name + "Shadow").Position));
+        }
+        var last = p.H.Object(toppings[^1]);
+        DragToGrill(p, p.H.Object("Pizza"));
+        p.H.Host.RunSeconds(1f);
+        var outline = p.H.Object(toppings[^1] + "Shadow");
+        // Within the pizza's own move of one frame: it is still gliding onto the grill as the topping lands.
+        Assert.True(Vector3.Distance(outline.Position, last.Position) < 0.2f, $"landed at {last.Position}, its outline is at {outline.Position}");
+    }
+
+    [Fact]
     public void APieceWithoutASpriteKeepsItsOrdersAndItsChildren()
     {
         var p = EnterDish(_8FastFood.Burger);
