@@ -1,12 +1,14 @@
 #!/usr/bin/env python3
 """Makes the application icon from the game's own art: the trolley from the supermarket with fruit
 from the produce stall, on a rounded sky tile. Writes supermarket.svg, PNGs of the usual sizes and a
-Windows .ico (PNG entries) next to this file. Needs rsvg-convert (Debian: librsvg2-bin).
+Windows .ico (PNG entries) next to this file. Needs rsvg-convert (Debian: librsvg2-bin); without it the
+script says so and changes nothing.
 
     python3 packaging/icons/make_icons.py
 """
 import os
 import re
+import shutil
 import struct
 import subprocess
 import sys
@@ -43,14 +45,29 @@ def icon():
     return svg(s, s, body)
 
 
+RASTERISER = 'rsvg-convert'
+HOW_TO_INSTALL = ('Debian or Ubuntu: sudo apt-get install librsvg2-bin; Fedora: sudo dnf install librsvg2-tools; '
+                  'macOS: brew install librsvg')
+
+
+def fail(message):
+    print(f'make_icons.py: {message}', file=sys.stderr)
+    sys.exit(1)
+
+
 def main():
+    # Checked before anything is written, so a machine without it keeps the icons it has.
+    if shutil.which(RASTERISER) is None:
+        fail(f'{RASTERISER} is needed to draw the icons and is not installed ({HOW_TO_INSTALL}); nothing was changed')
     src = os.path.join(HERE, 'supermarket.svg')
     with open(src, 'w') as fh:
         fh.write(icon())
     pngs = []
     for n in SIZES:
         out = os.path.join(HERE, f'supermarket-{n}.png')
-        subprocess.run(['rsvg-convert', '-w', str(n), '-h', str(n), '-o', out, src], check=True)
+        done = subprocess.run([RASTERISER, '-w', str(n), '-h', str(n), '-o', out, src], capture_output=True, text=True)
+        if done.returncode != 0:
+            fail(f'{RASTERISER} could not draw the {n} px icon: {done.stderr.strip() or f"exit code {done.returncode}"}')
         pngs.append((n, open(out, 'rb').read()))
     # A .ico holding PNG images (Windows Vista and later read these).
     entries = [(n, data) for n, data in pngs if n <= 256]

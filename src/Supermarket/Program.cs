@@ -15,10 +15,13 @@ public static class Program
     public static int Main(string[] args)
     {
         StartedAt = System.Diagnostics.Stopwatch.GetTimestamp();
-        // The next start compiles what this one needed ahead of time (a window run and a headless run keep apart profiles).
-        Engine.Raylib.StartupProfile.Begin(Engine.Platform.UserFolders.Cache, args.Contains("--headless") ? "headless" : "window");
-        return Run(args, Console.Out, Console.Error);
+        return Run(args, Console.Out, Console.Error, BeginStartupProfile);
     }
+
+    /// <summary>The next start compiles what this one needed ahead of time (a window run and a headless run keep
+    /// apart profiles). Only a run of the game keeps one: --help or a bad command line leaves no folder behind.</summary>
+    private static void BeginStartupProfile(Options options) =>
+        Engine.Raylib.StartupProfile.Begin(Engine.Platform.UserFolders.Cache, options.Headless ? "headless" : "window");
 
     /// <summary>The release's version, as the build stamped it.</summary>
     public static string GameVersion =>
@@ -26,7 +29,8 @@ public static class Program
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion.Split('+')[0] ?? "unknown";
 
     /// <summary>Runs the program; returns its exit code (0 finished, 1 failed or no window, 2 bad command line).</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    /// <param name="beforeTheGame">Called once the command line has turned out to ask for a run of the game, before it starts.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action<Options>? beforeTheGame = null)
     {
         var options = Options.Parse(args, out var problem);
         if (options is null)
@@ -50,6 +54,7 @@ public static class Program
             output.WriteLine($"Supermarket {GameVersion}");
             return 0;
         }
+        beforeTheGame?.Invoke(options);
         return new GameRun(options, errors).Execute();
     }
 }

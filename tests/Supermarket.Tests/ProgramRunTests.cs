@@ -215,6 +215,29 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(0, doc.RootElement.GetProperty("frames").GetInt64());
     }
 
+    /// <summary>A command line, its exit code, and whether the run leaves its cache folder (the start-up profile) behind.</summary>
+    public static TheoryData<string[], int, bool> CommandLines => new()
+    {
+        { ["--help"], 0, false },
+        { ["--version"], 0, false },
+        { ["--bogus"], 2, false },
+        { ["--seed", "many"], 2, false },
+        { ["--headless", "--help"], 0, false },
+        { ["--headless", "--report", "/proc/version"], 2, false },
+        { ["--headless", "--frames", "2"], 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandLines))]
+    public void Only_a_run_of_the_game_writes_a_start_up_profile(string[] args, int exitCode, bool leavesCache)
+    {
+        var (code, _, stderr) = RunProgram(args);
+        Assert.True(exitCode == code, stderr);
+        var cache = Path.Combine(_folder, "cache");
+        Assert.True(leavesCache == Directory.Exists(cache), $"{string.Join(' ', args)}: cache folder {(Directory.Exists(cache) ? string.Join(", ", Directory.GetFileSystemEntries(cache)) : "absent")}");
+        if (!leavesCache) Assert.False(Directory.Exists(Path.Combine(_folder, "data")));
+    }
+
     [Fact]
     public void The_built_program_exits_with_code_2_on_a_bad_option()
     {
