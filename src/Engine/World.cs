@@ -230,6 +230,7 @@ public sealed class World
 
         // 3. pointer events
         PointerEvents.Run();
+        PointerEvents.StepButtonSprings(Clock.UnscaledDeltaTime);
 
         // 4. starts
         var behaviours = Registry.Behaviours;

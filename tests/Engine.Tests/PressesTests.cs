@@ -110,3 +110,34 @@ public class PressesTests
         Assert.Equal("own", Assert.Single(unused).Touched?.Name);
     }
 }
+
+public class ButtonPressFeedbackTests
+{
+    public sealed class Clicks : Behaviour { public void Clicked() { } }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_is_drawn_smaller_while_held_and_springs_back_past_its_size_its_touch_area_unchanged(bool feedback)
+    {
+        var t = new TestWorld();
+        var o = t.World.CreateObject("button");
+        var button = o.AddComponent(new Button { Size = Vector2.One, PressFeedback = feedback });
+        button.BindClick(o.AddComponent<Clicks>(), nameof(Clicks.Clicked));
+        var area = button.Area;
+
+        t.World.Pointer.Hold(Vector3.Zero, 20);
+        t.Host.RunFrames(20);
+        float held = o.LookScale.X;
+        Assert.Equal(area, button.Area);
+        t.World.Pointer.Release();
+        float widest = 0f;
+        for (int f = 0; f < 60; f++) { t.Host.Step(); widest = MathF.Max(widest, o.LookScale.X); }
+
+        if (!feedback) { Assert.Equal((1f, 1f), (held, widest)); return; }
+        Assert.InRange(held, Button.HeldScale - 0.01f, Button.HeldScale + 0.01f);
+        Assert.InRange(widest, 1.005f, 1.05f);
+        Assert.Equal(Vector2.One, o.LookScale);
+        Assert.Equal(Vector3.One, o.LocalScale);
+    }
+}

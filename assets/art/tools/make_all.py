@@ -29,6 +29,7 @@ SCRIPTS = [
     'common/tools/menu2.py',
     'common/tools/loading.py',
     'common/tools/ads.py',
+    'common/tools/touch.py',
     'candies/tools/make_candy_art.py',
     'toys/tools/make_toys_art.py',
     'dressup/tools/make_dressup_art.py',

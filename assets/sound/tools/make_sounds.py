@@ -31,6 +31,8 @@ FX_PEAK_TRIM_DB = {
     "machinesound": -3.0,
     "machinesound_loop": -3.0,
     "sizzle_loop": -5.0,
+    # the answer to a touch that does nothing yet: it must never sound like a telling-off
+    "notYet": -6.0,
 }
 # tunes made here rather than from a score: they go to music/ and sit under the effects like the theme
 TUNES = {"lullaby": -11.0}
@@ -715,6 +717,19 @@ def fx_whistle():
                 total, ((1, 1.0), (2, 0.06)),
                 lambda t: min(1.0, t / 0.02) * (1.0 if t < 0.14 or t > 0.18 else 0.55) * min(1.0, (total - t) / 0.12))
     return fade(sig, 0.003, 0.04)
+def soft_bar(freq, seconds, amp=1.0):
+    """A soft wooden bar struck with a felt mallet: a round fundamental, a faint fourth partial."""
+    return partials(freq, seconds, [(1.0, amp, 0.11), (3.93, amp * 0.10, 0.025), (2.0, amp * 0.06, 0.05)],
+                    attack=0.006)
+
+
+def fx_not_yet():
+    """A touch that does nothing yet: two soft felt-mallet notes falling a third (A5, F#5), like a
+    gentle "mm-mm", quiet and round; never a buzzer."""
+    out = zeros(0.42)
+    add(out, soft_bar(note_freq("A5"), 0.2, 0.8), 0.0)
+    add(out, soft_bar(note_freq("F#5"), 0.3, 1.0), 0.12)
+    return fade(trim_tail(lowpass(out, 3000)), 0.004, 0.05)
 
 
 # ---------------------------------------------------------------- main
@@ -762,6 +777,7 @@ FX = {
     "mew": fx_mew,
     "whistle": fx_whistle,
     "lullaby": fx_lullaby,
+    "notYet": fx_not_yet,
 }
 
 

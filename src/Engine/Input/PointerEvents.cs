@@ -15,6 +15,8 @@ public sealed class PointerEvents
     private readonly World _world;
     private Button? _pressedButton;
     private SceneObject? _pressedObject;
+    /// <summary>The buttons whose press spring is still moving: the one held, and those settling after a release.</summary>
+    private readonly List<Button> _springing = new();
 
     internal PointerEvents(World world) => _world = world;
 
@@ -32,6 +34,7 @@ public sealed class PointerEvents
             {
                 _world.Presses.Delivered();
                 _pressedButton.IsHeld = true;
+                if (_pressedButton.PressFeedback && !_springing.Contains(_pressedButton)) _springing.Add(_pressedButton);
                 _pressedButton.Fire(_pressedButton.OnPress);
             }
             else if (overlay is null)
@@ -65,6 +68,16 @@ public sealed class PointerEvents
                 _pressedObject = null;
                 Send(o, Event.Up);
             }
+        }
+    }
+
+    /// <summary>Buttons shrink while held and spring back when let go, on real time like their handlers.</summary>
+    internal void StepButtonSprings(float dt)
+    {
+        for (int i = _springing.Count - 1; i >= 0; i--)
+        {
+            var b = _springing[i];
+            if (b.IsRemoved || b.Owner.IsDestroyed || !b.StepPress(dt)) _springing.RemoveAt(i);
         }
     }
 

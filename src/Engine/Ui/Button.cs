@@ -28,6 +28,33 @@ public sealed class Button : Component
 
     public bool IsHeld { get; internal set; }
 
+    /// <summary>The drawn size while held, against its own.</summary>
+    public const float HeldScale = 0.9f;
+
+    private float _press, _pressSpeed;
+
+    /// <summary>
+    /// One step of the press spring: towards 1 while held, 0 once let go. A little under-damped, so on
+    /// release the button springs back just past its size and settles. Only the drawing sees it
+    /// (<see cref="SceneObject.LookScale"/>); the touch area keeps its size. False once at rest.
+    /// </summary>
+    internal bool StepPress(float dt)
+    {
+        const float stiffness = 600f, damping = 22f;
+        float target = IsHeld && PressFeedback ? 1f : 0f;
+        for (int i = 0; i < 2; i++)
+        {
+            float h = dt / 2f;
+            _pressSpeed += (stiffness * (target - _press) - damping * _pressSpeed) * h;
+            _press += _pressSpeed * h;
+        }
+        bool resting = MathF.Abs(target - _press) < 1e-3f && MathF.Abs(_pressSpeed) < 1e-2f;
+        if (resting) { _press = target; _pressSpeed = 0f; }
+        float scale = 1f - (1f - HeldScale) * _press;
+        Owner.LookScale = new Vector2(scale, scale);
+        return !(resting && target == 0f);
+    }
+
     public Button BindClick(Behaviour target, string method, object? argument = null) { OnClick.Add(new(target, method, argument)); return this; }
     public Button BindPress(Behaviour target, string method, object? argument = null) { OnPress.Add(new(target, method, argument)); return this; }
     public Button BindRelease(Behaviour target, string method, object? argument = null) { OnRelease.Add(new(target, method, argument)); return this; }

@@ -103,6 +103,7 @@ public sealed class _12CashRegister : TaskScript
         var scanner = Scanner.RequireComponent<BoxCollider2D>();
         if (Inside(scanner, p))
         {
+            World.Presses.MarkUsed();
             ShowHand(false);
             scanner.Enabled = false;
             PlaySound(CashRegisterScene.BeepSound);
@@ -115,6 +116,7 @@ public sealed class _12CashRegister : TaskScript
         var billCollider = bill.RequireComponent<BoxCollider2D>();
         if (Inside(billCollider, p))
         {
+            World.Presses.MarkUsed();
             PlaySound(SceneNames.Click);
             ShowHand(false);
             billCollider.Enabled = false;
@@ -126,6 +128,7 @@ public sealed class _12CashRegister : TaskScript
         var noteCollider = noteToBeShown.RequireComponent<BoxCollider2D>();
         if (Inside(noteCollider, p))
         {
+            World.Presses.MarkUsed();
             noteCollider.Enabled = false;
             noteToBeShown.ScaleTo(new Vector3(0.3f, 0.3f, 1f), 0.5f);
             noteToBeShown.MoveTo(new Vector3(-1.32f, -0.88f, 1f), 0.5f).OnComplete(() =>
@@ -141,6 +144,7 @@ public sealed class _12CashRegister : TaskScript
             {
                 var sprite = note.RequireComponent<SpriteRenderer>();
                 if (!sprite.WorldBounds.Contains(p)) continue;
+                World.Presses.MarkUsed();
                 Log.Info(note.Name);
                 PlaySound(SceneNames.Click);
                 sprite.SortingOrder = -8;

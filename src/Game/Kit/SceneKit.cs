@@ -15,9 +15,16 @@ namespace Game.Kit;
 /// Small building blocks for the scene builders, so that a builder reads like a stage plan:
 /// <c>kit.Sprite("logo", "menu/logo", at: new(-8, 1.15f), order: 10)</c>.
 /// </summary>
-public sealed class SceneKit(SceneBuilder builder)
+public sealed class SceneKit
 {
-    public SceneBuilder Builder { get; } = builder;
+    /// <summary>A kit for the builder; with it comes the answer to every touch (<see cref="TouchAnswers"/>), once for the whole game.</summary>
+    public SceneKit(SceneBuilder builder)
+    {
+        Builder = builder;
+        TouchAnswers.EnsureIn(builder.World);
+    }
+
+    public SceneBuilder Builder { get; }
     public World World => Builder.World;
 
     public SceneObject Empty(string name, SceneObject? parent = null, Vector3? at = null)

@@ -79,6 +79,7 @@ public sealed class _1MainMenu : Behaviour
         {
             if (World.TapHits(playBtn.GetComponent<BoxCollider2D>()) && Idle)
             {
+                World.Presses.MarkUsed();
                 if (asleep) ParentalGate.Ask(World, WakeUp);
                 else
                 {
@@ -89,11 +90,13 @@ public sealed class _1MainMenu : Behaviour
             }
             if (World.TapHits(yesBtn.GetComponent<BoxCollider2D>()))
             {
+                World.Presses.MarkUsed();
                 isExit = false;
                 WindowLock.Guarded(World, World.Services.Application.Quit);
             }
             if (World.TapHits(noBtn.GetComponent<BoxCollider2D>()))
             {
+                World.Presses.MarkUsed();
                 isExit = false;
                 exitPopup.SetActive(false);
             }

@@ -103,8 +103,8 @@ public sealed class _2ShoppingScene : Behaviour, ISupermarketReturn
         // The grown-ups' play-time limit ends a period here, never in the middle of a counter's game.
         if (AtRest && Game.Corner.PlayTime.For(World).SayGoodbyeIfDue()) return;
         if (!Input.PointerWentDown) return;
-        if (World.TapHits(Collider(basketSelection))) selectionOfTrolley(0);
-        if (World.TapHits(Collider(trolleySelection))) selectionOfTrolley(1);
+        if (World.TapHits(Collider(basketSelection))) { World.Presses.MarkUsed(); selectionOfTrolley(0); }
+        if (World.TapHits(Collider(trolleySelection))) { World.Presses.MarkUsed(); selectionOfTrolley(1); }
     }
 
     /// <summary>Adds <paramref name="sortfrom"/> to every rig part showing under <paramref name="temp"/> (hidden parts are skipped).</summary>

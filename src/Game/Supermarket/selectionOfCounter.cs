@@ -25,6 +25,7 @@ public sealed class selectionOfCounter : Behaviour
     protected override void Update()
     {
         if (!World.TapHits(boxCollider)) return;
+        World.Presses.MarkUsed();
 
         var camera = World.MainCamera!.Owner.RequireComponent<CameraController>();
         camera.isMovement = false;

@@ -13,7 +13,7 @@ namespace Game.Tests.Visits;
 /// </summary>
 public sealed class WholeVisitTests
 {
-    private sealed record Visit(GameHarness H, VisitWatch Watch, List<int> Listed, List<int> Entered, int Cart, List<LiveCounts> AtSupermarket);
+    private sealed record Visit(GameHarness H, VisitWatch Watch, List<int> Listed, List<int> Entered, int Cart, List<LiveCounts> AtSupermarket, List<string> Unanswered);
 
     private static Visit PlayOne(int seed)
     {
@@ -34,6 +34,13 @@ public sealed class WholeVisitTests
                 if (BuildIndex.IsCounterGame(scene.BuildIndex) && watch.Visits == 0) entered.Add(scene.BuildIndex);
             };
             watch.VisitEnded += _ => atSupermarket.Add(LiveCounts.Of(h.World));
+            // The players touch only what is there to touch, and a wrong choice on purpose (the wrong jar or
+            // topping) is one the game turns down itself: no press of theirs may go to waste unnoticed.
+            var unanswered = new List<string>();
+            h.World.Presses.Unused += press =>
+            {
+                if (press.Declined is null) unanswered.Add($"{h.World.Scenes.Loaded[^1].Name}: {press.Touched?.Name ?? "nothing"} at {press.WorldPosition.X:0.00}, {press.WorldPosition.Y:0.00}");
+            };
             h.Load(BuildIndex.MainMenu);
             Assert.True(h.Host.RunUntil(() =>
             {
@@ -47,7 +54,7 @@ public sealed class WholeVisitTests
                 return watch.Visits == 2 || watch.Stalled;
             }, maxSeconds: 900f), "the visit did not end");
             Assert.False(watch.Stalled, watch.StalledIn);
-            return new Visit(h, watch, listed!, entered, cart, atSupermarket);
+            return new Visit(h, watch, listed!, entered, cart, atSupermarket, unanswered);
         }
         finally
         {
@@ -66,6 +73,7 @@ public sealed class WholeVisitTests
             var v = PlayOne(seed);
             var h = v.H;
             Assert.Equal(0, h.Log.ErrorCount);
+            Assert.True(v.Unanswered.Count == 0, $"seed {seed}: the players' presses answered \"not yet\": {string.Join("; ", v.Unanswered)}");
             // The first visit: each listed counter once, then the checkout, the wheel and the next supermarket.
             Assert.Equal(v.Listed.Order(), v.Entered.Order());
             var scenes = h.World.Scenes.LoadHistory.ToList();

@@ -28,6 +28,7 @@ public sealed class CandyTapping : Behaviour
     {
         if (!Input.PointerWentDown) return;
         if (!World.TapHits(boxCollider)) return;
+        World.Presses.MarkUsed();
         Scooped();
     }
 

@@ -94,7 +94,9 @@ public sealed class _4CandiesAndPops : TaskScript
     protected override void Update()
     {
         if (!World.TapHits(jarCollider)) return;
-        if (spoonContaining != candyNumber) return;
+        // The jar waits for the card's candies: an empty spoon or the wrong ones get a gentle "not yet".
+        if (spoonContaining != candyNumber) { World.Presses.Decline(jarCollider.Owner); return; }
+        World.Presses.MarkUsed();
         CarryToJar();
     }
 

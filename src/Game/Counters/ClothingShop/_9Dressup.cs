@@ -67,6 +67,7 @@ public sealed class _9Dressup : TaskScript
     /// <summary>One piece under the tap: it goes on the child if it can be worn, and ticks her wish if she asked for it.</summary>
     private void Tapped(SceneObject piece, BoxCollider2D box)
     {
+        World.Presses.MarkUsed();
         PlaySound(SceneNames.Click);
         box.Enabled = false;
         if (piece.Tag is DressTag or ShoesTag) Taken(piece);

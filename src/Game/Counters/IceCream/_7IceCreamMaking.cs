@@ -86,6 +86,7 @@ public sealed class _7IceCreamMaking : TaskScript
         for (int i = 0; i < wafferSelection.ChildCount; i++)
         {
             if (!World.TapHits(wafferSelection.GetChild(i).GetComponent<BoxCollider2D>())) continue;
+            World.Presses.MarkUsed();
             PlaySound(SceneNames.Click);
             selectedCone = i;
             if (i == order.coneNumber)
@@ -107,6 +108,7 @@ public sealed class _7IceCreamMaking : TaskScript
         for (int i = 0; i < flavors.Length; i++)
         {
             if (!World.TapHits(flavors[i].GetComponent<BoxCollider2D>())) continue;
+            World.Presses.MarkUsed();
             ScoopHead.Position = flavors[i].Position;
             ScoopHead.GetChild(0).RequireComponent<SpriteRenderer>().Picture = IceCreamScoops[i];
             scoopNumber = i;
@@ -126,6 +128,7 @@ public sealed class _7IceCreamMaking : TaskScript
             if (!World.TapHits(collider)) continue;
             // Nothing in the scoop yet: there is nothing to put on the cone, and nothing to judge.
             if (!_scoopFilled) continue;
+            World.Presses.MarkUsed();
 
             var spot = cone.GetChild(0).RequireComponent<SpriteRenderer>();
             spot.Picture = ScoopHead.GetChild(0).RequireComponent<SpriteRenderer>().Picture;
@@ -154,7 +157,9 @@ public sealed class _7IceCreamMaking : TaskScript
             var spot = selectedPaper.GetChild(selectedCone).GetChild(0).GetChild(0).RequireComponent<SpriteRenderer>();
             spot.Picture = topping.RequireComponent<SpriteRenderer>().Picture;
             spot.Color = Color.White;
-            if (m != order.sprinkleNumber) continue;
+            // It sits on the scoop for the child to see, but it is not the one on the card: "not yet".
+            if (m != order.sprinkleNumber) { World.Presses.Decline(topping); continue; }
+            World.Presses.MarkUsed();
 
             playing();
             order.sprinkleIsOk();

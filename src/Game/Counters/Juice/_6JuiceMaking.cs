@@ -170,7 +170,7 @@ public sealed class _6JuiceMaking : TaskScript
 
     protected override void Update()
     {
-        if (World.TapHits(ButtonCollider)) Pressed();
+        if (World.TapHits(ButtonCollider)) { World.Presses.MarkUsed(); Pressed(); }
         if (isJuiceMaking) Pour();
     }
 

@@ -67,6 +67,10 @@ public sealed class _10Dressup : TaskScript
         var list = Wishes;
         var picture = accessory.RequireComponent<SpriteRenderer>().Picture;
         var faces = pug.RequireComponent<CharacterExpressions>();
+        bool wished = PictureOf(list, list.randValue1) == picture || PictureOf(list, list.randValue2) == picture;
+        // The pug tries it on either way; one it did not wish for shakes its head with a gentle "not yet".
+        if (wished) World.Presses.MarkUsed();
+        else World.Presses.Decline(accessory);
         if (PictureOf(list, list.randValue1) == picture)
         {
             DL.GetChild(0).GetChild(0).SetActive(true);

@@ -204,6 +204,7 @@ public sealed class _3VegesandFruits : TaskScript
         var button = machineButton[counterForBag];
         var collider = button.GetComponent<BoxCollider2D>();
         if (!World.TapHits(collider)) return;
+        World.Presses.MarkUsed();
 
         PlaySound(VegetablesScene.ButtonSound);
         button.KillTweens();

@@ -40,6 +40,7 @@ public sealed class fruitTap : Behaviour
         var shared = GameManager.Instance;
         if (shared.isTapped || IsRespawning) return;
         if (!World.TapHits(polygonCollider)) return;
+        World.Presses.MarkUsed();
         Tapped(shared);
     }
 
