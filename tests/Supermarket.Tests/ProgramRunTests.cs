@@ -149,6 +149,34 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("Seed 5", File.ReadAllText(Path.Combine(_folder, "data", "supermarket.log")));
     }
 
+    public static TheoryData<int> EveryScene => new(Enumerable.Range(0, 13));
+
+    [Theory]
+    [MemberData(nameof(EveryScene))]
+    public void Started_at_any_scene_the_players_play_one_whole_visit_to_the_next_supermarket(int scene)
+    {
+        var report = Path.Combine(_folder, "visit.json");
+        var (code, _, stderr) = RunProgram("--headless", "--scene", scene.ToString(), "--autoplay", "--visits", "1", "--seed", scene.ToString(), "--report", report);
+
+        Assert.True(code == 0, stderr[^Math.Min(stderr.Length, 3000)..]);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal(1, root.GetProperty("visits").GetInt32());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+        var scenes = root.GetProperty("scenes").EnumerateArray().Select(e => e.GetInt32()).ToList();
+        // The visit ends through the checkout (unless it began after it) and the wheel in a new supermarket.
+        Assert.Equal([12, 1], scenes[^2..]);
+        if (scene != 12) Assert.Equal(11, scenes[^3]);
+        if (scene is >= 2 and <= 10)
+        {
+            // The tester's counter first, then the rest of the list, each once.
+            Assert.Equal([1, scene], scenes[..2]);
+            var counters = scenes[1..^3];
+            Assert.InRange(counters.Count, 3, 6);
+            Assert.Equal(counters.Count, counters.Distinct().Count());
+        }
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -13,7 +13,8 @@ namespace Game.Supermarket;
 /// closes the list, holds the arrows to walk to each listed counter in turn and taps it, through the
 /// real pointer; it asks for pictures of the walk-in, the list, the aisles and a purchase landing.
 /// Started at a counter's build index, the visit's list holds that counter, a cart is taken and the
-/// counter is entered; with the player on, the run is finished once its purchase is in the cart.
+/// counter is entered first; with the player on, that start is served once its purchase is in the
+/// cart, and the visit goes on through the rest of the list.
 /// </summary>
 internal static class ShoppingAutoplay
 {
@@ -99,10 +100,10 @@ internal static class ShoppingAutoplay
         }
 
         var demands = shop.ThingsToBuyPopup.RequireComponent<DemandGeneration>();
-        // The listed counters not yet entered (an entered counter's tap box is off for the rest of the visit).
-        var route = launchCounter is not null
-            ? new List<SceneObject> { launchCounter }
-            : demands.alreadyAdded.Select(item => shop.tapAbleRack[item]).Where(c => c.Enabled).Select(c => c.Owner).ToList();
+        // The listed counters not yet entered (an entered counter's tap box is off for the rest of the
+        // visit); a tester's counter first, then the rest of the list, so the visit goes on to the checkout.
+        var route = demands.alreadyAdded.Select(item => shop.tapAbleRack[item]).Where(c => c.Enabled).Select(c => c.Owner).ToList();
+        if (launchCounter is not null && route.Remove(launchCounter)) route.Insert(0, launchCounter);
 
         bool walkShot = false, firstLanding = true;
         foreach (var counter in route)
@@ -143,7 +144,7 @@ internal static class ShoppingAutoplay
             yield return Wait.Seconds(1f);
             if (firstLanding) world.Shots.Request("hub-purchase-landed");
             firstLanding = false;
-            if (launchCounter is not null) LaunchOptions.ScenarioFinished = true;
+            if (counter == launchCounter) LaunchOptions.ScenarioFinished = true;
             yield return Wait.Seconds(0.6f);
         }
     }
