@@ -1,3 +1,4 @@
+using Supermarket.TestSupport;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -43,7 +44,7 @@ public sealed class SceneEntryTests : IDisposable
     [SkippableFact]
     public void The_next_scene_is_covered_in_its_own_colour_and_its_time_waits_until_its_pictures_are_in()
     {
-        Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(DisplayCheck.IsAvailable(out var why), why);
         // A heavy picture: hundreds of shapes, so rasterising it takes several frames.
         var body = new StringBuilder("<rect width='1200' height='800' fill='#6CC551'/>");
         for (int i = 0; i < 600; i++)
@@ -64,7 +65,7 @@ public sealed class SceneEntryTests : IDisposable
         world.Scenes.LoadWhole(0);
 
         bool ok = WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, ArtCacheDirectory = _art.CacheDirectory }, log, out var host, out why);
-        Skip.IfNot(ok, $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(ok, why);
         var heldFrames = 0;
         using (host)
         {

@@ -1,3 +1,4 @@
+using Supermarket.TestSupport;
 using Engine.Diagnostics;
 using Raylib_cs;
 using R = Raylib_cs.Raylib;
@@ -12,9 +13,9 @@ public sealed class StagedTextureTests
     [SkippableFact]
     public unsafe void A_picture_filled_band_by_band_is_drawn_whole_at_its_size_and_smaller()
     {
-        Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(DisplayCheck.IsAvailable(out var why), why);
         bool ok = WindowHost.TryCreate(new WindowSettings { Width = 1200, Height = 800, TargetFps = 0, VSync = false, ArtCacheDirectory = Path.GetTempPath() }, new Log(), out var host, out why);
-        Skip.IfNot(ok, $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(ok, why);
         using (host)
         {
             Assert.True(GlTextureRows.Available, "the system's OpenGL library was not found");

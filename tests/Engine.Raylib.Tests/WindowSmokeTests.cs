@@ -1,3 +1,4 @@
+using Supermarket.TestSupport;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -25,10 +26,10 @@ public sealed class WindowSmokeTests : IDisposable
 
     private WindowHost Open(Log log, int width = 1200, int height = 800, int fps = 0, string? shippedCache = null)
     {
-        Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(DisplayCheck.IsAvailable(out var why), why);
         bool ok = WindowHost.TryCreate(new WindowSettings { Width = width, Height = height, TargetFps = fps, VSync = false, ArtCacheDirectory = _art.CacheDirectory, ShippedArtCacheDirectory = shippedCache },
             log, out var host, out why);
-        Skip.IfNot(ok, $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(ok, why);
         return host!;
     }
 

@@ -1,3 +1,4 @@
+using Supermarket.TestSupport;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -51,7 +52,7 @@ public sealed class ProgramRunTests : IDisposable
     [SkippableFact]
     public void A_window_run_makes_its_world_while_the_window_opens_and_logs_when_its_first_frame_was_on_screen()
     {
-        Skip.IfNot(Engine.Raylib.DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
+        NoWindow.SkipUnless(Engine.Raylib.DisplayCheck.IsAvailable(out var why), why);
         var report = Path.Combine(_folder, "report.json");
         using var process = Process.Start(StartInfo(["--frames", "30", "--seed", "3", "--report", report], withDisplay: true))!;
         var stderr = process.StandardError.ReadToEndAsync();
