@@ -30,6 +30,7 @@ public sealed class World
     private Scene? _building;
     private Func<Vector3, Vector2>? _worldToScreen;
     private int _nextObjectId;
+    private Vector2 _lastDevicePointer;
 
     public World(SceneTable? scenes = null, int seed = 0, Log? log = null)
     {
@@ -44,6 +45,7 @@ public sealed class World
         Presses = new Presses(Log);
         Autoplay = new AutoplayHook(this);
         Targets = new TouchTargets(this);
+        Focus = new Focus(this);
     }
 
     public Log Log { get; }
@@ -52,6 +54,12 @@ public sealed class World
     public InputState Input { get; } = new();
     /// <summary>Injected taps and drags (tests, autoplay); they replace the device's pointer while queued.</summary>
     public PointerDriver Pointer { get; } = new();
+    /// <summary>Injected key presses (tests, the players that play with keys); they replace the devices' keys while queued.</summary>
+    public KeyDriver Keys { get; } = new();
+    /// <summary>The focus that keys, gamepads and the one switch move and touch with.</summary>
+    public Focus Focus { get; }
+    /// <summary>A player that turns the built-in players' taps and drags into key presses (null: they use the pointer).</summary>
+    public IInputPlayer? KeyPlayer { get; set; }
     public SceneManager Scenes { get; }
     public DelayedCalls DelayedCalls { get; }
     public Routines Routines { get; }
@@ -214,7 +222,7 @@ public sealed class World
     // ---- the frame -----------------------------------------------------------------------
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds with the device's input.</summary>
-    public void Step(float deltaTime, InputSample deviceInput = default)
+    public void Step(float deltaTime, InputSample deviceInput = default, NavSample deviceKeys = default)
     {
         Clock.Advance(deltaTime);
         float dt = Clock.DeltaTime;
@@ -222,7 +230,8 @@ public sealed class World
         // 1. input
         Chaos?.Step();
         Autoplay.Run();
-        Input.Apply(Pointer.TryNext(_worldToScreen ??= WorldToScreen, out var injected) ? injected : deviceInput);
+        KeyPlayer?.Run();
+        ApplyInput(deviceInput, deviceKeys);
 
         // 2. physics and contacts
         Physics.Step(dt);
@@ -271,6 +280,23 @@ public sealed class World
         // 9. end of frame: a press that ended this frame and that nothing used is answered, then removals and loads
         Presses.Settle(Input.PointerWentUp);
         EndOfFrame();
+    }
+
+    /// <summary>
+    /// The pointer of this frame: injected taps first, else the focus while keys touch with it, else
+    /// the device. The device's pointer moving or pressing hands the screen back to the pointer.
+    /// </summary>
+    private void ApplyInput(InputSample deviceInput, NavSample deviceKeys)
+    {
+        var keys = Keys.TryNext(out var injectedKeys) ? injectedKeys : deviceKeys;
+        bool injected = Pointer.TryNext(_worldToScreen ??= WorldToScreen, out var injectedPointer);
+        bool pointerUsed = injected || deviceInput.PointerHeld || Vector2.DistanceSquared(deviceInput.PointerPosition, _lastDevicePointer) > 1f;
+        _lastDevicePointer = deviceInput.PointerPosition;
+        bool focusDrives = Focus.Step(keys, pointerUsed, Clock.UnscaledDeltaTime, out var focusPointer, out bool back);
+        var sample = injected ? injectedPointer : focusDrives ? focusPointer : deviceInput;
+        if (back) sample = sample with { BackPressed = true };
+        Input.Apply(sample);
+        Input.FocusMoved = Focus.MovedThisFrame;
     }
 
     private void EndOfFrame()

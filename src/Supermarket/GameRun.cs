@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Platform;
 using Game.Frame;
 using Game;
@@ -186,7 +187,26 @@ public sealed class GameRun
             Network = _network = new SystemNetworkStatus(),
             Application = new DesktopApplication(),
         };
+        PlayWithoutPointer(world);
         return (world, web);
+    }
+
+    /// <summary>
+    /// The focus's scanning pace (the stored setting, or this run's --scan), and the players that
+    /// touch with keys or one switch instead of the pointer.
+    /// </summary>
+    private void PlayWithoutPointer(World world)
+    {
+        ScanSetting.Apply(world);
+        if (_options.ScanSeconds is float pace) world.Focus.ScanSeconds = pace;
+        if (!_options.Autoplay || _options.PlayedBy == PlayedBy.Pointer) return;
+        bool oneSwitch = _options.PlayedBy == PlayedBy.Switch;
+        if (oneSwitch && !world.Focus.Scanning) world.Focus.ScanSeconds = ScanSetting.Fastest;
+        if (!oneSwitch) world.Focus.ScanSeconds = 0f;
+        var byKeys = new GesturesByKeys(world, oneSwitch);
+        world.Pointer.Redirect = byKeys;
+        world.KeyPlayer = byKeys;
+        _log.Info(oneSwitch ? $"The built-in players touch with one switch, the focus stepping every {world.Focus.ScanSeconds:0.#} s" : "The built-in players touch with keys alone");
     }
 
     /// <summary>Links open a browser only for a person at the window; the built-in players, the chaos player and headless runs never do.</summary>

@@ -14,6 +14,10 @@ public sealed record Options
     /// <summary>The build index to start at; null: the main menu.</summary>
     public int? Scene { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>How the built-in players touch: the pointer, keys alone, or one switch with scanning.</summary>
+    public PlayedBy PlayedBy { get; init; }
+    /// <summary>Seconds between the scanning focus's steps (1 to 3); null: the stored setting.</summary>
+    public float? ScanSeconds { get; init; }
     /// <summary>The chaos player taps at random (seeded by the seed).</summary>
     public bool Chaos { get; init; }
     /// <summary>With the chaos player: its turn ends after this many frames (0: the whole run).</summary>
@@ -39,7 +43,11 @@ public sealed record Options
           --seed N         seed of the one random source; the same seed replays a run exactly
           --scene N        start at build index N (0..12); a counter's index (2..10) starts a visit
                            whose list holds that counter and enters it; 11 gets a sample cart
-          --autoplay       the built-in players play through the real input path
+          --autoplay [HOW] the built-in players play through the real input path; HOW is pointer
+                           (the default), keys (arrows, Tab, Enter, Escape alone) or switch (one
+                           key, with the focus scanning by itself)
+          --scan SECONDS   one-switch play for this run: the focus steps by itself every SECONDS
+                           (1 to 3) and any key or gamepad button touches what it is on
           --visits N       with --autoplay: stop after N complete visits (to the prize wheel and back);
                            a visit not over after 10 minutes of game time has stalled: an error
                            naming its scene, and the run ends
@@ -107,6 +115,18 @@ public sealed record Options
                 error = $"{name} is given more than once";
                 return null;
             }
+            if (name == "--autoplay")
+            {
+                // The value is optional: "--autoplay" alone is the pointer player.
+                string? how = inlineValue ?? (i + 1 < args.Count && PlayedByName(args[i + 1]) is not null ? args[++i] : null);
+                if (how is not null && PlayedByName(how) is null)
+                {
+                    error = $"--autoplay plays by pointer, keys or switch, not \"{how}\"";
+                    return null;
+                }
+                o = o with { Autoplay = true, PlayedBy = how is null ? PlayedBy.Pointer : PlayedByName(how)!.Value };
+                continue;
+            }
             if (TakesValue(name))
             {
                 string? value = inlineValue;
@@ -145,10 +165,10 @@ public sealed record Options
         return error is null ? o : null;
     }
 
-    private static bool IsKnown(string name) => name is "--fullscreen" or "--seed" or "--scene" or "--autoplay" or "--visits"
+    private static bool IsKnown(string name) => name is "--fullscreen" or "--seed" or "--scene" or "--autoplay" or "--visits" or "--scan"
         or "--chaos" or "--chaos-frames" or "--headless" or "--frames" or "--shots" or "--report" or "--play-limit" or "--help" or "--version";
 
-    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--chaos-frames" or "--shots" or "--report" or "--play-limit";
+    private static bool TakesValue(string name) => name is "--seed" or "--scene" or "--visits" or "--frames" or "--chaos-frames" or "--shots" or "--report" or "--play-limit" or "--scan";
 
     private static Options WithValue(Options o, string name, string value, out string? error)
     {
@@ -179,6 +199,10 @@ public sealed record Options
                 if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int minutes) && minutes is >= 1 and <= LongestPlayLimit) return o with { PlayLimit = minutes };
                 error = $"--play-limit needs a number of minutes from 1 to {LongestPlayLimit}, not \"{value}\"";
                 return o;
+            case "--scan":
+                if (float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float scan) && scan >= 1f && scan <= 3f) return o with { ScanSeconds = scan };
+                error = $"--scan needs seconds from 1 to 3, not \"{value}\"";
+                return o;
             case "--shots":
                 if (!string.IsNullOrWhiteSpace(value)) return o with { ShotsDirectory = value };
                 error = "--shots needs a folder";
@@ -195,6 +219,7 @@ public sealed record Options
         if (o.Headless && o.ShotsDirectory is not null) return "--shots needs the window: a headless run draws no pixels";
         if (o.Headless && o.Fullscreen) return "--fullscreen needs the window; it cannot be combined with --headless";
         if (o.ChaosFrames > 0 && !o.Chaos) return "--chaos-frames needs --chaos";
+        if (o.Chaos && o.PlayedBy != PlayedBy.Pointer) return "--chaos taps with the pointer; it cannot be combined with --autoplay keys or switch";
         if (o.Chaos && o.Autoplay && o.ChaosFrames == 0)
             return "--chaos with --autoplay needs --chaos-frames N: the built-in players take over after the chaos player's N frames";
         if (o.Headless && o.Chaos && !o.Autoplay && o.Frames == 0)
@@ -204,6 +229,17 @@ public sealed record Options
         return null;
     }
 
+    private static PlayedBy? PlayedByName(string value) => value switch
+    {
+        "pointer" => PlayedBy.Pointer,
+        "keys" => PlayedBy.Keys,
+        "switch" => PlayedBy.Switch,
+        _ => null,
+    };
+
     /// <summary>True when the run starts at a counter's game (the supermarket enters it).</summary>
     public bool StartsAtCounter => Scene is >= 2 and <= 10;
 }
+
+/// <summary>How the built-in players give their touches.</summary>
+public enum PlayedBy { Pointer, Keys, Switch }

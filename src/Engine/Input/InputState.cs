@@ -59,6 +59,12 @@ public sealed class InputState
     public void EndModal(SceneObject overlay) => _overlays.Remove(overlay);
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The focus of keys or a switch moved this frame: a child playing that way is at play, as with a finger down.</summary>
+    public bool FocusMoved { get; internal set; }
+
+    /// <summary>The child is at play right now: a finger down, or the focus moving.</summary>
+    public bool ChildActive => PointerHeld || FocusMoved;
+
     internal void Apply(InputSample sample)
     {
         PointerPosition = sample.PointerPosition;

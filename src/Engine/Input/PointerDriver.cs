@@ -13,12 +13,16 @@ public sealed class PointerDriver
 
     private readonly record struct Step(Vector3 World, bool Held, bool Back);
 
-    public bool IsBusy => _steps.Count > 0;
+    public bool IsBusy => Redirect?.IsBusy ?? _steps.Count > 0;
     public int Pending => _steps.Count;
+
+    /// <summary>Where the gestures go instead (a player that plays them with keys), or null: the pointer.</summary>
+    public IPointerGestures? Redirect { get; set; }
 
     /// <summary>Down on one frame, up on the next, at the world point.</summary>
     public void Tap(Vector3 world)
     {
+        if (Redirect is { } r) { r.Tap(world); return; }
         _steps.Enqueue(new Step(world, true, false));
         _steps.Enqueue(new Step(world, false, false));
         _lastWorld = world;
@@ -30,6 +34,7 @@ public sealed class PointerDriver
     public void Drag(IReadOnlyList<Vector3> path, int frames)
     {
         if (path.Count == 0) return;
+        if (Redirect is { } r) { r.Drag(path, frames); return; }
         frames = Math.Max(1, frames);
         _steps.Enqueue(new Step(path[0], true, false));
         for (int f = 1; f <= frames; f++)
@@ -48,21 +53,35 @@ public sealed class PointerDriver
     /// <summary>Presses and keeps holding for the frames (a held arrow button, say).</summary>
     public void Hold(Vector3 world, int frames)
     {
+        if (Redirect is { } r) { r.Hold(world, frames); return; }
         for (int f = 0; f < Math.Max(1, frames); f++) _steps.Enqueue(new Step(world, true, false));
         _lastWorld = world;
     }
 
-    public void Release() => _steps.Enqueue(new Step(_lastWorld, false, false));
+    public void Release()
+    {
+        if (Redirect is { } r) { r.Release(); return; }
+        _steps.Enqueue(new Step(_lastWorld, false, false));
+    }
 
-    public void Back() => _steps.Enqueue(new Step(_lastWorld, false, true));
+    public void Back()
+    {
+        if (Redirect is { } r) { r.Back(); return; }
+        _steps.Enqueue(new Step(_lastWorld, false, true));
+    }
 
     /// <summary>Waits a frame with the pointer up.</summary>
     public void Idle(int frames = 1)
     {
+        if (Redirect is { } r) { r.Idle(frames); return; }
         for (int f = 0; f < frames; f++) _steps.Enqueue(new Step(_lastWorld, false, false));
     }
 
-    public void Clear() => _steps.Clear();
+    public void Clear()
+    {
+        Redirect?.Clear();
+        _steps.Clear();
+    }
 
     internal bool TryNext(Func<Vector3, Vector2> worldToScreen, out InputSample sample)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Physics;
@@ -13,8 +14,13 @@ namespace Game.Counters.FastFood;
 /// While held it is drawn over everything and the "Hand" shows where it goes; as soon as it is over
 /// its place it stops being draggable and the game takes it. Let go anywhere else it flies back.
 /// </summary>
-public sealed class foodDrag : Drag
+public sealed class foodDrag : Drag, IDropPlaces
 {
+    /// <summary>Where the piece is let go, found at the press: the grill, or its place on the tray.</summary>
+    private Vector3 _dropPlace;
+
+    public void DropPlaces(List<Vector3> places) => places.Add(_dropPlace);
+
     /// <summary>Drawing orders while held: the piece, and what it carries on top.</summary>
     public const int HeldOrder = 60;
     public const int HeldTopOrder = 61;
@@ -44,6 +50,7 @@ public sealed class foodDrag : Drag
     protected override void Pressed()
     {
         RememberHome();
+        _dropPlace = FastFoodPieces.DropPoint(World, gameObject);
         if (Sprite is { } sprite)
         {
             sort = sprite.SortingOrder;

@@ -51,6 +51,19 @@ public sealed class _11Fishing : TaskScript
     internal bool NetIsDown => _netDown;
     internal bool Returning => _returning;
 
+    /// <summary>Where the wished fish still swimming are now, in wish order, without making a list (the net asks every frame).</summary>
+    internal void AddWishedFishPlaces(List<System.Numerics.Vector3> places)
+    {
+        var wishes = Wishes;
+        for (int w = 0; w < wishes.numberOfItems; w++)
+        {
+            int index = w == 0 ? wishes.randValue1 : wishes.randValue2;
+            if (index < 0 || index >= wishes.DemandToBeGenerated.Count) continue;
+            var candidate = wishes.DemandToBeGenerated[index];
+            if (candidate.GetComponent<fishMovement>() is { Caught: false }) places.Add(candidate.Position);
+        }
+    }
+
     /// <summary>The wished fish still swimming, in wish order.</summary>
     internal IEnumerable<SceneObject> WishedFishLeft()
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Audio;
+using Engine.Input;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Frame;
@@ -10,8 +12,11 @@ namespace Game.Counters.Fishing;
 /// Let go with a fish in the hoop, the fish goes to the game; the hoop stops catching until the next
 /// pick-up.
 /// </summary>
-public sealed class netDrag : Drag
+public sealed class netDrag : Drag, IDropPlaces
 {
+    /// <summary>Where the net is let go: over each wished fish still swimming, wherever it is now.</summary>
+    public void DropPlaces(List<Vector3> places) => Find(FishingScene.Rack)?.GetComponent<_11Fishing>()?.AddWishedFishPlaces(places);
+
     /// <summary>The name of child 0, the hoop's catching part.</summary>
     public const string CatchingPartName = "netChild";
 

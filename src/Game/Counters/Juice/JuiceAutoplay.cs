@@ -17,10 +17,10 @@ namespace Game.Counters.Juice;
 internal static class JuiceAutoplay
 {
     /// <summary>Inside the jug's drop area, and a point beside the jug outside it.</summary>
-    private static readonly Vector3 OverJug = new(-0.4f, 0.35f, 0f);
+    private static readonly Vector3 OverJug = JuiceDrag.OverJug;
     private static readonly Vector3 BesideJug = new(2.2f, 0.6f, 0f);
     private static readonly Vector3 StrawGrab = new(0f, 0.85f, 0f);
-    private static readonly Vector3 StrawOverCup = new(-3.05f, -1.2f, 0f);
+    private static readonly Vector3 StrawOverCup = JuiceDrag.OverCup;
 
     public static IEnumerator Play(_6JuiceMaking game)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
@@ -11,8 +12,14 @@ namespace Game.Counters.Juice;
 /// hint "Hand" shows where it goes; once it reaches its place it stops being draggable and the juice
 /// game takes it over; let go anywhere else it flies back to where it was picked up.
 /// </summary>
-public sealed class JuiceDrag : Drag
+public sealed class JuiceDrag : Drag, IDropPlaces
 {
+    /// <summary>Where the tray and the ice bowl are let go, over the jug, and the straw, over the cup.</summary>
+    public static readonly Vector3 OverJug = new(-0.4f, 0.35f, 0f);
+    public static readonly Vector3 OverCup = new(-3.05f, -1.2f, 0f);
+
+    public void DropPlaces(List<Vector3> places) => places.Add(gameObject.Name == "starw" ? OverCup : OverJug);
+
     /// <summary>Over the cup, as open bounds on the straw's position.</summary>
     public static bool InStrawArea(Vector3 p) => Inside(p, -3.87f, -2.27f, -2.27f, -0.53f);
 

@@ -14,10 +14,10 @@ public sealed class JuiceDragHint : IdleDragHint
     public _6JuiceMaking game = null!;
 
     /// <summary>Over the jug's mouth, well inside the jug's drop area.</summary>
-    private static readonly Vector3 OverJug = new(-0.4f, 0.35f, 0f);
+    private static readonly Vector3 OverJug = JuiceDrag.OverJug;
     /// <summary>The straw is taken at its middle and carried over the cup.</summary>
     private static readonly Vector3 StrawGrab = new(0f, 0.85f, 0f);
-    private static readonly Vector3 StrawOverCup = new(-3.05f, -1.2f, 0f);
+    private static readonly Vector3 StrawOverCup = JuiceDrag.OverCup;
 
     protected override object? WaitingPiece(out Vector3 from, out Vector3 to)
     {

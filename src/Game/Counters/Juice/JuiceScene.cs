@@ -101,6 +101,7 @@ public static class JuiceScene
         game.juicerCap = kit.Sprite("juicerCap", "juice/jug-lid", JugLidStart, order: 7, parent: juicer);
 
         var button = kit.Sprite("btnOFMachine", "juice/button", ButtonPlace, order: 3, parent: juicer);
+        button.AddComponent<Engine.Input.Touchable>();
         button.AddComponent<CircleCollider2D>().Radius = 0.42f;
         button.RequireComponent<CircleCollider2D>().Enabled = false;
         game.btnOFMachine = button;

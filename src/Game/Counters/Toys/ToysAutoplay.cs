@@ -63,7 +63,7 @@ internal static class ToysAutoplay
         yield return Wait.Until(() => CanPickUp(wanted));
         yield return Wait.Seconds(0.7f);
         var from = wanted.Position;
-        pointer.Drag([from, from + Lift, Vector3.Lerp(from + Lift, Vector3.Zero, 0.5f)], 40);
+        pointer.Drag([from, from + Lift, toyDrag.HeldUpAt], 40);
         yield return Wait.Until(() => game.Ending);
         yield return Wait.Seconds(2.2f);
         world.Shots.Request("toys-spotlight");

@@ -1,3 +1,5 @@
+using Engine.Input;
+using System.Numerics;
 using Engine.Audio;
 using Engine.Physics;
 using Engine.Rendering;
@@ -11,8 +13,13 @@ namespace Game.Counters.Toys;
 /// picked up again: a toy that is not the one on the card is tossed into the toy box with a full turn,
 /// the one on the card ends the game. It is pressed through its own outline, so it needs no box.
 /// </summary>
-public sealed class toyDrag : DragMechanics
+public sealed class toyDrag : DragMechanics, IDropPlaces
 {
+    /// <summary>Where a picked-up toy is held up and let go: in front of the shelves, before the child.</summary>
+    public static readonly Vector3 HeldUpAt = new(0f, 0.5f, 0f);
+
+    public void DropPlaces(List<Vector3> places) => places.Add(HeldUpAt);
+
     /// <summary>The shop's game ("ToyGame"), set by the scene.</summary>
     public _5Toys game = null!;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Frame;
@@ -9,8 +10,11 @@ namespace Game.Counters.Vegetables;
 /// The printed price slip. Dropped on the bag on the scale it goes back into the machine's slot and the
 /// game sticks the sticker on the bag; let go anywhere else it flies back to where it was picked up.
 /// </summary>
-public sealed class SlipDrag : Drag
+public sealed class SlipDrag : Drag, IDropPlaces
 {
+    /// <summary>Where the slip is let go: its top edge on the bag on the scale.</summary>
+    public void DropPlaces(List<Vector3> places) => places.Add(_3VegesandFruits.SlipOnBag);
+
     /// <summary>The slip's sorting order at the last press.</summary>
     private int sort;
 
