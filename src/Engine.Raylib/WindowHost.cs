@@ -41,12 +41,16 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly TextTextures _texts;
     private readonly SceneRenderer _renderer;
     private readonly WindowInput _input = new();
+    private readonly NavDevices _nav;
+    private readonly RaylibKeyboard _keyboard = new();
+    private readonly RaylibGamepads _gamepads = new();
     private bool _disposed;
 
     private WindowHost(WindowSettings settings, Log log, ArtCache cache, StartupPrefetch? prefetch)
     {
         Settings = settings;
         _log = log;
+        _nav = new NavDevices(log);
         ArtCache = cache;
         _pictures = new PictureTextures(cache, log, prefetch);
         _texts = new TextTextures(log);
@@ -191,11 +195,16 @@ public sealed class WindowHost : IFrameHost, IDisposable
 
                 focus?.Update(R.IsWindowFocused());
 
-                world.Step(dt, _input.Next(View));
+                var pointer = _input.Next(View);
+                var keys = _nav.Read(_keyboard, _gamepads);
+                // Escape goes with the keys: it puts a piece held with keys back, else it is the back key.
+                if (pointer.BackPressed) keys = keys with { Held = keys.Held | NavButtons.Back, AnyHeld = true };
+                world.Step(dt, pointer with { BackPressed = false }, keys);
 
                 R.BeginDrawing();
                 _pictures.Entering = _entering && frames > 0 && world.Clock.UnscaledTime - _enteredAt < EntryCoverLimit;
                 _renderer.Draw(world, View);
+                FocusRing.Draw(world.Focus, View, world.Clock.UnscaledTime);
                 CoverWhilePicturesCome(world);
                 if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!);
                 else while (world.Shots.TryTake(out _)) { }
