@@ -5,13 +5,13 @@ using R = Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The ring around what keys, a gamepad or the switch have focused: a thick white band edged in deep
-/// blue on both sides, so it stands out on light and dark art alike, drawn just outside the target so
+/// The ring around what keys, a gamepad or the switch have focused: a thick sunny yellow band edged
+/// in deep blue on both sides, so it stands out on light and dark art alike, drawn just outside the target so
 /// it never hides what it points at, and breathing gently so a child's eye finds it.
 /// </summary>
 internal static class FocusRing
 {
-    private static readonly Color Band = new(255, 255, 255, 255);
+    private static readonly Color Band = new(255, 204, 41, 255);
     private static readonly Color Edge = new(46, 36, 140, 255);
 
     public static void Draw(Focus focus, ViewRect view, double time)
@@ -21,9 +21,9 @@ internal static class FocusRing
         float unit = view.Height / 100f;
         float breathe = 0.5f + 0.5f * MathF.Sin((float)(time * Math.PI * 1.6));
         float gap = unit * (0.6f + 0.5f * breathe);
-        float band = unit * 1.1f, edge = unit * 0.45f;
+        float band = unit * 1.4f, edge = unit * 0.55f;
 
-        // Outermost edge first, then the white band, then the inner edge, each outside the target.
+        // Outermost edge first, then the yellow band, then the inner edge, each outside the target.
         Outline(view, ring, gap + edge + band, edge, Edge);
         Outline(view, ring, gap + edge, band, Band);
         Outline(view, ring, gap, edge, Edge);

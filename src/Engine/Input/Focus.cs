@@ -44,7 +44,7 @@ public sealed class Focus
     private Vector3 _grab, _offset, _hand;
     /// <summary>The drop place the carried piece goes to; -1: back where it was picked up.</summary>
     private int _place;
-    private bool _freeHand, _pickUpStillHeld, _letGoOnArrival;
+    private bool _freeHand, _pickUpStillHeld, _letGoOnArrival, _heldAtGoal;
 
     internal Focus(World world) => _world = world;
 
@@ -64,8 +64,8 @@ public sealed class Focus
     public int Place => _place;
     /// <summary>The carried piece's position minus the point it was picked up at.</summary>
     public Vector3 CarryOffset => _offset;
-    /// <summary>The carried piece has reached the place it goes to.</summary>
-    public bool Arrived => _piece is not null && !_freeHand && Vector3.DistanceSquared(_hand, Goal()) < 1e-4f;
+    /// <summary>The child chose where the carried piece goes: it glides there now and is let go on arrival.</summary>
+    public bool LettingGo => _piece is not null && _letGoOnArrival;
     /// <summary>The targets in reading order, as of the last frame the focus looked.</summary>
     public IReadOnlyList<TouchTarget> Order => _order;
     /// <summary>The focus (or the carried piece) moved this frame: the child is at play.</summary>
@@ -183,7 +183,7 @@ public sealed class Focus
     /// <summary>A target that went (or left the popup's scope) hands the focus to the one nearest where it was.</summary>
     private void KeepTarget()
     {
-        if (_target is not null && IndexOfTarget() >= 0) return;
+        if (_target is null || IndexOfTarget() >= 0) return;
         _target = null;
         float best = float.MaxValue;
         for (int i = 0; i < _order.Count; i++)
@@ -253,7 +253,7 @@ public sealed class Focus
             _offset.Z = 0f;
             _touch = Touch.Carrying;
             _pickUpStillHeld = true;
-            _freeHand = _letGoOnArrival = false;
+            _freeHand = _letGoOnArrival = _heldAtGoal = false;
             FillPlaces();
             _place = _places.Count > 0 ? 0 : -1;
             pointer = new InputSample(_world.WorldToScreen(_hand), true, false);
@@ -300,38 +300,47 @@ public sealed class Focus
         if (_places.Count != count && _place >= _places.Count) _place = _places.Count - 1;
         if ((up & NavButtons.Press) != 0) _pickUpStillHeld = false;
 
-        if ((down & NavButtons.Back) != 0) { ChoosePlace(-1); _letGoOnArrival = true; }
-        if ((down & (NavButtons.Next | NavButtons.Right | NavButtons.Down)) != 0) StepPlace(+1);
-        if ((down & (NavButtons.Previous | NavButtons.Left | NavButtons.Up)) != 0) StepPlace(-1);
-        if (Scanning && !_letGoOnArrival && Tick(dt)) StepPlace(+1);
+        // Until the child chooses, the piece stays lifted where it was picked up and the ring shows each
+        // place in turn: a piece carried past a drop zone would be taken there before anyone chose it.
+        if (!_letGoOnArrival)
+        {
+            if ((down & NavButtons.Back) != 0) { ChoosePlace(-1); _letGoOnArrival = true; }
+            if ((down & (NavButtons.Next | NavButtons.Right | NavButtons.Down)) != 0) StepPlace(+1);
+            if ((down & (NavButtons.Previous | NavButtons.Left | NavButtons.Up)) != 0) StepPlace(-1);
+            if (Scanning && Tick(dt)) StepPlace(+1);
+            if ((down & NavButtons.Press) != 0 && !_pickUpStillHeld)
+            {
+                if (_freeHand) return LetGo(out pointer);
+                _letGoOnArrival = true;
+            }
+        }
 
         if (tilted)
         {
             _hand += new Vector3(nav.Stick.X, nav.Stick.Y, 0f) * StickSpeed * dt;
             _freeHand = true;
+            _letGoOnArrival = false;
             MovedThisFrame = true;
         }
-        else if (!_freeHand)
+        else if (_letGoOnArrival)
         {
             var goal = Goal();
             var to = goal - _hand;
             float step = GlideSpeed * dt;
-            if (to.LengthSquared() > 1e-8f)
-            {
-                _hand = to.Length() <= step ? goal : _hand + Vector3.Normalize(to) * step;
-                MovedThisFrame = true;
-            }
+            _hand = to.Length() <= step ? goal : _hand + Vector3.Normalize(to) * step;
+            MovedThisFrame = true;
+            // One more held frame at the place, so the piece is dragged onto it before the release.
+            if (_hand == goal && _heldAtGoal) return LetGo(out pointer);
+            _heldAtGoal = _hand == goal;
         }
 
-        if ((down & NavButtons.Press) != 0 && !_pickUpStillHeld)
+        if (piece.GetComponent<Collider>() is { } collider)
         {
-            if (Arrived || _freeHand) return LetGo(out pointer);
-            _letGoOnArrival = true;
+            // The ring shows where the piece would go: around it, moved to the chosen place.
+            var b = collider.WorldBounds;
+            var shift = _letGoOnArrival || _freeHand ? Vector3.Zero : Goal() - _hand;
+            Ring = _world.Targets.ToScreen(new Bounds(b.Min + new Vector2(shift.X, shift.Y), b.Max + new Vector2(shift.X, shift.Y)), false);
         }
-        if (_letGoOnArrival && Arrived) return LetGo(out pointer);
-
-        var bounds = piece.GetComponent<Collider>()?.WorldBounds;
-        if (bounds is { } b) Ring = _world.Targets.ToScreen(b, false);
         pointer = new InputSample(_world.WorldToScreen(_hand), true, false);
         return true;
     }

@@ -40,7 +40,7 @@ public sealed class GesturesByKeys : IPointerGestures, IInputPlayer
     }
 
     /// <summary>Gestures are still to be played; like the pointer, a held piece or button alone keeps nobody waiting.</summary>
-    public bool IsBusy => _queue.Count > 0 || _current is not null || _holdFrames > 0 || _world.Keys.IsBusy;
+    public bool IsBusy => _queue.Count > 0 || _current is not null || _holdFrames > 0 || _world.Keys.IsBusy || _world.Focus.LettingGo;
 
     public void Tap(Vector3 world) => _queue.Enqueue(new Gesture(Kind.Tap, world, 0));
 
@@ -204,7 +204,6 @@ public sealed class GesturesByKeys : IPointerGestures, IInputPlayer
             else keys.Press(NavButtons.Next);
             return;
         }
-        if (!focus.Arrived) { keys.Idle(); return; }
         keys.Press(NavButtons.Press);
         Settle();
     }
