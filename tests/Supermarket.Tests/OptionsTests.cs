@@ -18,6 +18,10 @@ public class OptionsTests
         { "--chaos", new Options { Chaos = true } },
         { "--headless --autoplay --play-limit 3", new Options { Headless = true, Autoplay = true, PlayLimit = 3 } },
         { "--play-limit=1440", new Options { PlayLimit = 1440 } },
+        { "--autoplay keys --scene 4", new Options { Autoplay = true, PlayedBy = PlayedBy.Keys, Scene = 4 } },
+        { "--autoplay=switch --scan 2.5", new Options { Autoplay = true, PlayedBy = PlayedBy.Switch, ScanSeconds = 2.5f } },
+        { "--autoplay pointer", new Options { Autoplay = true } },
+        { "--scan 1", new Options { ScanSeconds = 1f } },
         { "--help", new Options { Help = true } },
         { "--headless --help", new Options { Headless = true, Help = true } },
     };
@@ -46,7 +50,9 @@ public class OptionsTests
     [InlineData("--frames -5", "--frames needs a count of 1 or more")]
     [InlineData("--frames 1e3", "--frames needs a count")]
     [InlineData("--report=", "--report needs a file name")]
-    [InlineData("--autoplay=yes", "--autoplay takes no value")]
+    [InlineData("--autoplay=yes", "--autoplay plays by pointer, keys or switch, not \"yes\"")]
+    [InlineData("--scan 5", "--scan needs seconds from 1 to 3")]
+    [InlineData("--chaos --chaos-frames 5 --autoplay keys", "--chaos taps with the pointer")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--headless", "would never end: add --frames N")]
     [InlineData("--headless --frames 10 --shots out", "--shots needs the window")]
