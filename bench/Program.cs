@@ -21,6 +21,7 @@ public static class Program
         ["allocations"] = ("bytes allocated a steady frame in every scene, headless and in the window, by the program's run report (default: the Debug and Release builds)", AllocationBench.Run),
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
         ["taps"] = ("window (X only): quick taps made through the X server, by time from press to release, and how many the game saw", TapsBench.Run),
+        ["targets"] = ("headless: every live target of whole autoplay visits, per scene the smallest and the closest pair at 1200 x 800, and the presses nothing used (--seeds 1,2,3 --visits 1 --chaos-frames N)", TargetsProbe.Run),
         ["hostile-art"] = ("hostile picture files (deep nesting, copies of copies, entities): drawn or refused, against the SVG library alone", HostileArtBench.Run),
     };
 

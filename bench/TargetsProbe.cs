@@ -1,0 +1,175 @@
+using Engine;
+using Engine.Assets;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Objects;
+using Engine.Platform;
+using Game;
+using Game.Checkout;
+using Game.Frame;
+
+namespace Bench;
+
+/// <summary>
+/// What a small hand meets: every live target of every frame of whole autoplay visits at 1200 x 800
+/// (100 px a world unit), per scene the smallest target (short side, at its largest) and the closest
+/// pair (the gap between their rectangles, 0 when they touch or overlap), and the presses that nothing
+/// used, told apart into those the game turned down on purpose and those it did not. The checkout's
+/// change notes are left out: their layout is fixed, and they are tap-tested by their pictures.
+/// <c>dotnet run --project bench -c Release -- targets [--seeds 1,2,3] [--visits 1] [--chaos-frames 0]</c>
+/// </summary>
+public static class TargetsProbe
+{
+    private sealed class Seen
+    {
+        public string Scene = "";
+        public string Name = "";
+        public float Largest;
+    }
+
+    private sealed class SceneFigures
+    {
+        public readonly HashSet<SceneObject> Targets = new();
+        public readonly Dictionary<(SceneObject, SceneObject), float> Gaps = new();
+        public int Declined, Unanswered;
+        public readonly Dictionary<string, int> UnansweredOn = new();
+    }
+
+    public static int Run(string[] args)
+    {
+        var seeds = (ArgText(args, "--seeds") ?? "1,2,3").Split(',').Select(int.Parse).ToArray();
+        int visits = int.Parse(ArgText(args, "--visits") ?? "1");
+        int chaosFrames = int.Parse(ArgText(args, "--chaos-frames") ?? "0");
+        var data = Directory.CreateTempSubdirectory("supermarket-targets-");
+        Environment.SetEnvironmentVariable("SUPERMARKET_DATA_DIR", data.FullName);
+
+        var seen = new Dictionary<SceneObject, Seen>();
+        var scenes = new SortedDictionary<string, SceneFigures>();
+        SceneFigures Figures(string scene) => scenes.TryGetValue(scene, out var f) ? f : scenes[scene] = new SceneFigures();
+
+        foreach (int seed in seeds)
+        {
+            var world = NewWorld(seed);
+            if (chaosFrames > 0) world.Chaos = new ChaosPlayer(world, seed);
+            var watch = new VisitWatch(world);
+            world.Presses.Unused += press =>
+            {
+                var f = Figures(world.Scenes.Loaded[^1].Name);
+                if (press.Declined is not null) { f.Declined++; return; }
+                f.Unanswered++;
+                var on = press.Touched?.Name ?? "(nothing)";
+                f.UnansweredOn[on] = f.UnansweredOn.GetValueOrDefault(on) + 1;
+            };
+            world.Scenes.LoadWhole(BuildIndex.MainMenu);
+            long frames = 0;
+            while (watch.Visits < visits && !watch.Stalled && frames < 400_000)
+            {
+                world.Step(HeadlessHost.FrameTime);
+                world.Shots.DropAll();
+                frames++;
+                if (chaosFrames > 0 && frames == chaosFrames) world.Chaos = null;
+                watch.Check();
+                Look(world, seen, Figures);
+            }
+            if (watch.Stalled) Console.WriteLine($"seed {seed}: stalled in {watch.StalledIn}");
+        }
+
+        Console.WriteLine($"seeds {string.Join(",", seeds)}, {visits} visit(s) each{(chaosFrames > 0 ? $", the random tapper for the first {chaosFrames} frames" : "")}; px at 1200 x 800");
+        Console.WriteLine("| scene | targets | smallest target (short side) | closest pair (gap) | presses unused: turned down / not |");
+        Console.WriteLine("|---|---|---|---|---|");
+        foreach (var (scene, f) in scenes)
+        {
+            var smallest = f.Targets.Select(t => seen[t]).OrderBy(s => s.Largest).FirstOrDefault();
+            var closest = f.Gaps.OrderBy(g => g.Value).Select(g => ((KeyValuePair<(SceneObject, SceneObject), float>?)g)).FirstOrDefault();
+            string small = smallest is null ? "-" : $"{smallest.Name} {smallest.Largest:0} px";
+            string pair = closest is { } c ? $"{seen[c.Key.Item1].Name} - {seen[c.Key.Item2].Name} {c.Value:0.#} px" : "-";
+            string on = f.UnansweredOn.Count == 0 ? "" : " (" + string.Join(", ", f.UnansweredOn.OrderByDescending(kv => kv.Value).Take(4).Select(kv => $"{kv.Key} {kv.Value}")) + ")";
+            Console.WriteLine($"| {scene} | {f.Targets.Count} | {small} | {pair} | {f.Declined} / {f.Unanswered}{on} |");
+        }
+        Console.WriteLine();
+        Console.WriteLine("Targets under 80 px, pairs under 20 px:");
+        // The same thing in another seed's run is another object with the same name: one line for it.
+        foreach (var s in seen.Values.Where(s => s.Largest < 80f).GroupBy(s => (s.Scene, s.Name)).Select(g => g.MinBy(s => s.Largest)!).OrderBy(s => s.Scene).ThenBy(s => s.Largest))
+            Console.WriteLine($"  {s.Scene}: {s.Name} {s.Largest:0} px");
+        foreach (var (scene, f) in scenes)
+            foreach (var pair in f.Gaps.Where(g => g.Value < 20f).GroupBy(g => Names(seen, g.Key)).Select(g => (g.Key, Gap: g.Min(p => p.Value))).OrderBy(p => p.Gap))
+                Console.WriteLine($"  {scene}: {pair.Key} {pair.Gap:0.#} px");
+        return 0;
+    }
+
+    private static string Names(Dictionary<SceneObject, Seen> seen, (SceneObject A, SceneObject B) pair)
+    {
+        string a = seen[pair.A].Name, b = seen[pair.B].Name;
+        return string.CompareOrdinal(a, b) <= 0 ? $"{a} - {b}" : $"{b} - {a}";
+    }
+
+    private static void Look(World world, Dictionary<SceneObject, Seen> seen, Func<string, SceneFigures> figures)
+    {
+        var targets = world.Targets.Refresh();
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            if (LeftOut(t.Owner)) continue;
+            var size = t.Screen.Size;
+            float shortSide = MathF.Min(size.X, size.Y);
+            if (!seen.TryGetValue(t.Owner, out var s))
+                seen[t.Owner] = s = new Seen { Scene = t.Owner.Scene?.Name ?? "?", Name = t.Owner.Name };
+            s.Largest = MathF.Max(s.Largest, shortSide);
+            figures(s.Scene).Targets.Add(t.Owner);
+        }
+        for (int i = 0; i < targets.Count; i++)
+        for (int j = i + 1; j < targets.Count; j++)
+        {
+            var a = targets[i];
+            var b = targets[j];
+            if (LeftOut(a.Owner) || LeftOut(b.Owner) || !AtLargest(a, seen) || !AtLargest(b, seen)) continue;
+            var sa = seen[a.Owner];
+            if (sa.Scene != seen[b.Owner].Scene) continue;
+            float dx = MathF.Max(0f, MathF.Max(a.Screen.Min.X - b.Screen.Max.X, b.Screen.Min.X - a.Screen.Max.X));
+            float dy = MathF.Max(0f, MathF.Max(a.Screen.Min.Y - b.Screen.Max.Y, b.Screen.Min.Y - a.Screen.Max.Y));
+            float gap = MathF.Sqrt(dx * dx + dy * dy);
+            var key = a.Owner.Id < b.Owner.Id ? (a.Owner, b.Owner) : (b.Owner, a.Owner);
+            var gaps = figures(sa.Scene).Gaps;
+            if (!gaps.TryGetValue(key, out var was) || gap < was) gaps[key] = gap;
+        }
+    }
+
+    /// <summary>A target still popping in or shrinking away is not judged by its passing size.</summary>
+    private static bool AtLargest(TouchTarget t, Dictionary<SceneObject, Seen> seen)
+    {
+        var size = t.Screen.Size;
+        return MathF.Min(size.X, size.Y) >= 0.95f * seen[t.Owner].Largest;
+    }
+
+    private static bool LeftOut(SceneObject o) => o.Parent?.Name == CashRegisterScene.NoteParent;
+
+    private static World NewWorld(int seed)
+    {
+        var log = new Log { RecentCapacity = 0 };
+        LaunchOptions.Reset();
+        LaunchOptions.Autoplay = true;
+        var assets = AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
+        var world = new World(GameScenes.Create(), seed, log)
+        {
+            Art = new ArtLibrary(Path.Combine(assets, "art"), log),
+            Sounds = new SoundLibrary(Path.Combine(assets, "sound"), log),
+        };
+        world.Services = new PlatformServices
+        {
+            Settings = new MemorySettingsStore(),
+            Web = new OfflineWebClient(),
+            Links = new RefusingLinkOpener(log),
+            Network = new FixedNetworkStatus(false),
+            Application = new RecordingApplication(),
+        };
+        world.Autoplay.Enabled = true;
+        return world;
+    }
+
+    private static string? ArgText(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}
