@@ -26,6 +26,8 @@ public static class TargetsProbe
         public string Scene = "";
         public string Name = "";
         public float Largest;
+        public System.Numerics.Vector3 LastAt;
+        public bool Moving;
     }
 
     private sealed class SceneFigures
@@ -116,6 +118,10 @@ public static class TargetsProbe
             if (!seen.TryGetValue(t.Owner, out var s))
                 seen[t.Owner] = s = new Seen { Scene = t.Owner.Scene?.Name ?? "?", Name = t.Owner.Name };
             s.Largest = MathF.Max(s.Largest, shortSide);
+            // A piece on its way (carried, flying home, sliding in) is judged where it comes to rest.
+            var at = t.Owner.Position;
+            s.Moving = at != s.LastAt || t.Owner == world.PointerEvents.PressedObject;
+            s.LastAt = at;
             figures(s.Scene).Targets.Add(t.Owner);
         }
         for (int i = 0; i < targets.Count; i++)
@@ -125,7 +131,8 @@ public static class TargetsProbe
             var b = targets[j];
             if (LeftOut(a.Owner) || LeftOut(b.Owner) || !AtLargest(a, seen) || !AtLargest(b, seen)) continue;
             var sa = seen[a.Owner];
-            if (sa.Scene != seen[b.Owner].Scene) continue;
+            var sb = seen[b.Owner];
+            if (sa.Scene != sb.Scene || sa.Moving || sb.Moving) continue;
             float dx = MathF.Max(0f, MathF.Max(a.Screen.Min.X - b.Screen.Max.X, b.Screen.Min.X - a.Screen.Max.X));
             float dy = MathF.Max(0f, MathF.Max(a.Screen.Min.Y - b.Screen.Max.Y, b.Screen.Min.Y - a.Screen.Max.Y));
             float gap = MathF.Sqrt(dx * dx + dy * dy);

@@ -13,6 +13,23 @@ namespace Game.Frame;
 [RequiresBoxCollider]
 public class Drag : DragMechanics
 {
+    /// <summary>The smallest patch a small hand can grab, a side, in world units (90 px at 1200 x 800):
+    /// a piece drawn smaller (a lettuce leaf, a straw) answers over this much around its picture.</summary>
+    public const float SmallestGrab = 0.9f;
+
+    protected override void Awake() => GrowGrab(Owner.GetComponent<BoxCollider>());
+
+    /// <summary>Widens the box to <see cref="SmallestGrab"/> where it is narrower, about its own centre; a
+    /// box set larger by its scene stays as it is.</summary>
+    internal static void GrowGrab(BoxCollider? box)
+    {
+        if (box is null) return;
+        var scale = box.Owner.LossyScale;
+        float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
+        if (sx < 1e-4f || sy < 1e-4f) return;
+        var size = box.Size;
+        box.Size = new Vector3(MathF.Max(size.X, SmallestGrab / sx), MathF.Max(size.Y, SmallestGrab / sy), size.Z);
+    }
 }
 
 /// <summary>

@@ -57,11 +57,11 @@ public static class ClothingShopScene
         worn.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
         foreach (var (name, at) in Shoes)
         {
-            var pair = Piece(kit, "Shoes-" + name, "dressup/shoes-" + name, at, _9Dressup.ShoesTag);
+            var pair = Piece(kit, "Shoes-" + name, "dressup/shoes-" + name, at, _9Dressup.ShoesTag, ShoesBox, ShoesBoxOffset);
             pair.AddComponent<shoseChanging>().changing = worn;
             pieces.Add(pair);
         }
-        foreach (var (name, at) in Others) pieces.Add(Piece(kit, name, "dressup/" + name, at, "accessory"));
+        foreach (var (name, at) in Others) pieces.Add(Piece(kit, name, "dressup/" + name, at, "accessory", OthersBox(kit, name)));
         game.tappingObjects = pieces.ToArray();
 
         // ---- the children, each with her own wish ----------------------------------------------------
@@ -86,15 +86,28 @@ public static class ClothingShopScene
         kit.TapHint<DressTapHint>("TapHand", BubbleAt).game = game;
     }
 
-    /// <summary>A dress's tap box: the dress and its hanger, narrower than the picture so neighbours never share a tap.</summary>
-    private static readonly Vector2 DressBox = new(1.25f, 1.85f);
+    /// <summary>A dress's tap box: the dress and its hanger, narrower than the picture so neighbours never share
+    /// a tap, and 0.2 (20 px at 1200 x 800) clear of each other and of the shoes below.</summary>
+    private static readonly Vector2 DressBox = new(1.15f, 1.75f);
+
+    /// <summary>The other pieces answer over their picture, and over at least 0.95 a side (the flat sunglasses).</summary>
+    private static Vector2 OthersBox(SceneKit kit, string name)
+    {
+        var size = kit.Art("dressup/" + name).Size;
+        return Vector2.Max(size, new Vector2(0.95f, 0.95f));
+    }
+
+    /// <summary>A pair of shoes' tap box, about the shoes above their pivot at the soles, clear of the dresses above.</summary>
+    private static readonly Vector2 ShoesBox = new(1.5f, 1.1f);
+    private static readonly Vector2 ShoesBoxOffset = new(0f, 0.45f);
 
     /// <summary>A piece of clothing with its tag and a tap box (the picture's, unless given), live from the start.</summary>
-    private static SceneObject Piece(SceneKit kit, string name, string art, Vector2 at, string tag, Vector2? box = null)
+    private static SceneObject Piece(SceneKit kit, string name, string art, Vector2 at, string tag, Vector2? box = null, Vector2? offset = null)
     {
         var piece = kit.Sprite(name, art, new Vector3(at, 0f), order: PieceOrder);
         piece.Tag = tag;
-        kit.TapBox(piece, box);
+        var tapBox = kit.TapBox(piece, box);
+        if (offset is { } o) tapBox.Offset = o;
         return piece;
     }
 }

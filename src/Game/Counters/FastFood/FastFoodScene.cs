@@ -185,8 +185,9 @@ public static class FastFoodScene
         {
             var piece = Piece(kit, station, t.Name, t.Art, new Vector3(t.Rack, 0f));
             piece.AddComponent<foodDrag>();
-            // A small topping is easy to miss with a small finger: it answers over a wider patch.
-            piece.RequireComponent<BoxCollider>().Size = new Vector3(1.0f, 0.9f, 1f);
+            // A small topping is easy to miss with a small finger: it answers over a wider patch, still
+            // 0.2 (20 px at 1200 x 800) clear of its neighbours on the rack.
+            piece.RequireComponent<BoxCollider>().Size = new Vector3(0.95f, 0.9f, 1f);
         }
 
         station.SetActive(false);

@@ -56,6 +56,13 @@ public static class IceCreamScene
 
     public static readonly Vector3 CaseCentre = new(3.75f, -1.33f, 0f);
     /// <summary>Tub centres in the freezer case: the back row, then the front row.</summary>
+    // The tap boxes leave at least 0.2 (20 px at 1200 x 800) between neighbours, so a small finger
+    // between two tubs, cones or toppings is never taken for the wrong one; the rack's cones rock a
+    // little, and their boxes leave room for that too.
+    public static readonly Vector2 TubTapBox = new(1.1f, 1.0f);
+    public static readonly Vector2 RackConeTapBox = new(1.2f, 1.8f);
+    public static readonly Vector2 ToppingTapBox = new(1.28f, 1.28f);
+
     public static readonly Vector3[] Tubs =
         [new(2.45f, -0.78f, 0f), new(3.75f, -0.78f, 0f), new(5.05f, -0.78f, 0f), new(2.45f, -2.0f, 0f), new(3.75f, -2.0f, 0f), new(5.05f, -2.0f, 0f)];
 
@@ -111,7 +118,7 @@ public static class IceCreamScene
         {
             // The back row sits behind the front row; the tubs open once a cone is chosen.
             tubs[i] = kit.Sprite("Tub-" + Flavours[i], "icecream/tub-" + Flavours[i], Tubs[i], order: i < 3 ? 2 : 3, parent: main);
-            kit.TapBox(tubs[i], new Vector2(1.25f, 1.05f), enabled: false);
+            kit.TapBox(tubs[i], TubTapBox, enabled: false);
         }
         game.flavors = tubs;
         game.IceCreamScoops = Flavours.Select(f => kit.Art("icecream/scoop-" + f)).ToArray();
@@ -121,7 +128,7 @@ public static class IceCreamScene
         for (int i = 0; i < Cones.Length; i++)
         {
             var cone = kit.Sprite("Choice-" + Cones[i], "icecream/cone-" + Cones[i], RackCones[i], order: 3, parent: rack);
-            kit.TapBox(cone, new Vector2(1.3f, 2.0f)).Offset = new Vector2(0f, -0.15f);
+            kit.TapBox(cone, RackConeTapBox).Offset = new Vector2(0f, -0.15f);
             kit.Sprite("RingFront", "icecream/rack-ring-front", RingFromCone, order: 4, parent: cone);
             // The cones rock a little in their holes, each on its own beat, to invite a tap.
             cone.LocalRotation = -2.5f;
@@ -134,7 +141,7 @@ public static class IceCreamScene
         for (int m = 0; m < Toppings.Length; m++)
         {
             var topping = kit.Sprite("Topping-" + Toppings[m], "icecream/topping-" + Toppings[m], TrayToppings[m], order: 4, parent: tray);
-            kit.TapBox(topping, new Vector2(1.35f, 1.35f)).Offset = new Vector2(0f, -0.2f);
+            kit.TapBox(topping, ToppingTapBox).Offset = new Vector2(0f, -0.2f);
             kit.Sprite("DishFront", "icecream/dish-front", DishFrontFromTopping, order: 5, parent: topping);
         }
         game.sprinkleGrid = tray;
