@@ -288,7 +288,8 @@ def background():
     # the shelf unit: crown with an awning, side posts, light back, two boards and a base
     x0, _ = px(SHELF_LEFT, 0)
     x1, _ = px(SHELF_RIGHT, 0)
-    top = px(0, 3.05)[1]
+    # the crown sits just below the house-ad strip (the top 0.9 of the view), whole, instead of under its edge
+    top = px(0, 2.98)[1]
     base = px(0, -2.55)[1]
     b += rect(x0 + 14, top, x1 - x0 - 28, base - top, 0, mix(SKY, WHITE, 0.35), None, 0)
     for yy in range(int(top) + 60, int(base), 52):
@@ -302,10 +303,10 @@ def background():
     b += rrect_vol(x0 + 6, base - 8, x1 - x0 - 12, 40, 8, dark(WOOD, 0.12), hl=False)
     for xx in (x0, x1 - 28):
         b += rrect_vol(xx, top, 28, base - top, 10, WOOD, hl=False, band=8)
-    b += rrect_vol(x0 - 14, top - 30, x1 - x0 + 28, 40, 14, WOOD)
+    b += rrect_vol(x0 - 14, top - 10, x1 - x0 + 28, 24, 10, WOOD)
     # the awning: stripes with a shallow scalloped edge over the crown; with the house-ad strip across the
     # top of the view the whole awning lies under it, so no scallop tips peek out below the strip
-    aw_top, aw_bot = top - 70, top - 30
+    aw_top, aw_bot = top - 50, top - 10
     n = 14
     sw_ = (x1 - x0 + 28) / n
     for i in range(n):
@@ -425,7 +426,7 @@ def rate_button():
     """The rate button: a plain blue pill with a small white star at its left; the scene writes its words."""
     w, h = 300, 84
     b = pill(w, h, DBLUE, OUT)
-    b += path(star_d(46, 43, 20, 9), WHITE, None, 0)
+    b += path(star_d(36, 43, 16, 7), WHITE, None, 0)
     return w, h, b
 
 

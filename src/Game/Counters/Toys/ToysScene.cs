@@ -108,9 +108,9 @@ public static class ToysScene
         body.Bold = false;
         body.WrapWidth = 5.4f;
         var rate = kit.Button("Rate", "toys/rate-button", new Vector3(1.25f, -1.15f, 0f), game, nameof(_5Toys.rateusBtn), panel, order: PopupOrder + 2);
-        kit.Text("Words", RateWords, new Vector3(0.2f, 0f, 0f), 0.28f, rate.Owner, order: PopupOrder + 3, color: "#FFFFFF");
+        kit.Text("Words", RateWords, new Vector3(0.24f, 0f, 0f), 0.25f, rate.Owner, order: PopupOrder + 3, color: "#FFFFFF");
         var later = kit.Button("Later", "toys/later-button", new Vector3(-1.6f, -1.15f, 0f), game, nameof(_5Toys.laterBtn), panel, order: PopupOrder + 2);
-        kit.Text("Words", LaterWords, Vector3.Zero, 0.28f, later.Owner, order: PopupOrder + 3);
+        kit.Text("Words", LaterWords, Vector3.Zero, 0.25f, later.Owner, order: PopupOrder + 3);
         popup.AddComponent<Engine.Input.ModalPopup>();
         popup.SetActive(false);
         game.rateusPopup = popup;
