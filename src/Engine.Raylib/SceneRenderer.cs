@@ -238,6 +238,8 @@ internal sealed class SceneRenderer : IDisposable
         var m = s.Owner.DrawnMatrix * toScreen;
         var tint = ToRaylib(s.Color);
         var (min, max) = s.LocalRect;
+        // A sprite sized to nothing (a jug poured dry) draws nothing, not a squashed line of its borders.
+        if (max.X - min.X < 1e-3f || max.Y - min.Y < 1e-3f) return;
         var slice = picture.Slice;
         if (marker || s.DrawMode != SpriteDrawMode.Sliced || slice == Vector4.Zero)
         {

@@ -171,11 +171,34 @@ def button():
 
 
 def drop():
-    # White, so the stream takes each juice's colour; the soft rim turns a shade darker with it.
+    # White, so the stream takes each juice's colour: a small soft droplet with no dark rim, the splash
+    # and sparkle along the stream (the stream's body is stream.svg).
     W, H = 30, 30
-    o = circ(15, 15, 12, WHITE, mix(WHITE, OUT, 0.35), 3)
+    o = circ(15, 15, 12, WHITE, None, 0)
+    o += circ(17, 17, 9, mix(WHITE, OUT, 0.12), None, 0, op=0.6)
     o += ell(11, 10, 4, 3, WHITE, None, 0)
     save(F, 'drop.svg', W, H, o)
+
+
+def stream():
+    """The pouring stream's body: a narrow ribbon of liquid, white so the juice's colour tints it, a shine down
+    its left and a shade down its right, its ends rounded; nine-sliced, so the scene stretches it from the
+    spout into the cup."""
+    W, H = 24, 80
+    o = rect(2, 2, 20, 76, 10, WHITE, mix(WHITE, OUT, 0.3), 2.5)
+    o += rect(14, 10, 5, 60, 2.5, mix(WHITE, OUT, 0.14), None, 0)
+    o += rect(6, 10, 4, 60, 2, WHITE, None, 0)
+    save(F, 'stream.svg', W, H, o, slc=(11, 12, 11, 12))
+
+
+def board_pick():
+    """A bright frame round one juice on the menu board, with a little star: the juice being made."""
+    W, H = 92, 176
+    o = rect(6, 6, 80, 164, 18, 'none', light(YELLOW, 0.2), 9)
+    o += rect(6, 6, 80, 164, 18, 'none', OUT, 2.5)
+    o += rect(14, 14, 64, 148, 12, 'none', WHITE, 3, op=0.8)
+    o += path(star_d(80, 12, 14, 6), YELLOW, OUT, 2.5)
+    save(F, 'board-pick.svg', W, H, o)
 
 
 # ---- the fruit and the ice -------------------------------------------------------------------
@@ -189,20 +212,28 @@ def tray():
     save(F, 'tray.svg', W, H, o)
 
 
-def fruit_orange():
+def half_slice(name, rind, rind_dark, flesh, segment, seeds=None):
+    """Half a round slice resting on its flat cut side, the rind arching over, so it lies steady on the tray."""
     W, H = 80, 80
-    o = circ(40, 42, 34, dark(ORANGE, 0.15))
-    o += circ(40, 40, 33, ORANGE, None, 0)
-    o += circ(40, 40, 26, light(YELLOW, 0.55), None, 0)
-    for k in range(8):
-        a = k * math.pi / 4
-        o += path(f'M40,40 L{f(40 + 22 * math.cos(a - 0.3))},{f(40 + 22 * math.sin(a - 0.3))} '
-                  f'Q{f(40 + 25 * math.cos(a))},{f(40 + 25 * math.sin(a))} {f(40 + 22 * math.cos(a + 0.3))},{f(40 + 22 * math.sin(a + 0.3))} Z',
-                  mix(ORANGE, YELLOW, 0.35), None, 0)
-    o += circ(40, 40, 5, light(YELLOW, 0.7), None, 0)
-    o += ell(28, 27, 6, 4, WHITE, None, 0, op=0.7, rot=-35)
-    o += circ(40, 41, 34, 'none')
-    save(F, 'fruit-orange.svg', W, H, o)
+    arc = 'M6,66 A34,34 0 0 1 74,66 Z'
+    o = path('M6,68 A34,34 0 0 1 74,68 Z', rind_dark, None, 0)
+    o += path(arc, rind, None, 0)
+    o += path('M13,66 A27,27 0 0 1 67,66 Z', flesh, None, 0)
+    if segment:
+        for k in range(1, 5):
+            a = math.pi + k * math.pi / 5
+            o += line(f'M40,66 L{f(40 + 24 * math.cos(a))},{f(66 + 24 * math.sin(a))}', segment, 3)
+    for (x, y) in seeds or []:
+        o += ell(x, y, 1.8, 3.2, OUT, None, 0)
+    o += circ(40, 66, 4, light(YELLOW, 0.7), None, 0)
+    o += ell(24, 46, 6, 3.5, WHITE, None, 0, op=0.7, rot=-40)
+    o += path(arc, 'none')
+    o += line('M8,66 H72', dark(flesh, 0.12), 3)
+    save(F, f'fruit-{name}.svg', W, H, o)
+
+
+def fruit_orange():
+    half_slice('orange', ORANGE, dark(ORANGE, 0.15), light(YELLOW, 0.55), mix(ORANGE, YELLOW, 0.35))
 
 
 def fruit_strawberry():
@@ -218,17 +249,8 @@ def fruit_strawberry():
 
 
 def fruit_kiwi():
-    W, H = 80, 80
-    o = circ(40, 41, 34, '#8D6B3B')
-    o += circ(40, 40, 29, '#8BD35F', None, 0)
-    o += circ(40, 40, 22, mix('#8BD35F', YELLOW, 0.25), None, 0)
-    o += ell(40, 40, 9, 7, light(YELLOW, 0.7), None, 0)
-    for k in range(12):
-        a = k * math.pi / 6
-        o += ell(40 + 15 * math.cos(a), 40 + 15 * math.sin(a), 1.8, 3.2, OUT, None, 0, rot=math.degrees(a) + 90)
-    o += ell(27, 26, 6, 4, WHITE, None, 0, op=0.6, rot=-35)
-    o += circ(40, 41, 34, 'none')
-    save(F, 'fruit-kiwi.svg', W, H, o)
+    seeds = [(40 + 15 * math.cos(a), 66 + 15 * math.sin(a)) for a in (math.pi * (1.1 + 0.16 * k) for k in range(6))]
+    half_slice('kiwi', '#8D6B3B', dark('#8D6B3B', 0.15), '#8BD35F', None, seeds)
 
 
 def fruit_grape():
@@ -356,6 +378,8 @@ def main():
     spout()
     button()
     drop()
+    stream()
+    board_pick()
     tray()
     fruit_orange()
     fruit_strawberry()

@@ -49,11 +49,16 @@ public static class JuiceScene
     public static readonly Vector3 StrawStart = new(-4.16f, -1.5f, 0f);
     public static readonly Vector3 ButtonPlace = new(-0.55f, -2.42f, 0f);
     public static readonly Vector3 SpoutTip = new(-2.267f, -1.36f, 0f);
+    /// <summary>The stream runs down to the cup's bottom, under its juice.</summary>
+    private const float StreamEnd = -3.2f;
+    /// <summary>The menu board's first juice (its cup and star) and the step to the next, in the background's picture.</summary>
+    private static readonly Vector3 BoardFirstJuice = new(1.72f, 1.68f, 0f);
+    private const float BoardPitch = 0.92f;
 
-    /// <summary>How tall the juice stands at the start: a drop in the cup, and just what the cup takes in the jug,
-    /// so the jug runs dry about as the cup is full.</summary>
+    /// <summary>How tall the juice stands at the start: a drop in the cup, and in the jug a little less than the
+    /// cup takes, so the jug is empty (nothing left drawn) as the cup is full.</summary>
     public const float CupJuiceStart = 0.06f;
-    public const float JugJuiceStart = 1.02f;
+    public const float JugJuiceStart = 0.98f;
 
     public static void Build(SceneBuilder b)
     {
@@ -68,6 +73,11 @@ public static class JuiceScene
         var game = main.AddComponent<_6JuiceMaking>();
 
         kit.Sprite("Background", "juice/background", Vector3.Zero, order: -10);
+        // The board shows which of its four juices the child is making.
+        var pick = kit.Sprite("BoardPick", "juice/board-pick", BoardFirstJuice, order: -9).AddComponent<MenuBoardPick>();
+        pick.game = game;
+        pick.first = BoardFirstJuice;
+        pick.pitch = BoardPitch;
 
         // ---- the juicer, which rattles while its motor runs ----------------------------------
         var juicer = kit.Empty("Juicer");
@@ -108,7 +118,7 @@ public static class JuiceScene
 
         var stream = kit.Empty("JuiceStream", at: SpoutTip).AddComponent<ParticleSystem>();
         stream.Pictures = [kit.Art("juice/drop")];
-        stream.EmissionRate = 110f;
+        stream.EmissionRate = 60f;
         stream.BurstCount = 0;
         stream.Loop = true;
         stream.Duration = 1f;
@@ -118,12 +128,17 @@ public static class JuiceScene
         stream.Gravity = -6f;
         stream.Drag = 0f;
         stream.SpinRange = new Vector2(-30f, 30f);
-        stream.StartSize = new Vector2(0.2f, 0.26f);
+        stream.StartSize = new Vector2(0.1f, 0.16f);
         stream.EndSizeFactor = 0.7f;
         stream.FadeOut = false;
         stream.EmitArea = new Vector2(0.04f, 0f);
         stream.SortingOrder = 6;
         game.par = stream;
+        // The stream's body, from the spout into the cup, behind the cup's juice so it runs into it.
+        var ribbon = kit.Sliced("JuiceRibbon", "juice/stream", new Vector3(SpoutTip.X, (SpoutTip.Y + StreamEnd) / 2f, 0f),
+            new Vector2(0.17f, SpoutTip.Y - StreamEnd), order: 4);
+        ribbon.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
+        ribbon.AddComponent<PourRibbon>().stream = stream;
         game.particlesColor = StreamColours.Select(Color.FromHex).ToArray();
 
         // ---- the cup ------------------------------------------------------------------
@@ -147,7 +162,8 @@ public static class JuiceScene
             for (int i = 0; i < PiecePlaces.Length; i++)
             {
                 var piece = kit.Sprite(Juices[k] + i, "juice/fruit-" + Juices[k], PiecePlaces[i], order: 9, parent: group);
-                piece.LocalRotation = (i - 1) * 9f;
+                // Slices lie steady on their cut side; whole fruit may lean a little.
+                piece.LocalRotation = Juices[k] is "orange" or "kiwi" ? 0f : (i - 1) * 9f;
             }
             group.SetActive(false);
         }
