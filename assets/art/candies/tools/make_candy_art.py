@@ -382,8 +382,10 @@ def jar_fill(kind):
     row = 0
     while y > 80:
         xs = []
-        # the jar narrows at its shoulders: the top rows keep clear of the glass there
-        left, right = (30, 212) if y > 112 else (44, 198)
+        # every candy stays inside the glass, however it is turned (a wrapped sweet's twists reach out
+        # furthest), and the jar narrows at its shoulders: the top rows keep clear of the glass there
+        reach = s * (1.3 if kind == 'wrapped' else 0.9)
+        left, right = (18 + reach, 222 - reach) if y > 112 else (34 + reach, 206 - reach)
         x = left + (s * 0.8 if row % 2 else 0)
         while x < right:
             xs.append(x)
@@ -482,9 +484,17 @@ def background():
         o += rect(x, 756, 20, 50, 0, light(PINK, 0.55), None, 0)
     o += rrect_vol(700, 728, 520, 26, 10, light(WOOD, 0.2), band=8)
     # the little shelf where the lid waits
-    o += rrect_vol(996, 459, 220, 18, 6, WOOD, band=6)
-    for x in (1040, 1160):
+    # (it stands far enough in from the right edge that the whole lid sits on it, in any window)
+    o += rrect_vol(956, 459, 214, 18, 6, WOOD, band=6)
+    for x in (1000, 1126):
         o += path(f'M{x - 10},477 L{x + 10},477 L{x + 10},483 Q{x + 8},509 {x - 2},517 L{x - 10},517 Z', dark(WOOD, 0.15))
+    # the spoon's rest on the wall: a little bracket with a round cradle that the spoon's bowl sits in
+    # while it waits (its head at (2.35, 0.95), the bowl's bottom about 0.36 lower)
+    sx, sy = 835, 334
+    o += path(f'M{sx - 14},{sy + 8} L{sx + 14},{sy + 8} L{sx + 6},{sy + 52} Q{sx},{sy + 58} {sx - 6},{sy + 52} Z', dark(WOOD, 0.15))
+    o += ell(sx, sy + 56, 16, 6, dark(WOOD, 0.3), None, 0, op=0.6)
+    o += path(f'M{sx - 66},{sy - 6} Q{sx},{sy + 26} {sx + 66},{sy - 6} L{sx + 60},{sy + 8} Q{sx},{sy + 34} {sx - 60},{sy + 8} Z', WOOD)
+    o += line(f'M{sx - 54},{sy + 4} Q{sx},{sy + 26} {sx + 54},{sy + 4}', light(WOOD, 0.45), 4, 0.9)
     # the striped awning with its scallops and a garland of little flags
     o += rect(0, 0, W, 62, 0, PINK, None, 0)
     for x in range(0, W, 100):

@@ -47,7 +47,8 @@ public static class CandiesScene
     /// <summary>The candies that top each full jar, relative to the jar, in the neck.</summary>
     private static readonly Vector3[] JarTopCandies = [new(-0.45f, 0.72f, 0f), new(0.05f, 0.8f, 0f), new(0.5f, 0.7f, 0f)];
     private const float JarTopScale = 0.5f;
-    public static readonly Vector3 LidStart = new(5.05f, -0.3f, 0f);
+    /// <summary>The lid waits on its little shelf, whole inside the view (its right edge 0.2 in from the edge).</summary>
+    public static readonly Vector3 LidStart = new(4.65f, -0.3f, 0f);
 
     /// <summary>The spoon's head at rest over the counter, and the candy slots in its bowl.</summary>
     public static readonly Vector3 HeadAtRest = new(2.35f, 0.95f, 0f);
