@@ -193,11 +193,11 @@ def stream():
 
 def board_pick():
     """A bright frame round one juice on the menu board, with a little star: the juice being made."""
-    W, H = 92, 176
-    o = rect(6, 6, 80, 164, 18, 'none', light(YELLOW, 0.2), 9)
-    o += rect(6, 6, 80, 164, 18, 'none', OUT, 2.5)
-    o += rect(14, 14, 64, 148, 12, 'none', WHITE, 3, op=0.8)
-    o += path(star_d(80, 12, 14, 6), YELLOW, OUT, 2.5)
+    W, H = 96, 180
+    o = rect(8, 8, 80, 164, 20, 'none', OUT, 16)
+    o += rect(8, 8, 80, 164, 20, 'none', YELLOW, 10)
+    o += rect(8, 8, 80, 164, 20, 'none', WHITE, 3, op=0.9)
+    o += path(star_d(82, 14, 17, 7), YELLOW, OUT, 3)
     save(F, 'board-pick.svg', W, H, o)
 
 

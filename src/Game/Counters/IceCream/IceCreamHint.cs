@@ -24,4 +24,7 @@ public sealed class IceCreamHint : IdleTapHint
         if (game.EndScheduled || !game.SprinklesIn) return null;
         return game.sprinkleGrid.GetChild(order.sprinkleNumber).Position;
     }
+
+    /// <summary>The tubs in the case's right-hand column stand near the view's edge: the hand comes from the left there.</summary>
+    protected override bool FromLeft(Vector3 target) => target.X > IceCreamScene.CaseCentre.X + 0.6f;
 }

@@ -71,7 +71,8 @@ public static class IceCreamScene
     public static readonly Vector3 ScoopRest = new(5.05f, 1.2f, 0f);
     /// <summary>The tool's pose after a drop, relative to the head; also its pose at rest in the cup.</summary>
     private static readonly Vector3 LiftedPose = new(0.9f, 1.9f, 0f);
-    private const float LiftedTilt = 20f;
+    // Tilted well up, so at rest in its cup the handle stands inside the view, not out past its right edge.
+    private const float LiftedTilt = 40f;
 
     public static void Build(SceneBuilder b)
     {

@@ -297,6 +297,23 @@ public sealed class IceCreamTests
     }
 
     [Fact]
+    public void TheHandPointingAtAnyTubStaysWholeInsideTheView()
+    {
+        var p = Enter(9);
+        var hand = p.H.Object("TapHand").RequireComponent<SpriteRenderer>();
+        ChooseCone(p, p.Order.coneNumber);
+        for (int tub = 0; tub < IceCreamScene.Tubs.Length; tub++)
+        {
+            p.Order.flavorNumber = tub;
+            p.H.Host.Step();
+            Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0.9f && Vector3.Distance(hand.Owner.Position, p.Game.flavors[tub].Position) < 0.6f, 5f),
+                $"timed out: the hand shows at tub {tub}");
+            var drawn = hand.WorldBounds;
+            Assert.True(drawn.Min.X >= -6f && drawn.Max.X <= 6f, $"the hand at tub {tub} reaches {drawn.Min.X}..{drawn.Max.X}");
+        }
+    }
+
+    [Fact]
     public void TheHandShowsWhatTheCardAsksForNextOnlyWhileTheChildHesitates()
     {
         var p = Enter(9);
