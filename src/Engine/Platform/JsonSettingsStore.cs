@@ -130,7 +130,9 @@ public sealed class JsonSettingsStore : ISettingsStore
             case FileState.Damaged:
                 _unreadFileInTheWay = true;
                 _log?.Warning($"Settings file {FilePath} is damaged ({problem}); going on with {Recovered(_values.Count, fromLastGood)}");
-                MoveAside();
+                // What was recovered is written at once: a run that ends before its first save must not
+                // leave the next start with no file at all, and so with nothing.
+                if (MoveAside() && _values.Count > 0) Save(() => { }, []);
                 break;
         }
     }

@@ -76,6 +76,7 @@ public class DamagedStoreTests
     public static TheoryData<string, string[], string> Histories => new()
     {
         { "cut in half: the last good copy gives the rest", ["win ball", "win kite", "win teddy", "set Music 0", "damage", "restart"], "Music=0 ball=1 kite=1 teddy=1" },
+        { "recovered, then a run with no save", ["win ball", "win teddy", "damage", "restart", "restart"], "ball=1 teddy=1" },
         { "cleared, then damaged: stays cleared", ["win teddy", "win kite", "clear teddy", "damage", "restart"], "kite=1 teddy=0" },
         { "cleared by a later save: stays cleared", ["win teddy", "clear teddy", "restart", "win kite", "restart"], "kite=1 teddy=0" },
         { "a newer damaged file wins over the copy", ["win teddy", "win kite", "edit {\"kite\": 1, \"teddy\": 0,", "restart"], "kite=1 teddy=0" },
