@@ -23,13 +23,14 @@ public sealed class CornerPanel : Behaviour
     public const float ChipHeight = 0.56f;
 
     // The two columns and their rows, in canvas units.
-    private const float LeftX = -5.0f, RightX = 0.45f;
-    private const float ControlOffset = 1.85f;
+    private const float LeftX = -5.1f, RightX = 0.35f;
+    private const float ControlOffset = 1.75f;
 
     public TextLabel played = null!;
     public TextLabel today = null!;
     public TextLabel prizes = null!;
     public SceneObject wakeButton = null!;
+    public TextLabel minutesNote = null!;
     public SceneObject clearButton = null!;
     public SceneObject confirmRow = null!;
     public SpriteRenderer[] prizeIcons = [];
@@ -81,6 +82,7 @@ public sealed class CornerPanel : Behaviour
                 : "Resting until a grown-up wakes the game.";
         played.Text = period;
         wakeButton.SetActive(resting);
+        minutesNote.Owner.SetActive(!resting);
         int visits = time.VisitsToday;
         today.Text = $"{Minutes(time.TodaySeconds)} played, {visits} visit{(visits == 1 ? "" : "s")} finished";
         int won = PrizeCollection.WonCount(World);
@@ -140,6 +142,9 @@ public sealed class CornerPanel : Behaviour
         double at = World.Clock.UnscaledTime + 1.0;
         yield return Engine.Time.Wait.Until(() => World.Clock.UnscaledTime >= at);
         World.Shots.Request("grown-ups-corner");
+        // The picture is taken at the end of a drawn frame: the corner stays for it.
+        at = World.Clock.UnscaledTime + 0.5;
+        yield return Engine.Time.Wait.Until(() => World.Clock.UnscaledTime >= at);
         if (!Owner.IsPendingDestroy) Close();
     }
 
@@ -156,67 +161,68 @@ public sealed class CornerPanel : Behaviour
             sprite.DrawMode = SpriteDrawMode.Sliced;
             sprite.Size = new Vector2(11.6f, 7.7f);
             sprite.SortingOrder = 1;
-            Text("title", "Grown-ups' corner", new Vector3(0f, 3.2f, 0f), 0.42f, Heading, bold: true, align: TextAlign.Center);
-            var close = Object("close", new Vector3(5.05f, 3.05f, 0f), root);
-            Picture(close, "common/close-button", order: 4, scale: 0.8f);
+            Text("title", "Grown-ups' corner", new Vector3(0f, 3.02f, 0f), 0.38f, Heading, bold: true, align: TextAlign.Center);
+            var close = Object("close", new Vector3(5.1f, 3.1f, 0f), root);
+            Picture(close, "common/close-button", order: 4, scale: 0.75f);
             close.AddComponent<Button>().BindClick(panel, nameof(Close));
 
             // Left: sound and play time.
-            float y = 2.45f;
+            float y = 2.4f;
             Section("Sound", LeftX, ref y);
-            Slider("music", "Music", y, AudioOptions.MusicLevel, AudioOptions.SetMusicLevel); y -= 0.72f;
-            Slider("effects", "Sound effects", y, AudioOptions.EffectsLevel, AudioOptions.SetEffectsLevel); y -= 0.72f;
-            Choices("cheers", "Cheering voices", LeftX, y, [1, 0], ["On", "Off"], CornerSettings.Cheers, 0.9f); y -= 0.85f;
+            Slider("music", "Music", y, AudioOptions.MusicLevel, AudioOptions.SetMusicLevel); y -= 0.6f;
+            Slider("effects", "Sound effects", y, AudioOptions.EffectsLevel, AudioOptions.SetEffectsLevel); y -= 0.6f;
+            Choices("cheers", "Cheering voices", LeftX, y, [1, 0], ["On", "Off"], CornerSettings.Cheers, 0.9f); y -= 0.62f;
             Section("Play time", LeftX, ref y);
-            Choices("limit", "Limit", LeftX, y, CornerSettings.PlayLimits, ["Off", "10", "15", "20", "30", "45", "60"], CornerSettings.PlayLimit, 0.5f,
-                write: (w, v) => CornerSettings.PlayLimit.Write(w, v)); y -= 0.68f;
-            Choices("rest", "Rest after", LeftX, y, CornerSettings.Rests, ["Off", "30 min", "1 h", "Tomorrow"], CornerSettings.Rest, 0.86f); y -= 0.62f;
-            panel.played = Text("played", "", new Vector3(LeftX, y, 0f), 0.22f, Ink);
-            y -= 0.5f;
-            panel.wakeButton = Chip("wake", "Let the child play again now", new Vector3(LeftX + 1.65f, y, 0f), 3.3f, nameof(WakeNow));
-            Text("minutesNote", "Minutes count while the game is on screen and not paused.", new Vector3(LeftX, -3.25f, 0f), 0.18f, "#7E6270");
+            Text("limitLabel", "Limit, in minutes of play", new Vector3(LeftX, y, 0f), 0.21f, Ink); y -= 0.5f;
+            Choices("limit", "", LeftX - ControlOffset, y, CornerSettings.PlayLimits, ["Off", "10", "15", "20", "30", "45", "60"], CornerSettings.PlayLimit, 0.62f); y -= 0.55f;
+            Text("restLabel", "Rest after the goodbye", new Vector3(LeftX, y, 0f), 0.21f, Ink); y -= 0.5f;
+            Choices("rest", "", LeftX - ControlOffset, y, CornerSettings.Rests, ["Off", "30 min", "1 hour", "Tomorrow"], CornerSettings.Rest, 1.16f); y -= 0.55f;
+            panel.played = Text("played", "", new Vector3(LeftX, y, 0f), 0.2f, Ink);
+            y -= 0.45f;
+            panel.wakeButton = Chip("wake", "Let the child play again now", new Vector3(LeftX + 1.75f, y, 0f), 3.5f, nameof(WakeNow));
+            panel.minutesNote = Text("minutesNote", "Minutes count while the game is on screen and not paused.", new Vector3(LeftX, y, 0f), 0.17f, "#7E6270");
 
             // Right: lock and ads, today, the collection, play without a pointer.
-            y = 2.45f;
+            y = 2.4f;
             Section("Lock and ads", RightX, ref y);
             Choices("lock", "Fullscreen lock", RightX, y, [0, 1], ["Off", "On"], CornerSettings.Lock, 0.9f, write: (w, v) =>
             {
                 CornerSettings.Lock.Write(w, v);
                 WindowLock.Apply(w);
-            }); y -= 0.72f;
+            }); y -= 0.6f;
             Choices("ads", "House ads", RightX, y, [0, 1], ["Shown", "Off"], CornerSettings.AdsOff, 0.9f, write: (w, v) =>
             {
                 CornerSettings.AdsOff.Write(w, v);
                 if (v == 1) AdServices.Current?.AdsSwitchedOffNow();
-            }); y -= 0.85f;
+            }); y -= 0.62f;
             Section("Today", RightX, ref y);
-            panel.today = Text("today", "", new Vector3(RightX, y, 0f), 0.24f, Ink); y -= 0.65f;
+            panel.today = Text("today", "", new Vector3(RightX, y, 0f), 0.21f, Ink); y -= 0.62f;
             Section("Collection", RightX, ref y);
-            panel.prizes = Text("prizes", "", new Vector3(RightX, y, 0f), 0.24f, Ink);
-            panel.clearButton = Chip("clear", "Clear…", new Vector3(RightX + 3.9f, y, 0f), 1.3f, nameof(AskToClear));
+            panel.prizes = Text("prizes", "", new Vector3(RightX, y, 0f), 0.21f, Ink);
+            panel.clearButton = Chip("clear", "Clear…", new Vector3(RightX + 4.0f, y, 0f), 1.2f, nameof(AskToClear));
             var confirm = Object("confirm", new Vector3(RightX, y, 0f), root);
-            Text("ask", "Clear every prize?", new Vector3(0f, 0f, 0f), 0.22f, "#C23A4B", parent: confirm, bold: true);
-            Chip("yes", "Clear", new Vector3(2.75f, 0f, 0f), 1.0f, nameof(ConfirmClear), confirm);
-            Chip("no", "Keep", new Vector3(3.9f, 0f, 0f), 1.0f, nameof(KeepPrizes), confirm);
+            Text("ask", "Clear every prize?", Vector3.Zero, 0.21f, "#C23A4B", parent: confirm, bold: true);
+            Chip("yes", "Clear", new Vector3(2.85f, 0f, 0f), 1.0f, nameof(ConfirmClear), confirm);
+            Chip("no", "Keep", new Vector3(3.95f, 0f, 0f), 1.0f, nameof(KeepPrizes), confirm);
             confirm.SetActive(false);
             panel.confirmRow = confirm;
-            y -= 0.55f;
+            y -= 0.5f;
             panel.prizeIcons = PrizeShelf(new Vector3(RightX + 0.25f, y, 0f));
-            y -= 1.05f;
+            y -= 0.95f;
             Section("Play without a pointer", RightX, ref y);
-            var scan = Text("scanning", "One-switch scanning and its pace: not in this version yet.", new Vector3(RightX, y, 0f), 0.2f, "#7E6270");
-            scan.WrapWidth = 4.9f;
+            var scan = Text("scanning", "One-switch scanning and its pace are not in this version yet.", new Vector3(RightX, y + 0.05f, 0f), 0.17f, "#7E6270");
+            scan.WrapWidth = 4.7f;
         }
 
         private void Section(string title, float x, ref float y)
         {
-            Text("heading", title, new Vector3(x, y, 0f), 0.27f, Heading, bold: true);
-            y -= 0.55f;
+            Text("heading", title, new Vector3(x, y, 0f), 0.25f, Heading, bold: true);
+            y -= 0.5f;
         }
 
         private void Slider(string name, string label, float y, Func<World, int> read, Action<World, int> write)
         {
-            Text(name + "Label", label, new Vector3(LeftX, y, 0f), 0.23f, Ink);
+            Text(name + "Label", label, new Vector3(LeftX, y, 0f), 0.21f, Ink);
             var at = new Vector3(LeftX + ControlOffset + LevelSlider.TrackWidth / 2f, y, 0f);
             var track = Object(name, at, root);
             var trackSprite = Picture(track, "corner/slider-track", order: 2);
@@ -244,7 +250,7 @@ public sealed class CornerPanel : Behaviour
         private void Choices(string name, string label, float x, float y, int[] values, string[] texts, StoredChoice choice, float chipWidth,
             Action<World, int>? write = null)
         {
-            Text(name + "Label", label, new Vector3(x, y, 0f), 0.23f, Ink);
+            if (label.Length > 0) Text(name + "Label", label, new Vector3(x, y, 0f), 0.21f, Ink);
             var row = Object(name, new Vector3(x + ControlOffset, y, 0f), root);
             var script = row.AddComponent<ChoiceRow>();
             script.values = values;
@@ -261,7 +267,7 @@ public sealed class CornerPanel : Behaviour
                 chips[i].DrawMode = SpriteDrawMode.Sliced;
                 chips[i].Size = new Vector2(chipWidth, ChipHeight);
                 chip.AddComponent<Button>().BindClick(script, nameof(ChoiceRow.Pick), i);
-                labels[i] = Text("label", texts[i], new Vector3(0f, 0f, 0f), 0.2f, Ink, parent: chip, bold: true, align: TextAlign.Center);
+                labels[i] = Text("label", texts[i], Vector3.Zero, 0.19f, Ink, parent: chip, bold: true, align: TextAlign.Center);
             }
             script.chips = chips;
             script.labels = labels;
@@ -284,8 +290,8 @@ public sealed class CornerPanel : Behaviour
             var icons = new SpriteRenderer[SpinWheelScene.Prizes.Length];
             for (int i = 0; i < icons.Length; i++)
             {
-                var icon = Object(SpinWheelScene.Prizes[i], new Vector3((i % 6) * 0.72f, -(i / 6) * 0.55f, 0f), shelf);
-                icons[i] = Picture(icon, "wheel/prize-" + SpinWheelScene.Prizes[i], order: 2, scale: 0.32f);
+                var icon = Object(SpinWheelScene.Prizes[i], new Vector3((i % 6) * 0.78f, -(i / 6) * 0.5f, 0f), shelf);
+                icons[i] = Picture(icon, "wheel/prize-" + SpinWheelScene.Prizes[i], order: 2, scale: 0.3f);
             }
             return icons;
         }

@@ -46,7 +46,9 @@ public sealed class Goodbye : Behaviour
         var root = HouseAdStage.ModalRoot(world, ObjectName, Order);
         var goodbye = root.AddComponent<Goodbye>();
         goodbye.dim = root.Children[0].RequireComponent<SpriteRenderer>();
-        goodbye.dim.Color = Color.FromHex("#101430").WithAlpha(0f);
+        goodbye.dim.Picture = world.Art.Get("corner/night");
+        // Faintly there from the first frame, so its picture is ready as the lights go down.
+        goodbye.dim.Color = Color.White.WithAlpha(0.02f);
 
         var card = world.CreateObject("door", root);
         card.LocalScale = new Vector3(0.6f, 0.6f, 1f);
@@ -73,8 +75,7 @@ public sealed class Goodbye : Behaviour
         arm.LocalPosition = shoulder;
         var s = arm.AddComponent<SpriteRenderer>();
         s.Picture = world.Art.Get(art);
-        // Behind the body, so the shoulder hides the arm's end.
-        s.SortingOrder = 1;
+        s.SortingOrder = 3;
         return arm;
     }
 
@@ -85,18 +86,19 @@ public sealed class Goodbye : Behaviour
         if (_home) { FadeAway(dt); return; }
 
         // The lights dim over two seconds, the door pops in, the two wave.
-        dim.Color = dim.Color.WithAlpha(Dimmed * Math.Clamp(_shownFor / 2f, 0f, 1f));
+        dim.Color = dim.Color.WithAlpha(Math.Max(0.02f, Dimmed * Math.Clamp(_shownFor / 2f, 0f, 1f)));
         float pop = 0.6f + 0.4f * Easing.Evaluate(Ease.OutBack, Math.Clamp(_shownFor / 0.6f, 0f, 1f));
         card.LocalScale = new Vector3(pop, pop, 1f);
-        motherArm.LocalRotation = 18f * MathF.Sin(_shownFor * 5f);
-        childArm.LocalRotation = 24f * MathF.Sin(_shownFor * 6.5f + 1f);
+        // Each arm leans out, away from the face, and swings from the shoulder.
+        motherArm.LocalRotation = 22f + 16f * MathF.Sin(_shownFor * 5f);
+        childArm.LocalRotation = 20f + 22f * MathF.Sin(_shownFor * 6.5f + 1f);
 
         if (!_spoke && _shownFor >= 1.2f)
         {
             _spoke = true;
             voice.Play();
-            World.Shots.Request("goodbye");
         }
+        if (_shownFor >= 2.2f && _shownFor - dt < 2.2f) World.Shots.Request("goodbye");
         if (_shownFor >= Length) GoHome();
     }
 

@@ -12,7 +12,7 @@ namespace Game.Corner;
 /// </summary>
 public sealed class LevelSlider : Behaviour
 {
-    public const float TrackWidth = 3.0f;
+    public const float TrackWidth = 2.5f;
     public const float TrackHeight = 0.4f;
 
     public Func<World, int> read = null!;

@@ -105,6 +105,51 @@ public sealed class CornerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("back key", "answer", true)]
+    [InlineData("back key", "close", false)]
+    [InlineData("leave button", "answer", true)]
+    [InlineData("leave button", "close", false)]
+    [InlineData("close request", "answer", true)]
+    [InlineData("close request", "close", false)]
+    [InlineData("fullscreen key", "answer", true)]
+    public void With_the_lock_on_the_way_out_asks_the_gate_first(string way, string how, bool goesOn)
+    {
+        var store = new MemorySettingsStore();
+        var h = Run(store).Load(BuildIndex.MainMenu);
+        h.Host.RunSeconds(1.5f);
+        var exitPopup = h.Object("exitPopup");
+        var application = (RecordingApplication)h.World.Services.Application;
+        if (way == "leave button")
+        {
+            // The exit popup opened before the lock went on.
+            h.Host.Back();
+            Assert.True(exitPopup.ActiveSelf);
+        }
+        CornerSettings.Lock.Write(h.World, 1);
+        WindowLock.Apply(h.World);
+        Assert.True(h.World.Window.TryTakeFullscreenWish(out bool fullscreen) && fullscreen);
+
+        switch (way)
+        {
+            case "back key": h.Host.Back(); break;
+            case "leave button": h.Host.Tap(h.Object("yesBtn").Position); break;
+            case "close request": Assert.False(h.World.Window.Allows(WindowRequest.Close)); break;
+            default: Assert.False(h.World.Window.Allows(WindowRequest.LeaveFullscreen)); break;
+        }
+        Assert.NotNull(h.World.Find(ParentalGate.ObjectName));
+        Assert.False(application.QuitRequested);
+        if (way == "back key") Assert.False(exitPopup.ActiveSelf);
+
+        AnswerGate(h, how);
+        switch (way)
+        {
+            case "back key": Assert.Equal(goesOn, exitPopup.ActiveSelf); break;
+            case "fullscreen key": Assert.True(h.World.Window.TryTakeFullscreenWish(out bool stays) && !stays); break;
+            default: Assert.Equal(goesOn, application.QuitRequested); break;
+        }
+    }
+
+    [Theory]
     [InlineData(true, 20)]
     [InlineData(false, 0)]
     public void With_the_cheers_off_a_finished_step_still_chimes_and_bursts_but_no_voice_speaks(bool cheers, int voices)

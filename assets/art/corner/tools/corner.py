@@ -144,3 +144,6 @@ for name, shoulder, r, sleeve, skin, length in (('wave-mother', mother_shoulder,
     aw, ah, arm = waving_arm(length, r * 0.34 + 4, sleeve, skin)
     save(FOLDER, f'{name}.svg', aw, ah, arm, pivot=(0.5, 0.0))
     # the shoulders (px in the card): the mother's at (223, 291), the child's at (466, 369)
+
+# the night that falls over the game as the goodbye begins (nine-sliced, stretched over the whole view)
+save(FOLDER, 'night.svg', 100, 100, '<rect x="0" y="0" width="100" height="100" fill="#101430"/>', attrs='data-slice="10 10 10 10"')
