@@ -117,6 +117,7 @@ public static class MainMenuScene
         bgMusic.AddComponent<BgSoundController>();
 
         menu.playBtn = play;
+        kit.TapHint<PlayTapHint>("PlayHand", PlayStart).menu = menu;
         menu.logo = logo;
         menu.exitPopup = exitPopup;
         menu.yesBtn = yes;

@@ -48,6 +48,8 @@ public sealed class _1MainMenu : Behaviour
 
     /// <summary>The play button sleeps: the play time is over and the rest is not.</summary>
     internal bool Asleep => asleep;
+    /// <summary>Nothing is under way: the play button is what waits for the child.</summary>
+    internal bool WaitsForPlay => Idle;
 
     protected override void Start()
     {

@@ -94,6 +94,7 @@ public static class SpinWheelScene
 
         var button = kit.Button("spinTheWheel", "wheel/spin-button", SpinButtonAt, game, nameof(_13SpinWheel.letsSpin), order: 10);
         game.spinTheWheel = button;
+        kit.TapHint<SpinTapHint>("SpinHand", SpinButtonAt).wheel = game;
 
         BuildBox(kit, game);
         BuildCollection(kit, game);
