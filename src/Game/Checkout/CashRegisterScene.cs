@@ -38,6 +38,10 @@ public static class CashRegisterScene
     /// <summary>The fingertip of the hint while an item waits under the scanner.</summary>
     public static readonly Vector3 HandAtScanner = new(3.3f, 0.75f, 0f);
 
+    public static readonly Vector3 TillAt = new(-1.32f, 0.30f, 0f);
+    /// <summary>On the left window's sill, right of the change tray and left of the till.</summary>
+    public static readonly Vector3 SillCatAt = new(-2.95f, 0.2f, 0f);
+
     /// <summary>The tray behind the change notes' fan (x -4.06, from y 0.97 down to -1.53).</summary>
     public static readonly Vector3 ChangeTrayAt = new(-4.06f, -0.33f, 0f);
 
@@ -69,8 +73,12 @@ public static class CashRegisterScene
         game.conveyorBelt = belt;
 
         // The till with its display.
-        kit.Sprite("Till", "checkout/till", new Vector3(-1.32f, 0.30f, 0f), order: -5);
-        game.value = kit.Text("value", "0", new Vector3(-1.32f, 1.22f, 0f), 0.5f, order: -4, color: "#B8F5A0");
+        // The display rides on the till, so when a touch makes the till's keys rattle the bill shakes with it.
+        var till = kit.Sprite("Till", "checkout/till", TillAt, order: -5);
+        game.value = kit.Text("value", "0", new Vector3(0f, 0.92f, 0f), 0.5f, parent: till, order: -4, color: "#B8F5A0");
+        Alive.Touch(kit, till, TouchLook.Rattle, "fx/btnsound");
+        // A cat naps on the window sill between the till and the change tray, swishing its tail.
+        Alive.Cat(kit, SillCatAt, order: -8, scale: 0.5f);
 
         // The scanner: the whole tower is the tap box; child 0 is its flash.
         var scanner = kit.Sprite("Scanner", "checkout/scanner", ScannerAt, order: -5);
@@ -97,6 +105,8 @@ public static class CashRegisterScene
         var receipt = kit.Sprite("bill", "checkout/receipt", ReceiptStart, order: 20);
         kit.TapBox(receipt, enabled: false);
         game.bill = receipt;
+        // The customer waves back at a touch.
+        Alive.Touch(kit, customer, TouchLook.Wave, "fx/whistle");
         var hand = customer.AddComponent<CustomerHand>();
         hand.note = note;
         hand.bill = receipt;

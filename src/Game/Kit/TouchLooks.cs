@@ -80,9 +80,9 @@ public static class TouchLooks
             }
             case TouchLook.Wave:
             {
+                // About the feet, so shoes and things drawn apart from the body stay with it.
                 float w = MathF.Sin(u * MathF.PI * 4f) * MathF.Sin(u * MathF.PI);
-                float lift = MathF.Abs(MathF.Sin(u * MathF.PI * 2f)) * 0.04f * size * fade;
-                return new LookPose(new Vector2(0f, lift), 6f * w, Vector2.One);
+                return new LookPose(Vector2.Zero, 6f * w, Vector2.One);
             }
             case TouchLook.Pop:
                 return new LookPose(Vector2.Zero, 0f, new Vector2(1f + 0.35f * u, 1f + 0.35f * u));

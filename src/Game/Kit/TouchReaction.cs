@@ -101,6 +101,13 @@ public sealed class TouchReaction : Behaviour
     {
         TouchPress.Use(World);
         Touches++;
+        Play();
+    }
+
+    /// <summary>Plays the look with its sound, as a touch would, for a cheer of the scene's own (a penguin on a catch).</summary>
+    public void Play()
+    {
+        if (_popped || Owner.Scene != _home) return;
         _time = 0f;
         _running = true;
         sound?.Play();

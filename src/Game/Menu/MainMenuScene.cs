@@ -29,6 +29,11 @@ public static class MainMenuScene
     /// <summary>The grown-ups' corner button on the note for parents.</summary>
     public static readonly Vector3 CornerButtonAt = new(2.95f, -2.55f, 0f);
 
+    /// <summary>The clouds' places and sizes, and where the balloons start on their way up: at the sides, clear of the play button.</summary>
+    public static readonly (float X, float Y, float Scale)[] MenuClouds = [(-1.2f, 3.25f, 0.7f), (4.4f, 2.55f, 0.55f)];
+    public static readonly (float X, float Y)[] MenuBalloons = [(-5.25f, -0.8f), (5.3f, 1.6f), (-4.35f, 3.2f)];
+    public static readonly (float X, float Y)[] LoadingBalloons = [(-4.6f, -1.5f), (4.5f, 1.0f), (-3.0f, 2.6f), (3.2f, -3.8f)];
+
     /// <summary>The groove of the loading bar's frame: its left end and centre height.</summary>
     private const float BarLeft = -2.53f;
     private const float BarY = -2.6f;
@@ -47,6 +52,10 @@ public static class MainMenuScene
         var menu = root.AddComponent<_1MainMenu>();
 
         kit.Sprite("Background", "menu/menu-background", Vector3.Zero, order: 0);
+
+        // The sky is alive: clouds sail past and balloons float up at the sides, each answering a finger.
+        Alive.Clouds(kit, MenuClouds, from: -7.6f, to: 7.6f, order: 1);
+        Alive.Balloons(kit, MenuBalloons, bottom: -5.2f, top: 5.2f, order: 3);
 
         // Logo and play button start off screen; the script slides them in.
         var logo = kit.Sprite("logo", "menu/logo", LogoStart, order: 10);
@@ -106,6 +115,8 @@ public static class MainMenuScene
         kit.Sprite("barFrame", "menu/bar-frame", new Vector3(0f, BarY, 0f), order: 101, parent: loading);
         var bar = kit.Sliced("bar", "menu/bar-fill", new Vector3(BarLeft, BarY, 0f), new Vector2(0f, 0.44f), order: 102, parent: loading);
         bar.AddComponent<LeftAnchoredBar>().left = BarLeft;
+        // Balloons to pop while the bar fills.
+        Alive.Balloons(kit, LoadingBalloons, bottom: -5.2f, top: 5.2f, order: 103, parent: loading, scale: 0.9f);
         loading.SetActive(false);
 
         // The tune: the first copy stays for the whole run, later copies remove themselves. The stored

@@ -301,6 +301,13 @@ def penguin():
     b += face(80, 54, 26, mouth='flat', cheeks=True)
     b += path('M70,62 Q80,56 90,62 Q80,76 70,62 Z', ORANGE, OUT, 3)
     save(DIR, 'penguin.svg', w, h, b)
+    # Its happy face, the same size as the penguin so it lies exactly over it: laughing eyes, an open beak.
+    o = ell(80, 56, 34, 26, WHITE, None, 0)
+    o += line('M58,52 Q65,42 72,52 M88,52 Q95,42 102,52', OUT, 4.5)
+    o += ell(55, 63, 6, 4, PINK, None, 0, op=0.85) + ell(105, 63, 6, 4, PINK, None, 0, op=0.85)
+    o += path('M68,60 Q80,54 92,60 Q80,66 68,60 Z', ORANGE, OUT, 3)
+    o += path('M70,64 Q80,68 90,64 Q80,80 70,64 Z', mix(ORANGE, RED, 0.35), OUT, 3)
+    save(DIR, 'penguin-happy.svg', w, h, o)
 
 
 def bubble_part(outline, x0, y0, x1, y1, r):

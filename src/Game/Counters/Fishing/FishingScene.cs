@@ -73,6 +73,16 @@ public static class FishingScene
 
         var fish = new List<SceneObject>();
         foreach (var swimmer in Fish) fish.Add(AddFish(kit, swimmer));
+        // Any fish flicks its tail and blows a bubble at a touch, caught or not; its swim goes on untouched.
+        var fishBubbles = Alive.Confetti(kit, "FishBubbles", order: 6);
+        fishBubbles.Pictures = [kit.Art("common/particle-bubble")];
+        fishBubbles.StartColors = [Color.White];
+        fishBubbles.BurstCount = 5;
+        fishBubbles.Angle = new Vector2(70f, 110f);
+        fishBubbles.Speed = new Vector2(0.6f, 1.4f);
+        fishBubbles.Gravity = 1.2f;
+        fishBubbles.SpinRange = Vector2.Zero;
+        foreach (var f in fish) Alive.Touch(kit, f, TouchLook.Flick).burst = fishBubbles;
 
         kit.Sprite("TankGlass", "fishing/tank-glass", new Vector3(0f, -0.2f, 0f), order: 8);
         kit.Sprite("CounterFront", "fishing/counter-front", new Vector3(0f, -3.2f, 0f), order: 9);
@@ -81,6 +91,12 @@ public static class FishingScene
         var penguin = kit.Sprite("Customer", "fishing/penguin", new Vector3(4.75f, 2.3f, 0f), order: 10);
         penguin.LocalRotation = -2f;
         SceneKit.Rock(penguin, 2f, 1.3f);
+        var happy = kit.Sprite("PenguinHappy", "fishing/penguin-happy", Vector3.Zero, order: 10, parent: penguin).RequireComponent<SpriteRenderer>();
+        happy.Color = happy.Color.WithAlpha(0f);
+        var cheer = penguin.AddComponent<PenguinCheer>();
+        cheer.game = game;
+        cheer.flap = Alive.Touch(kit, penguin, TouchLook.Flap);
+        cheer.happy = happy;
 
         var bubble = kit.Sprite("SpeechBubble", "fishing/speech-bubble", BubbleAt, order: 11);
         var first = Wish(kit, bubble, "Wish1", WishPlaces[0]);

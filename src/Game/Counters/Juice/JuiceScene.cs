@@ -55,6 +55,9 @@ public static class JuiceScene
     private static readonly Vector3 BoardFirstJuice = new(1.72f, 1.68f, 0f);
     private const float BoardPitch = 0.92f;
 
+    /// <summary>The juicer answers a touch over its jug and its base.</summary>
+    public static readonly Vector2 JuicerTouchArea = new(2.5f, 3.6f);
+
     /// <summary>How tall the juice stands at the start: a drop in the cup, and in the jug a little less than the
     /// cup takes, so the jug is empty (nothing left drawn) as the cup is full.</summary>
     public const float CupJuiceStart = 0.06f;
@@ -115,6 +118,10 @@ public static class JuiceScene
         button.AddComponent<CircleCollider2D>().Radius = 0.42f;
         button.RequireComponent<CircleCollider2D>().Enabled = false;
         game.btnOFMachine = button;
+
+        // A touch at any time, the pours included, makes the whole juicer rattle on the counter; it is
+        // only drawn shaking, so the jug's walls and floor stay where the ice needs them.
+        Alive.Touch(kit, juicer, TouchLook.Rattle, area: JuicerTouchArea, centre: new Vector2(JugCentre.X, -1.0f));
 
         var stream = kit.Empty("JuiceStream", at: SpoutTip).AddComponent<ParticleSystem>();
         stream.Pictures = [kit.Art("juice/drop")];

@@ -71,6 +71,8 @@ public static class ToysScene
             kit.Outline2D(toy);
             toy.AddComponent<toyDrag>().game = game;
             toy.AddComponent<ToyWobble>().phase = 0.37f * game.AllToys.Count;
+            // Once it is no longer for picking up (tossed into the box, or shining in the spotlight) it squeaks at a touch.
+            Alive.Touch(kit, toy, TouchLook.Wobble);
             game.AllToys.Add(toy);
         }
         game.finalToy = game.AllToys[0];
