@@ -152,8 +152,8 @@ public static class PacingBench
     {
         var (world, watch, log) = NewRun(seed, visits);
         double time = 0, ownIdle = 0, allIdle = 0, ads = 0;
-        double ownSince = -1, allSince = -1;
-        string ownScene = "", allScene = "";
+        double ownSince = -1, allSince = -1, ownInScene = 0, allInScene = 0;
+        string ownScene = "", allScene = "", lastScene = "";
         const double dt = HeadlessHost.FrameTime;
         while (watch.Visits < visits && !watch.Stalled)
         {
@@ -164,6 +164,7 @@ public static class PacingBench
             var scene = world.Scenes.Loaded.Count == 0 ? "(loading)" : world.Scenes.Loaded[^1].Name;
             if (!scenes.TryGetValue(scene, out var figures)) scenes[scene] = figures = new SceneFigures();
             figures.Seconds += dt;
+            if (scene != lastScene) { ownInScene = allInScene = 0; lastScene = scene; }
 
             var overlay = world.Input.ModalOverlay;
             bool adWaiting = overlay is not null && !AnyLiveButton(world, overlay);
@@ -174,20 +175,23 @@ public static class PacingBench
                 own = GameAnswers(world, learnt);
                 all = own || ReactionOnScreen(world);
             }
-            Track(own, ref ownSince, ref ownScene, ref ownIdle, figures, true);
-            Track(all, ref allSince, ref allScene, ref allIdle, figures, false);
+            Track(own, ref ownSince, ref ownScene, ref ownIdle, ref ownInScene, figures, true);
+            Track(all, ref allSince, ref allScene, ref allIdle, ref allInScene, figures, false);
 
-            void Track(bool answers, ref double since, ref string sinceScene, ref double idle, SceneFigures f, bool isOwn)
+            // A stretch is listed whole (it may run from one scene into the next); the table keeps the
+            // longest part of one within each scene.
+            void Track(bool answers, ref double since, ref string sinceScene, ref double idle, ref double inScene, SceneFigures f, bool isOwn)
             {
                 if (!answers)
                 {
                     if (since < 0) { since = time - dt; sinceScene = scene; }
                     idle += dt;
-                    double gap = time - since;
-                    if (isOwn) f.LongestOwn = Math.Max(f.LongestOwn, gap); else f.LongestAll = Math.Max(f.LongestAll, gap);
+                    inScene += dt;
+                    if (isOwn) f.LongestOwn = Math.Max(f.LongestOwn, inScene); else f.LongestAll = Math.Max(f.LongestAll, inScene);
                     return;
                 }
-                if (since >= 0 && time - dt - since > Limit) longGaps.Add((seed, sinceScene, since, time - dt - since, isOwn));
+                inScene = 0;
+                if (since >= 0 && time - dt - since > Limit) longGaps.Add((seed, sinceScene == scene ? scene : sinceScene + " to " + scene, since, time - dt - since, isOwn));
                 since = -1;
             }
         }

@@ -170,6 +170,7 @@ public sealed class GameRun
         LaunchOptions.Visits = _options.Visits;
         LaunchOptions.PlayLimitMinutes = _options.PlayLimit;
         LaunchOptions.ScenarioFinished = false;
+        LaunchOptions.PictureTouches = _options.ShotsDirectory is not null;
 
         var world = new World(GameScenes.Create(), seed, _log);
         var assets = AssetPaths.FindAssetsRoot();

@@ -59,7 +59,8 @@ public sealed record Options
                            --autoplay or --frames N, as nothing else gives input or an end
           --frames N       stop after N frames
           --shots DIR      save a PNG of every scene once it has settled, and of the players' chosen
-                           moments, into the folder DIR (window only)
+                           moments (with four frames of the first poke of each kind of touch
+                           reaction, NN-touch-<look>-<thing>.png), into the folder DIR (window only)
           --play-limit MINUTES
                            the grown-ups' play-time limit for this run (1..1440 minutes), over
                            the stored one: at the next safe point after it (the supermarket once

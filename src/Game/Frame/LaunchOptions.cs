@@ -18,6 +18,8 @@ public static class LaunchOptions
     public static int? PlayLimitMinutes { get; set; }
     /// <summary>Set by the supermarket when the counter the run started at has returned and its purchase landed.</summary>
     public static bool ScenarioFinished { get; set; }
+    /// <summary>The run saves pictures: the built-in players' pokes at things that answer a touch are pictured too, frame by frame.</summary>
+    public static bool PictureTouches { get; set; }
 
     /// <summary>Back to a plain start (a new program run in the tests).</summary>
     public static void Reset()
@@ -27,5 +29,6 @@ public static class LaunchOptions
         Visits = 0;
         PlayLimitMinutes = null;
         ScenarioFinished = false;
+        PictureTouches = false;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Objects;
 using Engine.Particles;
 using Engine.Rendering;
+using Engine.Tweening;
 
 namespace Game.Kit;
 
@@ -140,6 +141,25 @@ public static class Alive
         SceneKit.Rock(tail, 14f, 1.1f);
         Touch(kit, cat, TouchLook.Hop, "fx/mew");
         return cat;
+    }
+
+    /// <summary>A butterfly fluttering to and fro high in a room along [<paramref name="from"/>, <paramref name="to"/>], its wings beating; it flaps at a touch.</summary>
+    public static SceneObject Butterfly(SceneKit kit, Vector3 at, float from, float to, int order, float scale = 0.75f, SceneObject? parent = null)
+    {
+        var butterfly = kit.Sprite("butterfly", "common/alive-butterfly", at, order: order, parent: parent, scale: scale);
+        var drift = butterfly.AddComponent<Drift>();
+        drift.velocity = new Vector2(0.55f, 0f);
+        drift.wayFrom = from;
+        drift.wayTo = to;
+        drift.toAndFro = true;
+        drift.bob = 0.22f;
+        drift.bobSeconds = 1.7f;
+        drift.rock = 8f;
+        // The wings beat: the butterfly is squeezed sideways and opens again, quickly.
+        butterfly.ScaleTo(new Vector3(scale * 0.35f, scale, 1f), 0.14f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // It is small and never still: it answers a finger a good way around it.
+        Touch(kit, butterfly, TouchLook.Flap, area: new Vector2(1.8f, 1.8f));
+        return butterfly;
     }
 
     /// <summary>Steam rising by itself from a cup, a pan or a grill.</summary>

@@ -20,6 +20,8 @@ public sealed class Drift : Behaviour
     public float bobSeconds = 3f;
     /// <summary>Degrees it rocks as it bobs (confetti turning as it floats).</summary>
     public float rock;
+    /// <summary>Turns back at each end instead of coming in again at the other (a butterfly to and fro).</summary>
+    public bool toAndFro;
 
     // ---- run-time state ----
     private float _time;
@@ -43,6 +45,12 @@ public sealed class Drift : Behaviour
         var p = Owner.LocalPosition;
         float wave = MathF.Sin(_time / bobSeconds * MathF.Tau);
         float lo = MathF.Min(wayFrom, wayTo), hi = MathF.Max(wayFrom, wayTo);
+        if (toAndFro)
+        {
+            float along = _alongX ? p.X : p.Y;
+            float step = (_alongX ? velocity.X : velocity.Y) * dt;
+            if (along + step > hi || along + step < lo) velocity = -velocity;
+        }
         if (_alongX)
         {
             float x = Wrap(p.X + velocity.X * dt, lo, hi);

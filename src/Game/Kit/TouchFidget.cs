@@ -46,7 +46,8 @@ public static class TouchFidget
             if (candidates.Count == 0) continue;
             var pick = candidates[random.Next(candidates.Count)];
             world.Pointer.Tap(pick.Centre);
-            // The first poke of each look in a run is pictured as it plays, for a look at every reaction.
+            // In a run that saves pictures, the first poke of each look is pictured as it plays.
+            if (!Frame.LaunchOptions.PictureTouches) continue;
             var looks = Pictured.GetOrCreateValue(world);
             if (!looks.Add(pick.look)) continue;
             foreach (float at in FrameTimes)

@@ -140,3 +140,32 @@ public class TouchReactionTests
         Assert.True(balloon.Owner.LookAtRest);
     }
 }
+
+/// <summary>The built-in players' idle finger.</summary>
+public class TouchFidgetTests
+{
+    [Fact]
+    public void The_idle_finger_pokes_what_answers_never_a_spot_the_game_could_take_and_leaves_the_games_draws_alone()
+    {
+        var table = new SceneTable().Register(1, "Party", b =>
+        {
+            var kit = new SceneKit(b);
+            kit.Camera();
+            Alive.Balloons(kit, [(-3f, -1f), (3f, -1f)], bottom: -10f, top: 10f, order: 5, speed: 0f);
+            // A piece of the game's over the second balloon: the finger keeps off it.
+            var piece = kit.Sprite("piece", "common/tick", new Vector3(3f, -0.5f, 0f), order: 1);
+            kit.TapBox(piece, new Vector2(2f, 2f));
+        });
+        var g = new GameHarness(9, table);
+        g.World.Autoplay.Enabled = true;
+        g.Load(1);
+        g.Host.RunSeconds(60f);
+
+        var free = g.Object("balloon0").RequireComponent<TouchReaction>();
+        var covered = g.World.FindIncludingInactive("balloon1")!.RequireComponent<TouchReaction>();
+        Assert.InRange(free.Touches, 3, 30);
+        Assert.Equal(0, covered.Touches);
+        // The game's own random source has not been drawn from.
+        Assert.Equal(new Engine.Time.GameRandom(9).Range(0, 1000000), g.World.Random.Range(0, 1000000));
+    }
+}

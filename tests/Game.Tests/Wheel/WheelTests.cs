@@ -221,4 +221,38 @@ public sealed class WheelTests
         Assert.Equal(0, h.Log.ErrorCount);
         Assert.All(roots, r => Assert.Equal(roots[0], r));
     }
+
+    [Fact]
+    public void The_ticks_slow_down_with_the_wheel_and_the_pointer_flicks_in_the_drawing_only()
+    {
+        var w = Open(4);
+        var needle = w.Game.needle;
+        var tip = needle.RequireComponent<Engine.Physics.BoxCollider2D>();
+        var tick = w.H.Object("tick").RequireComponent<AudioSource>();
+        var placeBefore = needle.Position;
+        var tipBefore = tip.WorldBounds;
+
+        w.H.Host.Tap(SpinWheelScene.SpinButtonAt);
+        var tickFrames = new List<int>();
+        bool flicked = false;
+        int frame = 0, lastCount = tick.PlayCount;
+        while (w.Game.Speed > 0f)
+        {
+            w.H.Host.Step();
+            frame++;
+            if (tick.PlayCount > lastCount) tickFrames.Add(frame);
+            lastCount = tick.PlayCount;
+            flicked |= needle.LookRotation < -1f;
+            Assert.Equal(placeBefore, needle.Position);
+            Assert.Equal(tipBefore, tip.WorldBounds);
+        }
+        Assert.True(flicked);
+        Assert.True(tickFrames.Count > 20, $"{tickFrames.Count} ticks");
+        // Early ticks come a frame or two apart, the last ones many frames apart.
+        var gaps = tickFrames.Zip(tickFrames.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(gaps.Take(5).Average() * 4 < gaps.TakeLast(3).Average(), string.Join(",", gaps));
+        w.H.Host.RunSeconds(1f);
+        Assert.True(needle.LookAtRest);
+        Assert.Equal(tick.PlayCount, lastCount);
+    }
 }

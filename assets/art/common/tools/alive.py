@@ -52,3 +52,17 @@ puff = 'M20,62 C6,62 4,44 16,40 C12,24 30,14 42,24 C48,10 72,12 74,30 C90,30 94,
 save('common', 'alive-steam.svg', 100, 76, path(puff, WHITE, PAL['lgrey'], 4)
      + line('M26,40 Q32,30 42,32', WHITE, 5) + line('M30,56 Q50,62 72,54', '#F1ECF2', 6))
 print('alive art made')
+
+# ---- a butterfly, seen from above, its wings open; the game flaps it by squeezing it sideways ------
+bf = ''
+for sx in (-1, 1):
+    up = f'M60,58 C{60 + sx * 10},30 {60 + sx * 40},8 {60 + sx * 50},22 C{60 + sx * 58},34 {60 + sx * 44},56 60,60 Z'
+    low = f'M60,62 C{60 + sx * 30},62 {60 + sx * 46},78 {60 + sx * 38},92 C{60 + sx * 30},102 {60 + sx * 12},88 60,64 Z'
+    bf += vol(lambda fi, s, w, d=up: path(d, fi, s, w), PINK, 60 + sx * 30, 30, 0.84, shade=SHADE[PINK])
+    bf += vol(lambda fi, s, w, d=low: path(d, fi, s, w), PURPLE, 60 + sx * 24, 72, 0.84, shade=SHADE[PURPLE])
+    bf += circ(60 + sx * 32, 32, 6, YELLOW, OUT, 2.5) + circ(60 + sx * 26, 80, 4.5, WHITE, OUT, 2)
+bf += ell(60, 62, 7, 26, OUT, None, 0)
+bf += line('M57,38 Q50,20 44,14 M63,38 Q70,20 76,14', OUT, 3)
+bf += circ(44, 14, 3.5, OUT, None, 0) + circ(76, 14, 3.5, OUT, None, 0)
+save('common', 'alive-butterfly.svg', 120, 106, bf)
+print('butterfly made')

@@ -58,6 +58,9 @@ public static class CandiesScene
     private static readonly Vector3 TipPlace = new(3.2f, 0.2f, 0f);
     private const float TipDegrees = 110f;
 
+    /// <summary>Where the butterfly flutters: above the top shelf's candies, under the banner.</summary>
+    public static readonly Vector3 ButterflyAt = new(-1.5f, 2.6f, 0f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
@@ -68,6 +71,8 @@ public static class CandiesScene
         var store = kit.Empty(Store);
         var game = store.AddComponent<_4CandiesAndPops>();
         kit.Sprite("ShopBackground", "candies/shop-background", Vector3.Zero, order: 0);
+        // A butterfly flutters to and fro above the top shelf, and flaps at a touch.
+        Alive.Butterfly(kit, ButterflyAt, from: -4.6f, to: 5.2f, order: 40);
 
         // ---- the spoon (built first: every stand look knows it) ----------------------------
         var spoon = kit.Empty("Spoon");

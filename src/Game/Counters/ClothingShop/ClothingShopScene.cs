@@ -36,6 +36,11 @@ public static class ClothingShopScene
     private const int PieceOrder = 5;
     private const int BubbleOrder = 30;
 
+    /// <summary>A child answers a touch within this box over her feet (her own units).</summary>
+    public static readonly Vector2 ChildTouchArea = new(2.6f, 6.0f);
+    /// <summary>Where the butterfly flutters: above the rack of dresses, right of the wish.</summary>
+    public static readonly Vector3 ButterflyAt = new(1.8f, 3.4f, 0f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
@@ -76,6 +81,10 @@ public static class ClothingShopScene
             bubbles.Add(bubble);
         }
         game.characterInScene = children.ToArray();
+        // The child in the shop waves back at a touch, about her feet so her shoes stay on.
+        foreach (var child in children) Alive.Touch(kit, child, TouchLook.Wave, area: ChildTouchArea, centre: new Vector2(0f, ChildTouchArea.Y * 0.5f));
+        // And a butterfly flutters over the rack, flapping at a touch.
+        Alive.Butterfly(kit, ButterflyAt, from: -1.0f, to: 5.3f, order: 40);
         game.dressofRandCharacter = children.Select(DressUpFigures.DressPart).ToArray();
         game.grid = bubbles.ToArray();
 

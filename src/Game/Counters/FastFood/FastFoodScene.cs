@@ -42,6 +42,9 @@ public static class FastFoodScene
     private const int TrayOrder = 2, SideOrder = 3, FirstOutline = 10, CookedOutline = 11, Resting = 20;
     private const int CookedTopLayer = 59, Stacked = 60, Toppings = 62;
 
+    /// <summary>On the lower of the two shelves on the right.</summary>
+    public static readonly Vector3 ShelfCatAt = new(4.4f, -0.8f, 0f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
@@ -51,6 +54,8 @@ public static class FastFoodScene
         var game = main.AddComponent<_8FastFood>();
 
         kit.Sprite("Kitchen", "fastfood/kitchen", Vector3.Zero, order: 0);
+        // The kitchen cat sits on the lower shelf by the sauces; a touch makes it hop and mew.
+        Alive.Cat(kit, ShelfCatAt, order: 1, scale: 0.6f);
         kit.Sprite("Grill", "fastfood/grill", GrillAt, order: 2);
         var glow = kit.Sprite("GrillGlow", "fastfood/grill-glow", GrillAt + new Vector3(0f, 0.25f, 0f), order: 3);
         var glowSprite = glow.RequireComponent<SpriteRenderer>();

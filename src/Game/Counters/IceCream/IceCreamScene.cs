@@ -74,6 +74,9 @@ public static class IceCreamScene
     // Tilted well up, so at rest in its cup the handle stands inside the view, not out past its right edge.
     private const float LiftedTilt = 40f;
 
+    /// <summary>On the shelf under the round sign, left of the bowl.</summary>
+    public static readonly Vector3 ShelfCatAt = new(3.85f, 0.86f, 0f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
@@ -83,6 +86,8 @@ public static class IceCreamScene
         kit.Sound(ScoopSound, "fx/Scoop_sound");
 
         kit.Sprite("Parlour", "icecream/parlour", Vector3.Zero, order: 0);
+        // The parlour's cat sits on the shelf by the menu sign, swishing its tail; it hops and mews at a touch.
+        Alive.Cat(kit, ShelfCatAt, order: 1, scale: 0.6f);
 
         // ---- the order card ----------------------------------------------------------------
         var card = kit.Sprite("OrderCard", "icecream/order-card", CardCentre, order: 14);

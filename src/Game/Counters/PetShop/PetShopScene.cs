@@ -39,6 +39,9 @@ public static class PetShopScene
     private const int AccessoryOrder = 5;
     private const int BubbleOrder = 30;
 
+    /// <summary>The pug answers a touch within this box over its paws (its own units).</summary>
+    public static readonly Vector2 PugTouchArea = new(3.0f, 4.8f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
@@ -49,6 +52,8 @@ public static class PetShopScene
 
         var pug = DressUpFigures.Pug(kit, PugAt, PugScale, PugOrder);
         game.pug = pug;
+        // The pug hops with a happy spring at a touch, its accessories and all.
+        Alive.Touch(kit, pug, TouchLook.Hop, area: PugTouchArea, centre: new Vector2(0f, PugTouchArea.Y * 0.5f));
 
         // ---- the accessories: the wish's candidates, each answering only once it is wished ------------
         foreach (var (name, at, places) in Accessories)

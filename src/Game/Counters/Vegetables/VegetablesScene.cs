@@ -42,11 +42,16 @@ public static class VegetablesScene
     public static readonly Vector3[] ButtonPlaces = [new(9.95f, -3.2f, 0f), new(11.2f, -3.2f, 0f), new(12.45f, -3.2f, 0f)];
     public static readonly Vector3 BagStart = new(22.2f, -1.06f, 0f);
 
+    /// <summary>The butterfly's way, in the view (it rides with the camera), above the stall and the scale.</summary>
+    public static readonly Vector3 ButterflyInView = new(1.5f, 2.55f, 10f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
 
         var camera = kit.Camera(background: "#FFF4E0");
+        // A butterfly flutters high over the counter wherever the view is, and flaps at a touch.
+        Alive.Butterfly(kit, ButterflyInView, from: -1.2f, to: 5.2f, order: 60, parent: camera.Owner);
         // The cheering bursts ride with the camera, so they burst in view at the stall and at the counter.
         // Up and to the right, away from the list card on the left that names the next thing to find.
         TaskFeedbackObjects.Add(kit, new Vector3(0.6f, 1.2f, 10f), camera.Owner, lean: 30f);
