@@ -23,6 +23,10 @@ public sealed class Focus
     private const float DeadZone = 0.4f;
     /// <summary>A stick held over one way steps again after this long, then at the second pace.</summary>
     private const float RepeatDelay = 0.45f, RepeatEvery = 0.22f;
+    /// <summary>Frames a carried piece is held on its place before it is let go.</summary>
+    private const int SetDownFrames = 12;
+    /// <summary>Frames a carried piece follows a place that keeps moving before it is let go anyway.</summary>
+    private const int FollowFrames = 240;
 
     private enum Touch { None, Pressing, Carrying }
 
@@ -44,7 +48,9 @@ public sealed class Focus
     private Vector3 _grab, _offset, _hand;
     /// <summary>The drop place the carried piece goes to; -1: back where it was picked up.</summary>
     private int _place;
-    private bool _freeHand, _pickUpStillHeld, _letGoOnArrival, _heldAtGoal;
+    private bool _freeHand, _pickUpStillHeld, _letGoOnArrival;
+    private int _framesAtGoal, _framesGliding;
+    private Vector3 _lastGoal;
 
     internal Focus(World world) => _world = world;
 
@@ -253,7 +259,8 @@ public sealed class Focus
             _offset.Z = 0f;
             _touch = Touch.Carrying;
             _pickUpStillHeld = true;
-            _freeHand = _letGoOnArrival = _heldAtGoal = false;
+            _freeHand = _letGoOnArrival = false;
+            _framesAtGoal = _framesGliding = 0;
             FillPlaces();
             _place = _places.Count > 0 ? 0 : -1;
             pointer = new InputSample(_world.WorldToScreen(_hand), true, false);
@@ -329,9 +336,12 @@ public sealed class Focus
             float step = GlideSpeed * dt;
             _hand = to.Length() <= step ? goal : _hand + Vector3.Normalize(to) * step;
             MovedThisFrame = true;
-            // One more held frame at the place, so the piece is dragged onto it before the release.
-            if (_hand == goal && _heldAtGoal) return LetGo(out pointer);
-            _heldAtGoal = _hand == goal;
+            // Held on the place a moment before the release, so the piece is dragged onto it; a place
+            // that moves (a fish for the net) is followed until it holds still, for a few seconds at most.
+            bool still = Vector3.DistanceSquared(goal, _lastGoal) < 1e-6f;
+            _lastGoal = goal;
+            _framesAtGoal = _hand == goal && still ? _framesAtGoal + 1 : 0;
+            if (_framesAtGoal > SetDownFrames || ++_framesGliding > FollowFrames) return LetGo(out pointer);
         }
 
         if (piece.GetComponent<Collider>() is { } collider)

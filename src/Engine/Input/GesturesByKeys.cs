@@ -31,6 +31,7 @@ public sealed class GesturesByKeys : IPointerGestures, IInputPlayer
     /// <summary>The carried piece's position minus the player's own grab point: where it wants the piece is its point plus this.</summary>
     private Vector3 _playerOffset;
     private Vector3 _aim;
+    private int _releaseAt;
     private bool _carrying;
 
     public GesturesByKeys(World world, bool switchOnly)
@@ -189,8 +190,9 @@ public sealed class GesturesByKeys : IPointerGestures, IInputPlayer
             _current = null;
             return;
         }
-        int want = NearestPlace(focus);
-        if (_frames > GiveUpAfter) want = -1;
+        // The place is chosen once, as the drag ends: a fish swims on while the switch waits its turn.
+        if (_frames == 1) _releaseAt = NearestPlace(focus);
+        int want = _frames > GiveUpAfter ? -1 : _releaseAt;
         if (want < 0)
         {
             if (_switchOnly) { SwitchTo(keys, focus, -1); return; }

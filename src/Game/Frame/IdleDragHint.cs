@@ -35,7 +35,8 @@ public abstract class IdleDragHint : Behaviour
     protected override void Update()
     {
         var piece = Input.ModalOverlay is null ? WaitingPiece(out var from, out var to) : Nothing(out from, out to);
-        bool held = Input.PointerHeld;
+        // A finger down, or the focus of keys or a switch moving, counts as play.
+        bool held = Input.ChildActive;
         if (!Equals(piece, _waiting) || held) { _waiting = piece; _since = 0f; }
         else _since += Time.DeltaTime;
 

@@ -32,7 +32,8 @@ public abstract class IdleTapHint : Behaviour
     protected override void Update()
     {
         var target = Input.ModalOverlay is null ? Target() : null;
-        if (Input.PointerHeld || target is null) _idle = 0f;
+        // A finger down, or the focus of keys or a switch moving: the child is at play, so no hint yet.
+        if (Input.ChildActive || target is null) _idle = 0f;
         else _idle += Time.DeltaTime;
 
         if (target is not { } at || _idle < idleDelay)

@@ -173,6 +173,33 @@ public class FocusTests
         protected internal override void Update() { if (Input.BackWentDown) onBack(); }
     }
 
+    [Fact]
+    public void Scanning_steps_by_itself_keeps_the_child_active_and_any_key_touches()
+    {
+        var t = Stage(Grid);
+        var button = t.World.CreateObject("button");
+        button.LocalPosition = new Vector3(0, -3.5f, 0);
+        var clicks = button.AddComponent<Clicks>();
+        button.AddComponent(new Button { Size = Vector2.One }).BindClick(clicks, nameof(Clicks.Clicked));
+        t.World.Focus.ScanSeconds = 1f;
+
+        var seen = new List<string>();
+        int activeFrames = 0;
+        for (int f = 0; f < 60 * 9 + 5; f++)
+        {
+            t.Host.Step();
+            if (t.World.Input.ChildActive) activeFrames++;
+            if (t.World.Focus.Target is { } o && (seen.Count == 0 || seen[^1] != o.Name)) seen.Add(o.Name);
+        }
+        Assert.Equal("a b c d e f button a", string.Join(" ", seen.Take(8)));
+        Assert.InRange(activeFrames, 8, 9);
+
+        while (t.World.Focus.Target?.Name != "button") t.Host.Step();
+        t.World.Keys.Press(NavButtons.Up);   // any key is the switch
+        t.Host.RunFrames(2);
+        Assert.Equal(1, clicks.Count);
+    }
+
     private sealed class FakePads : IGamepads
     {
         public bool Plugged;
