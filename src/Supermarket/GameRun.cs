@@ -110,7 +110,7 @@ public sealed class GameRun
             window?.Attach(world);
             world.Autoplay.Enabled = _options.Autoplay;
             // Only the built-in player's visits can stall: a child at the window takes as long as she likes.
-            _watch = new VisitWatch(world) { Watching = _options.Autoplay && !_options.Chaos };
+            _watch = new VisitWatch(world, StallLimit(world)) { Watching = _options.Autoplay && !_options.Chaos };
             if (_options.Chaos)
             {
                 var chaos = world.Chaos = new ChaosPlayer(world, seed, ChaosEscapeButtons);
@@ -191,6 +191,13 @@ public sealed class GameRun
         PlayWithoutPointer(world);
         return (world, web);
     }
+
+    /// <summary>
+    /// How long a visit may take before it counts as stalled: the one-switch player waits for the
+    /// scan to come round to every touch, so it gets a quarter of an hour more for each second of the pace.
+    /// </summary>
+    private double StallLimit(World world) =>
+        _options.PlayedBy == PlayedBy.Switch ? VisitWatch.DefaultStallLimitSeconds + 900 * world.Focus.ScanSeconds : VisitWatch.DefaultStallLimitSeconds;
 
     /// <summary>
     /// The focus's scanning pace (the stored setting, or this run's --scan), and the players that

@@ -49,8 +49,9 @@ public sealed record Options
           --scan SECONDS   one-switch play for this run: the focus steps by itself every SECONDS
                            (1 to 3) and any key or gamepad button touches what it is on
           --visits N       with --autoplay: stop after N complete visits (to the prize wheel and back);
-                           a visit not over after 10 minutes of game time has stalled: an error
-                           naming its scene, and the run ends
+                           a visit not over after 10 minutes of game time (the switch player: 15
+                           minutes more for each second of its pace) has stalled: an error naming
+                           its scene, and the run ends
           --chaos          a random tapper through the real input path: taps, double taps, long
                            holds, drags, flings, the back key and the home button, seeded by --seed
           --chaos-frames N the chaos player stops after N frames; with --autoplay the built-in

@@ -10,8 +10,8 @@ namespace Game.Tests.Fixtures;
 /// </summary>
 public static class StartedAtCounter
 {
-    /// <summary>Plays the round trip to its end (or until the time is up) and hands the harness to <paramref name="check"/>.</summary>
-    public static void Play(int counterIndex, int seed, Action<GameHarness> check, float maxSeconds = 240f)
+    /// <summary>Plays the round trip to its end (or until the time is up) and hands the harness to <paramref name="check"/>; <paramref name="setUp"/> changes the run before its first frame.</summary>
+    public static void Play(int counterIndex, int seed, Action<GameHarness> check, float maxSeconds = 240f, Action<GameHarness>? setUp = null)
     {
         LaunchOptions.Reset();
         LaunchOptions.StartScene = counterIndex;
@@ -20,6 +20,7 @@ public static class StartedAtCounter
         {
             var h = new GameHarness(seed);
             h.World.Autoplay.Enabled = true;
+            setUp?.Invoke(h);
             h.Load(BuildIndex.Supermarket);
             Assert.True(h.Host.RunUntil(() => LaunchOptions.ScenarioFinished, maxSeconds), "the round trip did not finish");
             check(h);
