@@ -75,7 +75,7 @@ public sealed class CornerPanel : Behaviour
         bool resting = time.Resting;
         string period = limit == 0
             ? $"No limit. {Minutes(time.PlayedSeconds)} played since the last rest."
-            : $"{Minutes(time.PlayedSeconds)} of {limit} min played in this period.";
+            : $"{Minutes(time.PlayedSeconds)} of {limit} min played in this period{(LaunchOptions.PlayLimitMinutes is null ? "" : " (limit set for this run)")}.";
         if (resting)
             period = time.RestEnds is { } ends
                 ? $"Resting until {ends.ToString(ends.Date == World.Services.Clock.GetLocalNow().Date ? "HH:mm" : "ddd HH:mm", CultureInfo.InvariantCulture)}."

@@ -4,7 +4,7 @@ using Engine.Scenes;
 namespace Game.Frame;
 
 /// <summary>
-/// Counts whole visits (the supermarket opening again after the prize wheel) and watches that each one
+/// Counts whole visits (the supermarket, or after the play-time goodbye the title screen, opening after the prize wheel) and watches that each one
 /// ends: a visit that runs longer in game time than <see cref="StallLimitSeconds"/> has stalled, which
 /// is one error line naming the scene it stalled in. Used under the built-in player, where every visit
 /// ends in a few minutes of game time; a child at the window may take as long as she likes.
@@ -50,7 +50,7 @@ public sealed class VisitWatch
     public double TotalVisitSeconds { get; private set; }
     public double LongestVisitSeconds { get; private set; }
 
-    /// <summary>Raised at the end of the frame in which a visit ended, once the next one's supermarket is built.</summary>
+    /// <summary>Raised at the end of the frame in which a visit ended, once the next one's supermarket (or the title screen) is built.</summary>
     public event Action<int>? VisitEnded;
 
     /// <summary>Call once a frame: says so once if the visit under way has run past the limit.</summary>
@@ -72,7 +72,8 @@ public sealed class VisitWatch
 
     private void OnSceneLoaded(Scene scene)
     {
-        bool visitEnded = scene.BuildIndex == BuildIndex.Supermarket && _lastLoaded == BuildIndex.SpinWheel;
+        // After the prize wheel comes the next visit's supermarket, or the title screen when the play time is up.
+        bool visitEnded = scene.BuildIndex is BuildIndex.Supermarket or BuildIndex.MainMenu && _lastLoaded == BuildIndex.SpinWheel;
         _lastLoaded = scene.BuildIndex;
         if (!visitEnded) return;
         Visits++;

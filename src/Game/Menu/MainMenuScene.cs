@@ -27,7 +27,7 @@ public static class MainMenuScene
     public static readonly Vector3 EffectsToggleAt = new(-4.05f, -3.3f, 0f);
 
     /// <summary>The grown-ups' corner button on the note for parents.</summary>
-    public static readonly Vector3 CornerButtonAt = new(2.95f, -2.55f, 0f);
+    public static readonly Vector3 CornerButtonAt = new(2.9f, -2.7f, 0f);
 
     /// <summary>The clouds' places and sizes, and where the balloons start on their way up: at the sides, clear of the play button.</summary>
     public static readonly (float X, float Y, float Scale)[] MenuClouds = [(-1.2f, 3.25f, 0.7f), (4.4f, 2.55f, 0.55f)];
@@ -41,7 +41,7 @@ public static class MainMenuScene
     public const string PolicyText =
         "This game collects no personal data. It never asks for a name, a photo, a place or contacts.\n\n" +
         "It works offline: no account, no sign-in and no internet connection are needed to play.\n\n" +
-        "What it remembers stays on this device: the sound switches, the prizes won and a simple record of play that names no one.";
+        "What it remembers stays on this device: the sound and grown-ups' choices, the prizes won, the minutes played and a simple record of play that names no one.";
 
     public static void Build(SceneBuilder b)
     {
@@ -96,8 +96,10 @@ public static class MainMenuScene
         policy.AddComponent<Engine.Input.ModalPopup>();
         // The way into the grown-ups' corner (behind the gate), in the note's bottom right corner.
         kit.Button("cornerButton", "corner/corner-button", CornerButtonAt, menu, nameof(_1MainMenu.cornerBtn), policy, order: 43);
-        var cornerLabel = kit.Text("cornerLabel", "Grown-ups'\ncorner", CornerButtonAt + new Vector3(-1.25f, 0f, 0f), 0.24f, policy, order: 42, color: "#2A6FB0");
+        var cornerLabel = kit.Text("cornerLabel", "Grown-ups' corner", CornerButtonAt + new Vector3(0f, -0.72f, 0f), 0.22f, policy, order: 42, color: "#FFFFFF");
         cornerLabel.Bold = true;
+        cornerLabel.OutlineWidth = 0.05f;
+        cornerLabel.OutlineColor = Engine.Rendering.Color.FromHex("#3D2C3E");
         policy.SetActive(false);
 
         // The leave-the-game popup; its tick and cross sit inside it, so they are off while it is hidden.

@@ -105,7 +105,7 @@ def waving_arm(length, thick, sleeve, skin):
 
 
 # ---- the corner's button on the note for parents, and the sleeping play button ----
-save(FOLDER, 'corner-button.svg', 110, 110, f'<g>{round_button(110, "orange", icon_sliders)}</g>')
+save(FOLDER, 'corner-button.svg', 110, 110, f'<g>{round_button(110, "blue", icon_sliders)}</g>')
 save(FOLDER, 'play-sleeping.svg', 260, 260, sleeping_button())
 
 # ---- slider and choice chips (nine-sliced) ----
