@@ -102,3 +102,13 @@ public sealed class ShoppingArrowHint : IdleTapHint
 
     protected override bool FromLeft(Vector3 target) => target.X > 0f;
 }
+
+/// <summary>The hand on the list popup: while the list shows, a child who waits is shown the "go" button, the only way on.</summary>
+public sealed class ListGoHint : IdleTapHint
+{
+    public Engine.Ui.Button go = null!;
+
+    protected override Vector3? Target() => go.IsLive ? go.Owner.Position : null;
+
+    protected override bool FromLeft(Vector3 target) => true;
+}

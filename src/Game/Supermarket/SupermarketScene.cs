@@ -201,6 +201,9 @@ public static class SupermarketScene
         ("wheel/prize-duck", new Vector3(5.55f, 0.25f, 0f), 0.32f),
     ];
 
+    /// <summary>The list's "go" button, on the popup's top right corner.</summary>
+    public static readonly Vector3 ListGoAt = new(3.7f, 2.45f, 0f);
+
     /// <summary>Seconds of stillness before the shop's hand shows what to touch.</summary>
     public const float HintDelay = 1f;
 
@@ -291,7 +294,11 @@ public static class SupermarketScene
         var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(14f, 9.6f), order: 20, parent: popup);
         var shade = dim.RequireComponent<SpriteRenderer>();
         shade.Color = shade.Color.WithAlpha(0.4f);
-        kit.Button("close", "common/close-button", new Vector3(3.7f, 2.45f, 0f), shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 24);
+        // The only way on from the list: a green "go" rather than a cross, with a hand for a child who waits.
+        var close = kit.Button("close", "common/go-button", ListGoAt, shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 24);
+        var goHint = Hand(kit, "listGoHint", popup, order: 26).AddComponent<ListGoHint>();
+        goHint.hand = goHint.gameObject.RequireComponent<SpriteRenderer>();
+        goHint.go = close;
         popup.AddComponent<PopIn>().shade = dim;
         popup.AddComponent<Engine.Input.ModalPopup>();
         return popup;

@@ -32,3 +32,23 @@ public sealed class StepHandsTests
         Assert.True(hand.Color.A == 0f, $"{what}: no hand once the step is taken");
     }
 }
+
+public sealed class ListGoHandTests
+{
+    [Fact]
+    public void The_list_waits_with_a_hand_on_its_go_button_and_the_hand_goes_with_the_list()
+    {
+        var hub = new Game.Tests.Supermarket.HubStage();
+        hub.WalkIn();
+        hub.ChooseCart(1);
+        var hand = hub.G.Object("listGoHint").RequireComponent<SpriteRenderer>();
+        hub.G.Host.RunSeconds(1f);
+        Assert.Equal(0f, hand.Color.A);
+        hub.G.Host.RunSeconds(3f);
+        Assert.True(hand.Color.A > 0.5f);
+        var go = hub.Shop.ThingsToBuyPopup.FindPath("close")!;
+        Assert.InRange(System.Numerics.Vector3.Distance(hand.Owner.Position, go.Position), 0f, 1f);
+        hub.CloseList();
+        Assert.False(hand.Owner.ActiveInHierarchy && hand.Color.A > 0f);
+    }
+}

@@ -16,5 +16,7 @@ btn('menu/toggle-sound-on.svg', 90, 'blue', icon_speaker)
 btn('menu/toggle-sound-off.svg', 90, 'grey', lambda cx, cy, r: icon_speaker(cx, cy, r, True, PAL['lgrey']) + slash(cx, cy, r))
 btn('common/home-button.svg', 130, 'blue', icon_house)
 btn('common/close-button.svg', 110, 'red', icon_cross)
+# the list popup's way on: a cross reads as "cancel", so the list closes with a green tick, "off we go"
+btn('common/go-button.svg', 130, 'green', icon_tick)
 btn('common/arrow-left.svg', 150, 'orange', lambda cx, cy, r: icon_arrow(cx, cy, r, -1))
 btn('common/arrow-right.svg', 150, 'orange', lambda cx, cy, r: icon_arrow(cx, cy, r, 1))
