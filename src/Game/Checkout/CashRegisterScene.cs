@@ -122,6 +122,8 @@ public static class CashRegisterScene
         var pointing = kit.Sprite(SceneNames.Hand, "common/pointing-hand", HandAtScanner, order: 120);
         pointing.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
         pointing.ScaleTo(new Vector3(0.86f, 0.86f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The banknote and the change only blink; a child who waits is shown them by a hand of their own.
+        kit.TapHint<ChangeTapHint>("ChangeHand", ChangeTrayAt, order: 121).till = game;
 
         if (GameManager.Instance.Trolley is null) GameManager.Instance.Trolley = SampleCart.Build(kit);
     }

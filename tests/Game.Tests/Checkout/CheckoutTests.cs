@@ -107,6 +107,29 @@ public sealed class CheckoutTests
         { 20, null, "note-20", "" },
     };
 
+    [Fact]
+    public void A_child_who_waits_is_shown_the_customers_note_then_each_note_of_the_change_by_a_hand_and_its_tap_takes_it()
+    {
+        var t = Open(purchases: 1);
+        ScanAll(t, 38);
+        var hand = t.H.Object("ChangeHand");
+        var sprite = hand.RequireComponent<SpriteRenderer>();
+        Vector3 Fingertip() => hand.Position - new Vector3(0.3f, 0.25f, 0f);
+        Assert.True(t.H.Host.RunUntil(() => sprite.Color.A > 0.9f, 6f), "a hand on the customer's note");
+        Assert.InRange(Vector3.Distance(Fingertip(), t.Game.noteToBeShown.Position), 0f, 0.3f);
+
+        t.H.Host.Tap(Fingertip());
+        Assert.True(t.H.Host.RunUntil(() => t.Game.PriceAlert, 3f), "the change is laid out");
+        for (int taken = 1; taken <= 2; taken++)
+        {
+            Assert.True(t.H.Host.RunUntil(() => sprite.Color.A > 0.9f, 6f), "a hand on the next note");
+            t.H.Host.Tap(Fingertip());
+            t.H.Host.RunFrames(2);
+            Assert.Equal(taken, t.H.Object("P").ChildCount);
+        }
+        Assert.True(t.H.Host.RunUntil(() => sprite.Color.A == 0f, 1f), "no hand once the change is handed over");
+    }
+
     [Theory]
     [MemberData(nameof(ChangeCases))]
     public void The_change_is_laid_out_as_a_fan_of_notes_and_the_receipt_follows_the_last(int bill, int? change, string customerNote, string expected)
