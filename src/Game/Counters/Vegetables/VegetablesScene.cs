@@ -170,6 +170,7 @@ public static class VegetablesScene
 
         // The pointing hand that shows a listed item on the stall when the child hesitates.
         kit.TapHint<VegTapHint>("TapHand", CardCentre).game = game;
+        kit.TapHint<ScaleButtonHint>("ScaleHand", ButtonPlaces[0]).game = game;
 
         // The open hand that shows what to drag, over everything at the counter.
         kit.DragHint<VegDragHint>("DragHand", new Vector3(18f, -1.06f, 0f)).game = game;

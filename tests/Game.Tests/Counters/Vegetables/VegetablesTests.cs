@@ -145,6 +145,25 @@ public sealed class VegetablesTests
     }
 
     [Fact]
+    public void AChildWhoWaitsAtTheScaleIsShownTheGlowingPictureButtonByAHand()
+    {
+        var p = Enter(SeedWithLines(1));
+        CollectListed(p);
+        var hand = p.H.Object("ScaleHand").RequireComponent<SpriteRenderer>();
+        var bag = p.Game.bag[0];
+        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null && bag.RequireComponent<BoxCollider>().IsLive, 5f));
+        Assert.Equal(0f, hand.Color.A);
+        DragBagOntoScale(p, 0);
+        var button = p.Game.machineButton[0];
+        Assert.True(p.H.Host.RunUntil(() => button.RequireComponent<BoxCollider2D>().IsLive, 10f));
+        Assert.True(p.H.Host.RunUntil(() => hand.Color.A > 0.9f, 5f), "a hand on the button");
+        Assert.InRange(Vector3.Distance(hand.Owner.Position, button.Position), 0f, 1f);
+        p.H.Host.Tap(button.Position);
+        p.H.Host.RunFrames(2);
+        Assert.Equal(0f, hand.Color.A);
+    }
+
+    [Fact]
     public void OneItemIsInTheAirAtATime()
     {
         var p = Enter(1);
