@@ -28,7 +28,7 @@ RULES = [
     ("voice/goodbye.wav", 3.0, 6.0, -4.0, -2.0),
     ("music/lullaby.wav", 6.0, 12.0, -12.0, -10.0),
 ]
-LOOPING = ["music/theme.ogg", "fx/spin.wav", "fx/crushingSound_loop.wav",
+LOOPING = ["music/theme.ogg", "fx/crushingSound_loop.wav",
            "fx/machinesound_loop.wav", "fx/sizzle_loop.wav"]
 # the music is stereo at 44.1 kHz; everything else mono at 22050 Hz
 FORMATS = {".wav": (1, 2, 22050), ".ogg": (2, 44100)}

@@ -522,17 +522,6 @@ def spin_tick(rng, amp):
     return sig
 
 
-def fx_spin():
-    """A prize wheel ticking past its pegs: 1 s, ten ticks, loops seamlessly."""
-    rng = random.Random(909)
-    n = SR  # exactly one second
-    out = [0.0] * n
-    step = n // 10
-    for k in range(10):
-        add_at(out, spin_tick(rng, 0.85 + 0.15 * (k % 2)), k * step + step // 2, wrap=True)
-    return circular(lambda: Biquad().lowpass(7000), out)
-
-
 def fx_pop():
     """A box lid popping open: a bright rising pop with a little air."""
     rng = random.Random(1001)
@@ -762,7 +751,6 @@ FX = {
     "icecubesSound": fx_icecubes,
     "Scoop_sound": fx_scoop,
     "whoosh": fx_whoosh,
-    "spin": fx_spin,
     "pop": fx_pop,
     "cheer": fx_cheer,
     "sizzle_loop": fx_sizzle,

@@ -55,6 +55,9 @@ public static class JuiceScene
     private static readonly Vector3 BoardFirstJuice = new(1.72f, 1.68f, 0f);
     private const float BoardPitch = 0.92f;
 
+    /// <summary>Where the butterfly flutters: high between the round window and the board of juices.</summary>
+    public static readonly Vector3 ButterflyAt = new(-1.0f, 2.55f, 0f);
+
     /// <summary>The juicer answers a touch over its jug and its base.</summary>
     public static readonly Vector2 JuicerTouchArea = new(2.5f, 3.6f);
 
@@ -76,6 +79,8 @@ public static class JuiceScene
         var game = main.AddComponent<_6JuiceMaking>();
 
         kit.Sprite("Background", "juice/background", Vector3.Zero, order: -10);
+        // A butterfly flutters between the window and the board, flapping at a touch.
+        Alive.Butterfly(kit, ButterflyAt, from: -2.6f, to: 0.5f, order: 40);
         // The board shows which of its four juices the child is making.
         var pick = kit.Sprite("BoardPick", "juice/board-pick", BoardFirstJuice, order: -9).AddComponent<MenuBoardPick>();
         pick.game = game;

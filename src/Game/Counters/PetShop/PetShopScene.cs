@@ -39,6 +39,9 @@ public static class PetShopScene
     private const int AccessoryOrder = 5;
     private const int BubbleOrder = 30;
 
+    /// <summary>Where the butterfly flutters: over the floor under the board, right of the packet.</summary>
+    public static readonly Vector3 ButterflyAt = new(3f, -1.3f, 0f);
+
     /// <summary>The pug answers a touch within this box over its paws (its own units).</summary>
     public static readonly Vector2 PugTouchArea = new(3.0f, 4.8f);
 
@@ -54,6 +57,8 @@ public static class PetShopScene
         game.pug = pug;
         // The pug hops with a happy spring at a touch, its accessories and all.
         Alive.Touch(kit, pug, TouchLook.Hop, area: PugTouchArea, centre: new Vector2(0f, PugTouchArea.Y * 0.5f));
+        // A butterfly flutters low under the board of accessories, flapping at a touch.
+        Alive.Butterfly(kit, ButterflyAt, from: 0.6f, to: 5.4f, order: 25);
 
         // ---- the accessories: the wish's candidates, each answering only once it is wished ------------
         foreach (var (name, at, places) in Accessories)
