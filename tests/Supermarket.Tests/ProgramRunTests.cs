@@ -69,6 +69,25 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void The_grown_ups_choices_written_by_one_run_are_read_and_used_by_the_next()
+    {
+        var store = new Engine.Platform.JsonSettingsStore(Path.Combine(_folder, "data"));
+        store.SetInts([new("cornerMusicLevel", 30), new("cornerEffectsLevel", 70), new("cornerCheers", 0), new("cornerPlayLimit", 45),
+            new("cornerRest", -1), new("cornerLock", 1), new("cornerAdsOff", 1)]);
+
+        var report = Path.Combine(_folder, "choices.json");
+        var (code, _, log) = RunProgram("--headless", "--autoplay", "--visits", "1", "--seed", "2", "--report", report);
+        Assert.True(code == 0, log);
+        Assert.Contains("Grown-ups' corner: music 30 %, effects 70 %, cheering voices off, play limit 45 min, rest until tomorrow, lock on, house ads off", log);
+        // The whole visit asked for ads and got none.
+        Assert.Contains("Ads are off: show banner skipped", log);
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(1, doc.RootElement.GetProperty("visits").GetInt32());
+        Assert.Equal(0, doc.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal(JsonValueKind.Null, doc.RootElement.GetProperty("goodbyeAt").ValueKind);
+    }
+
+    [Fact]
     public void A_play_limit_of_three_minutes_ends_at_a_safe_point_with_the_goodbye_and_the_next_run_finds_the_button_asleep()
     {
         var report = Path.Combine(_folder, "limit.json");

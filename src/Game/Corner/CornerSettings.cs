@@ -38,6 +38,17 @@ public static class CornerSettings
     public static bool CheersOn(World world) => Cheers.Read(world) == 1;
     public static bool Locked(World world) => Lock.Read(world) == 1;
 
+    /// <summary>The choices in force, in a parent's words (one log line at the start of a run).</summary>
+    public static string Describe(World world)
+    {
+        int limit = PlayTime.For(world).LimitMinutes;
+        int rest = Rest.Read(world);
+        return $"music {Frame.AudioOptions.MusicLevel(world)} %, effects {Frame.AudioOptions.EffectsLevel(world)} %, " +
+               $"cheering voices {(CheersOn(world) ? "on" : "off")}, play limit {(limit == 0 ? "off" : limit + " min")}, " +
+               $"rest {(rest == 0 ? "until a grown-up wakes the game" : rest == RestUntilTomorrow ? "until tomorrow" : rest + " min")}, " +
+               $"lock {(Locked(world) ? "on" : "off")}, house ads {(AdsAreOff(world) ? "off" : "as built")}";
+    }
+
     private static StoredChoice Level(string key) =>
         new(key, 100, v => v is >= 0 and <= 100 && v % 10 == 0, "a level from 0 to 100 in steps of 10");
 }

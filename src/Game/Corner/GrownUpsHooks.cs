@@ -26,6 +26,7 @@ public sealed class GrownUpsHooks : Behaviour
         o.MakePersistent();
         o.AddComponent<GrownUpsHooks>();
         WindowLock.Apply(world);
+        world.Log.Info("Grown-ups' corner: " + CornerSettings.Describe(world));
     }
 
     protected override void Awake()
