@@ -23,6 +23,7 @@ public static class Program
         ["raster"] = ("rasterising the whole art folder with an empty cache", WindowBench.Raster),
         ["taps"] = ("window (X only): quick taps made through the X server, by time from press to release, and how many the game saw", TapsBench.Run),
         ["targets"] = ("headless: every live target of whole autoplay visits, per scene the smallest and the closest pair at 1200 x 800, and the presses nothing used (--seeds 1,2,3 --visits 1 --chaos-frames N)", TargetsProbe.Run),
+        ["gate-mashing"] = ("headless: a child mashing the grown-ups' gate's digit keys, how long until it is through (default 20 mashers)", GateMashingBench.Run),
         ["hostile-art"] = ("hostile picture files (deep nesting, copies of copies, entities): drawn or refused, against the SVG library alone", HostileArtBench.Run),
     };
 

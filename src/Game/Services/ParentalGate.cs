@@ -12,6 +12,8 @@ namespace Game.Services;
 /// The grown-ups' gate before a link leaves the game: a times-table question whose two-digit answer
 /// is typed on a row of digit keys. It pauses the game and takes the input while it is up; the right
 /// answer lets the link go, a wrong one brings a new question, the cross closes it without the link.
+/// From the second wrong answer in a row the next question waits (<see cref="GatePause"/>): the
+/// question and the keys give way to an hourglass whose sand runs out as the wait does.
 /// </summary>
 public sealed class ParentalGate : Behaviour
 {
@@ -20,12 +22,27 @@ public sealed class ParentalGate : Behaviour
 
     public TextLabel question = null!;
     public SceneObject panel = null!;
+    public List<SceneObject> keys = new();
+    public SceneObject hourglass = null!;
+    public SceneObject sandAbove = null!;
+    public SceneObject sandBelow = null!;
+    public SceneObject sandFalling = null!;
+
+    /// <summary>Where the hourglass stands on the card: the middle of the field the keys are on.</summary>
+    public static readonly Vector3 HourglassAt = new(0f, -0.95f, 0f);
+    /// <summary>The floor of the hourglass's lower bulb, from its middle (its neck).</summary>
+    public const float SandFloor = -0.52f;
 
     private Action? onPassed;
+    private GatePause pause = null!;
     private int a, b;
     private string typed = "";
     private float shownFor;
+    private bool waiting;
     private bool done;
+
+    /// <summary>The gate waits before its next question (the hourglass is up).</summary>
+    internal bool Waiting => waiting;
 
     /// <summary>The right answer to the question shown (tests type it).</summary>
     internal int Answer => a * b;
@@ -41,6 +58,7 @@ public sealed class ParentalGate : Behaviour
         var root = HouseAdStage.ModalRoot(world, ObjectName, Order);
         var gate = root.AddComponent<ParentalGate>();
         gate.onPassed = passed;
+        gate.pause = GatePause.Of(world);
 
         var panel = world.CreateObject("panel", root);
         panel.AddComponent<SpriteRenderer>().Picture = world.Art.Get("ads/parental-gate");
@@ -63,7 +81,16 @@ public sealed class ParentalGate : Behaviour
             cap.SortingOrder = 2;
             key.AddComponent<Button>().BindClick(gate, nameof(Digit), digit);
             Label(world, "label", digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, -0.02f, 0f), 0.4f, key, "#3D2C3E");
+            gate.keys.Add(key);
         }
+
+        // The wait, shown without words: sand running from the upper bulb into the lower one.
+        gate.hourglass = world.CreateObject("hourglass", panel);
+        gate.hourglass.LocalPosition = HourglassAt;
+        gate.sandAbove = Piece(world, "sand-above", "ads/gate-sand-above", Vector3.Zero, 2, gate.hourglass);
+        gate.sandBelow = Piece(world, "sand-below", "ads/gate-sand-below", new Vector3(0f, SandFloor, 0f), 2, gate.hourglass);
+        gate.sandFalling = Piece(world, "sand-falling", "ads/gate-sand-falling", Vector3.Zero, 2, gate.hourglass);
+        Piece(world, "glass", "ads/gate-hourglass", Vector3.Zero, 3, gate.hourglass);
 
         var close = world.CreateObject("close", panel);
         close.LocalPosition = new Vector3(3.2f, 2.0f, 0f);
@@ -71,7 +98,8 @@ public sealed class ParentalGate : Behaviour
         close.RequireComponent<SpriteRenderer>().SortingOrder = 4;
         close.AddComponent<Button>().BindClick(gate, nameof(Cancel));
 
-        gate.NewQuestion();
+        if (gate.pause.IsWaiting(world.Clock.UnscaledTime)) gate.BeginWait();
+        else gate.NewQuestion();
         world.Clock.Hold(gate);
         world.Input.BeginModal(root);
         world.Log.Info("Parental gate: asked");
@@ -91,13 +119,51 @@ public sealed class ParentalGate : Behaviour
         return t;
     }
 
+    private static SceneObject Piece(World world, string name, string picture, Vector3 at, int order, SceneObject parent)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = at;
+        var s = o.AddComponent<SpriteRenderer>();
+        s.Picture = world.Art.Get(picture);
+        s.SortingOrder = order;
+        return o;
+    }
+
+    /// <summary>The two factors of a question: every answer has two digits (12 to 81).</summary>
+    internal static (int A, int B) Factors(Random r) => (r.Next(4, 10), r.Next(3, 10));
+
     private void NewQuestion()
     {
-        var r = System.Random.Shared;
-        a = r.Next(4, 10);
-        b = r.Next(3, 10);
+        (a, b) = Factors(System.Random.Shared);
         typed = "";
+        ShowWaiting(false);
         ShowQuestion();
+    }
+
+    /// <summary>The question and the keys go; the hourglass stands in their place until the wait is over.</summary>
+    private void BeginWait()
+    {
+        typed = "";
+        ShowWaiting(true);
+        Drain();
+    }
+
+    private void ShowWaiting(bool wait)
+    {
+        waiting = wait;
+        hourglass.SetActive(wait);
+        question.Owner.SetActive(!wait);
+        foreach (var key in keys) key.SetActive(!wait);
+    }
+
+    /// <summary>The upper sand sinks toward the neck, the lower heap grows, and a thin stream runs between them.</summary>
+    private void Drain()
+    {
+        float t = pause.Drained(Time.UnscaledTime);
+        sandAbove.LocalScale = new Vector3(1f, 1f - t, 1f);
+        sandBelow.LocalScale = new Vector3(1f, t, 1f);
+        sandFalling.SetActive(t < 1f);
+        hourglass.LocalRotation = 4f * MathF.Sin((float)Time.UnscaledTime * 2f);
     }
 
     private void ShowQuestion() => question.Text = $"Grown-ups: {a} × {b} = {(typed.Length == 0 ? "?" : typed)}";
@@ -105,16 +171,24 @@ public sealed class ParentalGate : Behaviour
     /// <summary>Bound to each digit key.</summary>
     public void Digit(int digit)
     {
-        if (done) return;
+        if (done || waiting) return;
         typed += digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string answer = Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (typed.Length < answer.Length) { ShowQuestion(); return; }
         if (typed == answer)
         {
             World.Log.Info("Parental gate: answered");
+            pause.Passed();
             var passed = onPassed;
             Finish();
             passed?.Invoke();
+            return;
+        }
+        pause.Wrong(Time.UnscaledTime);
+        if (pause.IsWaiting(Time.UnscaledTime))
+        {
+            World.Log.Info($"Parental gate: wrong answer, the next question in {pause.WaitUntil - Time.UnscaledTime:0} s");
+            BeginWait();
             return;
         }
         World.Log.Info("Parental gate: wrong answer, a new question");
@@ -137,6 +211,9 @@ public sealed class ParentalGate : Behaviour
         if (!poppedIn && shownFor >= 0.4f) World.Shots.Request("parental-gate");
         float s = 0.6f + 0.4f * Engine.Tweening.Easing.Evaluate(Engine.Tweening.Ease.OutBack, Math.Clamp(shownFor / 0.35f, 0f, 1f));
         panel.LocalScale = new Vector3(s, s, 1f);
+        if (!waiting) return;
+        if (pause.IsWaiting(Time.UnscaledTime)) Drain();
+        else NewQuestion();
     }
 
     private void Finish()

@@ -203,3 +203,27 @@ b += shaded_star(cx - 150, 130, 18, 3.5) + shaded_star(cx + 150, 130, 18, 3.5)
 b += f'<rect x="70" y="248" width="560" height="150" rx="30" fill="{PAL["lwall"]}" {stroke(3.5)}/>'
 b += f'<path d="M100,262 L600,262" stroke="{PAL["floor"]}" stroke-width="6" stroke-linecap="round"/>'
 save('ads', 'parental-gate.svg', W, H, b)
+
+# ---------- the gate's hourglass: the wait before its next question, told without words ----------
+# One 90 x 140 canvas for every piece, its middle at the neck, so the pieces stand one on another.
+# The upper sand is scaled down toward the neck, the lower heap up from the floor of its bulb (22 px
+# above the canvas's foot: 0.52 world units below the neck), as the wait runs out.
+HW, HH = 90, 140
+SAND, SAND_LINE = mix(PAL['orange'], PAL['dyellow'], 0.55), PAL['dorange']
+top_bulb = 'M20,16 C20,46 39,58 41,70 L49,70 C51,58 70,46 70,16 Z'
+low_bulb = 'M41,70 C39,82 20,94 20,124 L70,124 C70,94 51,82 49,70 Z'
+b = f'<path d="{top_bulb} {low_bulb}" fill="{PAL["lblue"]}" opacity="0.22"/>'
+b += f'<path d="{top_bulb}" fill="none" {stroke(3.5)}/><path d="{low_bulb}" fill="none" {stroke(3.5)}/>'
+b += f'<path d="M27,24 C27,40 33,50 38,58" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.8"/>'
+b += f'<path d="M27,118 C27,104 31,96 36,90" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round" opacity="0.6"/>'
+for x in (8, 77):
+    b += rect(x, 14, 5, 112, 2, PAL['dwood'], sw=3)
+for y in (2, 124):
+    b += rrect_vol(2, y, 86, 14, 6, PAL['wood'], sw=3.5)
+save('ads', 'gate-hourglass.svg', HW, HH, b)
+save('ads', 'gate-sand-above.svg', HW, HH,
+     f'<path d="M25,30 L65,30 C63,48 50,60 46,69 L44,69 C40,60 27,48 25,30 Z" fill="{SAND}" stroke="{SAND_LINE}" stroke-width="2"/>')
+save('ads', 'gate-sand-below.svg', HW, HH,
+     f'<path d="M22,122 C30,104 40,98 45,97 C50,98 60,104 68,122 Z" fill="{SAND}" stroke="{SAND_LINE}" stroke-width="2"/>',
+     pivot=(0.5, (HH - 122) / HH))
+save('ads', 'gate-sand-falling.svg', HW, HH, f'<rect x="43.8" y="69" width="2.4" height="52" rx="1.2" fill="{SAND}"/>')
