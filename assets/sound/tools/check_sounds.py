@@ -24,7 +24,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 RULES = [
     ("voice/A*.wav", 0.5, 1.5, -4.0, -2.0),
     ("fx/*.wav", 0.05, 2.5, -12.0, -5.0),
-    ("music/theme.ogg", 120.0, 180.0, -12.0, -10.0),
+    ("music/theme.ogg", 300.0, 330.0, -12.0, -10.0),
     ("voice/goodbye.wav", 3.0, 6.0, -4.0, -2.0),
     ("music/lullaby.wav", 6.0, 12.0, -12.0, -10.0),
 ]

@@ -5,12 +5,12 @@
 # encoder (only for regenerating; the game plays the committed file):
 #   apt-get install -y fluidsynth fluid-soundfont-gm sox vorbis-tools
 #
-# 1. tools/theme_score.py writes the score, music/theme.mid: 64 bars and then
+# 1. tools/theme_score.py writes the score, music/theme.mid: 152 bars and then
 #    the first two bars again.
 # 2. fluidsynth plays it through the soundfont (reverb on, chorus off, so the
 #    same notes give the same samples wherever they fall).
-# 3. The loop is exactly 64 bars. Its head is taken from the render of the two
-#    extra bars, which already holds the ringing and the room of bar 64, and
+# 3. The loop is exactly 152 bars. Its head is taken from the render of the two
+#    extra bars, which already holds the ringing and the room of bar 152, and
 #    crossfades over the second bar into the plain render of bars 1-2 (the two
 #    differ by the dying room only, some 85 dB down). So the last sample of
 #    the loop flows straight into the first, with no gap and no click.
@@ -34,7 +34,7 @@ python3 "$here/tools/theme_score.py"
 
 rate=44100
 bar=$((rate * 2))         # 120 beats a minute, four beats a bar: two seconds
-loop=$((64 * bar))
+loop=$(($(python3 -c "import sys; sys.path.insert(0, '$here/tools'); import theme_score; print(theme_score.LOOP_BARS)") * bar))
 
 fluidsynth -ni -q -C 0 -R 1 -r "$rate" -g 0.6 -O float -T wav \
   -F "$tmp/render.wav" "$SOUNDFONT" "$here/music/theme.mid" >/dev/null

@@ -3,17 +3,29 @@
 
     python3 tools/theme_score.py          # writes music/theme.mid
 
-A light, bouncy shopping tune in C major at 120 beats a minute, 64 bars
-(128 s) that then start again from the top:
+A light, bouncy shopping tune in C major at 120 beats a minute, 152 bars
+(304 s, so a visit or two go by before it repeats) that then start again
+from the top:
 
-    bars  1-4   intro      marimba ripples and a shaker, the bass walks in
-    bars  5-20  A          the tune on marimba over guitar off-beats
-    bars 21-28  B          a softer answer on clarinet, strings underneath
-    bars 29-44  A'         the tune on flute, a marimba counter-line,
-                           pizzicato off-beats and a tambourine
-    bars 45-52  bridge     a dreamy turn to F: vibraphone, celesta, no kick
-    bars 53-60  A''        the tune's second half, marimba and glockenspiel
-    bars 61-64  turnaround a little run that leads back to the intro
+    bars   1-4   intro       marimba ripples and a shaker, the bass walks in
+    bars   5-20  A           the tune on marimba over guitar off-beats
+    bars  21-28  B           a softer answer on clarinet, strings underneath
+    bars  29-44  A'          the tune on flute, a marimba counter-line,
+                             pizzicato off-beats and a tambourine
+    bars  45-52  bridge      a dreamy turn to F: vibraphone, celesta, no kick
+    bars  53-60  A''         the tune's second half, marimba and glockenspiel
+    bars  61-64  turnaround  a little run that leads on
+    bars  65-68  music box   a celesta ripple that turns towards F
+    bars  69-84  C           a new tune in F on steel drums, nylon guitar off-beats
+    bars  85-92  C'          its second half on accordion, pizzicato underneath
+    bars  93-100 tiptoe      a sneaky bassoon in A minor over pizzicato, no kick
+    bars 101-116 call        the first tune again, answered bar by bar between
+                             xylophone and flute
+    bars 117-124 bridge'     the dreamy turn on strings and celesta
+    bars 125-132 B'          the answer on accordion over a music-box ripple
+    bars 133-148 finale      the tune on marimba and flute together, glockenspiel
+                             sparkles, tambourine
+    bars 149-152 turnaround  the run that leads back to the intro
 
 Two extra bars (the intro's first two) follow bar 64 so the renderer can
 play the end of the loop into its start; make_music.sh cuts them off again
@@ -31,7 +43,7 @@ TPB = 480            # ticks per beat
 BAR = 4 * TPB
 E = TPB // 2         # an eighth note, the unit the melodies are written in
 TEMPO_US = 500000    # 120 beats a minute: a beat is exactly 500 ms (22050 samples at 44.1 kHz)
-LOOP_BARS = 64
+LOOP_BARS = 152
 EXTRA_BARS = 2
 
 NOTE_NAMES = {"C": 0, "D": 2, "E": 4, "F": 5, "G": 7, "A": 9, "B": 11}
@@ -52,6 +64,7 @@ CHORDS = {
     "C": ["C", "E", "G"], "Am": ["A", "C", "E"], "F": ["F", "A", "C"],
     "G": ["G", "B", "D"], "Dm": ["D", "F", "A"], "Em": ["E", "G", "B"],
     "G7": ["G", "B", "D", "F"], "D7": ["D", "F#", "A", "C"], "Bb": ["Bb", "D", "F"],
+    "E7": ["E", "G#", "B", "D"],
     "Gm7": ["G", "Bb", "D", "F"], "C7": ["C", "E", "G", "Bb"],
 }
 
@@ -62,6 +75,10 @@ A_HARMONY = ["C", "Am", "F", "G", "C", "Am", "Dm G", "C",
 B_HARMONY = ["Am", "F", "C", "G", "Am", "F", "D7", "G7"]
 BRIDGE = ["F", "Bb", "F", "C", "Dm", "Bb", "Gm7", "G7"]
 TURN = ["F", "G", "C", "G7"]
+MUSIC_BOX = ["C", "C7", "F", "C7"]
+C_HARMONY = ["F", "Dm", "Bb", "C", "F", "Dm", "Gm7", "C7",
+             "Bb", "C", "Am", "Dm", "Gm7", "C7", "F", "F"]
+TIPTOE = ["Am", "Dm", "Am", "E7", "Am", "Dm", "F", "E7"]
 
 # Melodies: one string a bar, notes as name:eighths, "r" for a rest.
 A_TUNE = [
@@ -109,6 +126,36 @@ TURN_TUNE = [
     "B5:3 F5:1 D5:1 B4:1 r:2",
 ]
 
+C_TUNE = [
+    "A5:2 C6:2 F6:2 C6:2",
+    "D6:1 C6:1 A5:2 F5:2 A5:2",
+    "Bb5:2 D6:2 F6:1 D6:1 Bb5:2",
+    "C6:4 G5:2 r:2",
+    "A5:1 Bb5:1 C6:2 A5:1 Bb5:1 C6:2",
+    "D6:2 F6:2 E6:1 D6:1 C6:2",
+    "Bb5:2 G5:1 Bb5:1 D6:2 F6:2",
+    "E6:4 C6:2 r:2",
+    "D6:2 D6:1 C6:1 Bb5:2 D6:2",
+    "C6:2 C6:1 Bb5:1 A5:2 C6:2",
+    "A5:1 C6:1 E6:2 C6:2 A5:2",
+    "D6:3 A5:1 F5:2 D5:2",
+    "G5:2 Bb5:2 D6:2 G5:2",
+    "C6:2 E6:2 G6:2 E6:2",
+    "F6:4 C6:2 A5:2",
+    "F5:6 r:2",
+]
+# Played an octave down on the bassoon: short notes with rests between, on tiptoe.
+TIPTOE_TUNE = [
+    "A4:1 r:1 C5:1 r:1 E5:1 r:1 C5:1 r:1",
+    "D5:1 r:1 F5:1 r:1 A5:2 F5:2",
+    "E5:1 r:1 C5:1 r:1 A4:2 C5:2",
+    "B4:2 G#4:2 E4:2 r:2",
+    "A4:1 r:1 C5:1 r:1 E5:1 r:1 A5:1 r:1",
+    "F5:1 r:1 A5:1 r:1 D5:2 F5:2",
+    "C5:2 F5:2 A5:1 G5:1 F5:2",
+    "E5:3 D5:1 B4:2 G#4:2",
+]
+
 # General MIDI programs (0-based) and the channel each part plays on.
 PARTS = {
     # name: (channel, program, volume, pan 0..127, reverb send)
@@ -124,6 +171,10 @@ PARTS = {
     "drums": (9, 0, 90, 64, 30),
     "counter": (10, 12, 74, 86, 40),
     "celesta": (11, 8, 70, 44, 60),
+    "steel": (12, 114, 92, 52, 45),
+    "bassoon": (13, 70, 90, 60, 40),
+    "xylo": (14, 13, 88, 36, 40),
+    "accordion": (15, 21, 72, 74, 50),
 }
 
 # Drum keys of the General MIDI kit.
@@ -315,6 +366,73 @@ def compose():
     drums(s, bar, 8, tamb=True, vel=68)
     bar += 8
     # turnaround, bars 61-64
+    s.tune(bar, TURN_TUNE, "marimba", 86)
+    offbeats(s, bar, TURN, "guitar", 52)
+    bass_line(s, bar, TURN, 80)
+    drums(s, bar, 3, vel=62)
+    drums(s, bar + 3, 1, kick=False, stick=False, vel=56)
+    bar += 4
+    # music box, bars 65-68: a ripple that leans towards F
+    arpeggio(s, bar, MUSIC_BOX, "celesta", 64, low="C5", pattern=(0, 1, 2, 1))
+    bass_line(s, bar, MUSIC_BOX, 70, style="long")
+    drums(s, bar, 4, kick=False, stick=False, shaker=True, vel=58)
+    fill(s, bar + 3, vel=56)
+    bar += 4
+    # C, bars 69-84: a new tune in F
+    s.tune(bar, C_TUNE, "steel", 88)
+    offbeats(s, bar, C_HARMONY, "guitar", 56, low="F4")
+    bass_line(s, bar, C_HARMONY, 82)
+    drums(s, bar, 16, vel=64)
+    fill(s, bar + 15)
+    bar += 16
+    # C', bars 85-92: its second half on accordion
+    s.tune(bar, C_TUNE[8:], "accordion", 82, legato=0.97, accent=False)
+    offbeats(s, bar, C_HARMONY[8:], "pizz", 56, low="F4")
+    bass_line(s, bar, C_HARMONY[8:], 78)
+    drums(s, bar, 8, stick=False, tamb=True, vel=62)
+    fill(s, bar + 7)
+    bar += 8
+    # tiptoe, bars 93-100: the bassoon sneaks about in A minor
+    s.tune(bar, TIPTOE_TUNE, "bassoon", 84, octave=-1, legato=0.8)
+    offbeats(s, bar, TIPTOE, "pizz", 52, low="A3")
+    bass_line(s, bar, TIPTOE, 70, style="long")
+    drums(s, bar, 8, kick=False, stick=True, shaker=False, vel=56)
+    fill(s, bar + 7, vel=58)
+    bar += 8
+    # call and answer, bars 101-116: the first tune shared out bar by bar
+    for i in range(16):
+        s.tune(bar + i, A_TUNE[i:i + 1], "xylo" if i % 2 == 0 else "flute", 90 if i % 2 == 0 else 84)
+    offbeats(s, bar, A_HARMONY, "guitar", 54)
+    bass_line(s, bar, A_HARMONY, 84)
+    drums(s, bar, 16, tamb=True, vel=66)
+    fill(s, bar + 15)
+    bar += 16
+    # bridge', bars 117-124: the dreamy turn again, on strings
+    s.tune(bar, BRIDGE_TUNE, "strings", 78, octave=-1, legato=1.0, accent=False)
+    arpeggio(s, bar, BRIDGE, "celesta", 56, low="F5", pattern=(0, 2, 1, 2))
+    bass_line(s, bar, BRIDGE, 72, style="long")
+    drums(s, bar, 8, kick=False, stick=False, shaker=True, triangle=True, vel=56)
+    fill(s, bar + 7, vel=56)
+    bar += 8
+    # B', bars 125-132: the answer on accordion over a music box
+    s.tune(bar, B_TUNE, "accordion", 80, legato=0.98, accent=False)
+    arpeggio(s, bar, B_HARMONY, "celesta", 50, low="E5", pattern=(0, 1, 2, 1))
+    bass_line(s, bar, B_HARMONY, 76, style="long")
+    drums(s, bar, 8, kick=True, stick=False, shaker=True, vel=56)
+    fill(s, bar + 7)
+    bar += 8
+    # finale, bars 133-148: everyone together
+    s.tune(bar, A_TUNE, "marimba", 92)
+    s.tune(bar, A_TUNE, "flute", 70, legato=0.96, accent=False)
+    for i in range(0, 16, 2):
+        s.tune(bar + i, A_TUNE[i:i + 1], "glock", 48, octave=1, legato=0.6)
+    offbeats(s, bar, A_HARMONY, "pizz", 56, low="G4")
+    offbeats(s, bar, A_HARMONY, "guitar", 50)
+    bass_line(s, bar, A_HARMONY, 86)
+    drums(s, bar, 16, tamb=True, vel=68)
+    fill(s, bar + 15)
+    bar += 16
+    # turnaround, bars 149-152: back to the top
     s.tune(bar, TURN_TUNE, "marimba", 86)
     offbeats(s, bar, TURN, "guitar", 52)
     bass_line(s, bar, TURN, 80)
