@@ -206,7 +206,7 @@ public class MainMenuTests
         var tune = first.RequireComponent<AudioSource>();
         Assert.True(tune is { IsPlaying: true, Loop: true, IsMusic: true });
         // The tune comes from its Ogg file, and the headless host knows it runs over two minutes.
-        Assert.InRange(tune.Clip!.Length, 120f, 180f);
+        Assert.InRange(tune.Clip!.Length, 300f, 330f);
         g.Load(BuildIndex.MainMenu);
         g.Load(BuildIndex.Supermarket);
         g.Load(BuildIndex.MainMenu);
