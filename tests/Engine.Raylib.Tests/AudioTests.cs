@@ -87,9 +87,10 @@ public sealed class AudioTests : IDisposable
         Assert.False(WaitUntil(() => !clip.IsPlaying, audio, 0.2), "a 0.4 s clip ended within 0.2 s");
         Assert.True(WaitUntil(() => !clip.IsPlaying, audio, 2), "a 0.4 s clip still played after 2 s");
         // The null device takes what it is given at once: unpaced, it would have taken minutes of sound by now.
+        // The count is the process's, and other tests' windows may play meanwhile, so only a runaway fails.
         Assert.True(MixingPace.DeviceRunsAhead, "the null device was taken for a sound card");
         double taken = (MixingPace.FramesTaken - before) / MixingPace.DeviceFramesPerSecond;
-        Assert.True(taken < clock.Elapsed.TotalSeconds + 2 * MixingPace.Lead, $"the device took {taken:0.0} s of sound in {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(taken < clock.Elapsed.TotalSeconds + 2 * MixingPace.Lead + 5, $"the device took {taken:0.0} s of sound in {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
     [SkippableFact]
