@@ -390,18 +390,25 @@ def weigh_wall_display():
     for (x, y) in ((200, 520), (290, 416), (108, 526)):
         b += path("M%d,%d l0,-10 M%d,%d l0,10 M%d,%d l-10,0 M%d,%d l10,0" % (x, y, x, y, x, y, x, y), "none", chalk, 3, 'opacity="0.8"')
     b += rect(150, 552, 140, 12, 6, "#EDE4D3", INK, 2.5)
-    # a wall shelf with three baskets of fruit
-    b += rect(742, 470, 300, 18, 8, WOOD_L, INK)
-    b += path("M770,488 L790,520 M1014,488 L994,520", "none", INK, 5)
+    # a wall shelf with three baskets of fruit and a little plant, high on the wall, so the bags that wait
+    # and slide in below it never stand over them
+    SY = 300
+    b += rect(742, SY, 420, 18, 8, WOOD_L, INK)
+    b += path("M770,%d L790,%d M1134,%d L1114,%d" % (SY + 18, SY + 50, SY + 18, SY + 50), "none", INK, 5)
     fruit = dict(PRODUCE)
     for k, (cx, names) in enumerate(((800, ("apple", "tomato", "apple")), (892, ("orange", "pear", "orange")),
                                      (984, ("strawberry", "grapes", "banana")))):
         for j, name in enumerate(names):
             dx = (j - 1) * 24
-            b += g(fruit[name](), "translate(%s %s) scale(0.42)" % (fmt(cx + dx - 23), fmt(410 - (j % 2) * 10)))
-        bask = "M%d,438 L%d,438 L%d,470 L%d,470 Z" % (cx - 42, cx + 42, cx + 34, cx - 34)
+            b += g(fruit[name](), "translate(%s %s) scale(0.42)" % (fmt(cx + dx - 23), fmt(SY - 60 - (j % 2) * 10)))
+        bask = "M%d,%d L%d,%d L%d,%d L%d,%d Z" % (cx - 42, SY - 32, cx + 42, SY - 32, cx + 34, SY, cx - 34, SY)
         b += path(bask, "#D9B48A", INK, 3.5)
-        b += path("M%d,450 L%d,450 M%d,460 L%d,460" % (cx - 38, cx + 38, cx - 36, cx + 36), "none", "#B98D5E", 3)
+        b += path("M%d,%d L%d,%d M%d,%d L%d,%d" % (cx - 38, SY - 20, cx + 38, SY - 20, cx - 36, SY - 10, cx + 36, SY - 10), "none", "#B98D5E", 3)
+    # the little plant in its pot at the shelf's right end
+    b += rect(1078, SY - 46, 56, 46, 12, "#F7A8AE", INK)
+    b += rect(1072, SY - 54, 68, 16, 8, "#F49AA3", INK)
+    for a in (-100, -65, -135, -40, -150):
+        b += leaf(1106, SY - 54, 46, 12, a, "#A8DC8E", "#7CC08C")
     return b
 
 
@@ -427,12 +434,8 @@ def weigh_background():
         b += path("M%d,300 L%d,%d Q%d,%d %d,%d L%d,%d L%d,300 Z" % (
             x, x + 4, 300 - h, x + 30, 300 - h - 12, x + 56, 300 - h, x + 60, 300 - h, x + 64), col, INK, 3.5)
         b += path("M%d,%d L%d,%d" % (x + 8, 300 - h + 22, x + 56, 300 - h + 22), "none", "#C9A173", 3)
-    b += rect(1080, 470, 100, 130, 20, "#F7A8AE", INK)
-    b += rect(1070, 458, 120, 30, 12, "#F49AA3", INK)
-    for (lx, ly, a) in [(1130, 460, -100), (1130, 460, -65), (1130, 460, -135), (1130, 460, -40), (1130, 460, -150)]:
-        b += leaf(lx, ly, 80, 20, a, "#A8DC8E", "#7CC08C")
-    b += rect(880, 150, 130, 130, 65, "#D6F0FF", INK) + ellipse(920, 195, 26, 9, "#FFFFFF")
-    b += path("M945,154 L945,276 M884,215 L1006,215", "none", "#F3E4C8", 8) + rect(880, 150, 130, 130, 65, "none", INK)
+    b += rect(842, 110, 110, 110, 55, "#D6F0FF", INK) + ellipse(876, 148, 22, 8, "#FFFFFF")
+    b += path("M897,114 L897,216 M846,165 L948,165", "none", "#F3E4C8", 8) + rect(842, 110, 110, 110, 55, "none", INK)
     b += weigh_wall_display()
     # counter: top surface, front lip and front panel
     b += rect(-10, 596, 1220, 40, 0, "#F2E4C8", INK)
@@ -441,9 +444,11 @@ def weigh_background():
     b += rect(-10, 646, 1220, 170, 0, "#E4C99C", INK)
     for x in range(60, 1200, 150):
         b += path("M%d,656 L%d,800" % (x, x), "none", "#D6B784", 4)
-    # a soft recessed panel where the three item buttons sit
-    b += rect(22, 658, 410, 126, 30, "#D4B27E", INK, 3.5)
-    b += rect(30, 664, 394, 10, 5, "#C49F6A")
+    # the scale's own keypad: a blue panel joined to the scale's base, where its three picture buttons sit
+    b += rect(30, 664, 394, 124, 30, "#2A6FB0", INK, 3.5)
+    b += rect(36, 658, 382, 122, 28, "#4EA8DE", INK, 3.5)
+    b += rect(52, 666, 350, 10, 5, "#8FCDF0")
+    b += rect(404, 690, 66, 60, 10, "#2A6FB0", INK, 3.5)
     return b
 
 
@@ -653,7 +658,7 @@ def main():
     svg("crate-slot-front", 150, 110, crate_front_body())
     svg("stall-background", 1200, 800, stall_background())
     svg("weigh-background", 1200, 800, weigh_background())
-    svg("card", 352, 446, card())
+    svg("card", 352, 446, card(), slice_=(40, 76, 40, 52))
     svg("card-line", 290, 116, card_line())
     svg("button-glow", 160, 160, button_glow())
     svg("listed-glow", 150, 150, listed_glow())

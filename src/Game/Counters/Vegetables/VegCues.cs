@@ -88,6 +88,36 @@ public sealed class CardRidesJump : Behaviour
     }
 }
 
+/// <summary>
+/// The card's paper reaches down only past the lines the card uses; its top (the header) stays where it is.
+/// </summary>
+public sealed class CardFitsLines : Behaviour
+{
+    /// <summary>Each line's picture; a line is used while its picture shows.</summary>
+    public SceneObject[] lines = [];
+    /// <summary>The paper's size with every line used, and the step from one line to the next.</summary>
+    public Vector2 full;
+    public float linePitch;
+
+    private SpriteRenderer _paper = null!;
+    private int _used = -1;
+
+    protected override void Start() => _paper = gameObject.RequireComponent<SpriteRenderer>();
+
+    protected override void Update()
+    {
+        int used = 0;
+        for (int k = 0; k < lines.Length; k++)
+            if (lines[k].ActiveSelf) used = k + 1;
+        used = Math.Max(1, used);
+        if (used == _used) return;
+        _used = used;
+        float height = full.Y - (lines.Length - used) * linePitch;
+        _paper.Size = new Vector2(full.X, height);
+        gameObject.LocalPosition = new Vector3(0f, (full.Y - height) * 0.5f, 0f);
+    }
+}
+
 /// <summary>Shows a line's frame on the card only while the line lists an item.</summary>
 public sealed class CardLineFrame : Behaviour
 {

@@ -38,8 +38,11 @@ public static class VegetablesScene
     private static readonly Vector3[] LineCentres = [new(-0.76f, 0.93f, 0f), new(-0.76f, -0.27f, 0f), new(-0.76f, -1.47f, 0f)];
     private static readonly Vector3 TickFromItem = new(1.82f, 0f, 0f);
     private static readonly Vector3 LineFrameFromItem = new(0.81f, 0f, 0f);
+    /// <summary>The card's paper with all three lines.</summary>
+    private static readonly Vector2 CardSize = new(3.52f, 4.46f);
 
-    public static readonly Vector3[] ButtonPlaces = [new(9.95f, -3.2f, 0f), new(11.2f, -3.2f, 0f), new(12.45f, -3.2f, 0f)];
+    /// <summary>The scale's picture buttons, on its keypad right beside its base (the base's left edge at x 13.4).</summary>
+    public static readonly Vector3[] ButtonPlaces = [new(10.0f, -3.2f, 0f), new(11.2f, -3.2f, 0f), new(12.4f, -3.2f, 0f)];
     public static readonly Vector3 BagStart = new(22.2f, -1.06f, 0f);
 
     /// <summary>The butterfly's way, in the view (it rides with the camera), above the stall and the scale.</summary>
@@ -111,22 +114,30 @@ public static class VegetablesScene
         // ---- the list card -------------------------------------------------------------
         // The card rides with the camera, so when the view jumps to the weighing counter the last tick
         // is still in sight; a moment later it shrinks away there.
-        var card = kit.Sprite("grid", "vegetables/card", CardCentre + new Vector3(0f, 0f, 10f), order: 4, parent: camera.Owner);
+        var card = kit.Empty("grid", camera.Owner, CardCentre + new Vector3(0f, 0f, 10f));
+        var images = new SceneObject[3];
         for (int k = 0; k < 3; k++)
         {
             var line = kit.Empty("Line" + k, card, LineCentres[k]);
             var image = kit.Empty("Image", line);
-            image.AddComponent<SpriteRenderer>().SortingOrder = 5;
-            var tick = kit.Sprite("Tick", "common/tick", TickFromItem, order: 6, parent: image);
+            image.AddComponent<SpriteRenderer>().SortingOrder = 6;
+            var tick = kit.Sprite("Tick", "common/tick", TickFromItem, order: 7, parent: image);
             tick.SetActive(false);
             image.SetActive(false);
             // The line's frame and tick circle show only on the lines the card uses.
-            var frame = kit.Sprite("Frame", "vegetables/card-line", LineFrameFromItem, order: 4, parent: line);
+            var frame = kit.Sprite("Frame", "vegetables/card-line", LineFrameFromItem, order: 5, parent: line);
             frame.SetActive(false);
             var shows = line.AddComponent<CardLineFrame>();
             shows.image = image;
             shows.frame = frame;
+            images[k] = image;
         }
+        // The paper is as long as the list: a card of one line is a short card, not a long one mostly blank.
+        var paper = kit.Sliced("Paper", "vegetables/card", Vector3.Zero, CardSize, order: 4, parent: card);
+        var fits = paper.AddComponent<CardFitsLines>();
+        fits.lines = images;
+        fits.full = CardSize;
+        fits.linePitch = LineCentres[0].Y - LineCentres[1].Y;
         card.AddComponent<CardRidesJump>();
         game.grid = card;
 

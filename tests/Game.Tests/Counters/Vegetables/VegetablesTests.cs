@@ -380,6 +380,11 @@ public sealed class VegetablesTests
         p.H.Host.RunSeconds(0.5f);
         var card = p.Game.grid;
         Assert.Equal(lines, Enumerable.Range(0, 3).Count(k => card.GetChild(k).FindChild("Frame")!.ActiveSelf));
+        // The paper is as long as the lines it lists: its bottom within a line's height of the last used line.
+        var paper = card.FindChild("Paper")!.RequireComponent<SpriteRenderer>().WorldBounds;
+        var lastFrame = card.GetChild(lines - 1).FindChild("Frame")!.RequireComponent<SpriteRenderer>().WorldBounds;
+        Assert.InRange(lastFrame.Min.Y - paper.Min.Y, 0f, 1f);
+        Assert.True(paper.Max.Y > card.GetChild(0).FindChild("Frame")!.RequireComponent<SpriteRenderer>().WorldBounds.Max.Y, "the header stays above the first line");
         var glows = Enumerable.Range(0, 3).Select(k => p.H.Object("ListedGlow" + k).RequireComponent<SpriteRenderer>()).ToList();
         for (int k = 0; k < 3; k++)
         {
@@ -393,7 +398,7 @@ public sealed class VegetablesTests
         // The view has jumped to the counter; the card, with every tick on, is in it for a moment.
         var camera = p.H.World.MainCamera!.Owner.Position;
         Assert.Equal(15f, camera.X);
-        var bounds = card.RequireComponent<SpriteRenderer>().WorldBounds;
+        var bounds = card.FindChild("Paper")!.RequireComponent<SpriteRenderer>().WorldBounds;
         Assert.InRange(bounds.Center.X, camera.X - 6f, camera.X + 6f);
         Assert.All(Enumerable.Range(0, lines), k => Assert.True(card.GetChild(k).GetChild(0).GetChild(0).ActiveInHierarchy));
         p.H.Host.Step();
