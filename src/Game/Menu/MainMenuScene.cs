@@ -117,6 +117,7 @@ public static class MainMenuScene
         kit.Sprite("barFrame", "menu/bar-frame", new Vector3(0f, BarY, 0f), order: 101, parent: loading);
         var bar = kit.Sliced("bar", "menu/bar-fill", new Vector3(BarLeft, BarY, 0f), new Vector2(0f, 0.44f), order: 102, parent: loading);
         bar.AddComponent<LeftAnchoredBar>().left = BarLeft;
+        RollingTrolley(kit, loading);
         // Balloons to pop while the bar fills.
         Alive.Balloons(kit, LoadingBalloons, bottom: -5.2f, top: 5.2f, order: 103, parent: loading, scale: 0.9f);
         loading.SetActive(false);
@@ -148,6 +149,36 @@ public static class MainMenuScene
         toggles.effectsOn = kit.Art("menu/toggle-sound-on");
         toggles.effectsOff = kit.Art("menu/toggle-sound-off");
         toggles.covers = [policy, exitPopup, loading];
+    }
+
+    /// <summary>The trolley on the loading screen's road, from off the left edge towards the shop, as long as the bar takes to fill.</summary>
+    private static readonly Vector3 TrolleyFrom = new(-6.8f, -0.16f, 0f);
+    private static readonly Vector3 TrolleyTo = new(0.3f, -0.16f, 0f);
+    private const float TrolleyRide = 5.3f;
+    /// <summary>Its wheels, drawn apart so they turn, from the trolley picture's centre.</summary>
+    private static readonly Vector3[] TrolleyWheels = [new(0.76f, -1.02f, 0f), new(2.02f, -1.02f, 0f)];
+
+    /// <summary>The trolley rolls along the road while the bar fills: it travels, bobs over the road and its wheels turn.</summary>
+    private static void RollingTrolley(SceneKit kit, SceneObject loading)
+    {
+        var trolley = kit.Sprite("loadingTrolley", "menu/loading-trolley", TrolleyFrom, order: 101, parent: loading);
+        trolley.LocalRotation = 3f;
+        var ride = new AnimationClip("roll", TrolleyRide, loop: false);
+        const int steps = 24;
+        ride.Position("", Enumerable.Range(0, steps + 1).Select(i =>
+        {
+            float t = TrolleyRide * i / steps;
+            float bob = i % 2 == 0 ? 0f : 0.04f;
+            return (t, Vector3.Lerp(TrolleyFrom, TrolleyTo, (float)i / steps) + new Vector3(0f, bob, 0f));
+        }).ToArray());
+        for (int w = 0; w < TrolleyWheels.Length; w++)
+        {
+            kit.Sprite("wheel" + w, "menu/loading-wheel", TrolleyWheels[w], order: 102, parent: trolley);
+            ride.Rotation("wheel" + w, (0f, 0f), (TrolleyRide, -360f * 9f));
+        }
+        var animator = trolley.AddComponent<Animator>();
+        animator.AddState(ride);
+        animator.DefaultState = "roll";
     }
 
     /// <summary>A soft shade over the whole view behind a popup.</summary>

@@ -124,6 +124,28 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void While_the_bar_fills_the_trolley_rolls_along_the_road_its_wheels_turning()
+    {
+        var g = Menu();
+        var trolley = g.Object("loadingTrolley");
+        var wheel = g.Object("wheel0");
+        g.Host.Tap(Play);
+        var seen = new List<(float X, float Wheel, float Bar)>();
+        for (int f = 0; f < 60 * 5; f += 30)
+        {
+            g.Host.RunFrames(30);
+            seen.Add((trolley.Position.X, wheel.LocalRotation, BarWidth(g)));
+        }
+        for (int i = 1; i < seen.Count; i++)
+        {
+            Assert.True(seen[i].X > seen[i - 1].X, "the trolley keeps going");
+            Assert.NotEqual(seen[i].Wheel, seen[i - 1].Wheel);
+        }
+        Assert.True(seen[^1].X - seen[0].X > 4f, "it travels along the road, not on the spot");
+        Assert.InRange(seen[^1].X, -6f, 6f);
+    }
+
+    [Fact]
     public void Closing_the_note_over_the_play_button_does_not_start_play()
     {
         var g = Menu();

@@ -20,15 +20,8 @@ b += f'<path d="M0,538 L1200,538" stroke="{PAL["wood"]}" stroke-width="10" opaci
 b += f'<path d="M-4,462 L1204,462 M-4,548 L1204,548" {stroke(4)}/>'
 for x in range(20, 1200, 110):
     b += f'<rect x="{x}" y="500" width="56" height="9" rx="4.5" fill="#FFFFFF" opacity="0.9"/>'
-# trolley on its way, with speed lines and dust puffs
-tx, ty = 330, 352
-for (y, x0, x1) in ((400, 150, 270), (440, 110, 250), (480, 170, 270)):
-    b += f'<path d="M{x0},{y} L{x1},{y}" stroke="#FFFFFF" stroke-width="9" stroke-linecap="round"/>'
-    b += f'<path d="M{x0},{y} L{x1},{y}" fill="none" stroke="{OUT}" stroke-width="2.5" stroke-linecap="round" opacity="0.25" transform="translate(0 6)"/>'
-for (x, y, r) in ((300, 520, 14), (270, 512, 10), (246, 522, 7)):
-    b += f'<circle cx="{x}" cy="{y}" r="{r}" fill="#FFFFFF" {stroke(3)}/>'
-b += f'<ellipse cx="{tx + 120}" cy="{ty + 184}" rx="120" ry="9" fill="{OUT}" opacity="0.15"/>'
-b += f'<g transform="translate({tx} {ty}) rotate(-3 100 160)">{trolley(4)}</g>'
+# the trolley on its way is its own picture (loading-trolley.svg, with loading-wheel.svg twice): the game
+# rolls it along the road while the bar fills
 # lower third: a calm meadow, room for the loading bar in the middle
 b += f'<path d="M0,548 L1200,548 L1200,800 L0,800 Z" fill="#B8E6A0"/>'
 b += f'<path d="M0,548 L1200,548" {stroke(4)}/>'
@@ -44,3 +37,21 @@ for (x, y, c) in ((60, 640, PAL['pink']), (150, 730, '#FFFFFF'), (250, 650, PAL[
 for (x, y) in ((120, 600), (960, 620), (1060, 700), (200, 770)):
     b += f'<path d="M{x-10},{y} Q{x-8},{y-14} {x-3},{y-4} Q{x},{y-20} {x+3},{y-4} Q{x+8},{y-14} {x+10},{y}" fill="none" stroke="{PAL["green"]}" stroke-width="4" stroke-linecap="round" stroke-linejoin="round"/>'
 save('menu', 'loading-screen.svg', 1200, 800, b)
+
+# ---------- the trolley rolling along the road, its speed lines and dust behind it ----------
+# Its picture is 520 x 260; the trolley's own origin sits at (280, 66), its wheels (drawn apart, so they
+# turn) at (336, 232) and (462, 232).
+t = ''
+for (y, x0, x1) in ((114, 60, 180), (154, 20, 160), (194, 80, 180)):
+    t += f'<path d="M{x0},{y} L{x1},{y}" stroke="#FFFFFF" stroke-width="9" stroke-linecap="round"/>'
+    t += f'<path d="M{x0},{y} L{x1},{y}" fill="none" stroke="{OUT}" stroke-width="2.5" stroke-linecap="round" opacity="0.25" transform="translate(0 6)"/>'
+for (x, y, r) in ((250, 234, 14), (220, 226, 10), (196, 236, 7)):
+    t += f'<circle cx="{x}" cy="{y}" r="{r}" fill="#FFFFFF" {stroke(3)}/>'
+t += f'<ellipse cx="400" cy="250" rx="120" ry="8" fill="{OUT}" opacity="0.15"/>'
+t += f'<g transform="translate(280 66)">{trolley(4, wheels=False)}</g>'
+save('menu', 'loading-trolley.svg', 520, 260, t)
+w = (f'<circle cx="22" cy="22" r="18" fill="{OUT}"/>'
+     f'<path d="M22,8 L22,36 M8,22 L36,22" stroke="{PAL["dgrey"]}" stroke-width="3.5" stroke-linecap="round"/>'
+     f'<circle cx="22" cy="22" r="8" fill="{PAL["lgrey"]}" {stroke(3.2)}/>'
+     f'<circle cx="20" cy="20" r="2.5" fill="#FFFFFF"/>')
+save('menu', 'loading-wheel.svg', 44, 44, w)

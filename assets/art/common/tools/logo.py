@@ -8,11 +8,16 @@ for i in range(16):
     a0 = math.radians(i * 22.5 - 5); a1 = math.radians(i * 22.5 + 5)
     if i % 2 == 0:
         rays += f'M300,175 L{300 + 260*math.cos(a0):.1f},{175 + 190*math.sin(a0):.1f} L{300 + 260*math.cos(a1):.1f},{175 + 190*math.sin(a1):.1f} Z '
-b += f'<ellipse cx="300" cy="172" rx="212" ry="160" fill="{PAL["lyellow"]}" {stroke(4)}/>'
-b += f'<path d="M{300 - 200:g},200 A200,150 0 0 0 {300 + 200:g},200 A212,160 0 0 1 {300 - 200:g},200 Z" fill="{PAL["yellow"]}" opacity="0.45"/>'
-# grass under the shop
-b += f'<path d="M132.4,270 Q300,252 467.6,270 A212,160 0 0 1 132.4,270 Z" fill="{PAL["lgreen"]}" {stroke(4)}/>'
+# The disc: a soft yellow with a darker crescent along its lower rim, both inside its edge, and the grass
+# filling its lower part; its outline is drawn once over them all, whole and as strong as every other outline.
+DISC = 'cx="300" cy="172" rx="212" ry="160"'
+b += f'<ellipse {DISC} fill="{PAL["lyellow"]}"/>'
+b += f'<path d="M88,172 A212,160 0 0 0 512,172 A212,138 0 0 1 88,172 Z" fill="{mix(PAL["lyellow"], PAL["yellow"], 0.7)}"/>'
+# grass under the shop, meeting the disc's rim
+b += f'<path d="M132.4,270 Q300,252 467.6,270 A212,160 0 0 1 132.4,270 Z" fill="{PAL["lgreen"]}"/>'
+b += f'<path d="M132.4,270 Q300,252 467.6,270" fill="none" {stroke(4)}/>'
 b += f'<path d="M150,290 Q300,276 450,290" fill="none" stroke="{PAL["green"]}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>'
+b += f'<ellipse {DISC} fill="none" {stroke(5)}/>'
 # a happy shopping bag full of greens in the upper right (the shop itself is in the menu's picture)
 b += f'<g transform="translate(284 50) scale(0.88)">{shopping_bag(4 / 0.88)}</g>'
 # ground line under the shop

@@ -345,7 +345,7 @@ def sun(cx, cy, r, sw=4, happy=True, rays=True):
     return o
 
 
-def trolley(sw=4, happy=True, fruit=True):
+def trolley(sw=4, happy=True, fruit=True, wheels=True):
     """Side view of a shopping trolley facing right; local box about -50..230 x -60..185."""
     o = ''
     # handle
@@ -380,7 +380,7 @@ def trolley(sw=4, happy=True, fruit=True):
         o += f'<rect x="118" y="22" width="74" height="60" rx="20" fill="{PAL["wall"]}" {stroke(sw)}/>'
         o += face(155, 52, 26, 'open', sw=sw * 0.9)
     # wheels
-    for x in (56, 182):
+    for x in ((56, 182) if wheels else ()):
         o += (f'<circle cx="{x}" cy="166" r="17" fill="{OUT}"/>'
               f'<circle cx="{x}" cy="166" r="8" fill="{PAL["lgrey"]}" {stroke(sw*0.8)}/>'
               f'<circle cx="{x - 2}" cy="164" r="2.5" fill="#FFFFFF"/>')
