@@ -454,10 +454,12 @@ def weigh_background():
 
 # ---------------------------------------------------------------- card
 
-def card():
-    b = rect(14, 18, 336, 428, 28, "#D8C8AC")
-    b += rect(8, 10, 336, 428, 28, "#FFFDF7", INK)
-    b += rect(20, 400, 312, 30, 14, "#F3EADB")
+def card(h=206):
+    """The card drawn as long as one line; nine-sliced, its middle stretches for each further line (a stretched
+    middle stays crisp, a squeezed one would blur its sides)."""
+    b = rect(14, 18, 336, h - 18, 28, "#D8C8AC")
+    b += rect(8, 10, 336, h - 18, 28, "#FFFDF7", INK)
+    b += rect(20, h - 46, 312, 30, 14, "#F3EADB")
     # header band with a small basket mark
     b += path("M8,38 Q8,10 36,10 L316,10 Q344,10 344,38 L344,70 L8,70 Z", "#4EA8DE", INK)
     b += rect(22, 18, 200, 8, 4, "#9ED2F2")
@@ -469,7 +471,7 @@ def card():
     b += path("M%d,%d L%d,%d M%d,%d L%d,%d M%d,%d L%d,%d" % (bx - 9, by + 2, bx - 7, by + 15, bx, by + 2, bx, by + 15, bx + 9, by + 2, bx + 7, by + 15), "none", "#4EA8DE", 3)
     b += path("M8,70 L344,70", "none", INK)
     # the lines themselves are card-line.svg, shown only for the lines a card uses
-    b += rect(8, 10, 336, 428, 28, "none", INK)
+    b += rect(8, 10, 336, h - 18, 28, "none", INK)
     return b
 
 
@@ -658,7 +660,7 @@ def main():
     svg("crate-slot-front", 150, 110, crate_front_body())
     svg("stall-background", 1200, 800, stall_background())
     svg("weigh-background", 1200, 800, weigh_background())
-    svg("card", 352, 446, card(), slice_=(40, 76, 40, 52))
+    svg("card", 352, 206, card(), slice_=(40, 76, 40, 52))
     svg("card-line", 290, 116, card_line())
     svg("button-glow", 160, 160, button_glow())
     svg("listed-glow", 150, 150, listed_glow())
