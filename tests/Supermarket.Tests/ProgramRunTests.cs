@@ -78,7 +78,7 @@ public sealed class ProgramRunTests : IDisposable
         var report = Path.Combine(_folder, "choices.json");
         var (code, _, log) = RunProgram("--headless", "--autoplay", "--visits", "1", "--seed", "2", "--report", report);
         Assert.True(code == 0, log);
-        Assert.Contains("Grown-ups' corner: music 30 %, effects 70 %, cheering voices off, play limit 45 min, rest until tomorrow, lock on, house ads off", log);
+        Assert.Contains("Grown-ups' corner: music 30 %, effects 70 %, cheering voices off, play limit 45 min, rest until tomorrow, lock on, house ads off, scanning off", log);
         // The whole visit asked for ads and got none.
         Assert.Contains("Ads are off: show banner skipped", log);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));

@@ -12,8 +12,8 @@ namespace Game.Corner;
 
 /// <summary>
 /// The grown-ups' corner: sound levels and the cheering voices, the play-time limit and the rest after
-/// it, the fullscreen lock, the house ads, the prize collection, and today's play. Written for adults
-/// (in words), with controls large enough for a finger. It opens only behind the grown-ups' gate, from
+/// it, the fullscreen lock, the house ads, the prize collection, today's play, and the pace of one-switch
+/// scanning. Written for adults (in words), with controls large enough for a finger. It opens only behind the grown-ups' gate, from
 /// the note for parents or by Ctrl+Shift+G anywhere, and pauses the game while it is up.
 /// </summary>
 public sealed class CornerPanel : Behaviour
@@ -210,8 +210,9 @@ public sealed class CornerPanel : Behaviour
             panel.prizeIcons = PrizeShelf(new Vector3(RightX + 0.25f, y, 0f));
             y -= 0.95f;
             Section("Play without a pointer", RightX, ref y);
-            var scan = Text("scanning", "One-switch scanning and its pace are not in this version yet.", new Vector3(RightX, y + 0.05f, 0f), 0.17f, "#7E6270");
-            scan.WrapWidth = 4.7f;
+            // Scanning: the focus ring steps by itself at this pace, and any key or switch touches what it is on.
+            Choices("scan", "Scanning", RightX, y, [0, 10, 15, 20, 30], ["Off", "1 s", "1.5 s", "2 s", "3 s"], 0.6f,
+                read: w => w.Services.Settings.GetInt(ScanSetting.Key, 0), write: (w, v) => ScanSetting.Set(w, v / 10f), controlOffset: 1.38f);
         }
 
         private void Section(string title, float x, ref float y)
@@ -248,14 +249,18 @@ public sealed class CornerPanel : Behaviour
         }
 
         private void Choices(string name, string label, float x, float y, int[] values, string[] texts, StoredChoice choice, float chipWidth,
-            Action<World, int>? write = null)
+            Action<World, int>? write = null) =>
+            Choices(name, label, x, y, values, texts, chipWidth, choice.Read, write ?? choice.Write);
+
+        private void Choices(string name, string label, float x, float y, int[] values, string[] texts, float chipWidth,
+            Func<World, int> read, Action<World, int> write, float controlOffset = ControlOffset)
         {
             if (label.Length > 0) Text(name + "Label", label, new Vector3(x, y, 0f), 0.21f, Ink);
-            var row = Object(name, new Vector3(x + ControlOffset, y, 0f), root);
+            var row = Object(name, new Vector3(x + controlOffset, y, 0f), root);
             var script = row.AddComponent<ChoiceRow>();
             script.values = values;
-            script.read = choice.Read;
-            script.write = write ?? choice.Write;
+            script.read = read;
+            script.write = write;
             script.off = world.Art.Get("corner/chip");
             script.on = world.Art.Get("corner/chip-on");
             var chips = new SpriteRenderer[values.Length];

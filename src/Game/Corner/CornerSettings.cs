@@ -46,7 +46,8 @@ public static class CornerSettings
         return $"music {Frame.AudioOptions.MusicLevel(world)} %, effects {Frame.AudioOptions.EffectsLevel(world)} %, " +
                $"cheering voices {(CheersOn(world) ? "on" : "off")}, play limit {(limit == 0 ? "off" : limit + " min")}, " +
                $"rest {(rest == 0 ? "until a grown-up wakes the game" : rest == RestUntilTomorrow ? "until tomorrow" : rest + " min")}, " +
-               $"lock {(Locked(world) ? "on" : "off")}, house ads {(AdsAreOff(world) ? "off" : "as built")}";
+               $"lock {(Locked(world) ? "on" : "off")}, house ads {(AdsAreOff(world) ? "off" : "as built")}, " +
+               $"scanning {(Frame.ScanSetting.Read(world) is > 0f and var pace ? $"every {pace:0.#} s" : "off")}";
     }
 
     private static StoredChoice Level(string key) =>

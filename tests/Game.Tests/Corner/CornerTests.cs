@@ -64,6 +64,8 @@ public sealed class CornerTests : IDisposable
         Tap(first, corner, "rest/chip3");
         Tap(first, corner, "lock/chip1");
         Tap(first, corner, "ads/chip1");
+        Tap(first, corner, "scan/chip2");
+        Assert.Equal(1.5f, first.World.Focus.ScanSeconds);
         Assert.Equal(0.3f, first.World.Audio.MusicVolume, 3);
         Assert.Equal(0f, first.World.Audio.EffectsVolume);
         Tap(first, corner, "close");
@@ -79,6 +81,7 @@ public sealed class CornerTests : IDisposable
         Assert.Equal(20, PlayTime.For(w).LimitMinutes);
         Assert.Equal(CornerSettings.RestUntilTomorrow, CornerSettings.Rest.Read(w));
         Assert.True(CornerSettings.AdsAreOff(w));
+        Assert.Equal(1.5f, ScanSetting.Read(w));
         // The lock asks for fullscreen and holds back the close button.
         Assert.True(w.Window.TryTakeFullscreenWish(out bool fullscreen) && fullscreen);
         Assert.False(w.Window.Allows(WindowRequest.Close));
