@@ -36,6 +36,17 @@ public class ArtScriptsTests
         }
     }
 
+    /// A child who sees colours differently must still tell every choice apart: by colour under each
+    /// simulation, or by a shape of its own (the flavours' seeds, pods, chips, leaves, berries, cubes).
+    [Fact]
+    public void Every_pair_a_child_chooses_between_is_told_apart_by_colour_under_colour_blindness_or_by_shape()
+    {
+        var art = Path.Combine(AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder"), "art");
+        var (code, output) = Run("python3", Path.Combine(art, "tools", "check_colours.py"), art);
+        Assert.True(code == 0, "check_colours.py:\n" + output);
+        Assert.Contains("vanilla - mint", output);
+    }
+
     private static SortedSet<string> Pictures(string root) =>
         new(Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
             .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/')), StringComparer.Ordinal);

@@ -184,25 +184,56 @@ def scoop(base, bits, name):
     return o
 
 
-def bits_for(name, bits, cx, cy, r, seed=3):
+# Each flavour carries its own shape as well as its colour, so a child who cannot tell the colours
+# apart still tells the flavours: strawberry seeds, vanilla bean pods, chocolate chips, mint leaves,
+# round blueberries and mango cubes, on the tub, on the scoop and so on the order card too.
+# assets/art/tools/check_colours.py checks each pair a child must tell apart.
+SHAPE_CUES = {
+    'strawberry': 'seeds',
+    'vanilla': 'bean pods',
+    'chocolate': 'chips',
+    'mint': 'leaves',
+    'blueberry': 'berries',
+    'mango': 'cubes',
+}
+
+
+def bits_for(name, bits, cx, cy, r, seed=3, k=1.0, ry=None):
+    """The flavour's shape cue spread over a heap of radius r (ry up and down); k scales each piece."""
+    ry = r if ry is None else ry
     rnd = random.Random(seed + len(name))
     o = ''
-    spots = [(cx + r * 0.45, cy - r * 0.35), (cx - r * 0.15, cy + r * 0.2), (cx + r * 0.55, cy + r * 0.45),
-             (cx - r * 0.6, cy + r * 0.55), (cx + r * 0.05, cy - r * 0.62), (cx + r * 0.15, cy + r * 0.7)]
+    spots = [(cx + r * 0.45, cy - ry * 0.35), (cx - r * 0.2, cy + ry * 0.15), (cx + r * 0.55, cy + ry * 0.45),
+             (cx - r * 0.62, cy + ry * 0.5), (cx - r * 0.1, cy - ry * 0.6), (cx + r * 0.12, cy + ry * 0.72)]
     for x, y in spots:
+        a = rnd.uniform(-35, 35)
         if name == 'strawberry':
-            o += path(f'M{f(x)},{f(y - 5)} Q{f(x + 6)},{f(y)} {f(x)},{f(y + 6)} Q{f(x - 6)},{f(y)} {f(x)},{f(y - 5)} Z', bits, OUT, 1.8)
+            # seeds: small yellow teardrops on the pink
+            s_ = 4.5 * k
+            o += path(f'M{f(x)},{f(y - s_)} Q{f(x + s_)},{f(y + s_ * 0.4)} {f(x)},{f(y + s_)} Q{f(x - s_)},{f(y + s_ * 0.4)} {f(x)},{f(y - s_)} Z',
+                      light(YELLOW, 0.3), OUT, 1.4)
         elif name == 'vanilla':
-            o += ell(x, y, 2.2, 1.4, bits, None, 0, rot=rnd.uniform(0, 180))
-            o += ell(x + 6, y + 3, 1.6, 1.0, bits, None, 0, rot=rnd.uniform(0, 180))
+            # bean pods: long thin dark slivers, two side by side
+            o += ell(x, y, 7.5 * k, 1.5 * k, bits, None, 0, rot=a + 60)
+            o += ell(x + 3.5 * k, y + 2 * k, 5.5 * k, 1.2 * k, bits, None, 0, rot=a + 70)
         elif name == 'chocolate':
-            o += path(f'M{f(x - 4)},{f(y + 3)} L{f(x)},{f(y - 4)} L{f(x + 4)},{f(y + 3)} Z', bits, None, 0)
+            # chips: dark triangles with a light edge
+            s_ = 5 * k
+            o += path(f'M{f(x - s_)},{f(y + s_ * 0.7)} L{f(x)},{f(y - s_)} L{f(x + s_)},{f(y + s_ * 0.7)} Z', bits, OUT, 1.2)
         elif name == 'mint':
-            o += rect(x - 3.5, y - 2.5, 7, 5, 1.5, bits, None, 0)
+            # leaves: a pointed leaf with its middle vein
+            lx, ly = 8 * k, 3.6 * k
+            leaf = f'M{f(-lx)},0 Q0,{f(-ly * 1.6)} {f(lx)},0 Q0,{f(ly * 1.6)} {f(-lx)},0 Z'
+            o += g(path(leaf, dark(GREEN, 0.25), OUT, 1.4) + line(f'M{f(-lx * 0.8)},0 L{f(lx * 0.8)},0', light(GREEN, 0.5), 1.2),
+                   tr=f'translate({f(x)} {f(y)}) rotate({f(a - 20)})')
         elif name == 'blueberry':
-            o += circ(x, y, 4.2, bits, OUT, 1.6) + circ(x - 1.2, y - 1.4, 1.2, light(bits, 0.6), None, 0)
+            o += circ(x, y, 4.6 * k, bits, OUT, 1.6) + circ(x - 1.3 * k, y - 1.5 * k, 1.3 * k, light(bits, 0.6), None, 0)
         elif name == 'mango':
-            o += ell(x, y, 5, 2.6, bits, None, 0, rot=rnd.uniform(-30, 30), op=0.9)
+            # cubes: little fruit cubes, a lighter top face
+            s_ = 4.6 * k
+            o += g(rect(-s_, -s_, 2 * s_, 2 * s_, 1.2, dark(ORANGE, 0.05), OUT, 1.4)
+                   + rect(-s_ + 1.2, -s_ + 1.2, 2 * s_ - 2.4, s_ * 0.7, 1, light(YELLOW, 0.3), None, 0),
+                   tr=f'translate({f(x)} {f(y)}) rotate({f(a)})')
     return o
 
 
@@ -223,7 +254,8 @@ def tub(base, bits, name):
     o += vol(lambda fi, s, w: path(heap, fi, s, w), base, 40, 18, 0.88, hi=hi)
     o += line('M54,30 Q70,22 86,30', dark(base, 0.3), 3.5)
     o += line('M58,36 Q72,30 84,36', light(base, 0.5), 3, 0.9)
-    o += bits_for(name, bits, 62, 30, 26, seed=5)
+    # the heap is low and wide: the pieces as big as on a scoop, so the shape reads at a glance
+    o += bits_for(name, bits, 62, 29, 40, seed=5, k=0.95, ry=17)
     o += ell(62.5, 44, 56.5, 9, 'none', OUT, 3.2)
     return o
 
