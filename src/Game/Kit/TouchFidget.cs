@@ -31,7 +31,9 @@ public static class TouchFidget
         var scene = first.Owner.Scene;
         if (!world.Autoplay.Enabled || scene is null || Started.TryGetValue(scene, out _)) return;
         Started.Add(scene, new object());
-        world.Autoplay.Register(first.Owner.Root, Play(world, scene), "touch fidget");
+        // Its own object in the scene, so it goes on when the first thing to answer is caught or hidden.
+        var owner = world.CreateObject("touchFidget", null, scene);
+        world.Autoplay.Register(owner, Play(world, scene), "touch fidget");
     }
 
     private static IEnumerator Play(World world, Scene scene)

@@ -166,7 +166,8 @@ public static class SupermarketScene
 
         HubTouches.Add(kit, mom, child);
 
-        // On the shelves: a cat swishing its tail and a squeaky duck, for a finger while the family walks in.
+        // On the shelves: a cat swishing its tail by the door, for a finger while the family walks in, and
+        // squeaky toys along the aisle.
         Alive.Cat(kit, ShopCatAt, order: 6, scale: 0.6f, parent: root);
         foreach (var (art, at, scale) in ShelfToys)
             Alive.Touch(kit, kit.Sprite(art, art, at, order: 6, parent: root, scale: scale), TouchLook.Wobble);
@@ -195,10 +196,13 @@ public static class SupermarketScene
     /// <summary>The shop cat sits on the shelf right of the door, clear of the clothing counter's tap box.</summary>
     public static readonly Vector3 ShopCatAt = new(4.6f, 0.8f, 0f);
 
-    /// <summary>Toys on the shelves that squeak at a touch.</summary>
+    /// <summary>Toys on the shelves that squeak at a touch, in the gaps between the counters.</summary>
     public static readonly (string Art, Vector3 At, float Scale)[] ShelfToys =
     [
         ("wheel/prize-duck", new Vector3(5.55f, 0.25f, 0f), 0.32f),
+        ("wheel/prize-ball", new Vector3(17.4f, 1.02f, 0f), 0.26f),
+        ("wheel/prize-teddy", new Vector3(21.2f, 1.1f, 0f), 0.3f),
+        ("wheel/prize-robot", new Vector3(25.1f, 1.12f, 0f), 0.3f),
     ];
 
     /// <summary>The list's "go" button, on the popup's top right corner.</summary>
