@@ -124,3 +124,29 @@ public class SettingsStoreTests
         Assert.Equal(1, new JsonSettingsStore(folder.Path).GetInt("Teddy"));
     }
 }
+
+public class StoringTogetherTests
+{
+    [Fact]
+    public void Values_stored_together_are_kept_beside_what_another_copy_stored_and_cleared_marks_stay_cleared()
+    {
+        using var folder = new TempFolder();
+        bool IsMark(string key) => key is "teddy" or "kite";
+        var first = new JsonSettingsStore(folder.Path, isMark: IsMark);
+        first.SetInts([new("teddy", 1), new("kite", 1)]);
+        var other = new JsonSettingsStore(folder.Path, isMark: IsMark);
+        other.SetInt("FinishedVisits", 3);
+
+        // Clearing the marks: both written as 0 in one save; the other copy's count stays.
+        first.SetInts([new("teddy", 0), new("kite", 0)]);
+        var text = File.ReadAllText(folder.File("settings.json"));
+        Assert.Equal(text, File.ReadAllText(folder.File("settings.json.last-good")));
+        var next = new JsonSettingsStore(folder.Path, isMark: IsMark);
+        Assert.Equal((0, 0, 3), (next.GetInt("teddy", -1), next.GetInt("kite", -1), next.GetInt("FinishedVisits")));
+
+        // A file damaged after the clearing brings no cleared mark back from the last good copy.
+        File.WriteAllText(folder.File("settings.json"), text.Replace("\"FinishedVisits\": 3", "\"FinishedVisits\": x"));
+        var recovered = new JsonSettingsStore(folder.Path, isMark: IsMark);
+        Assert.Equal((0, 0), (recovered.GetInt("teddy", -1), recovered.GetInt("kite", -1)));
+    }
+}
