@@ -137,6 +137,8 @@ public sealed class GameRun
                 Fullscreen = _options.Fullscreen,
             });
             _report.Frames = frames;
+            // The time in play since the clock last wrote it down is kept for the next start.
+            Game.Corner.PlayTime.For(world).StopCounting();
             if (_stopRequested) _report.Outcome = "stopped";
             if (_watch.Stalled) { _report.Outcome = "failed"; exitCode = 1; }
             _log.Info($"Run ended after {frames} frames, {Visits} complete visits" + (world.Chaos is { } tapper ? $", {tapper.Gestures} chaos gestures" : ""));

@@ -81,8 +81,8 @@ public sealed record Options
         report replaces only a regular file). Ctrl+C or SIGTERM stops a run within a second and
         still writes the report.
 
-        Files: settings.json (the player's options and the prizes won), supermarket.log and
-        analytics.jsonl in $XDG_DATA_HOME/supermarket (default ~/.local/share/supermarket); the
+        Files: settings.json (the player's options, the grown-ups' choices and play clock, and the
+        prizes won), supermarket.log and analytics.jsonl in $XDG_DATA_HOME/supermarket (default ~/.local/share/supermarket); the
         rasterised art in $XDG_CACHE_HOME/supermarket (default ~/.cache/supermarket).
         SUPERMARKET_DATA_DIR, SUPERMARKET_CACHE_DIR and SUPERMARKET_ASSETS override those folders
         and the assets folder; SUPERMARKET_BUILD_SETTINGS names the build-settings.json to read

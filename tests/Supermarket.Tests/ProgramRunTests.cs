@@ -69,6 +69,17 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void The_time_in_play_is_written_down_when_a_run_ends_so_the_next_start_goes_on_from_it()
+    {
+        // 20 s of frames: the built-in player presses play at about 3 s, and the clock writes only every 30 s while it runs.
+        var (code, _, log) = RunProgram("--headless", "--autoplay", "--frames", "1200", "--seed", "4");
+        Assert.True(code == 0, log);
+        var store = new Engine.Platform.JsonSettingsStore(Path.Combine(_folder, "data"));
+        Assert.InRange(store.GetInt("cornerPlayedSeconds"), 14, 18);
+        Assert.Equal(store.GetInt("cornerPlayedSeconds"), store.GetInt("cornerDaySeconds"));
+    }
+
+    [Fact]
     public void The_grown_ups_choices_written_by_one_run_are_read_and_used_by_the_next()
     {
         var store = new Engine.Platform.JsonSettingsStore(Path.Combine(_folder, "data"));
