@@ -82,7 +82,7 @@ public static class TouchLooks
             {
                 // About the feet, so shoes and things drawn apart from the body stay with it.
                 float w = MathF.Sin(u * MathF.PI * 4f) * MathF.Sin(u * MathF.PI);
-                return new LookPose(Vector2.Zero, 6f * w, Vector2.One);
+                return new LookPose(Vector2.Zero, 8f * w, Vector2.One);
             }
             case TouchLook.Pop:
                 return new LookPose(Vector2.Zero, 0f, new Vector2(1f + 0.35f * u, 1f + 0.35f * u));

@@ -142,6 +142,34 @@ public sealed class ToysTests
     }
 
     [Fact]
+    public void TheToyInTheSpotlightSqueaksAtATouchWhileItsReturnKeepsItsTimeAndInTheCartItAnswersNoMore()
+    {
+        var p = Enter(2);
+        var wanted = p.Game.finalToy;
+        var squeak = wanted.RequireComponent<Game.Kit.TouchReaction>();
+        LetGo(p, wanted, byDrag: false);
+        Assert.Equal(0, squeak.Touches);
+        p.H.Host.RunSeconds(1.2f);
+
+        p.H.Host.Tap(Vector3.Zero);
+        Assert.Equal(1, squeak.Touches);
+        p.H.Host.RunSeconds(0.2f);
+        Assert.False(wanted.LookAtRest);
+        Assert.Equal(Vector3.Zero, wanted.Position);
+        Assert.Equal(new Vector3(1.2f, 1.2f, 1f), wanted.LocalScale);
+
+        // The return comes 3 s after the growth, touch or no touch.
+        p.H.Host.RunSeconds(2.4f);
+        Assert.False(p.Returned);
+        Assert.True(p.H.Host.RunUntil(() => p.Returned, 0.4f));
+        p.H.Host.Step();
+        Assert.Same(p.Shopping.Cart, wanted.Parent);
+        Assert.True(wanted.LookAtRest);
+        p.H.Host.Tap(wanted.Position);
+        Assert.Equal(1, squeak.Touches);
+    }
+
+    [Fact]
     public void FromTheEndingOnNoToyCanBePickedUp()
     {
         var p = Enter(4);
