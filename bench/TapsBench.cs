@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Objects;
 using Engine.Raylib;
+using Engine.Raylib.Tests;
 using Engine.Rendering;
 using R = Raylib_cs.Raylib;
 
@@ -35,6 +35,11 @@ public static class TapsBench
     public static int Run(string[] args)
     {
         if (!WindowBench.NeedDisplay()) return 1;
+        if (!XTestFinger.Available())
+        {
+            Console.Error.WriteLine("The X server here takes no faked input (no XTest extension)");
+            return 1;
+        }
         int taps = args.Length > 0 ? int.Parse(args[0]) : 20;
         int sprites = args.Length > 1 ? int.Parse(args[1]) : 50;
         var log = new Log();
@@ -65,6 +70,11 @@ public static class TapsBench
         {
             host!.Run(world, new HostRunOptions { MaxFrames = 60 });
             var at = R.GetWindowPosition() + new Vector2(600, 400);
+            // A first ordinary tap, as any session begins with (the window trusts the raw events once it has seen one press both ways).
+            var first = new Thread(() => XTestFinger.Tap(at, 80, 1)) { IsBackground = true };
+            first.Start();
+            host.Run(world, new HostRunOptions { ShouldStop = () => !first.IsAlive });
+            host.Run(world, new HostRunOptions { MaxFrames = 5 });
             Console.WriteLine($"{taps} taps at each gap, 150 ms apart, over {sprites} sprites, the window at 60 frames a second");
             Console.WriteLine("| press to release | taps seen | median frame cost (ms) |");
             Console.WriteLine("|---|---|---|");
@@ -72,7 +82,7 @@ public static class TapsBench
             {
                 int before = counter!.Presses;
                 costs.Clear();
-                var finger = new Thread(() => Tap(at, gap, taps)) { IsBackground = true };
+                var finger = new Thread(() => XTestFinger.Tap(at, gap, taps)) { IsBackground = true };
                 finger.Start();
                 host.Run(world, new HostRunOptions { ShouldStop = () => !finger.IsAlive && costs.Count > 10, OnFrame = c => costs.Add(c * 1000) });
                 // The last release is seen a frame or two after the finger is done.
@@ -83,38 +93,4 @@ public static class TapsBench
         }
         return 0;
     }
-
-    /// <summary>On its own connection to the X server, from its own thread, as another program would.</summary>
-    private static void Tap(Vector2 at, int gapMs, int taps)
-    {
-        var display = XOpenDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero) return;
-        try
-        {
-            XTestFakeMotionEvent(display, -1, (int)at.X, (int)at.Y, 0);
-            XFlush(display);
-            var clock = Stopwatch.StartNew();
-            for (int i = 0; i < taps; i++)
-            {
-                Thread.Sleep(150);
-                XTestFakeButtonEvent(display, 1, true, 0);
-                XFlush(display);
-                if (gapMs > 0)
-                {
-                    clock.Restart();
-                    while (clock.Elapsed.TotalMilliseconds < gapMs) Thread.SpinWait(50);
-                }
-                XTestFakeButtonEvent(display, 1, false, 0);
-                XFlush(display);
-            }
-            Thread.Sleep(100);
-        }
-        finally { XCloseDisplay(display); }
-    }
-
-    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
-    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
-    [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
-    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, ulong delay);
-    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
 }

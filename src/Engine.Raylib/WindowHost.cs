@@ -40,7 +40,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly PictureTextures _pictures;
     private readonly TextTextures _texts;
     private readonly SceneRenderer _renderer;
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
     private readonly NavDevices _nav;
     private readonly RaylibKeyboard _keyboard = new();
     private readonly RaylibGamepads _gamepads = new();
@@ -55,6 +55,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         _pictures = new PictureTextures(cache, log, prefetch);
         _texts = new TextTextures(log);
         _renderer = new SceneRenderer(_pictures, _texts);
+        _input = new WindowInput(log);
     }
 
     public WindowSettings Settings { get; }
@@ -302,6 +303,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _input.Dispose();
         _texts.Dispose();
         _pictures.Dispose();
         _renderer.Dispose();
