@@ -231,6 +231,35 @@ public sealed class FishingTests
     }
 
     [Fact]
+    public void AFishTouchedFlicksAndBlowsABubbleWhileItSwimsOnAndThePenguinBeamsAtEveryCatch()
+    {
+        var p = EnterWithNetDown(1);
+        var other = p.Game.Wishes.DemandToBeGenerated.First(f => f != p.Wished(0));
+        var flick = other.RequireComponent<Game.Kit.TouchReaction>();
+        var bubbles = p.H.Object("FishBubbles").RequireComponent<Engine.Particles.ParticleSystem>();
+        var swimming = other.Position;
+        p.H.Host.Tap(flick.Centre);
+        Assert.Equal(1, flick.Touches);
+        Assert.Equal(1, bubbles.PlayCount);
+        p.H.Host.RunSeconds(0.2f);
+        Assert.False(other.LookAtRest);
+        // The swim goes on under the flick.
+        Assert.NotEqual(swimming.X, other.Position.X);
+
+        var happy = p.H.Object("PenguinHappy").RequireComponent<SpriteRenderer>();
+        var penguin = p.H.Object("Customer");
+        var penguinAt = penguin.Position;
+        Assert.Equal(0f, happy.Color.A);
+        Catch(p, p.Wished(0));
+        Assert.Equal(1f, happy.Color.A);
+        Assert.False(penguin.LookAtRest);
+        p.H.Host.RunSeconds(1.7f);
+        Assert.Equal(0f, happy.Color.A);
+        Assert.True(penguin.LookAtRest);
+        Assert.Equal(penguinAt, penguin.Position);
+    }
+
+    [Fact]
     public void ACaughtFishStaysWhereItWasCaughtAndIsNeverCaughtAgain()
     {
         var p = EnterWithNetDown(2);
