@@ -188,9 +188,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 if (_input.TakeFullscreenKey() && (!IsFullscreen || world.Window.Allows(WindowRequest.LeaveFullscreen))) ToggleFullscreen();
                 if (world.Window.TryTakeFullscreenWish(out bool wantFullscreen) && wantFullscreen != IsFullscreen) ToggleFullscreen();
                 world.Window.IsFullscreen = IsFullscreen;
-                if (R.IsKeyPressed(KeyboardKey.G)
-                    && (R.IsKeyDown(KeyboardKey.LeftControl) || R.IsKeyDown(KeyboardKey.RightControl))
-                    && (R.IsKeyDown(KeyboardKey.LeftShift) || R.IsKeyDown(KeyboardKey.RightShift))) world.Window.PressSettingsKey();
+                if (_input.TakeSettingsKey()) world.Window.PressSettingsKey();
                 View = ViewRect.Fit(R.GetScreenWidth(), R.GetScreenHeight());
                 world.ScreenSize = View.Size;
 

@@ -34,6 +34,7 @@ internal sealed class WindowInput : IDisposable
     private Vector2 _mouse;
     private bool _back;
     private bool _fullscreen;
+    private bool _settings;
 
     public WindowInput(Log log)
     {
@@ -51,6 +52,17 @@ internal sealed class WindowInput : IDisposable
         if (!_rawTrusted) _pointer.Read(held, _mouse);
         _back |= R.IsKeyPressed(KeyboardKey.Escape);
         _fullscreen |= R.IsKeyPressed(KeyboardKey.F11);
+        _settings |= R.IsKeyPressed(KeyboardKey.G)
+            && (R.IsKeyDown(KeyboardKey.LeftControl) || R.IsKeyDown(KeyboardKey.RightControl))
+            && (R.IsKeyDown(KeyboardKey.LeftShift) || R.IsKeyDown(KeyboardKey.RightShift));
+    }
+
+    /// <summary>Ctrl+Shift+G, the grown-ups' settings key, was pressed since the last frame.</summary>
+    public bool TakeSettingsKey()
+    {
+        bool pressed = _settings;
+        _settings = false;
+        return pressed;
     }
 
     /// <summary>
