@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Objects;
+using Engine.Physics;
 using Engine.Platform;
 using Game;
 using Game.Checkout;
@@ -136,10 +137,59 @@ public static class TargetsProbe
             float dx = MathF.Max(0f, MathF.Max(a.Screen.Min.X - b.Screen.Max.X, b.Screen.Min.X - a.Screen.Max.X));
             float dy = MathF.Max(0f, MathF.Max(a.Screen.Min.Y - b.Screen.Max.Y, b.Screen.Min.Y - a.Screen.Max.Y));
             float gap = MathF.Sqrt(dx * dx + dy * dy);
+            // A toy is pressed on its own outline: near neighbours are measured between the outlines.
+            if (gap < 40f && (a.Collider is PolygonCollider2D || b.Collider is PolygonCollider2D))
+                gap = ShapeGap(Shape(world, a), Shape(world, b));
             var key = a.Owner.Id < b.Owner.Id ? (a.Owner, b.Owner) : (b.Owner, a.Owner);
             var gaps = figures(sa.Scene).Gaps;
             if (!gaps.TryGetValue(key, out var was) || gap < was) gaps[key] = gap;
         }
+    }
+
+    /// <summary>The target's outline in view pixels: its polygon collider's points, else its rectangle's corners.</summary>
+    private static System.Numerics.Vector2[] Shape(World world, TouchTarget t)
+    {
+        if (t.Collider is PolygonCollider2D poly)
+        {
+            var m = poly.Owner.WorldMatrix;
+            return poly.Points.Select(p => world.WorldToScreen(new System.Numerics.Vector3(System.Numerics.Vector2.Transform(p + poly.Offset, m), 0f))).ToArray();
+        }
+        var r = t.Screen;
+        return [r.Min, new(r.Max.X, r.Min.Y), r.Max, new(r.Min.X, r.Max.Y)];
+    }
+
+    /// <summary>The distance between two outlines: 0 when they cross or one holds the other.</summary>
+    private static float ShapeGap(System.Numerics.Vector2[] a, System.Numerics.Vector2[] b)
+    {
+        if (Geometry.PolygonContains(a, b[0]) || Geometry.PolygonContains(b, a[0])) return 0f;
+        float best = float.MaxValue;
+        for (int i = 0; i < a.Length; i++)
+        {
+            var a0 = a[i];
+            var a1 = a[(i + 1) % a.Length];
+            for (int j = 0; j < b.Length; j++)
+            {
+                var b0 = b[j];
+                var b1 = b[(j + 1) % b.Length];
+                if (Cross(a0, a1, b0, b1)) return 0f;
+                best = MathF.Min(best, MathF.Min(MathF.Min(ToSegment(a0, b0, b1), ToSegment(a1, b0, b1)), MathF.Min(ToSegment(b0, a0, a1), ToSegment(b1, a0, a1))));
+            }
+        }
+        return best;
+    }
+
+    private static float ToSegment(System.Numerics.Vector2 p, System.Numerics.Vector2 s0, System.Numerics.Vector2 s1)
+    {
+        var d = s1 - s0;
+        float t = d.LengthSquared() < 1e-9f ? 0f : Math.Clamp(System.Numerics.Vector2.Dot(p - s0, d) / d.LengthSquared(), 0f, 1f);
+        return System.Numerics.Vector2.Distance(p, s0 + t * d);
+    }
+
+    private static bool Cross(System.Numerics.Vector2 a0, System.Numerics.Vector2 a1, System.Numerics.Vector2 b0, System.Numerics.Vector2 b1)
+    {
+        static float Side(System.Numerics.Vector2 o, System.Numerics.Vector2 p, System.Numerics.Vector2 q) => (p.X - o.X) * (q.Y - o.Y) - (p.Y - o.Y) * (q.X - o.X);
+        float d1 = Side(b0, b1, a0), d2 = Side(b0, b1, a1), d3 = Side(a0, a1, b0), d4 = Side(a0, a1, b1);
+        return ((d1 > 0 && d2 < 0) || (d1 < 0 && d2 > 0)) && ((d3 > 0 && d4 < 0) || (d3 < 0 && d4 > 0));
     }
 
     /// <summary>A target still popping in or shrinking away is not judged by its passing size.</summary>

@@ -28,7 +28,7 @@ public sealed class TouchAnswers : Behaviour
     public const float ShakeTurnsPerSecond = 4f;
     public const float SoundGapSeconds = 1f;
     /// <summary>Bigger than this (world units squared), the thing touched is a wall or a floor: only the ring and the sound answer.</summary>
-    public const float LargestShaken = 9f;
+    public const float LargestShaken = 12f;
 
     // ---- set when made ----
     public SpriteRenderer[] marks = [];
@@ -58,6 +58,7 @@ public sealed class TouchAnswers : Behaviour
         for (int i = 0; i < MarkCount; i++)
         {
             var mark = world.CreateObject("touchMark", root);
+            mark.LocalScale = new Vector3(MarkSize, MarkSize, 1f);
             marks[i] = mark.AddComponent<SpriteRenderer>();
             marks[i].Picture = ring;
             marks[i].Enabled = false;
@@ -141,12 +142,13 @@ public sealed class TouchAnswers : Behaviour
         _shaking.LookRotation = ShakeDegrees * (1f - t) * (1f - t) * MathF.Sin(2f * MathF.PI * ShakeTurnsPerSecond * _shakeAge);
     }
 
-    /// <summary>The ring grows quickly to its size and fades as it goes.</summary>
+    /// <summary>The ring grows quickly to its size and fades as it goes. It grows in the drawing only, so
+    /// its picture is made once at its full size and never again at each size it passes.</summary>
     private static void ShowMark(SpriteRenderer mark, float t)
     {
         float grow = 1f - (1f - t) * (1f - t);
-        float size = MarkSize * (0.45f + 0.55f * grow);
-        mark.Owner.LocalScale = new Vector3(size, size, 1f);
+        float size = 0.45f + 0.55f * grow;
+        mark.Owner.LookScale = new Vector2(size, size);
         mark.Color = new Color(1f, 1f, 1f, 0.9f * (1f - t * t));
     }
 

@@ -142,12 +142,16 @@ public static class FishingScene
         Popup(kit);
     }
 
+    public const float SmallestCatch = 0.9f;
+
     private static SceneObject AddFish(SceneKit kit, Swimmer swimmer)
     {
         var fish = kit.Sprite("Fish-" + swimmer.Name, "fishing/fish-" + swimmer.Name, new Vector3(swimmer.Start, 0f), order: 5);
         var picture = fish.RequireComponent<SpriteRenderer>().Picture!;
         var body = fish.AddComponent<BoxCollider>();
-        body.Size = new Vector3(picture.Width * 0.8f, picture.Height * 0.75f, 1f);
+        // The net catches a fish over its body, and over at least a small hand's reach (0.9, 90 px at
+        // 1200 x 800) for the slim ones.
+        body.Size = new Vector3(MathF.Max(picture.Width * 0.8f, SmallestCatch), MathF.Max(picture.Height * 0.75f, SmallestCatch), 1f);
         body.IsTrigger = true;
         body.Enabled = false;
 

@@ -33,6 +33,9 @@ public static class JuiceScene
     public static readonly string[] StreamColours = ["#F9A03F", "#E8505B", "#8BD35F", "#9B6DD6"];
 
     public static readonly Vector3 TrayStart = new(8.8f, -2.95f, 0f);
+    /// <summary>The tray's grab box: the tray (2.5 x 0.56) and the fruit standing on it (up to 0.76 above its middle).</summary>
+    public static readonly Vector3 TrayGrabCentre = new(0f, 0.24f, 0f);
+    public static readonly Vector3 TrayGrabSize = new(2.5f, 1.04f, 1f);
     public static readonly Vector3 BowlStart = new(8.8f, -2.72f, 0f);
     /// <summary>The fruit pieces on the tray, the first two nearest the edge that tips into the jug.</summary>
     private static readonly Vector3[] PiecePlaces = [new(0.66f, 0.34f, 0f), new(0f, 0.36f, 0f), new(-0.66f, 0.34f, 0f)];
@@ -180,6 +183,10 @@ public static class JuiceScene
             group.SetActive(false);
         }
         game.tray = tray;
+        // The tray is grabbed by the fruit on it too: its box reaches from the tray's foot to the fruit's top.
+        var trayGrab = tray.AddComponent<BoxCollider>();
+        trayGrab.Center = TrayGrabCentre;
+        trayGrab.Size = TrayGrabSize;
 
         var bowl = kit.Sprite("iceBowl", "juice/ice-bowl", BowlStart, order: 8);
         var cubes = kit.Empty("Cubes", bowl);
