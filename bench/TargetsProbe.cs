@@ -94,10 +94,10 @@ public static class TargetsProbe
         Console.WriteLine("Targets under 80 px, pairs under 20 px:");
         // The same thing in another seed's run is another object with the same name: one line for it.
         foreach (var s in seen.Values.Where(s => s.Largest < 80f).GroupBy(s => (s.Scene, s.Name)).Select(g => g.MinBy(s => s.Largest)!).OrderBy(s => s.Scene).ThenBy(s => s.Largest))
-            Console.WriteLine($"  {s.Scene}: {s.Name} {s.Largest:0} px");
+            Console.WriteLine($"  {s.Scene}: {s.Name} {s.Largest:0.0} px");
         foreach (var (scene, f) in scenes)
             foreach (var pair in f.Gaps.Where(g => g.Value < 20f).GroupBy(g => Names(seen, g.Key)).Select(g => (g.Key, Gap: g.Min(p => p.Value))).OrderBy(p => p.Gap))
-                Console.WriteLine($"  {scene}: {pair.Key} {pair.Gap:0.#} px");
+                Console.WriteLine($"  {scene}: {pair.Key} {pair.Gap:0.00} px");
         return 0;
     }
 

@@ -29,6 +29,8 @@ public static class CandiesScene
     public static readonly (int Look0, int Look1)[] StandLooks = [(0, 9), (1, 10), (2, 5), (3, 11), (4, 7), (6, 8)];
 
     /// <summary>Where each stand's scoop point is (the top of its heap), top shelf left to right, then the bottom shelf.</summary>
+    public const float StandTapInset = 0.06f;
+
     public static readonly Vector3[] StandPlaces =
         [new(-4.55f, 1.79f, 0f), new(-2.35f, 1.79f, 0f), new(-0.15f, 1.79f, 0f),
          new(-4.55f, -1.31f, 0f), new(-2.35f, -1.31f, 0f), new(-0.15f, -1.31f, 0f)];
@@ -100,7 +102,8 @@ public static class CandiesScene
             foreach (int kind in new[] { first, second })
             {
                 var look = kit.Sprite("Look" + n++, "candies/stand-" + Kinds[kind], Vector3.Zero, order: 2, parent: stand);
-                kit.TapBox(look);
+                // A little narrower than the stand, so two stands side by side keep more than 20 px between their taps.
+                kit.TapBox(look).Size -= new Vector2(StandTapInset, 0f);
                 for (int k = 0; k < 3; k++)
                 {
                     var shown = kit.Sprite("Candy" + k, Candy(kind, k), ShowCandies[k], order: 3 + (k == 1 ? 1 : 0), parent: look, scale: ShowScale);

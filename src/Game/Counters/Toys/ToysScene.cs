@@ -27,6 +27,9 @@ public static class ToysScene
         ("dino", new(0.30f, -2.80f, 0f)), ("train", new(3.90f, -2.93f, 0f)),
     ];
 
+    /// <summary>How much of its outline a toy answers over, about its pivot.</summary>
+    public const float OutlineGrab = 0.86f;
+
     /// <summary>Where the tossed toys land, "pos1" to "pos4": in the toy box, their lower part behind its front.</summary>
     public static readonly Vector3[] TossSpots =
         [new(-5.20f, -2.30f, 0f), new(-4.65f, -2.20f, 0f), new(-4.05f, -2.25f, 0f), new(-3.50f, -2.35f, 0f)];
@@ -68,7 +71,10 @@ public static class ToysScene
         foreach (var (name, at) in Toys)
         {
             var toy = kit.Sprite(name, "toys/toy-" + name, at, order: ToyOrder);
-            kit.Outline2D(toy);
+            // Pressed on its own outline drawn in a little towards its middle, so neighbours on the shelf
+            // keep 20 px (at 1200 x 800) between the places that answer; each still answers over most of its shape.
+            var outline = kit.Outline2D(toy);
+            outline.Points = outline.Points.Select(p => p * OutlineGrab).ToArray();
             toy.AddComponent<toyDrag>().game = game;
             toy.AddComponent<ToyWobble>().phase = 0.37f * game.AllToys.Count;
             // Once it is no longer for picking up (tossed into the box, or shining in the spotlight) it squeaks at a touch.
