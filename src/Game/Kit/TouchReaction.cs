@@ -64,10 +64,13 @@ public sealed class TouchReaction : Behaviour
 
     protected override void Update()
     {
+        // Most frames nothing is playing and no finger came down: nothing to do.
+        bool playing = _running || _popped;
+        if (!playing && !Input.PointerWentDown) return;
         // A thing carried out of its scene (a toy on its way to the cart) no longer answers there.
         if (Owner.Scene != _home)
         {
-            if (_running || _popped) Settle();
+            if (playing) Settle();
             return;
         }
         if (Input.PointerWentDown && !_popped && TouchPress.IsFree(World) && Contains(World.PointerWorld)) Answer();
