@@ -127,12 +127,11 @@ public sealed class GesturesByKeys : IPointerGestures, IInputPlayer
         var wanted = TargetAt(g.At);
         if (wanted is null || _frames > GiveUpAfter)
         {
-            if (_frames > GiveUpAfter)
-            {
-                _world.Log.Info($"The key player gave up a touch at ({g.At.X:0.##}, {g.At.Y:0.##}): nothing to focus there");
-                _current = null;
-                SkipHoldsAndRelease(g);
-            }
+            // Nothing the focus can reach is there (a prop that only wiggles, say): like a finger's
+            // tap on it, the touch is spent, and the player goes on.
+            _world.Log.Debug($"The key player let a touch at ({g.At.X:0.##}, {g.At.Y:0.##}) go: " + (wanted is null ? "nothing to focus there" : "the focus did not get there"));
+            _current = null;
+            SkipHoldsAndRelease(g);
             keys.Idle();
             return;
         }

@@ -251,6 +251,14 @@ public class FocusTests
     public void A_steady_frame_with_the_ring_shown_allocates_nothing()
     {
         var t = Stage(Grid);
+        var canvas = t.World.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var clicks = canvas.AddComponent<Clicks>();
+        var button = t.World.CreateObject("button", canvas);
+        button.AddComponent(new Button { Size = Vector2.One }).BindClick(clicks, nameof(Clicks.Clicked));
+        var popup = t.World.CreateObject("popup");
+        popup.AddComponent<ModalPopup>();
+        popup.SetActive(false);
         Press(t, NavButtons.Next);
         Press(t, NavButtons.Right);
         t.Host.RunFrames(120);
