@@ -237,9 +237,14 @@ public sealed class GameRun
         HandOverFromChaos();
         _watch?.Check();
         if (_watch?.Stalled == true) return true;
-        // After the play-time goodbye the built-in player starts no new visit: once the sleeping title
-        // screen has been seen (its picture is taken 2.5 s after it loads), the run is over.
-        if (_options.Autoplay && RunRecord.GoodbyeDoneAt is { } home && _world!.Clock.UnscaledTime - home >= SleepingMenuSeconds) return true;
+        // The built-in player is no grown-up: it never wakes a sleeping play button (after this run's goodbye, or
+        // a rest that an earlier run began). Once the sleeping title screen has been seen (its picture is taken
+        // 2.5 s after it loads), the run is over.
+        if (_options.Autoplay && RunRecord.AsleepSince is { } asleep && _world!.Clock.UnscaledTime - asleep >= SleepingMenuSeconds)
+        {
+            _log.Info("The play button sleeps (the grown-ups' play time is over); the built-in player does not wake it, so the run ends");
+            return true;
+        }
         // Visits the chaos player happens to finish do not count: the built-in players' visits do.
         if (_options.Visits > 0) return (_options.ChaosFrames == 0 || _world?.Chaos?.Playing != true) && Visits >= _options.Visits;
         // Started at a counter with the built-in player: done once that counter's purchase is in the cart.

@@ -120,10 +120,14 @@ public sealed class ProgramRunTests : IDisposable
             else Assert.DoesNotContain(11, scenes.Skip(scenes.LastIndexOf(1)));
         }
 
-        // A second run over the same folder, without the command line's limit: the button still sleeps.
-        var (again, _, log) = RunProgram("--headless", "--frames", "120");
+        // A second run over the same folder, without the command line's limit: the button still sleeps, and the
+        // built-in player, no grown-up, leaves it asleep and ends the run rather than waiting for ever.
+        var (again, _, log) = RunProgram("--headless", "--autoplay", "--visits", "1", "--report", report);
         Assert.Equal(0, again);
         Assert.Contains("Play time: the play button sleeps until a grown-up passes the gate", log);
+        Assert.Contains("the built-in player does not wake it, so the run ends", log);
+        using var second = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal([0], second.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetInt32()).ToArray());
     }
 
     [Theory]

@@ -12,6 +12,8 @@ public static class RunRecord
     public static int? GoodbyeScene { get; set; }
     /// <summary>Real seconds of the run when the goodbye had played and the title screen was back, or null.</summary>
     public static double? GoodbyeDoneAt { get; set; }
+    /// <summary>Real seconds of the run since the title screen's play button has been asleep, or null while it is awake.</summary>
+    public static double? AsleepSince { get; set; }
 
     /// <summary>Forgets the run (a new program run in the tests).</summary>
     public static void Reset()
@@ -20,5 +22,6 @@ public static class RunRecord
         GoodbyeAt = null;
         GoodbyeScene = null;
         GoodbyeDoneAt = null;
+        AsleepSince = null;
     }
 }

@@ -137,6 +137,7 @@ public sealed class _1MainMenu : Behaviour
     private void ShowSleep(bool sleeping)
     {
         asleep = sleeping;
+        RunRecord.AsleepSince = sleeping ? RunRecord.AsleepSince ?? Time.UnscaledTime : null;
         playBtn.RequireComponent<SpriteRenderer>().Picture = sleeping ? playAsleep : playAwake;
         var pulse = playBtn.RequireComponent<Animator>();
         pulse.Enabled = slidIn && !sleeping;
