@@ -14,8 +14,8 @@ b += cloud(60, 40, 200, 3.5, op=0.95)
 b += cloud(520, 70, 170, 3.5, op=0.9)
 b += cloud(820, 150, 140, 3.5, op=0.85)
 b += cloud(330, 195, 110, 3, op=0.8)
-# far hills
-b += f'<path d="M0,470 C140,380 300,390 420,450 C540,360 760,360 880,440 C980,390 1120,380 1200,430 L1200,800 L0,800 Z" fill="#D4F0C4" {stroke(3)} stroke-opacity="0.55"/>'
+# far hills, meeting in smooth dips (a sharp valley would peek out under the logo as a grey v)
+b += f'<path d="M0,470 C140,380 330,450 420,450 C520,450 700,360 880,440 C960,475 1120,380 1200,430 L1200,800 L0,800 Z" fill="#D4F0C4" {stroke(3)} stroke-opacity="0.55"/>'
 # the supermarket in the distance, with trees
 shop = shopfront(4 / 0.95)
 b += tree(712, 540, 92, 3.5) + tree(1140, 548, 100, 3.5)

@@ -303,12 +303,12 @@ def background():
     b += rrect_vol(x0 + 6, base - 8, x1 - x0 - 12, 40, 8, dark(WOOD, 0.12), hl=False)
     for xx in (x0, x1 - 28):
         b += rrect_vol(xx, top, 28, base - top, 10, WOOD, hl=False, band=8)
-    b += rrect_vol(x0 - 14, top - 10, x1 - x0 + 28, 24, 10, WOOD)
     # the awning: stripes with a shallow scalloped edge over the crown; with the house-ad strip across the
     # top of the view the whole awning lies under it, so no scallop tips peek out below the strip
-    aw_top, aw_bot = top - 50, top - 10
+    aw_top = top - 60
     n = 14
     sw_ = (x1 - x0 + 28) / n
+    aw_bot = top - 10 - sw_ / 4   # the scallops' tips end on the crown, which is drawn over the awning's foot
     for i in range(n):
         col = RED if i % 2 == 0 else WHITE
         xa = x0 - 14 + i * sw_
@@ -318,6 +318,7 @@ def background():
         xa = x0 - 14 + i * sw_
         b += path(f'M{f(xa + sw_)},{f(aw_bot)} A{f(sw_ / 2)},{f(sw_ / 4)} 0 0 1 {f(xa)},{f(aw_bot)}', 'none', OUT, 3)
     b += rrect_vol(x0 - 24, aw_top - 14, x1 - x0 + 48, 18, 9, DBLUE, hl=False)
+    b += rrect_vol(x0 - 14, top - 10, x1 - x0 + 28, 24, 10, WOOD)
     # a little garland of stars on the left wall, above the card
     for i, (sx, sy) in enumerate(((30, 110), (95, 124), (165, 128), (235, 124), (300, 110))):
         b += path(star_d(sx, sy, 13, 6), (YELLOW, PINK, BLUE, GREEN, ORANGE)[i], OUT, 2.5)
