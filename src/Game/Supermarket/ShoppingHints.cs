@@ -62,7 +62,7 @@ public sealed class ShoppingTapHint : IdleTapHint
     /// <summary>Where on the trolley the fingertip rests, from its origin (the basket of the trolley).</summary>
     public Vector3 onTrolley = new(-0.1f, 0.45f, 0f);
     /// <summary>The fingertip rests on a counter's sign, this far below the top of its tap box.</summary>
-    public float signBelowTop = 0.6f;
+    public float signBelowTop = 0.25f;
 
     private BoxCollider2D? _trolleyBox;
 

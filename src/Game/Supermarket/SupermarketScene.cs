@@ -41,8 +41,8 @@ public static class SupermarketScene
     /// <summary>A counter's tap box leaves out this much of its picture at each side (the awning's overhang),
     /// so neighbouring counters stay well apart for a small finger.</summary>
     public const float CounterTapInset = 0.2f;
-    /// <summary>... and this much at the top (above its sign), clear of the home button in the corner.</summary>
-    public const float CounterTapTopInset = 0.35f;
+    /// <summary>... and this much at the top (the sign's crown), clear of the home button in the corner.</summary>
+    public const float CounterTapTopInset = 0.5f;
 
     /// <summary>The rigs are drawn around the feet; the characters' own origin sits this far above them.
     /// Standing at y -1.92 the mother's feet are on the floor at -2.5 and, in the side view with her arms
@@ -63,12 +63,13 @@ public static class SupermarketScene
 
     /// <summary>Screen-space places of the controls (canvas units).</summary>
     // The top 0.9 units of the view belong to the banner advertisement; the controls stay below it.
-    public static readonly Vector3 HomeAt = new(-5.2f, 2.4f, 0f);
+    public static readonly Vector3 HomeAt = new(-5.2f, 2.45f, 0f);
     public static readonly Vector3 BackArrowAt = new(-5.0f, -3.05f, 0f);
     public static readonly Vector3 NextArrowAt = new(5.0f, -3.05f, 0f);
-    /// <summary>The small list runs along the top, above the counters' signs (their tops at 1.7), so it hides
-    /// no counter; its slots are centred here.</summary>
-    public static readonly Vector3 StripAt = new(0.4f, 2.45f, 0f);
+    /// <summary>The small list runs along the top, just under the banner and above the counters' signs (which
+    /// stand high on their posts, over the mother's head, their tops at 1.92), so it hides no counter; its
+    /// slots are centred here.</summary>
+    public static readonly Vector3 StripAt = new(0.4f, 2.55f, 0f);
     public const float StripPitch = 0.84f;
     public static readonly Vector3 PopupAt = new(0f, -0.2f, 0f);
 

@@ -8,6 +8,10 @@ from icons import (sign_at, apple, carrot, lolly, wrapped_candy, teddy, scoop, c
                    tshirt, bone, paw, fish)
 
 H = 400
+# The signs stand this far higher on their posts than the counters' own drawing, above the mother's head
+# as the family walks the aisle, so a sign in the middle of the view is never half hidden behind her; the
+# picture is this much taller, its foot where it was.
+LIFT = 25
 BODY_H = 120      # front panel height
 TOP_Y = H - BODY_H  # y of the counter top (280)
 
@@ -98,7 +102,7 @@ def counter_veg():
     W = 330
     o = ''
     o += post(34, 92, TOP_Y + 4) + post(W - 34, 92, TOP_Y + 4)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(18, W - 18, 92, 44, GREEN, WHITE)
     # crates of produce on the counter top
     def apples():
@@ -130,7 +134,7 @@ def counter_veg():
     # a row of produce pictures on the front panel
     o += apple(78, 330, 16, RED) + apple(W - 78, 330, 16, GREEN)
     o += banana(W / 2, 328, 1.0, 0)
-    o += sign_at('veg', W / 2, 58, 110)
+    o += sign_at('veg', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -138,7 +142,7 @@ def counter_veg():
 def counter_candy():
     W = 250
     o = post(30, 98, TOP_Y + 4, PINK) + post(W - 30, 98, TOP_Y + 4, PINK)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(14, W - 14, 98, 40, PINK, WHITE)
     # lollipops in a cup and jars
     o += lolly(66, 170, 17, 60, RED, WHITE) + lolly(48, 186, 14, 50, YELLOW, ORANGE) + lolly(86, 190, 14, 46, GREEN, WHITE)
@@ -149,7 +153,7 @@ def counter_candy():
     for (x, y) in [(40, 312), (88, 340), (130, 306), (176, 338), (216, 312), (60, 366), (150, 368), (205, 364)]:
         o += circ(x, y, 7, light(PINK, 0.6), None, 0)
     o += wrapped_candy(W / 2, 336, 20, YELLOW, -10)
-    o += sign_at('candy', W / 2, 58, 110)
+    o += sign_at('candy', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -198,7 +202,7 @@ def robot(cx, base):
 def counter_toys():
     W = 340
     o = post(30, 90, TOP_Y + 4, BLUE) + post(W - 30, 90, TOP_Y + 4, BLUE)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(14, W - 14, 90, 42, YELLOW, BLUE)
     # a shelf behind the counter top
     o += rrect_vol(40, 196, W - 80, 14, 6, WOOD, band=4, hl=False)
@@ -214,7 +218,7 @@ def counter_toys():
     for i, c in enumerate([RED, YELLOW, GREEN, PURPLE, ORANGE]):
         x = 50 + i * 60
         o += path(star_d(x, 334, 16, 7), light(c, 0.15), OUT, 3)
-    o += sign_at('toys', W / 2, 58, 110)
+    o += sign_at('toys', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -237,7 +241,7 @@ def orange_fruit(cx, cy, r):
 def counter_juice():
     W = 240
     o = post(28, 96, TOP_Y + 4, ORANGE) + post(W - 28, 96, TOP_Y + 4, ORANGE)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(12, W - 12, 96, 40, ORANGE, WHITE)
     # juice dispenser with two tanks
     o += rrect_vol(48, 246, 112, 34, 8, '#DDE3EA', band=8)
@@ -258,7 +262,7 @@ def counter_juice():
         o += circ(x, 334, 24, ORANGE) + circ(x, 334, 18, YELLOW, None, 0)
         o += line(f'M{x},{334 - 16} V{334 + 16} M{x - 14},{334 - 8} L{x + 14},{334 + 8} M{x - 14},{334 + 8} L{x + 14},{334 - 8}', light(YELLOW, 0.6), 3)
         o += circ(x, 334, 24, 'none')
-    o += sign_at('juice', W / 2, 58, 110)
+    o += sign_at('juice', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -266,7 +270,7 @@ def counter_juice():
 def counter_icecream():
     W = 320
     o = post(30, 92, TOP_Y - 40, PINK) + post(W - 30, 92, TOP_Y - 40, PINK)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(14, W - 14, 92, 44, PINK, WHITE)
     # a stack of cones and a big sample cone
     o += cone(62, 206, 30, 40) + scoop(62, 206, 17, light(GREEN, 0.3))
@@ -291,7 +295,7 @@ def counter_icecream():
     o += path(drip, light(PINK, 0.3))
     o += cone(W / 2 - 40, 334, 22, 30) + scoop(W / 2 - 40, 334, 13, light(YELLOW, 0.3))
     o += cone(W / 2 + 40, 334, 22, 30) + scoop(W / 2 + 40, 334, 13, PINK)
-    o += sign_at('icecream', W / 2, 58, 110)
+    o += sign_at('icecream', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -327,7 +331,7 @@ def pizza_slice(cx, cy, s=1.0, rot=0):
 def counter_fastfood():
     W = 270
     o = post(28, 92, TOP_Y + 4, RED) + post(W - 28, 92, TOP_Y + 4, RED)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(12, W - 12, 92, 42, RED, YELLOW)
     # picture menu board behind the counter
     o += rrect_vol(52, 150, W - 104, 62, 10, OUT, shade=dark(OUT, 0.2), band=6, hl=False)
@@ -342,7 +346,7 @@ def counter_fastfood():
         o += path(f'M{x - 12},{304} L{x + 12},{304} L{x},{322} Z', YELLOW, None, 0)
     o += line(f'M20,304 H{W - 20}', YELLOW, 6)
     o += pizza_slice(W / 2, 348, 0.55, 180)
-    o += sign_at('fastfood', W / 2, 58, 110)
+    o += sign_at('fastfood', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -365,7 +369,7 @@ def hanger_shirt(cx, top, col, kind):
 def counter_clothes():
     W = 280
     o = post(28, 94, TOP_Y + 4, PURPLE) + post(W - 28, 94, TOP_Y + 4, PURPLE)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(12, W - 12, 94, 40, PURPLE, WHITE)
     # clothes rail
     o += line(f'M44,160 H{W - 44}', OUT, 10) + line(f'M44,160 H{W - 44}', '#C9CED6', 5)
@@ -382,7 +386,7 @@ def counter_clothes():
         x = 50 + i * 60
         o += path(f'M{x},{322} q-14,-14 0,-22 q14,8 0,22 Z', light(PINK, 0.3), OUT, 3) if False else ''
         o += bow(x, 334)
-    o += sign_at('clothes', W / 2, 58, 110)
+    o += sign_at('clothes', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -414,7 +418,7 @@ def paw_small(cx, cy, s):
 def counter_pets():
     W = 280
     o = post(28, 94, TOP_Y + 4, GREEN) + post(W - 28, 94, TOP_Y + 4, GREEN)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(12, W - 12, 94, 40, GREEN, YELLOW)
     # a peg board with a collar and a lead
     o += rrect_vol(46, 146, W - 92, 70, 10, light(WOOD, 0.45), band=6, hl=False)
@@ -433,7 +437,7 @@ def counter_pets():
     o += body_box(10, W - 10, GREEN, top_col=light(YELLOW, 0.45))
     for i, x in enumerate([50, 110, 170, 230]):
         o += path(paw_small(x, 340 + (i % 2) * -10, 0.9), light(GREEN, 0.45), None, 0)
-    o += sign_at('pets', W / 2, 58, 110)
+    o += sign_at('pets', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -441,7 +445,7 @@ def counter_pets():
 def counter_fish():
     W = 330
     o = post(30, 90, TOP_Y + 4, BLUE) + post(W - 30, 90, TOP_Y + 4, BLUE)
-    o += sign_post(W / 2, 100, 70)
+    o += sign_post(W / 2, 100, 70 - LIFT)
     o += awning(14, W - 14, 90, 42, BLUE, WHITE)
     # an aquarium tank behind the counter
     o += rect(60, 146, W - 120, 84, 12, light(SKY, 0.1), OUT, 4)
@@ -463,7 +467,7 @@ def counter_fish():
     waves = 'M20,330 ' + ' '.join(f'q{f(14)},-14 28,0 q14,14 28,0' for _ in range(5))
     o += line(waves, light(BLUE, 0.5), 6)
     o += line('M20,356 ' + ' '.join(f'q14,-12 28,0 q14,12 28,0' for _ in range(5)), light(BLUE, 0.3), 5)
-    o += sign_at('fish', W / 2, 58, 110)
+    o += sign_at('fish', W / 2, 58 - LIFT, 110)
     return W, o
 
 
@@ -477,4 +481,4 @@ if __name__ == '__main__':
     for n, fn in COUNTERS.items():
         W, body = fn()
         shadow = ell(W / 2, H - 6, W / 2 - 8, 8, OUT, None, 0, 0.12)
-        write('supermarket', f'counter-{n}.svg', svg(W, H, shadow + body, pivot=(0.5, 0)))
+        write('supermarket', f'counter-{n}.svg', svg(W, H + LIFT, g(shadow + body, f'translate(0 {LIFT})'), pivot=(0.5, 0)))

@@ -19,14 +19,16 @@ def gate_frame():
     for x in (2, W - 22):
         o += rrect_vol(x, 50, 20, H - 52, 8, METAL, band=6, hl=False)
         o += line(f'M{x + 7},64 V{H - 14}', WHITE, 4, 0.7)
-    # header box with the sensor and two "sliding apart" arrows
-    o += rrect_vol(2, 2, W - 4, 62, 16, light(BLUE, 0.25), band=12)
+    # header box with the sensor and two "sliding apart" arrows, in a calm mint, so the blue home button
+    # that the aisle scrolls it under stands apart from it
+    HEAD = light(DGREEN, 0.35)
+    o += rrect_vol(2, 2, W - 4, 62, 16, HEAD, band=12)
     o += rect(W / 2 - 26, 40, 52, 16, 8, OUT, None, 0)
     o += circ(W / 2 - 12, 48, 4, GREEN, None, 0) + circ(W / 2 + 2, 48, 3, light(GREEN, 0.5), None, 0, 0.7)
     for sx in (-1, 1):
         x0 = W / 2 + sx * 40
         o += path(f'M{x0},{26} l{sx * 30},0 l0,-9 l{sx * 20},15 l{-sx * 20},15 l0,-9 l{-sx * 30},0 Z', WHITE, OUT, 3.5)
-    o += path(f'M{W / 2 - 14},40 Q{W / 2 - 14},20 {W / 2},20 Q{W / 2 + 14},20 {W / 2 + 14},40 Z', dark(light(BLUE, 0.25), 0.3), OUT, 3)
+    o += path(f'M{W / 2 - 14},40 Q{W / 2 - 14},20 {W / 2},20 Q{W / 2 + 14},20 {W / 2 + 14},40 Z', dark(HEAD, 0.3), OUT, 3)
     o += circ(W / 2 - 4, 30, 3, WHITE, None, 0, 0.8)
     # floor rail
     o += rect(14, H - 10, W - 28, 8, 4, dark(METAL, 0.2), OUT, 3)

@@ -54,7 +54,7 @@ A(f'| background.svg | {s} | {p} | (7.75, 0) | 0 | the whole supermarket interio
   'shelves of goods along the wall, the glass shop front with the street outside at x -2.9 .. 2.3, floor tiles and a door mat. '
   'Its picture bounds give the camera x range -4.5 .. 20 for a 12-unit-wide view |')
 s, p = size('gate-frame.svg')
-A(f'| gate-frame.svg | {s} | {p} (bottom centre) | (-0.3, -1.62) | 19 | posts, rail and header of the automatic doors with a sensor and two arrows pointing apart; the opening is x -1.58 .. 0.98, y -1.6 .. 2.06 |')
+A(f'| gate-frame.svg | {s} | {p} (bottom centre) | (-0.3, -1.62) | 19 | posts, rail and the mint header of the automatic doors with a sensor and two arrows pointing apart; the opening is x -1.58 .. 0.98, y -1.6 .. 2.06 |')
 for side, cx, ox in (('left', -0.95, -2.2), ('right', 0.35, 1.6)):
     s, p = size(f'gate-{side}.svg')
     A(f'| gate-{side}.svg | {s} | {p} | closed ({cx}, 0.21), open ({ox}, 0.21) | 18 | {side} sliding glass door with a heart sticker; slide x only, 1.25 units outwards to open |')
@@ -66,8 +66,8 @@ A('Sorting plan: background 0; the characters\' parts at 20 plus the part orders
   '"OpeningGate": move the two doors from their closed to their open x over about 0.8 s; "ClosingGate": back.\n')
 
 A('## Counters\n')
-A('Each counter is a stall with its picture sign on top, pivot at the bottom centre (`0.5 0`), '
-  'placed at (x, -2.3). The tap collider can be the whole picture. The purchase start points of the returning '
+A('Each counter is a stall with its picture sign high on its post (above the mother\'s head as the family walks by), pivot at the bottom centre (`0.5 0`), '
+  'placed at (x, -2.3). The tap collider can be the whole picture but for the sign\'s crown. The purchase start points of the returning '
   'games lie on their counters.\n')
 A('| file | size | x | purchase start point | what it shows |')
 A('|---|---|---|---|---|')
