@@ -48,7 +48,7 @@ public sealed class ListSlotsLayout : Behaviour
         {
             int row = i / perRow;
             int inRow = Math.Min(perRow, shown - row * perRow);
-            float x = firstRow.X + (i % perRow - (inRow - 1) * 0.5f) * pitch.X * scale;
+            float x = firstRow.X + (i % perRow - (inRow - 1) * 0.5f) * pitch.X;
             float y = top - row * pitch.Y;
             slots[i].LocalPosition = new Vector3(x, y, 0f);
             slots[i].LocalScale = new Vector3(scale, scale, 1f);

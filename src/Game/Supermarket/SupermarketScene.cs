@@ -287,7 +287,7 @@ public static class SupermarketScene
         layout.pitch = PopupPitch;
         layout.firstRow = PopupFirstRow;
         layout.rowsCentredOn = PopupRowsMiddle;
-        layout.oneRowScale = 1.3f;
+        layout.oneRowScale = 1.2f;
 
         var header = kit.Sprite("cart", "supermarket/list-head-basket", new Vector3(0f, 2.08f, 0f), order: 23, parent: popup, scale: 0.85f);
         var cart = header.AddComponent<ListHeaderCart>();
