@@ -52,11 +52,12 @@ public static class SupermarketScene
     public static readonly Vector3 MomStart = new(-2.35f, -0.8f, 0f);
     public static readonly Vector3 ChildStart = new(-1.55f, -0.8f, 0f);
 
-    /// <summary>The carts by the door: the basket just right of the door mat, the trolley further on. Once
-    /// the camera has glided to the first aisle the family stands about x 3.25 with the taken cart; the cart
-    /// left behind stays clear of them (the basket left of the mother, the trolley right of her basket).</summary>
-    public static readonly Vector3 BasketStart = new(1.3f, -2.38f, 0f);
-    public static readonly Vector3 TrolleyStart = new(4.95f, -1.72f, 0f);
+    /// <summary>The carts by the door: the basket on the floor left of the doors, the trolley right of them,
+    /// so the trolley, taken, never rolls over the basket. Once the camera has glided to the first aisle the
+    /// family stands about x 3.25 with the taken cart; the cart left behind stays clear of them (the basket
+    /// out of view behind them, the trolley right of her basket).</summary>
+    public static readonly Vector3 BasketStart = new(-2.9f, -2.38f, 0f);
+    public static readonly Vector3 TrolleyStart = new(5.2f, -1.72f, 0f);
 
     /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>
     public const float DoorY = 0.21f;
@@ -112,8 +113,14 @@ public static class SupermarketScene
         kit.Sprite("basketFront", "supermarket/basket-front", Vector3.Zero, order: CartLayers.Front, parent: basket);
         kit.TapBox(basket, new Vector2(2.6f, 2.4f), enabled: false).Offset = new Vector2(0f, 0.18f);
         var trolley = kit.Sprite("trolleySelection", "supermarket/trolley", TrolleyStart, order: 28, parent: root, scale: 0.55f);
-        kit.Sprite("trolleyFront", "supermarket/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
+        var trolleyFront = kit.Sprite("trolleyFront", "supermarket/trolley-front", Vector3.Zero, order: CartLayers.Front, parent: trolley);
         kit.TapBox(trolley, enabled: false);
+        var parked = trolley.AddComponent<ParkedCartLook>();
+        parked.shop = shop;
+        parked.body = trolley.RequireComponent<SpriteRenderer>();
+        parked.front = trolleyFront.RequireComponent<SpriteRenderer>();
+        parked.parkedBody = kit.Art("supermarket/trolley-parked");
+        parked.parkedFront = kit.Art("supermarket/trolley-parked-front");
 
         // The screen-space controls.
         var canvas = kit.Empty("Canvas", root);

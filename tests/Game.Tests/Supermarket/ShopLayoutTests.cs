@@ -56,6 +56,23 @@ public class ShopLayoutTests
             Assert.True(TapTargets.Gap(behind, Drawn(other)) > 0f, $"{left.Name} overlaps {other.Name}");
     }
 
+    [Fact]
+    public void The_trolley_left_by_the_door_looks_its_size_beside_the_basket_and_still_stands_on_the_floor()
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        var trolley = s.Shop.trolleySelection.RequireComponent<SpriteRenderer>();
+        s.Shop.trolleySelection.LocalScale = new Vector3(0.4f, 0.4f, 1f);
+        s.G.Host.Step();
+        var small = trolley.WorldBounds;
+        s.ChooseCart(0);
+        s.G.Host.RunSeconds(1.5f);
+        var parked = trolley.WorldBounds;
+        Assert.Equal(0.4f, s.Shop.trolleySelection.LocalScale.X, 4);         // the game's size is kept
+        Assert.True(parked.Size.X > small.Size.X * 1.2f, "the parked pictures draw it larger");
+        Assert.Equal(small.Min.Y, parked.Min.Y, 0.02f);                      // its wheels where they stood
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

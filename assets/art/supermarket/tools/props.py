@@ -109,6 +109,7 @@ TR_BOTTOM = 170                # y of the basket's inside bottom (0.55 below the
 TR_PANEL = 138                 # top of the solid kick panel along the bottom
 TR_WHEEL_Y = 269               # wheel centres (radius 16: the wheels' bottom is 1.698 below the origin)
 TR_RAIL = 243                  # the base rail between the wheels
+PARKED_GROWTH = 1.25           # the parked trolley's pictures, larger by this much
 
 
 def trolley_parts():
@@ -173,6 +174,17 @@ def trolley():
     shadow = ell(150, TR_WHEEL_Y + 14, 100, 6, OUT, None, 0, 0.12)
     write('supermarket', 'trolley.svg', svg(TR_W, TR_H, shadow + back + wheel + front, pivot=piv))
     write('supermarket', 'trolley-front.svg', svg(TR_W, TR_H, front, pivot=piv))
+    # The trolley left by the door when the mother takes the basket keeps the small size the game gives it,
+    # which makes it look like a toy beside her basket: its parked pictures draw it larger, grown from its
+    # wheels' foot, so it still stands on the floor where it stood.
+    k = PARKED_GROWTH
+    bx, by = TR_ORIGIN_X, TR_WHEEL_Y + 16
+    tx, ty = k * bx - bx, k * by - by           # shifts the grown drawing back into its own frame
+    w2, h2 = round(TR_W * k), round(TR_H * k)
+    grow = f'translate({f(tx)} {f(ty)}) translate({f(bx)} {f(by)}) scale({f(k)}) translate({f(-bx)} {f(-by)})'
+    piv2 = (round((TR_ORIGIN_X + tx) / w2, 4), round((h2 - (TR_ORIGIN_Y + ty)) / h2, 4))
+    write('supermarket', 'trolley-parked.svg', svg(w2, h2, g(shadow + back + wheel + front, grow), pivot=piv2))
+    write('supermarket', 'trolley-parked-front.svg', svg(w2, h2, g(front, grow), pivot=piv2))
 
 
 # ------------------------------------------------------------------ shopping list
