@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.Tweening;
 using Game.Frame;
 using Game.Kit;
+using Game.Supermarket;
 
 namespace Game.Checkout;
 
@@ -31,8 +32,8 @@ public static class CashRegisterScene
     public const float BeltSurfaceY = -1.1f;
     // The scanner stands just right of where the items stop (x 1.2), so the waiting item never hides it.
     public static readonly Vector3 ScannerAt = new(2.75f, 0.45f, 0f);
-    /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand.</summary>
-    public static readonly Vector3 NoteStart = new(3.5f, -5.5f, 0f);
+    /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand, left of the child.</summary>
+    public static readonly Vector3 NoteStart = new(2.8f, -5.5f, 0f);
     /// <summary>The receipt waits below the view and rises to y -0.176 in front of the till.</summary>
     public static readonly Vector3 ReceiptStart = new(-0.76f, -5.5f, 0f);
     /// <summary>The fingertip of the hint while an item waits under the scanner.</summary>
@@ -44,6 +45,10 @@ public static class CashRegisterScene
 
     /// <summary>The tray behind the change notes' fan (x -4.06, from y 0.97 down to -1.53).</summary>
     public static readonly Vector3 ChangeTrayAt = new(-4.06f, -0.33f, 0f);
+
+    /// <summary>The child customer, big and close, head and shoulders above the bottom edge at the right.</summary>
+    public static readonly Vector3 CustomerAt = new(4.75f, -5.0f, 0f);
+    public const float CustomerScale = 2.2f;
 
     private const float StripeRepeat = 0.4f;
     private const float StripeSpeed = 4f;
@@ -90,8 +95,12 @@ public static class CashRegisterScene
         game.forHolding = kit.Empty("forHolding", at: BeltStart);
         game.beltSurfaceY = BeltSurfaceY;
 
-        // The customer: an open hand that rises from the bottom edge with the note in front of it.
-        var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(3.5f, -6f, 0f), order: 4);
+        // The customer: the child from the aisle stands in front of the counter at the bottom right,
+        // looking on, and holds a hand up, palm up, with the note to pay and to take the change.
+        var shopper = HubCharacters.Child(kit, kit.Empty("Customer", at: CustomerAt), Vector3.Zero);
+        shopper.LocalScale = new Vector3(CustomerScale, CustomerScale, 1f);
+        shopper.RequireComponent<Animator>().DefaultState = "ideal";
+        var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(NoteStart.X, -6f, 0f), order: 4);
         var note = kit.Sprite("noteToBeShown", "checkout/note-10", NoteStart, order: 5);
         kit.TapBox(note, enabled: false);
         // It wobbles a little while it waits for the tap.
@@ -110,14 +119,21 @@ public static class CashRegisterScene
         var hand = customer.AddComponent<CustomerHand>();
         hand.note = note;
         hand.bill = receipt;
-        hand.up = new Vector3(3.5f, -2.55f, 0f);
+        hand.up = new Vector3(NoteStart.X, -2.55f, 0f);
 
         // The change is laid out on a tray standing on the counter, not in the air over the window.
         kit.Sprite("ChangeTray", "checkout/change-tray", ChangeTrayAt, order: 100);
 
         // Handed-over change flies into the customer's hand; the waiting change sits under NoteParent.
-        kit.Empty(ChangePlace, at: new Vector3(3.5f, -2.9f, 0f));
+        var place = kit.Empty(ChangePlace, at: new Vector3(NoteStart.X, -2.9f, 0f));
+        var handed = main.AddComponent<HandedChange>();
+        handed.place = place;
+        handed.palm = customer;
+        handed.customer = shopper.RequireComponent<CharacterExpressions>();
         game.noteParent = kit.Empty(NoteParent);
+        var glow = main.AddComponent<ChangeGlow>();
+        glow.notes = game.noteParent;
+        glow.glow = kit.Art("checkout/change-glow");
 
         var pointing = kit.Sprite(SceneNames.Hand, "common/pointing-hand", HandAtScanner, order: 120);
         pointing.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);

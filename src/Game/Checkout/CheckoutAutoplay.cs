@@ -70,13 +70,22 @@ internal static class CheckoutAutoplay
             yield return Wait.Seconds(1.1f);
             world.Shots.Request("checkout-change");
             yield return Wait.Seconds(0.3f);
+            bool flown = false;
             while (till.PriceAlert && till.arrayOfGeneratedNotes.Count > 0)
             {
                 var top = till.arrayOfGeneratedNotes.OrderByDescending(n => n.Position.Y).First();
                 var bounds = top.RequireComponent<SpriteRenderer>().WorldBounds;
                 pointer.Tap(new Vector3(top.Position.X, bounds.Max.Y - 0.06f, 0f));
                 yield return null;
-                yield return Wait.Seconds(0.55f);
+                bool first = !flown;
+                flown = true;
+                if (first)
+                {
+                    yield return Wait.Seconds(0.25f);
+                    world.Shots.Request("checkout-change-flying");
+                    yield return Wait.Seconds(0.3f);
+                }
+                else yield return Wait.Seconds(0.55f);
             }
         }
 

@@ -14,7 +14,7 @@ namespace Game.Tests.Checkout;
 /// <summary>The checkout, played through the headless host with real taps.</summary>
 public sealed class CheckoutTests
 {
-    private static readonly Vector3 NoteWaits = new(3.5f, -2.25f, 0f);
+    private static readonly Vector3 NoteWaits = CashRegisterScene.NoteStart with { Y = -2.25f };
     private static readonly Vector3 ReceiptWaits = new(-0.76f, -0.176f, 0f);
 
     internal sealed record Till(GameHarness H, _12CashRegister Game)
@@ -222,6 +222,32 @@ public sealed class CheckoutTests
         Assert.Equal(["20", "10", "5"], t.Game.arrayOfGeneratedNotes.Select(n => n.Name));
         Assert.Equal(["2", "2"], t.H.Object("P").Children.Select(n => n.Name));
         Assert.Equal(2, t.H.Log.Recent.Count(m => m == "2"));
+    }
+
+    [Fact]
+    public void Handed_change_is_seen_flying_over_the_till_and_lands_in_the_open_hand()
+    {
+        var t = Open(purchases: 1);
+        ScanAll(t, bill: 61);
+        t.H.Host.Tap(NoteWaits);
+        t.H.Host.RunSeconds(1.2f);
+        var hand = t.H.Object("CustomerHand");
+        int handOrder = hand.RequireComponent<SpriteRenderer>().SortingOrder;
+
+        t.H.Host.Tap(-4.06f, -0.95f);
+        t.H.Host.RunSeconds(0.25f);
+        // On its way the handed note itself is drawn at the back; its copy rides in front of the till.
+        var flying = t.H.World.Roots.Where(o => o.Name == "2 in flight").ToList();
+        Assert.Equal(2, flying.Count);
+        Assert.All(t.H.Object("P").Children, n => Assert.Equal(-8, n.RequireComponent<SpriteRenderer>().SortingOrder));
+        Assert.All(flying, c => Assert.True(c.RequireComponent<SpriteRenderer>().SortingOrder > t.H.Object("Till").RequireComponent<SpriteRenderer>().SortingOrder));
+
+        t.H.Host.RunSeconds(0.5f);
+        Assert.All(flying, c =>
+        {
+            Assert.Same(hand, c.Parent);
+            Assert.True(c.RequireComponent<SpriteRenderer>().SortingOrder > handOrder);
+        });
     }
 
     [Fact]

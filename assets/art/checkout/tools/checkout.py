@@ -168,8 +168,9 @@ def till():
 
 
 def change_tray():
-    """The tray the change is laid out on: a wooden board with a soft green felt, standing on the
-    counter at the till's left, tall enough for every row of notes."""
+    """The tray the change is laid out on: a wooden cash tray standing on the counter at the till's
+    left, with soft felt for the notes (dotted with little stars), brass corners, and a dish of
+    smiling coins at its foot, below the last row of notes."""
     W, H = 170, 336
     felt, felt_d = mix(GREEN, WALL, 0.45), mix(DGREEN, WALL, 0.35)
     b = []
@@ -177,12 +178,24 @@ def change_tray():
     b.append(rect(6, 6, 158, 318, 22, WOOD))
     b.append(f'<path d="M150,18 Q158,26 158,44 L158,300 Q158,316 142,318" fill="none" stroke="{SHADE[WOOD]}" stroke-width="9" stroke-linecap="round"/>')
     b.append(f'<path d="M30,14 L130,14" stroke="{LIGHT[WOOD]}" stroke-width="5" stroke-linecap="round"/>')
-    b.append(rect(20, 24, 130, 284, 14, felt, OUT, 3.5))
-    b.append(f'<path d="M30,34 L30,296" stroke="{felt_d}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>')
-    for y in range(60, 300, 50):
-        b.append(f'<path d="M40,{y} L132,{y}" stroke="{light(felt, 0.35)}" stroke-width="3" stroke-dasharray="1 9" stroke-linecap="round"/>')
+    for y in (70, 150, 230):
+        b.append(f'<path d="M12,{y} q4,10 0,20" fill="none" stroke="{SHADE[WOOD]}" stroke-width="3" stroke-linecap="round" opacity="0.6"/>')
+    b.append(rect(20, 24, 130, 236, 14, felt, OUT, 3.5))
+    b.append(f'<path d="M30,34 L30,250" stroke="{felt_d}" stroke-width="6" stroke-linecap="round" opacity="0.5"/>')
+    b.append(f'<rect x="27" y="31" width="116" height="222" rx="9" fill="none" stroke="{light(felt, 0.45)}" stroke-width="3" stroke-dasharray="2 8" stroke-linecap="round"/>')
+    for i, (x, y) in enumerate(((52, 62), (116, 96), (60, 140), (112, 186), (56, 226), (98, 50), (92, 240))):
+        b.append(round_star(x, y, 7, 3.5, light(felt, 0.35), 0))
+    # the coin dish at the foot
+    b.append(rect(20, 268, 130, 44, 14, SHADE[WOOD], OUT, 3.5))
+    b.append(f'<path d="M30,276 L140,276" stroke="{dark(WOOD, 0.35)}" stroke-width="4" stroke-linecap="round" opacity="0.6"/>')
+    for x, y in ((50, 294), (84, 290), (118, 294)):
+        b.append(f'<ellipse cx="{x}" cy="{y+3}" rx="17" ry="11" fill="{SHADE[YELLOW]}" {stroke(3)}/>')
+        b.append(f'<ellipse cx="{x}" cy="{y}" rx="17" ry="11" fill="{YELLOW}" {stroke(3)}/>')
+        b.append(dot_face(x, y - 1, 0.38, cheeks=False))
+    # brass corners
+    for x, y in ((20, 24), (150, 24), (20, 260), (150, 260)):
+        b.append(f'<circle cx="{x}" cy="{y}" r="6" fill="{YELLOW}" {stroke(3)}/>')
     return svg(W, H, '\n'.join(b))
-
 
 def barcode(cx, cy, w, h, col, op=1.0):
     """A barcode: bars of two widths, as on a price label."""
@@ -255,21 +268,33 @@ def scanner_light():
     return svg(W, H, '\n'.join(b), defs=defs)
 
 
+def change_glow():
+    """A warm glow around a change note, seen as the note dims in its blink, so the blink reads as
+    the note lighting up for a touch. The note (240 x 84) sits in its middle."""
+    W, H = 280, 124
+    b = []
+    for i, op in enumerate((0.18, 0.22, 0.28, 0.36)):
+        d = 4 + i * 5
+        b.append(f'<rect x="{d}" y="{d}" width="{W-2*d}" height="{H-2*d}" rx="{34-i*4}" fill="{YELLOW}" opacity="{op}"/>')
+    b.append(f'<rect x="18" y="18" width="244" height="88" rx="18" fill="none" stroke="{WHITE}" stroke-width="5" opacity="0.9"/>')
+    return svg(W, H, '\n'.join(b))
+
+
 def receipt():
-    W, H = 150, 250
+    W, H = 150, 196
     b = []
     zig = ''.join(f' L{150-6-i*12-6},{218 if i % 2 == 0 else 226} ' for i in range(0, 12))
-    paper = f'M8,14 Q8,4 18,4 L132,4 Q142,4 142,14 L142,244 ' + ' '.join(
-        f'L{142-(i+1)*11.17:.1f},{236 if i % 2 == 0 else 246}' for i in range(12)) + ' Z'
+    paper = f'M8,14 Q8,4 18,4 L132,4 Q142,4 142,14 L142,190 ' + ' '.join(
+        f'L{142-(i+1)*11.17:.1f},{182 if i % 2 == 0 else 192}' for i in range(12)) + ' Z'
     b.append(f'<path d="{paper}" transform="translate(5,4)" fill="{SHADE[WALL]}" opacity="0.6"/>')
     b.append(f'<path d="{paper}" fill="#FFFFFF" {stroke()}/>')
-    b.append(f'<path d="M134,14 L134,228" stroke="#EFE7F1" stroke-width="8" stroke-linecap="round"/>')
+    b.append(f'<path d="M134,14 L134,176" stroke="#EFE7F1" stroke-width="8" stroke-linecap="round"/>')
     # shop emblem: smiling star in a circle
     b.append(f'<circle cx="75" cy="38" r="22" fill="{LIGHT[YELLOW]}" {stroke(3)}/>')
     b.append(round_star(75, 39, 16, 8, YELLOW, 3))
     b.append(dot_face(75, 40, 0.45, cheeks=False))
     # item lines
-    lines = [(26, 96, 112, 124), (26, 80, 108, 124), (26, 104, 112, 124), (26, 70, 108, 124), (26, 90, 112, 124)]
+    lines = [(26, 96, 112, 124), (26, 80, 108, 124), (26, 104, 112, 124)]
     y = 78
     for x1, x2, x3, x4 in lines:
         b.append(f'<path d="M{x1},{y} L{x2},{y}" stroke="#B9A9BC" stroke-width="6" stroke-linecap="round"/>')
@@ -279,34 +304,43 @@ def receipt():
     b.append(f'<path d="M26,{y+22} L70,{y+22}" stroke="{OUT}" stroke-width="9" stroke-linecap="round"/>')
     b.append(f'<path d="M96,{y+22} L124,{y+22}" stroke="{OUT}" stroke-width="9" stroke-linecap="round"/>')
     # a little heart at the foot
-    hx, hy = 75, 216
+    hx, hy = 75, 166
     b.append(f'<path d="M{hx},{hy+9} C{hx-16},{hy-1} {hx-10},{hy-14} {hx},{hy-6} C{hx+10},{hy-14} {hx+16},{hy-1} {hx},{hy+9} Z" fill="{PINK}" {stroke(3)}/>')
     return svg(W, H, '\n'.join(b))
 
 
 def customer_hand():
-    # an open hand held up from the bottom edge; the banknote is shown in front of the palm
+    """The child's hand held out palm up, a little cupped, to take the change: the fingers curl up
+    along the far edge and the thumb rests on the right, so it reads as "give me", not "stop".
+    The palm's hollow, where the change lands, is 35 px below the picture's centre."""
     W, H = 240, 330
     b = []
     sk, sh, li = SKIN1, SHADE[SKIN1], LIGHT[SKIN1]
-    # sleeve
-    b.append(f'<path d="M56,332 L62,222 Q120,210 178,222 L184,332 Z" fill="{PURPLE}" {stroke()}/>')
-    b.append(f'<path d="M150,226 Q164,266 160,332" fill="none" stroke="{SHADE[PURPLE]}" stroke-width="12"/>')
-    # fingers (behind the palm), slightly spread
-    fingers = [(62, 48, 30, -10), (96, 16, 32, -3), (132, 12, 32, 3), (166, 36, 30, 10)]
-    for x, top, w, ang in fingers:
-        b.append(f'<g transform="rotate({ang} {x} 150)"><rect x="{x-w/2}" y="{top}" width="{w}" height="{150-top}" rx="{w/2}" fill="{sk}" {stroke()}/>'
-                 f'<path d="M{x-w/2+8},{top+18} L{x-w/2+8},{top+40}" stroke="{li}" stroke-width="5" stroke-linecap="round"/>'
-                 f'<path d="M{x-8},{top+12} Q{x},{top+6} {x+8},{top+12}" fill="none" stroke="#FCE6DA" stroke-width="3" stroke-linecap="round"/></g>')
-    # palm
-    b.append(f'<path d="M48,130 Q44,96 72,100 L168,100 Q196,98 192,132 L186,196 Q182,226 150,228 L90,228 Q58,226 54,196 Z" fill="{sk}" {stroke()}/>')
-    b.append(f'<path d="M150,220 Q178,214 182,186 L186,140" fill="none" stroke="{sh}" stroke-width="10" stroke-linecap="round"/>')
-    # thumb to the left
-    b.append(f'<path d="M58,190 C34,180 14,158 12,136 Q10,118 26,118 Q40,118 46,134 C52,148 60,156 70,160" fill="{sk}" {stroke()}/>')
-    b.append(f'<path d="M20,130 Q22,124 28,124" fill="none" {stroke(3, li)}/>')
-    # cuff
-    b.append(f'<path d="M52,230 Q120,214 188,230 L188,206 Q120,190 52,206 Z" fill="{LIGHT[PURPLE]}" {stroke()}/>')
-    b.append(f'<path d="M66,208 Q96,200 126,199" fill="none" {stroke(4, "#E3D3F7")}/>')
+    shirt = YELLOW
+    # sleeve of the child's yellow T-shirt, from the bottom edge
+    b.append(f'<path d="M96,332 L104,262 Q150,248 196,262 L204,332 Z" fill="{shirt}" {stroke()}/>')
+    b.append(f'<path d="M176,262 Q190,292 188,332" fill="none" stroke="{SHADE[shirt]}" stroke-width="12"/>')
+    b.append(f'<path d="M112,272 Q136,264 160,263" fill="none" {stroke(4, LIGHT[shirt])}/>')
+    # wrist and forearm rising to the hand
+    b.append(f'<path d="M118,266 Q112,240 104,226 L176,222 Q172,246 182,266 Q150,276 118,266 Z" fill="{sk}" {stroke()}/>')
+    b.append(f'<path d="M170,230 Q168,248 176,262" fill="none" stroke="{sh}" stroke-width="8" stroke-linecap="round"/>')
+    # the back of the hand, a bowl under the palm
+    b.append(f'<path d="M28,176 Q30,244 120,246 Q206,244 212,174 Q150,196 28,176 Z" fill="{sk}" {stroke()}/>')
+    b.append(f'<path d="M60,226 Q120,244 184,222" fill="none" stroke="{sh}" stroke-width="9" stroke-linecap="round" opacity="0.8"/>')
+    # fingers along the far edge, a little fanned, cupping towards the viewer
+    for x, top, ang in ((48, 124, -22), (86, 110, -8), (126, 108, 6), (164, 120, 20)):
+        w = 34
+        b.append(f'<g transform="rotate({ang} {x} 180)"><path d="M{x-w/2},{184} L{x-w/2},{top+w/2} Q{x-w/2},{top} {x},{top} Q{x+w/2},{top} {x+w/2},{top+w/2} L{x+w/2},{184} Z" fill="{sk}" {stroke()}/>'
+                 f'<path d="M{x-w/2+7},{top+16} L{x-w/2+7},{top+34}" stroke="{li}" stroke-width="5" stroke-linecap="round"/>'
+                 f'<path d="M{x-8},{top+11} Q{x},{top+5} {x+8},{top+11}" fill="none" stroke="#FCE6DA" stroke-width="4" stroke-linecap="round"/></g>')
+    # the open palm facing up: a hollow, shaded under the fingers and light at its heel
+    b.append(f'<path d="M30,178 Q36,152 64,156 Q120,150 178,156 Q208,158 210,178 Q196,214 120,216 Q44,214 30,178 Z" fill="{li}" {stroke()}/>')
+    b.append(f'<path d="M42,176 Q50,162 70,164 Q120,158 172,164 Q196,166 198,178 Q150,170 120,172 Q80,170 42,176 Z" fill="{sk}"/>')
+    b.append(f'<path d="M66,194 Q100,204 146,196" fill="none" stroke="{sk}" stroke-width="5" stroke-linecap="round"/>')
+    b.append(f'<path d="M84,184 Q118,190 150,182" fill="none" stroke="{sk}" stroke-width="4" stroke-linecap="round" opacity="0.7"/>')
+    # thumb resting on the right, pointing in
+    b.append(f'<path d="M214,184 C232,168 236,140 222,128 Q208,118 198,134 C192,146 190,158 180,170 Q196,188 214,184 Z" fill="{sk}" {stroke()}/>')
+    b.append(f'<path d="M206,134 Q212,128 218,132" fill="none" stroke="#FCE6DA" stroke-width="4" stroke-linecap="round"/>')
     return svg(W, H, '\n'.join(b))
 
 
@@ -320,4 +354,5 @@ if __name__ == '__main__':
     write('checkout', 'scanner-light.svg', scanner_light())
     write('checkout', 'receipt.svg', receipt())
     write('checkout', 'change-tray.svg', change_tray())
+    write('checkout', 'change-glow.svg', change_glow())
     write('checkout', 'customer-hand.svg', customer_hand())

@@ -98,23 +98,27 @@ def note(value, base, kind):
 
 
 def change_note(value, base, kind):
-    """A note of the change: low and wide, so that the rows of a fan of change (half a unit apart)
-    never cover each other's values, with the value big in the middle and the emblem beside it."""
+    """A note of the change. In the fan each note covers the upper half of the one below, so the
+    value is printed big along the bottom half, at both ends, where it stays in sight; the emblem
+    sits in the middle above it. The colours are strong so the fan's slow blink reads as a glow
+    dimming, not as dirt."""
     W, H = 240, 84
     sh, li = SHADE[base], LIGHT[base]
     b = []
     b.append(f'<rect x="3" y="3" width="234" height="78" rx="14" fill="{base}" {stroke()}/>')
-    b.append(f'<path d="M5,60 Q60,54 120,62 T235,58 L235,67 Q235,79 223,79 L17,79 Q5,79 5,67 Z" fill="{sh}" opacity="0.55"/>')
-    b.append(f'<path d="M22,10 L200,10" fill="none" {stroke(4, li)} opacity="0.9"/>')
-    for y in (26, 42, 58):
-        b.append(f'<path d="M14,{y} q13,-6 26,0 t26,0 t26,0 t26,0 t26,0 t26,0 t26,0 t26,0" fill="none" stroke="{sh}" stroke-width="2" stroke-linecap="round" opacity="0.35"/>')
+    b.append(f'<path d="M22,10 L218,10" fill="none" {stroke(4, li)} opacity="0.9"/>')
+    for y in (22, 34):
+        b.append(f'<path d="M66,{y} q9,-5 18,0 t18,0 t18,0 t18,0 t18,0 t18,0" fill="none" stroke="{sh}" stroke-width="2" stroke-linecap="round" opacity="0.4"/>')
+    # the lower half: a light band carrying the value at each end
+    b.append(f'<path d="M5,44 L235,44 L235,67 Q235,79 223,79 L17,79 Q5,79 5,67 Z" fill="{li}"/>')
+    b.append(f'<path d="M5,44 L235,44" fill="none" {stroke(3)}/>')
     n = len(value)
-    h, sw, gap, rx = {1: (40, 10, 0, 44), 2: (36, 10, 18, 58), 3: (30, 8, 13, 64)}[n]
-    cx = 100
-    b.append(f'<ellipse cx="{cx}" cy="42" rx="{rx}" ry="32" fill="{li}" {stroke(3)}/>')
-    b.append(number(value, cx, 42, h, WHITE, sh, sw=sw, gap=gap))
-    b.append(f'<circle cx="196" cy="42" r="27" fill="{WHITE}" {stroke(3)}/>')
-    b.append(emblem(kind, 196, 43, 19))
+    h, gap = {1: (30, 0), 2: (30, 5), 3: (27, 4)}[n]
+    wsum = sum(digit_path(c, 0, 0, h)[1] for c in value) + gap * (n - 1)
+    for cx in (14 + wsum / 2, 226 - wsum / 2):
+        b.append(number(value, cx, 62, h, WHITE, sh, sw=5, gap=gap))
+    b.append(f'<circle cx="120" cy="40" r="22" fill="{WHITE}" {stroke(3)}/>')
+    b.append(emblem(kind, 120, 41, 15))
     return svg(W, H, '\n'.join(b))
 
 
