@@ -13,8 +13,9 @@ namespace Game.Corner;
 /// <summary>
 /// The grown-ups' corner: sound levels and the cheering voices, the play-time limit and the rest after
 /// it, the fullscreen lock, the house ads, the prize collection, today's play, and the pace of one-switch
-/// scanning. Written for adults (in words), with controls large enough for a finger. It opens only behind the grown-ups' gate, from
-/// the note for parents or by Ctrl+Shift+G anywhere, and pauses the game while it is up.
+/// scanning. Written for adults (in words), with controls large enough for a finger. It opens only
+/// behind the grown-ups' gate, from the note for parents or by Ctrl+Shift+G anywhere, and pauses the
+/// game while it is up.
 /// </summary>
 public sealed class CornerPanel : Behaviour
 {
@@ -49,8 +50,7 @@ public sealed class CornerPanel : Behaviour
     {
         var root = HouseAdStage.ModalRoot(world, ObjectName, Order);
         var panel = root.AddComponent<CornerPanel>();
-        var b = new CornerBuilder(world, root, panel);
-        b.Build();
+        new CornerBuilder(world, root, panel).Build();
         world.Clock.Hold(panel);
         world.Input.BeginModal(root);
         world.Log.Info("Grown-ups' corner: opened");
