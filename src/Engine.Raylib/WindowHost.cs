@@ -45,6 +45,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly RaylibKeyboard _keyboard = new();
     private readonly RaylibGamepads _gamepads = new();
     private bool _disposed;
+    private bool _cursorHidden;
 
     private WindowHost(WindowSettings settings, Log log, ArtCache cache, StartupPrefetch? prefetch)
     {
@@ -199,6 +200,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 // Escape goes with the keys: it puts a piece held with keys back, else it is the back key.
                 if (pointer.BackPressed) keys = keys with { Held = keys.Held | NavButtons.Back, AnyHeld = true };
                 world.Step(dt, pointer with { BackPressed = false }, keys);
+                ShowTheCueUsedLast(world);
 
                 R.BeginDrawing();
                 _pictures.Entering = _entering && frames > 0 && world.Clock.UnscaledTime - _enteredAt < EntryCoverLimit;
@@ -295,6 +297,16 @@ public sealed class WindowHost : IFrameHost, IDisposable
             }
         }
         finally { R.UnloadImage(image); }
+    }
+
+    /// <summary>Whichever was used last shows its cue: the ring for keys and gamepads, the mouse's cursor for the mouse.</summary>
+    private void ShowTheCueUsedLast(World world)
+    {
+        bool hide = world.Focus.RingShown;
+        if (hide == _cursorHidden) return;
+        _cursorHidden = hide;
+        if (hide) R.HideCursor();
+        else R.ShowCursor();
     }
 
     public void Dispose()

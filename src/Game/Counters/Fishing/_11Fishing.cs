@@ -54,27 +54,25 @@ public sealed class _11Fishing : TaskScript
     /// <summary>Where the wished fish still swimming are now, in wish order, without making a list (the net asks every frame).</summary>
     internal void AddWishedFishPlaces(List<System.Numerics.Vector3> places)
     {
-        var wishes = Wishes;
-        for (int w = 0; w < wishes.numberOfItems; w++)
-        {
-            int index = w == 0 ? wishes.randValue1 : wishes.randValue2;
-            if (index < 0 || index >= wishes.DemandToBeGenerated.Count) continue;
-            var candidate = wishes.DemandToBeGenerated[index];
-            if (candidate.GetComponent<fishMovement>() is { Caught: false }) places.Add(candidate.Position);
-        }
+        for (int w = 0; w < Wishes.numberOfItems; w++)
+            if (SwimmingWish(w) is { } fish) places.Add(fish.Position);
     }
 
     /// <summary>The wished fish still swimming, in wish order.</summary>
     internal IEnumerable<SceneObject> WishedFishLeft()
     {
+        for (int w = 0; w < Wishes.numberOfItems; w++)
+            if (SwimmingWish(w) is { } fish) yield return fish;
+    }
+
+    /// <summary>The fish of the wish, if it is still swimming.</summary>
+    private SceneObject? SwimmingWish(int w)
+    {
         var wishes = Wishes;
-        for (int w = 0; w < wishes.numberOfItems; w++)
-        {
-            int index = w == 0 ? wishes.randValue1 : wishes.randValue2;
-            if (index < 0 || index >= wishes.DemandToBeGenerated.Count) continue;
-            var candidate = wishes.DemandToBeGenerated[index];
-            if (candidate.GetComponent<fishMovement>() is { Caught: false }) yield return candidate;
-        }
+        int index = w == 0 ? wishes.randValue1 : wishes.randValue2;
+        if (index < 0 || index >= wishes.DemandToBeGenerated.Count) return null;
+        var candidate = wishes.DemandToBeGenerated[index];
+        return candidate.GetComponent<fishMovement>() is { Caught: false } ? candidate : null;
     }
 
     protected override void Start()
