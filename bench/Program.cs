@@ -7,6 +7,7 @@ public static class Program
     {
         ["core"] = ("headless frame loop of the engine core: 500 sprites, 200 tweens, 100 colliders", HeadlessCoreBench.Run),
         ["triggers"] = ("headless frame loop with 800 colliders, 200 of them moving triggers", HeadlessCoreBench.RunTriggers),
+        ["focus"] = ("headless: the core loop with 40 touchable colliders, the keys' focus ring hidden against shown, in alternating rounds", FocusBench.Run),
         ["soak"] = ("headless: 1,000 whole autoplay visits in one process; live counts and memory stay flat", SoakBench.Run),
         ["pacing"] = ("headless: whole autoplay visits (--visits 3, --seeds 1,2,3), per scene the longest stretch with nothing on screen that answers a touch", PacingBench.Run),
         ["soak-child"] = ("(the soak's visits, run by \"soak\")", SoakBench.Play),
