@@ -36,6 +36,8 @@ public sealed class Focus
     private NavButtons _held;
     private bool _anyHeld;
     private SceneObject? _target;
+    /// <summary>The focused target went while nothing else could take the focus.</summary>
+    private bool _lost;
     private Vector2 _lastCenter;
     private bool _shown;
     private float _scanClock;
@@ -186,10 +188,15 @@ public sealed class Focus
         return -1;
     }
 
-    /// <summary>A target that went (or left the popup's scope) hands the focus to the one nearest where it was.</summary>
+    /// <summary>
+    /// A target that went (or left the popup's scope) hands the focus to the one nearest where it was,
+    /// at once or as soon as there is something to touch again (the belt has brought the next thing).
+    /// </summary>
     private void KeepTarget()
     {
-        if (_target is null || IndexOfTarget() >= 0) return;
+        if (_target is not null && IndexOfTarget() >= 0) return;
+        if (_target is null && !_lost) return;
+        _lost = _order.Count == 0;
         _target = null;
         float best = float.MaxValue;
         for (int i = 0; i < _order.Count; i++)
