@@ -125,11 +125,15 @@ public sealed class Focus
 
         if ((down & NavButtons.Back) != 0) { back = true; return false; }
         if (pointerUsed && !Scanning) return false;
+        // The press touches what the ring was on when the child pressed, before the scan steps on.
+        if ((down & NavButtons.Press) != 0 && _target is not null && _world.Targets.TryFind(_target, out var t))
+        {
+            _scanClock = 0f;
+            return Begin(t, out pointer);
+        }
         Steer(down, nav.Stick, tilted, dt);
         if (Scanning && Tick(dt)) StepBy(+1);
         UpdateRing();
-        if ((down & NavButtons.Press) != 0 && _target is not null && _world.Targets.TryFind(_target, out var t))
-            return Begin(t, out pointer);
         return false;
     }
 
@@ -318,14 +322,17 @@ public sealed class Focus
         // place in turn: a piece carried past a drop zone would be taken there before anyone chose it.
         if (!_letGoOnArrival)
         {
-            if ((down & NavButtons.Back) != 0) { ChoosePlace(-1); _letGoOnArrival = true; }
-            if ((down & (NavButtons.Next | NavButtons.Right | NavButtons.Down)) != 0) StepPlace(+1);
-            if ((down & (NavButtons.Previous | NavButtons.Left | NavButtons.Up)) != 0) StepPlace(-1);
-            if (Scanning && Tick(dt)) StepPlace(+1);
             if ((down & NavButtons.Press) != 0 && !_pickUpStillHeld)
             {
                 if (_freeHand) return LetGo(out pointer);
                 _letGoOnArrival = true;
+            }
+            else
+            {
+                if ((down & NavButtons.Back) != 0) { ChoosePlace(-1); _letGoOnArrival = true; }
+                if ((down & (NavButtons.Next | NavButtons.Right | NavButtons.Down)) != 0) StepPlace(+1);
+                if ((down & (NavButtons.Previous | NavButtons.Left | NavButtons.Up)) != 0) StepPlace(-1);
+                if (Scanning && Tick(dt)) StepPlace(+1);
             }
         }
 

@@ -200,6 +200,36 @@ public class FocusTests
         Assert.Equal(1, clicks.Count);
     }
 
+    private sealed class Named : Behaviour
+    {
+        public readonly List<string> Clicked = new();
+        public void Click(object name) => Clicked.Add((string)name);
+    }
+
+    [Fact]
+    public void A_switch_pressed_as_the_scan_steps_touches_what_the_ring_was_on()
+    {
+        var t = new TestWorld();
+        var log = t.World.CreateObject("log").AddComponent<Named>();
+        foreach (var (name, x) in new[] { ("one", -3f), ("two", -1f), ("three", 1f), ("four", 3f) })
+        {
+            var b = t.World.CreateObject(name);
+            b.LocalPosition = new Vector3(x, 0, 0);
+            b.AddComponent(new Button { Size = Vector2.One }).BindClick(log, nameof(Named.Click), name);
+        }
+        t.World.Focus.ScanSeconds = 1f;
+        t.Host.RunFrames(61);
+        // Every press lands a frame later than the one before, so some fall on the frame the scan steps.
+        for (int wait = 50; wait <= 70; wait++)
+        {
+            t.Host.RunFrames(wait);
+            string shown = t.World.Focus.Target!.Name;
+            t.World.Keys.Press(NavButtons.Press);
+            t.Host.RunFrames(2);
+            Assert.Equal(shown, log.Clicked[^1]);
+        }
+    }
+
     private sealed class FakePads : IGamepads
     {
         public bool Plugged;
