@@ -55,7 +55,8 @@ public static class TargetsProbe
         {
             var world = NewWorld(seed);
             if (chaosFrames > 0) world.Chaos = new ChaosPlayer(world, seed);
-            var watch = new VisitWatch(world);
+            // While the random tapper plays, a visit may take as long as it likes, as in the program.
+            var watch = new VisitWatch(world) { Watching = chaosFrames == 0 };
             world.Presses.Unused += press =>
             {
                 var f = Figures(world.Scenes.Loaded[^1].Name);
@@ -71,7 +72,7 @@ public static class TargetsProbe
                 world.Step(HeadlessHost.FrameTime);
                 world.Shots.DropAll();
                 frames++;
-                if (chaosFrames > 0 && frames == chaosFrames) world.Chaos = null;
+                if (chaosFrames > 0 && frames == chaosFrames) { world.Chaos = null; watch.Watching = true; }
                 watch.Check();
                 Look(world, seen, Figures);
             }
