@@ -34,7 +34,7 @@ public sealed class PlayTime
 
     /// <summary>True from the play button's press until the main menu comes back or the goodbye begins.</summary>
     public bool Counting { get; private set; }
-    /// <summary>True once the goodbye has begun, for the rest of this run.</summary>
+    /// <summary>True from the goodbye until the play button wakes for a new period.</summary>
     public bool SaidGoodbye { get; private set; }
 
     /// <summary>The limit in force, in minutes (0: none): the command line's for this run, else the stored one.</summary>
@@ -137,6 +137,7 @@ public sealed class PlayTime
     public void Wake()
     {
         Load();
+        SaidGoodbye = false;
         _played = 0;
         _unsaved = 0;
         _world.Services.Settings.SetInts([CornerSettings.Sleeping.With(0), CornerSettings.RestEndsAt.With(0), CornerSettings.PlayedSeconds.With(0)]);

@@ -135,6 +135,30 @@ public sealed class PlayTimeTests : IDisposable
     }
 
     [Fact]
+    public void A_period_begun_by_a_grown_up_after_the_goodbye_ends_with_its_own_goodbye()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInts([CornerSettings.PlayLimit.With(10), CornerSettings.PlayedSeconds.With(600)]);
+        var h = Run(store).Load(BuildIndex.MainMenu);
+        var time = PlayTime.For(h.World);
+        time.StartCounting();
+        Assert.True(time.SayGoodbyeIfDue());
+        Assert.True(h.Host.RunUntil(() => RunRecord.GoodbyeDoneAt is not null, 15f));
+        h.Host.RunSeconds(1.5f);
+        h.Host.Tap(h.Object("playBtn").Position);
+        AnswerGate(h, "answer");
+
+        // The new period: ten more minutes of play, and the next safe point says goodbye again.
+        h.Host.Tap(h.Object("playBtn").Position);
+        Assert.True(time.Counting);
+        time.Tick(599f);
+        Assert.False(time.Due);
+        time.Tick(2f);
+        Assert.True(time.SayGoodbyeIfDue());
+        Assert.Equal(1, CornerSettings.Sleeping.Read(h.World));
+    }
+
+    [Fact]
     public void The_clock_counts_only_game_time_from_the_play_press_so_an_unfocused_or_paused_window_adds_nothing()
     {
         var h = Run(new MemorySettingsStore()).Load(BuildIndex.MainMenu);
