@@ -14,7 +14,7 @@ namespace Engine.Objects;
 /// every frame while active and enabled; <see cref="OnDisable"/> when it stops being active and enabled;
 /// <see cref="OnDestroy"/> when it goes. Switching its object off stops its stepwise routines.</para>
 /// <para>Frame order, every frame:
-/// 1. input (pointer, back key);
+/// 1. input (pointer, the keys' focus, back key);
 /// 2. physics bodies, then trigger contact reports (begin, stay, end);
 /// 3. pointer events: UI buttons, then press / drag / release on the collider the press hit;
 /// 4. starts of behaviours that have not started;
