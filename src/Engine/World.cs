@@ -208,7 +208,12 @@ public sealed class World
     }
 
     /// <summary>The tap test: the pointer went down this frame inside the collider's world bounds.</summary>
-    public bool TapHits(Collider? c) => c is not null && Input.PointerWentDown && c.IsLive && c.WorldBounds.Contains(PointerWorld);
+    public bool TapHits(Collider? c)
+    {
+        if (c is null || !Input.PointerWentDown || !c.IsLive || !c.WorldBounds.Contains(PointerWorld)) return false;
+        Targets.NoteTapped(c);
+        return true;
+    }
 
     /// <summary>The tap test against a sprite's bounds.</summary>
     public bool TapHits(SpriteRenderer? s) => s is not null && Input.PointerWentDown && s.IsActiveAndEnabled && s.WorldBounds.Contains(PointerWorld);

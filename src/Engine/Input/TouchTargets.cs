@@ -36,6 +36,7 @@ public sealed class TouchTargets
 {
     private readonly World _world;
     private readonly List<TouchTarget> _targets = new(64);
+    private readonly HashSet<int> _unreachable = new();
 
     internal TouchTargets(World world) => _world = world;
 
@@ -82,6 +83,19 @@ public sealed class TouchTargets
             Add(o, TouchKind.Tap, null, null, sprite.WorldBounds, Canvas.Of(o) is not null);
         }
         return _targets;
+    }
+
+    /// <summary>
+    /// A script's tap test hit this collider: one that is not counted as a target (not marked
+    /// <see cref="Touchable"/>, no pointer script) answers a finger but no key or switch can reach it,
+    /// so the log says so, once for each.
+    /// </summary>
+    internal void NoteTapped(Collider c)
+    {
+        var o = c.Owner;
+        if (o.GetComponent<Touchable>() is not null || _world.Registry.HandlesPointer(o)) return;
+        if (_unreachable.Add(c.ColliderId))
+            _world.Log.Warning($"A tap hit \"{o.Name}\", which is not marked as touchable: keys and switches cannot reach it");
     }
 
     /// <summary>The target on this object among the last found, if any.</summary>

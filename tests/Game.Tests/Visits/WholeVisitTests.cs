@@ -73,6 +73,8 @@ public sealed class WholeVisitTests
             var v = PlayOne(seed);
             var h = v.H;
             Assert.Equal(0, h.Log.ErrorCount);
+            // Everything the players tapped is something keys and one switch can reach too.
+            Assert.DoesNotContain(h.Log.Recent, line => line.Contains("keys and switches cannot reach it", StringComparison.Ordinal));
             Assert.True(v.Unanswered.Count == 0, $"seed {seed}: the players' presses answered \"not yet\": {string.Join("; ", v.Unanswered)}");
             // The first visit: each listed counter once, then the checkout, the wheel and the next supermarket.
             Assert.Equal(v.Listed.Order(), v.Entered.Order());
