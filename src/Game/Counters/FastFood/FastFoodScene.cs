@@ -208,8 +208,17 @@ public static class FastFoodScene
         kit.Sprite("Fries", "fastfood/fries", Local(new Vector3(1.42f, -1.74f, 0f)), order: SideOrder, parent: station);
     }
 
-    private static SceneObject Piece(SceneKit kit, SceneObject station, string name, string art, Vector3 rack) =>
-        kit.Sprite(name, "fastfood/" + art, Local(rack), order: Resting, parent: station);
+    /// <summary>A piece on the rack. It has its box from the start, so a piece touched before its turn is
+    /// found under the finger and shakes its head; its drag piece takes the same box when its turn comes.</summary>
+    private static SceneObject Piece(SceneKit kit, SceneObject station, string name, string art, Vector3 rack)
+    {
+        var piece = kit.Sprite(name, "fastfood/" + art, Local(rack), order: Resting, parent: station);
+        var (centre, size) = RequiresBoxColliderAttribute.VisibleLocalRect(piece);
+        var box = piece.AddComponent<BoxCollider>();
+        box.Center = new Vector3(centre, 0f);
+        box.Size = new Vector3(size, 1f);
+        return piece;
+    }
 
     private static SceneObject Outline(SceneKit kit, SceneObject station, string piece, string art, Vector3 at, int order)
     {

@@ -49,6 +49,20 @@ public sealed class FastFoodTests
         },
     };
 
+    [Fact]
+    public void A_piece_touched_before_its_turn_stays_put_and_shakes_its_head_with_a_soft_not_yet()
+    {
+        var p = EnterDish(_8FastFood.Burger);
+        Assert.True(p.H.Host.RunUntil(() => Draggable(p.H.Object("BunBottom")), 5f));
+        var lettuce = p.H.Object("Lettuce");
+        var at = lettuce.Position;
+        p.H.Host.Drag(at, at + new Vector3(-2f, -1f, 0f), 20);
+        Assert.Equal(at, lettuce.Position);
+        Assert.False(Draggable(lettuce));
+        Assert.Same(lettuce, Game.Frame.TouchAnswers.EnsureIn(p.H.World).Shaking);
+        Assert.Equal(1, p.H.Plays("notYet"));
+    }
+
     private static SpriteRenderer SpriteOf(Play p, string name) => p.H.Object(name).RequireComponent<SpriteRenderer>();
 
     private static bool Draggable(SceneObject piece) =>
