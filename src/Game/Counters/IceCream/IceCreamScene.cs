@@ -80,9 +80,9 @@ public static class IceCreamScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        // The cheer rises up and to the right of the cone, between the order card and the tubs, so the card
+        // The cheer bursts right of the order card, above the tubs, and rises away from the card, so the card
         // that says what comes next stays in sight.
-        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(ConePlace.X + 0.9f, 0.1f, 0f), cheerLean: 38f);
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(2.7f, 0.45f, 0f), cheerLean: 25f);
         kit.Sound(ScoopSound, "fx/Scoop_sound");
 
         kit.Sprite("Parlour", "icecream/parlour", Vector3.Zero, order: 0);
