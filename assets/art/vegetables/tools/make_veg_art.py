@@ -445,10 +445,10 @@ def weigh_background():
     for x in range(60, 1200, 150):
         b += path("M%d,656 L%d,800" % (x, x), "none", "#D6B784", 4)
     # the scale's own keypad: a blue panel joined to the scale's base, where its three picture buttons sit
-    b += rect(30, 664, 394, 124, 30, "#2A6FB0", INK, 3.5)
-    b += rect(36, 658, 382, 122, 28, "#4EA8DE", INK, 3.5)
-    b += rect(52, 666, 350, 10, 5, "#8FCDF0")
-    b += rect(404, 690, 66, 60, 10, "#2A6FB0", INK, 3.5)
+    b += rect(66, 664, 394, 124, 30, "#2A6FB0", INK, 3.5)
+    b += rect(72, 658, 382, 122, 28, "#4EA8DE", INK, 3.5)
+    b += rect(88, 666, 350, 10, 5, "#8FCDF0")
+    b += rect(440, 690, 30, 60, 10, "#2A6FB0", INK, 3.5)
     return b
 
 

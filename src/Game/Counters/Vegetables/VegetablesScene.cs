@@ -42,7 +42,7 @@ public static class VegetablesScene
     private static readonly Vector2 CardSize = new(3.52f, 4.46f);
 
     /// <summary>The scale's picture buttons, on its keypad right beside its base (the base's left edge at x 13.4).</summary>
-    public static readonly Vector3[] ButtonPlaces = [new(10.0f, -3.2f, 0f), new(11.2f, -3.2f, 0f), new(12.4f, -3.2f, 0f)];
+    public static readonly Vector3[] ButtonPlaces = [new(10.35f, -3.2f, 0f), new(11.55f, -3.2f, 0f), new(12.75f, -3.2f, 0f)];
     public static readonly Vector3 BagStart = new(22.2f, -1.06f, 0f);
 
     /// <summary>The butterfly's way, in the view (it rides with the camera), above the stall and the scale.</summary>
