@@ -102,3 +102,55 @@ public static class AllocationBench
         return Directory.GetCurrentDirectory();
     }
 }
+
+/// <summary>
+/// allocation-types SCENE [FRAMES]: which types a steady headless frame allocates, in this process: the
+/// scene started as <c>--scene SCENE --autoplay</c> starts it, 300 frames to settle, then the runtime's
+/// allocation samples (one each 100 KB or so, with the type allocated) over FRAMES frames (default 200,000).
+/// </summary>
+public static class AllocationTypes
+{
+    private sealed class Sampler : System.Diagnostics.Tracing.EventListener
+    {
+        public readonly Dictionary<string, long> Types = new();
+        public bool On;
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (!On || e.EventName != "GCAllocationTick_V4" || e.Payload is null) return;
+            int at = e.PayloadNames!.IndexOf("TypeName");
+            var name = at >= 0 ? e.Payload[at]?.ToString() ?? "?" : "?";
+            lock (Types) Types[name] = Types.GetValueOrDefault(name) + 1;
+        }
+    }
+
+    public static int Run(string[] args)
+    {
+        int scene = int.Parse(args[0], CultureInfo.InvariantCulture);
+        int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200_000;
+        var log = new Engine.Diagnostics.Log();
+        Game.Frame.LaunchOptions.Reset();
+        Game.Frame.LaunchOptions.Autoplay = true;
+        Game.Frame.LaunchOptions.StartScene = scene;
+        var world = SceneFrameBench.NewWorld(log, Path.Combine(Path.GetTempPath(), $"supermarket-bench-types-{Environment.ProcessId}"));
+        world.Autoplay.Enabled = true;
+        world.Scenes.LoadWhole(Game.Frame.BuildIndex.MainMenu);
+        for (int f = 0; f < 300; f++) world.Step(Engine.Hosting.HeadlessHost.FrameTime);
+        using var sampler = new Sampler();
+        sampler.On = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < frames; f++) world.Step(Engine.Hosting.HeadlessHost.FrameTime);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler.On = false;
+        Console.WriteLine($"scene {scene}: {bytes / (double)frames:0.0} B a frame over {frames} frames; samples by type:");
+        lock (sampler.Types)
+            foreach (var (type, count) in sampler.Types.OrderByDescending(kv => kv.Value)) Console.WriteLine($"  {count,6} {type}");
+        return 0;
+    }
+}

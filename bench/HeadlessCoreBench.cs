@@ -116,3 +116,92 @@ public static class HeadlessCoreBench
         return 0;
     }
 }
+
+/// <summary>
+/// trigger-pairs [FRAMES]: 3,000 boxes on screen (0.4 units across, in an 11 x 7 view, so each touches a few
+/// others), of which 0, 30, 300, 750 and 3,000 are moving triggers with a listener; the headless frame's cost
+/// (the trigger pass is nearly all of it) against the same boxes' every touching pair found, sorted and
+/// then sifted, as the trigger pass did before it left out the pairs that can never make a contact.
+/// </summary>
+public static class TriggerPairsBench
+{
+    private sealed class Listener : Behaviour
+    {
+        public int Contacts;
+        protected override void OnTriggerEnter(Collider other) => Contacts++;
+        protected override void OnTriggerExit(Collider other) => Contacts--;
+    }
+
+    private static World Build(int boxes, int triggers)
+    {
+        var world = new World(seed: 1);
+        var random = new Random(3);
+        float X() => (float)(random.NextDouble() * 11 - 5.5);
+        float Y() => (float)(random.NextDouble() * 7 - 3.5);
+        for (int i = 0; i < boxes; i++)
+        {
+            var o = world.CreateObject($"box {i}");
+            o.LocalPosition = new Vector3(X(), Y(), 0);
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.4f, 0.4f);
+            if (i < triggers)
+            {
+                box.IsTrigger = true;
+                o.AddComponent<Listener>();
+                o.MoveTo(new Vector3(X(), Y(), 0), 2f).SetLoops(-1, LoopType.Yoyo);
+            }
+        }
+        return world;
+    }
+
+    /// <summary>The way before: every touching pair by sort and sweep, sorted, then the ones that can make a contact kept.</summary>
+    private static int EveryPair(World world, List<(float MinX, float MaxX, int Index)> spans, List<(int, int)> pairs)
+    {
+        var live = world.Registry.Colliders;
+        spans.Clear();
+        for (int i = 0; i < live.Count; i++) { var b = live[i].WorldBounds; spans.Add((b.Min.X, b.Max.X, i)); }
+        spans.Sort();
+        pairs.Clear();
+        for (int s = 0; s < spans.Count; s++)
+            for (int t = s + 1; t < spans.Count && spans[t].MinX <= spans[s].MaxX; t++)
+            {
+                int i = spans[s].Index, j = spans[t].Index;
+                if (live[i].WorldBounds.Overlaps(live[j].WorldBounds)) pairs.Add(i < j ? (i, j) : (j, i));
+            }
+        pairs.Sort();
+        int kept = 0;
+        foreach (var (i, j) in pairs)
+        {
+            var (a, b) = (live[i], live[j]);
+            if (!a.IsTrigger && !b.IsTrigger) continue;
+            if (!world.Registry.ListensForContacts(a.Owner) && !world.Registry.ListensForContacts(b.Owner)) continue;
+            kept++;
+        }
+        return kept;
+    }
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0]) : 600;
+        const int boxes = 3000;
+        const float dt = 1f / 60f;
+        Console.WriteLine($"{boxes} boxes on screen, {frames} frames each; ms a frame");
+        foreach (int triggers in new[] { 0, 30, 300, 750, 3000 })
+        {
+            var world = Build(boxes, triggers);
+            for (int i = 0; i < 60; i++) world.Step(dt);
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++) world.Step(dt);
+            double frame = clock.Elapsed.TotalMilliseconds / frames;
+            var spans = new List<(float, float, int)>();
+            var pairs = new List<(int, int)>();
+            int kept = EveryPair(world, spans, pairs);
+            clock.Restart();
+            int reference = frames / 10;
+            for (int i = 0; i < reference; i++) EveryPair(world, spans, pairs);
+            double every = clock.Elapsed.TotalMilliseconds / reference;
+            Console.WriteLine($"  {triggers,4} triggers: whole frame {frame,7:0.000} ms ({world.Triggers.ContactCount} contacts) | every touching pair found and sifted {every,7:0.000} ms ({pairs.Count} pairs, {kept} kept); goal: frame <= 2 ms");
+        }
+        return 0;
+    }
+}

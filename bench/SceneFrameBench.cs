@@ -71,6 +71,7 @@ public static class SceneFrameBench
         }
         Console.WriteLine($"whole frame, uncapped, {rounds} alternating rounds of {frames} frames a scene (ms): game p50 / p95 | raw Raylib-cs p50 / p95 | p95 ratio (goal <= 1.3)");
         var ratios = new List<double>();
+        var overdraws = new List<double>();
         using (host)
         {
             foreach (var index in indices)
@@ -80,6 +81,8 @@ public static class SceneFrameBench
                 var game = new List<double>();
                 var raw = new List<double>();
                 int quadCount = 0;
+                double overdraw = 0;
+                int hidden = 0;
                 for (int r = 0; r < rounds; r++)
                 {
                     // The first frame of the round is recorded, then the game runs on; the raw program draws what it recorded.
@@ -88,16 +91,19 @@ public static class SceneFrameBench
                     host.Run(world, new HostRunOptions { MaxFrames = 1 });
                     SceneRenderer.Recording = null;
                     quadCount = quads.Count;
+                    overdraw = Math.Max(overdraw, host.LastDrawnPixels / ((double)host.View.Width * host.View.Height));
+                    hidden = host.LastHiddenCount;
                     var background = SceneRenderer.ToRaylib(world.MainCamera?.Background ?? Engine.Rendering.Color.FromHex("#FFF4E0"));
                     host.Run(world, new HostRunOptions { MaxFrames = frames, OnFrame = c => game.Add(c * 1000) });
                     RawFrames(quads, host.View, background, frames, raw);
                 }
                 double g95 = Percentile(game, 0.95), r95 = Percentile(raw, 0.95);
                 ratios.Add(g95 / r95);
-                Console.WriteLine($"  scene {index,2} {world.Scenes.Loaded[^1].Name,-22} {quadCount,4} quads: game {Percentile(game, 0.5),6:0.00} / {g95,6:0.00} | raw {Percentile(raw, 0.5),6:0.00} / {r95,6:0.00} | ratio {g95 / r95:0.00}");
+                overdraws.Add(overdraw);
+                Console.WriteLine($"  scene {index,2} {world.Scenes.Loaded[^1].Name,-22} {quadCount,4} quads ({hidden} hidden), {overdraw:0.00}x the view's pixels: game {Percentile(game, 0.5),6:0.00} / {g95,6:0.00} | raw {Percentile(raw, 0.5),6:0.00} / {r95,6:0.00} | ratio {g95 / r95:0.00}");
             }
         }
-        Console.WriteLine($"p95 ratio: median {Percentile(ratios, 0.5):0.00}, worst {ratios.Max():0.00} over {ratios.Count} scenes; {log.ErrorCount} errors logged");
+        Console.WriteLine($"p95 ratio: median {Percentile(ratios, 0.5):0.00}, worst {ratios.Max():0.00} over {ratios.Count} scenes; pixels drawn a frame: worst {overdraws.Max():0.00}x the view's (goal <= 2); {log.ErrorCount} errors logged");
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }
@@ -212,5 +218,91 @@ public static class SceneFrameBench
         double early = v.Skip(1).Take(5).Average(), late = v.Skip(v.Count - 5).Average();
         double fifth = v[4], worst = v.Skip(4).Max(x => Math.Abs(x / fifth - 1));
         return $"{text}; mean of visits 2-6 {early:0} MB, of the last 5 {late:0} MB ({(late / early - 1) * 100:+0.0;-0.0} %); largest deviation from visit 5 on {worst * 100:0.0} %";
+    }
+}
+
+/// <summary>
+/// shots DIR [--compare OTHER]: a picture of every built scene in a 1200 x 800 window, each frame moving
+/// the game on exactly 1/60 s, taken once the scene's own time (which stands still while its pictures come)
+/// reaches 2 s, or at 5 s when something holds the game (an ad card), so two builds give the same pictures where they draw the same. With --compare, each is
+/// set against OTHER's picture of the same scene: pixels that differ and the largest difference.
+/// </summary>
+public static class SceneShots
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0) { Console.Error.WriteLine("Usage: shots DIR [--compare OTHER]"); return 2; }
+        var dir = Path.GetFullPath(args[0]);
+        int at = Array.IndexOf(args, "--compare");
+        string? other = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        Directory.CreateDirectory(dir);
+        var log = new Log();
+        var data = Path.Combine(Path.GetTempPath(), $"supermarket-bench-shots-{Environment.ProcessId}");
+        var world = SceneFrameBench.NewWorld(log, data);
+        if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, FixedStep = true, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
+                log, out var host, out var why))
+        {
+            Console.Error.WriteLine($"No window: {why}");
+            return 1;
+        }
+        int differing = 0;
+        using (host)
+        {
+            foreach (var index in GameScenes.Create().Indices)
+            {
+                var scratch = Path.Combine(data, $"shots-{index}");
+                world.Scenes.LoadWhole(index);
+                double from = world.Clock.Time, unscaledFrom = world.Clock.UnscaledTime;
+                bool asked = false;
+                host!.Run(world, new HostRunOptions
+                {
+                    ShotsDirectory = scratch,
+                    MaxFrames = 3000,
+                    // A scene whose own clock stands still (a popup that holds the game) is taken as it stands, at 5 s.
+                    OnFrame = _ =>
+                    {
+                        if (asked) return;
+                        if (world.Clock.Time - from >= 2.0 - 1e-9 || (world.Clock.UnscaledTime - unscaledFrom >= 5.0 && world.Clock.IsHeld)) { asked = true; world.Shots.Request("bench"); }
+                    },
+                    ShouldStop = () => asked && Directory.Exists(scratch) && Directory.GetFiles(scratch, "*-bench.png").Length > 0,
+                });
+                var shot = Directory.GetFiles(scratch, "*-bench.png").FirstOrDefault();
+                var target = Path.Combine(dir, $"scene-{index:00}.png");
+                if (shot is null) { Console.WriteLine($"  scene {index,2}: no picture (its time {world.Clock.Time - from:0.00} s, scale {world.Clock.TimeScale}, held {world.Clock.IsHeld}, asked {asked})"); continue; }
+                File.Copy(shot, target, overwrite: true);
+                string compared = "";
+                if (other is not null)
+                {
+                    var theirs = Path.Combine(other, $"scene-{index:00}.png");
+                    if (!File.Exists(theirs)) compared = " | nothing to compare with";
+                    else
+                    {
+                        var (count, largest) = Difference(target, theirs);
+                        if (count > 0) differing++;
+                        compared = $" | against {theirs}: {count} pixels differ, largest difference {largest}";
+                    }
+                }
+                Console.WriteLine($"  scene {index,2} {world.Scenes.Loaded[^1].Name,-22} {target}{compared}");
+            }
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        if (other is not null) Console.WriteLine($"{differing} scenes differ; {log.ErrorCount} errors logged");
+        return 0;
+    }
+
+    private static (int Count, int Largest) Difference(string a, string b)
+    {
+        var x = SkiaImageDecoder.DecodePixels(File.ReadAllBytes(a));
+        var y = SkiaImageDecoder.DecodePixels(File.ReadAllBytes(b));
+        if (x is null || y is null || x.Width != y.Width || x.Height != y.Height) return (-1, -1);
+        int count = 0, largest = 0;
+        for (int i = 0; i < x.Rgba.Length; i += 4)
+        {
+            int d = 0;
+            for (int c = 0; c < 4; c++) d = Math.Max(d, Math.Abs(x.Rgba[i + c] - y.Rgba[i + c]));
+            if (d > 0) count++;
+            largest = Math.Max(largest, d);
+        }
+        return (count, largest);
     }
 }

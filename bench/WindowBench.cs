@@ -67,6 +67,7 @@ public static class WindowBench
         }
         string? shipped = Option("--shipped");
         var releases = args.Select((a, i) => (a, i)).Where(x => x.a == "--release" && x.i + 1 < args.Length).Select(x => Path.GetFullPath(args[x.i + 1])).ToList();
+        if (args.Contains("--null-sound")) UseNullSoundDevice();
         if (releases.Count > 0) return StartupOfReleases(releases, runs);
         double Child(params string[] modeAndFolders) =>
             UntilLine(BenchChild.StartInfo(["startup-child", .. modeAndFolders]), line => line == Presented, fromStandardError: false);
@@ -149,9 +150,31 @@ public static class WindowBench
         return 0;
     }
 
+    /// <summary>A home folder whose ALSA settings make the default sound device the null one, for every child started.</summary>
+    private static string? s_soundHome;
+
+    /// <summary>
+    /// --null-sound: every child (the bare window too) runs with ALSA's null device, which takes sound as fast as
+    /// it is mixed: the harder case for a start, and how CI runs. The graphics driver's shader cache stays
+    /// where it was (XDG_CACHE_HOME), so only the sound device changes.
+    /// </summary>
+    private static void UseNullSoundDevice()
+    {
+        s_soundHome = Path.Combine(Path.GetTempPath(), $"supermarket-bench-null-sound-{Environment.ProcessId}");
+        Directory.CreateDirectory(s_soundHome);
+        File.WriteAllText(Path.Combine(s_soundHome, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        Console.WriteLine($"sound: ALSA's null device (HOME={s_soundHome})");
+    }
+
     /// <summary>Starts a child and returns the milliseconds until it writes a line that matches; it is then let run to its end.</summary>
     private static double UntilLine(ProcessStartInfo info, Func<string, bool> matches, bool fromStandardError)
     {
+        if (s_soundHome is not null)
+        {
+            var home = Environment.GetEnvironmentVariable("HOME") ?? "/root";
+            info.Environment["XDG_CACHE_HOME"] = Environment.GetEnvironmentVariable("XDG_CACHE_HOME") ?? Path.Combine(home, ".cache");
+            info.Environment["HOME"] = s_soundHome;
+        }
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         var clock = Stopwatch.StartNew();

@@ -20,6 +20,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct Item(int Order, Kind Kind, int Sequence, Component Target) : IComparable<Item>
     {
+        /// <summary>Wholly under an opaque sprite drawn later: not drawn at all.</summary>
+        public bool Hidden { get; init; }
+        /// <summary>A fully opaque sprite with nothing see-through about it: drawn without blending.</summary>
+        public bool Solid { get; init; }
+
         public int CompareTo(Item o)
         {
             int c = Order.CompareTo(o.Order);
@@ -58,14 +63,21 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     public int LastItemCount { get; private set; }
+    /// <summary>Window pixels the last frame's quads covered, off-screen parts left out (its overdraw, with the view's area).</summary>
+    public double LastDrawnPixels { get; private set; }
+    /// <summary>Items left out of the last frame because an opaque sprite drawn after them covers them.</summary>
+    public int LastHiddenCount { get; private set; }
+
+    /// <summary>Screen rectangles that opaque sprites drawn later cover wholly, in the frame's pre-pass.</summary>
+    private readonly List<(float X0, float Y0, float X1, float Y1)> _covers = new();
+    private double _drawnPixels;
 
     public void Draw(World world, ViewRect view)
     {
         _view = view;
+        _drawnPixels = 0;
         var camera = world.MainCamera;
         Raylib_cs.Raylib.ClearBackground(RColor.Black);
-        var background = camera?.Background ?? Rendering.Color.FromHex("#FFF4E0");
-        Raylib_cs.Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(background));
 
         var centre = new Vector2(view.X + view.Width / 2f, view.Y + view.Height / 2f);
         _canvasPpu = view.Height / (2f * Canvas.HalfHeight);
@@ -83,23 +95,100 @@ internal sealed class SceneRenderer : IDisposable
         _texts.BeginFrame();
         _pictures.Prepare();
 
+        if (camera is not null) _world.Sort();
+        SortLayers(_layerOrder);
+        foreach (var layer in _layerOrder) layer.Items.Sort();
+        bool viewCovered = FindHidden(camera is not null);
+
+        // The view's own colour, unless an opaque picture covers all of it.
+        if (!viewCovered)
+        {
+            var background = camera?.Background ?? Rendering.Color.FromHex("#FFF4E0");
+            Raylib_cs.Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, ToRaylib(background));
+            _drawnPixels += (double)view.Width * view.Height;
+        }
+
         int drawn = 0;
         if (camera is not null)
         {
-            _world.Sort();
             foreach (var item in _world) DrawItem(world, item, _worldToScreen, _worldPpu);
             drawn += _world.Count;
         }
-        SortLayers(_layerOrder);
         foreach (var layer in _layerOrder)
         {
-            layer.Items.Sort();
             foreach (var item in layer.Items) DrawItem(world, item, _canvasToScreen, _canvasPpu);
             drawn += layer.Items.Count;
         }
         LastItemCount = drawn;
+        LastDrawnPixels = _drawnPixels;
         _texts.EndFrame();
         DrawBars(view);
+    }
+
+    // ---- what is covered ---------------------------------------------------------------
+
+    /// <summary>
+    /// From the top of the frame down: a sprite wholly under opaque sprites drawn after it is marked hidden
+    /// (its pixels would all be painted over), and an opaque one is marked solid and covers what lies under
+    /// it. True when opaque sprites cover the whole view, so its own colour need not be filled under them.
+    /// </summary>
+    private bool FindHidden(bool hasCamera)
+    {
+        _covers.Clear();
+        int hidden = 0;
+        for (int l = _layerOrder.Count - 1; l >= 0; l--) hidden += MarkHidden(_layerOrder[l].Items, _canvasToScreen);
+        if (hasCamera) hidden += MarkHidden(_world, _worldToScreen);
+        LastHiddenCount = hidden;
+        return Covered(_view.X, _view.Y, _view.X + _view.Width, _view.Y + _view.Height);
+    }
+
+    private int MarkHidden(List<Item> items, Matrix3x2 toScreen)
+    {
+        int hidden = 0;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (int i = span.Length - 1; i >= 0; i--)
+        {
+            ref var item = ref span[i];
+            if (item.Kind != Kind.Sprite) continue;
+            var s = (SpriteRenderer)item.Target;
+            var m = s.Owner.WorldMatrix * toScreen;
+            var (min, max) = s.LocalRect;
+            var (x0, y0, x1, y1) = ScreenBox(m, min, max);
+            // Whole pixels around it, and a pixel more, so its smoothed edges are inside the cover too.
+            if (Covered(MathF.Floor(x0) - 1, MathF.Floor(y0) - 1, MathF.Ceiling(x1) + 1, MathF.Ceiling(y1) + 1))
+            {
+                item = item with { Hidden = true };
+                hidden++;
+                continue;
+            }
+            if (!IsSolid(s, m)) continue;
+            item = item with { Solid = true };
+            // Only the pixels wholly inside it: its edge pixels may still show a little of what is under.
+            _covers.Add((MathF.Ceiling(x0) + 1, MathF.Ceiling(y0) + 1, MathF.Floor(x1) - 1, MathF.Floor(y1) - 1));
+        }
+        return hidden;
+    }
+
+    /// <summary>An opaque picture drawn whole, upright, at full alpha, with no mask: nothing under it shows through.</summary>
+    private bool IsSolid(SpriteRenderer s, Matrix3x2 m) =>
+        s.MaskInteraction == MaskInteraction.None && Byte(s.Color.A) == 255 && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f
+        && s.Picture is { IsMissing: false } picture && _pictures.IsOpaque(picture);
+
+    private bool Covered(float x0, float y0, float x1, float y1)
+    {
+        foreach (var c in _covers)
+            if (x0 >= c.X0 && y0 >= c.Y0 && x1 <= c.X1 && y1 <= c.Y1) return true;
+        return false;
+    }
+
+    private static (float X0, float Y0, float X1, float Y1) ScreenBox(Matrix3x2 m, Vector2 min, Vector2 max)
+    {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(max, m);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        return (MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
     /// <summary>Canvases by their order, then by the order they were added. A scene has a few, so an
@@ -187,12 +276,27 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawItem(World world, Item item, Matrix3x2 toScreen, float ppu)
     {
+        if (item.Hidden) return;
         switch (item.Kind)
         {
+            case Kind.Sprite when item.Solid: DrawSolid((SpriteRenderer)item.Target, toScreen); break;
             case Kind.Sprite: DrawSprite(world, (SpriteRenderer)item.Target, toScreen); break;
             case Kind.Particles: DrawParticles((ParticleSystem)item.Target, toScreen); break;
             case Kind.Text: DrawText((TextLabel)item.Target, toScreen, ppu); break;
         }
+    }
+
+    /// <summary>
+    /// An opaque sprite drawn without blending: the same pixels (nothing of it is see-through), without
+    /// the software renderer reading back every pixel under it.
+    /// </summary>
+    private void DrawSolid(SpriteRenderer s, Matrix3x2 toScreen)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawSpriteNow(s, toScreen);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawSprite(World world, SpriteRenderer s, Matrix3x2 toScreen)
@@ -254,7 +358,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Nine pieces: corners keep their size, edges stretch one way, the middle both.</summary>
-    private static void DrawSliced(Texture2D texture, Matrix3x2 m, Picture picture, Vector2 min, Vector2 max, Vector4 slice, bool flipX, bool flipY, RColor tint)
+    private void DrawSliced(Texture2D texture, Matrix3x2 m, Picture picture, Vector2 min, Vector2 max, Vector4 slice, bool flipX, bool flipY, RColor tint)
     {
         float left = slice.X, top = slice.Y, right = slice.Z, bottom = slice.W;
         float pw = picture.Width, ph = picture.Height;
@@ -352,13 +456,24 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     internal static List<DrawnQuad>? Recording;
 
-    /// <summary>One textured quad from local corners (left, top) to (right, bottom) through the matrix.</summary>
-    private static void Quad(uint texture, Matrix3x2 m, float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, RColor tint)
+    /// <summary>
+    /// One textured quad from local corners (left, top) to (right, bottom) through the matrix; one wholly
+    /// outside the view is left out. Its on-screen pixels are counted.
+    /// </summary>
+    private void Quad(uint texture, Matrix3x2 m, float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, RColor tint)
     {
         var tl = Vector2.Transform(new Vector2(left, top), m);
         var bl = Vector2.Transform(new Vector2(left, bottom), m);
         var br = Vector2.Transform(new Vector2(right, bottom), m);
         var tr = Vector2.Transform(new Vector2(right, top), m);
+        float x0 = MathF.Min(MathF.Min(tl.X, bl.X), MathF.Min(br.X, tr.X)), x1 = MathF.Max(MathF.Max(tl.X, bl.X), MathF.Max(br.X, tr.X));
+        float y0 = MathF.Min(MathF.Min(tl.Y, bl.Y), MathF.Min(br.Y, tr.Y)), y1 = MathF.Max(MathF.Max(tl.Y, bl.Y), MathF.Max(br.Y, tr.Y));
+        float cx0 = MathF.Max(x0, _view.X), cy0 = MathF.Max(y0, _view.Y), cx1 = MathF.Min(x1, _view.X + _view.Width), cy1 = MathF.Min(y1, _view.Y + _view.Height);
+        if (cx1 <= cx0 || cy1 <= cy0) return;
+        // The quad's own area, in the share of its box that is on screen (exact for an upright quad).
+        float box = (x1 - x0) * (y1 - y0);
+        float area = MathF.Abs((br.X - tl.X) * (tr.Y - bl.Y) - (tr.X - bl.X) * (br.Y - tl.Y)) / 2f;
+        if (box > 0) _drawnPixels += area * ((cx1 - cx0) * (cy1 - cy0) / box);
         Recording?.Add(new DrawnQuad(texture, tl, bl, br, tr, u0, v0, u1, v1, tint));
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);

@@ -70,6 +70,10 @@ public sealed class WindowHost : IFrameHost, IDisposable
     public bool IsFullscreen { get; private set; }
     /// <summary>Items drawn in the last frame.</summary>
     public int LastDrawnCount => _renderer.LastItemCount;
+    /// <summary>Window pixels the last frame's quads covered, off-screen parts left out.</summary>
+    internal double LastDrawnPixels => _renderer.LastDrawnPixels;
+    /// <summary>Items the last frame left out because opaque pictures drawn after them cover them.</summary>
+    internal int LastHiddenCount => _renderer.LastHiddenCount;
     internal int PictureTextureCount => _pictures.TextureCount;
     internal long PictureTextureBytes => _pictures.TextureBytes;
 

@@ -120,7 +120,7 @@ public static class DemoScene
         text.SortingOrder = 2;
     }
 
-    private static SpriteRenderer Sprite(SceneBuilder b, string name, Picture picture, float x, float y, int order)
+    public static SpriteRenderer Sprite(SceneBuilder b, string name, Picture picture, float x, float y, int order)
     {
         var o = b.Create(name);
         o.LocalPosition = new Vector3(x, y, 0);

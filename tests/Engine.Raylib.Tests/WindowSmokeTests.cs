@@ -82,6 +82,48 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_sprite_wholly_under_an_opaque_picture_is_left_out_and_the_frame_looks_the_same()
+    {
+        var log = new Log();
+        var table = new Engine.Scenes.SceneTable().Register(0, "Covered", b =>
+        {
+            b.Create("Main Camera").AddComponent<Camera>();
+            DemoScene.Sprite(b, "Background", b.World.Art.Get("demo/background"), 0, 0, 0);
+            // The bar is opaque all over; scaled up, it covers the first red square wholly and the second in part.
+            DemoScene.Sprite(b, "Under", b.World.Art.Get("demo/red"), 1f, 0f, 20);
+            DemoScene.Sprite(b, "PartlyOut", b.World.Art.Get("demo/red"), 4f, 0f, 20);
+            DemoScene.Sprite(b, "Cover", b.World.Art.Get("demo/bar"), 1f, 0f, 21).Owner.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+        });
+        var world = new World(table, seed: 3, log) { Art = new Engine.Assets.ArtLibrary(_art.ArtRoot, log) };
+        world.Scenes.LoadWhole(0);
+        int hidden = -1;
+        using (var host = Open(log))
+        {
+            int frames = 0;
+            host.Run(world, new HostRunOptions
+            {
+                MaxFrames = 12,
+                ShotsDirectory = _shots,
+                OnFrame = _ =>
+                {
+                    if (++frames != 10) return;
+                    world.Shots.Request("covered");
+                    hidden = host.LastHiddenCount;
+                },
+            });
+        }
+        Assert.Equal(1, hidden);
+        var frame = ReadShot(Path.Combine(_shots, "01-covered.png"));
+        foreach (var (what, at, hex) in new[] { ("the cover over the hidden square", new System.Numerics.Vector2(1f, 0f), "#FFD166"),
+                                               ("the square sticking out of the cover", new System.Numerics.Vector2(4.6f, 0f), "#E8505B"),
+                                               ("the background beside them", new System.Numerics.Vector2(-4f, 0f), "#D6F0FF") })
+        {
+            var (x, y) = Pixels.ToPixel(frame, at);
+            Assert.True(Pixels.Near(Pixels.At(frame, x, y), Color.FromHex(hex)), $"{what}: expected {hex}, saw {Pixels.Hex(Pixels.At(frame, x, y))}");
+        }
+    }
+
+    [SkippableFact]
     public void The_demo_scene_is_drawn_where_it_was_placed()
     {
         var log = new Log();

@@ -208,7 +208,7 @@ public class FrameAndSceneTests
     }
 
     [Fact]
-    public void Every_overlapping_pair_is_reported_in_registry_order_however_the_boxes_lie()
+    public void Every_overlapping_pair_is_reported_in_registry_order_however_the_boxes_lie_and_whichever_listen()
     {
         var t = new TestWorld();
         var random = new System.Random(5);
@@ -219,12 +219,13 @@ public class FrameAndSceneTests
             var at = new Vector2(random.Next(-8, 9) * 0.5f, random.Next(-6, 7) * 0.5f);
             var size = new Vector2(random.Next(1, 5) * 0.5f, random.Next(1, 5) * 0.5f);
             var box = t.Box("box" + i, at, size, trigger: i % 3 == 0);
-            box.AddComponent<ContactLog>();
+            // Every other box listens: triggers and plain boxes, with and without a listener, meet each other.
+            if (i % 2 == 0) box.AddComponent<ContactLog>();
             boxes.Add((box, at, size));
         }
         t.Host.Step();
 
-        for (int i = 0; i < boxes.Count; i++)
+        for (int i = 0; i < boxes.Count; i += 2)
         {
             var expected = new List<string>();
             for (int j = 0; j < boxes.Count; j++)

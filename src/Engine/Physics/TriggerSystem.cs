@@ -45,8 +45,24 @@ public sealed class TriggerSystem
         public int CompareTo(Pair o) => I != o.I ? I.CompareTo(o.I) : J.CompareTo(o.J);
     }
 
-    private Span[] _spans = new Span[64];
+    /// <summary>The live colliders' spans by what they can take part in: a contact needs a trigger on one side and a listener on one side.</summary>
+    private sealed class Spans
+    {
+        public Span[] Items = new Span[64];
+        public int Count;
+
+        public void Add(in Span span)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+            Items[Count++] = span;
+        }
+
+        public void Sort() => Array.Sort(Items, 0, Count);
+    }
+
+    private readonly Spans _triggers = new(), _listeningTriggers = new(), _listeners = new(), _others = new();
     private Bounds[] _bounds = new Bounds[64];
+    private bool[] _listens = new bool[64];
     private readonly List<Pair> _pairs = new();
 
     internal void Run()
@@ -61,8 +77,6 @@ public sealed class TriggerSystem
         {
             var a = _live[i];
             var b = _live[j];
-            if (!a.IsTrigger && !b.IsTrigger) continue;
-            if (!_world.Registry.ListensForContacts(a.Owner) && !_world.Registry.ListensForContacts(b.Owner)) continue;
             if (a.Owner == b.Owner) continue;
             if (!Overlap(a, b)) continue;
             long key = Key(a, b);
@@ -95,32 +109,85 @@ public sealed class TriggerSystem
     }
 
     /// <summary>
-    /// Sort and sweep: the live colliders sorted by their left edge, each compared only with those that
-    /// start before it ends, so the cost grows with the boxes that touch rather than with every pair.
+    /// The pairs whose boxes touch and that can make a contact: one of the two a trigger, one of the two on an
+    /// object with a script that listens. Sort and sweep, within the triggers and from the triggers to the
+    /// others, so two colliders that can never make a contact are never compared: the cost grows with the
+    /// boxes that touch a trigger, not with every collider on screen.
     /// </summary>
     private void FindTouchingBoxes()
     {
         int n = _live.Count;
-        if (_spans.Length < n) { _spans = new Span[Math.Max(n, _spans.Length * 2)]; _bounds = new Bounds[_spans.Length]; }
+        if (_bounds.Length < n) { _bounds = new Bounds[Math.Max(n, _bounds.Length * 2)]; _listens = new bool[_bounds.Length]; }
+        _triggers.Count = _listeningTriggers.Count = _listeners.Count = _others.Count = 0;
         for (int i = 0; i < n; i++)
         {
-            var b = _live[i].WorldBounds;
+            var c = _live[i];
+            var b = c.WorldBounds;
             _bounds[i] = b;
-            _spans[i] = new Span { MinX = b.Min.X, MaxX = b.Max.X, Index = i };
-        }
-        Array.Sort(_spans, 0, n);
-        _pairs.Clear();
-        for (int s = 0; s < n; s++)
-        {
-            ref readonly var left = ref _spans[s];
-            for (int t = s + 1; t < n && _spans[t].MinX <= left.MaxX; t++)
+            bool listens = _listens[i] = _world.Registry.ListensForContacts(c.Owner);
+            var span = new Span { MinX = b.Min.X, MaxX = b.Max.X, Index = i };
+            if (c.IsTrigger)
             {
-                int i = left.Index, j = _spans[t].Index;
-                if (!_bounds[i].Overlaps(_bounds[j])) continue;
-                _pairs.Add(i < j ? new Pair(i, j) : new Pair(j, i));
+                _triggers.Add(span);
+                if (listens) _listeningTriggers.Add(span);
+            }
+            else if (listens) _listeners.Add(span);
+            else _others.Add(span);
+        }
+        _pairs.Clear();
+        if (_triggers.Count == 0) return;
+        _triggers.Sort();
+        _listeningTriggers.Sort();
+        _listeners.Sort();
+        _others.Sort();
+        SweepWithin(_triggers);
+        SweepBetween(_triggers, _listeners);
+        SweepBetween(_listeningTriggers, _others);
+        _pairs.Sort();
+    }
+
+    /// <summary>Pairs of triggers whose boxes touch, one of them listening.</summary>
+    private void SweepWithin(Spans set)
+    {
+        var items = set.Items;
+        for (int s = 0; s < set.Count; s++)
+        {
+            ref readonly var left = ref items[s];
+            for (int t = s + 1; t < set.Count && items[t].MinX <= left.MaxX; t++)
+            {
+                int i = left.Index, j = items[t].Index;
+                if (!_listens[i] && !_listens[j]) continue;
+                AddIfTouching(i, j);
             }
         }
-        _pairs.Sort();
+    }
+
+    /// <summary>Every pair of one from each set whose boxes touch: each is found by the one further left.</summary>
+    private void SweepBetween(Spans a, Spans b)
+    {
+        if (a.Count == 0 || b.Count == 0) return;
+        var ai = a.Items;
+        var bi = b.Items;
+        int p = 0, q = 0;
+        while (p < a.Count && q < b.Count)
+        {
+            if (ai[p].CompareTo(bi[q]) <= 0)
+            {
+                ref readonly var left = ref ai[p++];
+                for (int t = q; t < b.Count && bi[t].MinX <= left.MaxX; t++) AddIfTouching(left.Index, bi[t].Index);
+            }
+            else
+            {
+                ref readonly var left = ref bi[q++];
+                for (int t = p; t < a.Count && ai[t].MinX <= left.MaxX; t++) AddIfTouching(left.Index, ai[t].Index);
+            }
+        }
+    }
+
+    private void AddIfTouching(int i, int j)
+    {
+        if (!_bounds[i].Overlaps(_bounds[j])) return;
+        _pairs.Add(i < j ? new Pair(i, j) : new Pair(j, i));
     }
 
     private enum Phase { Enter, Stay, Exit }
