@@ -16,7 +16,7 @@ namespace Engine.Objects;
 /// <para>Frame order, every frame:
 /// 1. input (pointer, the keys' focus, back key);
 /// 2. physics bodies, then trigger contact reports (begin, stay, end);
-/// 3. pointer events: UI buttons, then press / drag / release on the collider the press hit;
+/// 3. pointer events: UI buttons, then press / drag / release on the collider the press hit; held buttons' press spring;
 /// 4. starts of behaviours that have not started;
 /// 5. per-frame handlers, in the order the behaviours were added;
 /// 6. stepwise routines, then delayed calls;
