@@ -15,8 +15,12 @@ import sys
 sys.dont_write_bytecode = True  # leaves the art folder as the scripts found it
 ART = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
 sys.path.insert(0, os.path.join(ART, 'tools'))
-sys.path.insert(0, os.path.join(ART, 'icecream', 'tools'))
-import make_icecream_art as ice  # noqa: E402  (its pictures are only written when run as a script)
+for folder in ('icecream', 'dressup', 'fishing'):
+    sys.path.insert(0, os.path.join(ART, folder, 'tools'))
+# Their pictures are only written when they are run as scripts.
+import make_icecream_art as ice  # noqa: E402
+import make_dressup_art as dress  # noqa: E402
+import make_fishing_art as fishing  # noqa: E402
 
 SMALLEST_DIFFERENCE = 10.0
 
@@ -96,11 +100,20 @@ def difference(c1, c2, simulation):
     return ciede2000(lab(simulate(c1, m)), lab(simulate(c2, m)))
 
 
+# The fish's markings, as their drawing script paints them.
+FISH_MARKINGS = {
+    'clown': 'two white bands', 'tang': 'a dark patch', 'puffer': 'round and spotted', 'stripe': 'long stripes',
+    'snapper': 'a pale belly', 'angel': 'tall with yellow bars',
+}
+
 # What a child must tell apart: (counter, choice, [(thing, colour, shape cue)]).
 GROUPS = [
     ('ice cream', 'the flavour on the card', [(name, base, ice.SHAPE_CUES[name]) for name, base, _ in ice.FLAVOURS]),
     ('ice cream', 'the cone on the card', [('waffle', ice.WAFFLE, 'waffle cone'), ('sugar', ice.mix(ice.ORANGE, ice.SKIN3, 0.3), 'banded cone'),
                                            ('cup', ice.mix(ice.PINK, ice.WALL, 0.35), 'cup'), ('choco', ice.CHOCO, 'dipped cone')]),
+    ('clothing shop', 'the dress in her wish', [('pink', dress.PINK, 'white dots'), ('sunny', dress.YELLOW, 'flowers'),
+                                                ('starry', dress.BLUE, 'yellow stars'), ('princess', dress.PURPLE, 'layered skirt')]),
+    ('fish counter', 'the fish in the wish', [(name, p['body'], FISH_MARKINGS[p['kind']]) for name, p in fishing.FISH.items()]),
 ]
 
 
