@@ -105,11 +105,11 @@ public sealed class HouseAdStage(World world)
             var frame = World.CreateObject("progressFrame", root);
             frame.LocalPosition = new Vector3(0f, -3.45f, 0f);
             var frameSprite = frame.AddComponent<SpriteRenderer>();
-            frameSprite.Picture = World.Art.Get("menu/bar-frame");
+            frameSprite.Picture = World.Art.Get("ads/video-progress-frame");
             frameSprite.SortingOrder = 2;
             var bar = World.CreateObject("progress", frame);
             fill = bar.AddComponent<SpriteRenderer>();
-            fill.Picture = World.Art.Get("menu/bar-fill");
+            fill.Picture = World.Art.Get("ads/video-progress-fill");
             fill.DrawMode = SpriteDrawMode.Sliced;
             fill.Size = new Vector2(0f, 0.44f);
             fill.SortingOrder = 3;

@@ -185,6 +185,14 @@ b += shaded_star(150, 150, 26, 4) + shaded_star(770, 450, 22, 4)
 b += card_ring(W, H)
 save('ads', 'video-card.svg', W, H, b)
 
+# ---------- the video card's progress bar: the ads' own flat grey, not the menu's loading bar ----------
+b = f'<rect x="2" y="2" width="536" height="66" rx="33" fill="{AD_GREY}" stroke="{AD_LINE}" stroke-width="3"/>'
+b += f'<rect x="12" y="12" width="516" height="46" rx="23" fill="#FFFFFF" stroke="{PAL["lgrey"]}" stroke-width="2"/>'
+save('ads', 'video-progress-frame.svg', 540, 70, b)
+b = f'<rect x="1" y="1" width="98" height="48" rx="24" fill="{AD_LINE}"/>'
+b += f'<rect x="12" y="9" width="76" height="8" rx="4" fill="#FFFFFF" opacity="0.35"/>'
+save('ads', 'video-progress-fill.svg', 100, 50, b, attrs='data-slice="24 24 24 24"')
+
 # ---------- parental gate ----------
 W, H = 700, 460
 b = panel(W, H, 66, frame=(PAL['blue'], PAL['dblue'], PAL['lblue']), inner=(PAL['wall'], PAL['floor'], PAL['lwall']))
