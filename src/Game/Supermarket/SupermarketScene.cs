@@ -57,7 +57,7 @@ public static class SupermarketScene
     /// family stands about x 3.25 with the taken cart; the cart left behind stays clear of them (the basket
     /// out of view behind them, the trolley right of her basket).</summary>
     public static readonly Vector3 BasketStart = new(-2.9f, -2.38f, 0f);
-    public static readonly Vector3 TrolleyStart = new(5.2f, -1.72f, 0f);
+    public static readonly Vector3 TrolleyStart = new(5.1f, -1.72f, 0f);
 
     /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>
     public const float DoorY = 0.21f;

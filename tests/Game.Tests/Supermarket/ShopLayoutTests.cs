@@ -69,7 +69,7 @@ public class ShopLayoutTests
         s.G.Host.RunSeconds(1.5f);
         var parked = trolley.WorldBounds;
         Assert.Equal(0.4f, s.Shop.trolleySelection.LocalScale.X, 4);         // the game's size is kept
-        Assert.True(parked.Size.X > small.Size.X * 1.2f, "the parked pictures draw it larger");
+        Assert.True(parked.Size.X > small.Size.X * 1.15f, "the parked pictures draw it larger");
         Assert.Equal(small.Min.Y, parked.Min.Y, 0.02f);                      // its wheels where they stood
     }
 

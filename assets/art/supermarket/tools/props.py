@@ -109,7 +109,7 @@ TR_BOTTOM = 170                # y of the basket's inside bottom (0.55 below the
 TR_PANEL = 138                 # top of the solid kick panel along the bottom
 TR_WHEEL_Y = 269               # wheel centres (radius 16: the wheels' bottom is 1.698 below the origin)
 TR_RAIL = 243                  # the base rail between the wheels
-PARKED_GROWTH = 1.25           # the parked trolley's pictures, larger by this much
+PARKED_GROWTH = 1.2            # the parked trolley's pictures, larger by this much
 
 
 def trolley_parts():
