@@ -25,6 +25,12 @@ public sealed class ListSlotsLayout : Behaviour
     public float? rowsCentredOn;
     /// <summary>The pictures' size when the whole list fits in one row.</summary>
     public float oneRowScale = 1f;
+    /// <summary>A pad drawn in two lengths, or null: a list of one row gets the short pad (its top where the
+    /// tall one's is) with its row centred on <see cref="shortRowsCentredOn"/>, so no half of it stays blank.</summary>
+    public SpriteRenderer? sheet;
+    public Picture? tallSheet;
+    public Picture? shortSheet;
+    public float shortRowsCentredOn;
     /// <summary>The paper behind the slots, sized to them, or null when the paper is fixed.</summary>
     public SpriteRenderer? paper;
     /// <summary>The paper reaches this far beyond the slots: left, right, and top plus bottom.</summary>
@@ -42,7 +48,10 @@ public sealed class ListSlotsLayout : Behaviour
 
         int rows = Math.Max(1, (shown + columns - 1) / columns);
         int perRow = rowsCentredOn is null ? columns : (shown + rows - 1) / rows;
-        float top = rowsCentredOn is { } middle ? middle + (rows - 1) * pitch.Y * 0.5f : firstRow.Y;
+        bool shortPad = rows == 1 && sheet is not null && shortSheet is not null;
+        if (sheet is not null) sheet.Picture = shortPad ? shortSheet : tallSheet ?? sheet.Picture;
+        float? centre = shortPad ? shortRowsCentredOn : rowsCentredOn;
+        float top = centre is { } middle ? middle + (rows - 1) * pitch.Y * 0.5f : firstRow.Y;
         float scale = rows == 1 ? oneRowScale : 1f;
         for (int i = 0; i < shown && i < slots.Length; i++)
         {

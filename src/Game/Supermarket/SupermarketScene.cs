@@ -79,6 +79,8 @@ public static class SupermarketScene
     private static readonly Vector2 PopupPitch = new(2.3f, 1.8f);
     /// <summary>The middle of the popup's paper under its header: a short list's rows sit around it.</summary>
     public const float PopupRowsMiddle = -0.6f;
+    /// <summary>... and of the short pad that a list of one row gets.</summary>
+    public const float PopupShortRowMiddle = 0.3f;
     /// <summary>The glass of the shop front beside the doors, in front of anyone outside.</summary>
     private static readonly Vector3 GlassFrontAt = new(-0.3f, 0.6f, 0f);
 
@@ -295,6 +297,10 @@ public static class SupermarketScene
         layout.firstRow = PopupFirstRow;
         layout.rowsCentredOn = PopupRowsMiddle;
         layout.oneRowScale = 1.2f;
+        layout.sheet = popup.RequireComponent<SpriteRenderer>();
+        layout.tallSheet = kit.Art("supermarket/list-popup");
+        layout.shortSheet = kit.Art("supermarket/list-popup-short");
+        layout.shortRowsCentredOn = PopupShortRowMiddle;
 
         var header = kit.Sprite("cart", "supermarket/list-head-basket", new Vector3(0f, 2.08f, 0f), order: 23, parent: popup, scale: 0.85f);
         var cart = header.AddComponent<ListHeaderCart>();

@@ -167,7 +167,15 @@ public class ShopLayoutTests
             var rows = Enumerable.Range(0, n).GroupBy(i => MathF.Round(popupSlots.GetChild(i).LocalPosition.Y, 2)).ToList();
             Assert.Equal(n <= 3 ? 1 : 2, rows.Count);
             Assert.InRange(rows.Max(r => r.Count()) - rows.Min(r => r.Count()), 0, 1);
-            Assert.Equal(SupermarketScene.PopupRowsMiddle, rows.Average(r => r.Key), 2);
+            Assert.Equal(n <= 3 ? SupermarketScene.PopupShortRowMiddle : SupermarketScene.PopupRowsMiddle, rows.Average(r => r.Key), 2);
+            // A list of one row gets the short pad; every picture lies on the pad, under its header.
+            var pad = s.Shop.ThingsToBuyPopup.RequireComponent<SpriteRenderer>();
+            Assert.Equal(n <= 3 ? "supermarket/list-popup-short" : "supermarket/list-popup", pad.Picture!.Key);
+            Assert.All(Enumerable.Range(0, n), i =>
+            {
+                var b = popupSlots.GetChild(i).RequireComponent<SpriteRenderer>().WorldBounds;
+                Assert.True(b.Min.Y > pad.WorldBounds.Min.Y && b.Max.Y < pad.WorldBounds.Max.Y - 1.2f, $"slot {i} lies on the pad under its header");
+            });
             var header = s.Shop.ThingsToBuyPopup.FindPath("cart")!.RequireComponent<SpriteRenderer>();
             Assert.Equal(cart == 1 ? "supermarket/list-head-trolley" : "supermarket/list-head-basket", header.Picture!.Key);
 

@@ -189,6 +189,7 @@ def trolley():
 
 # ------------------------------------------------------------------ shopping list
 POP_W, POP_H = 800, 560
+POP_SHORT_H = 380   # the pad for a list of one row
 POP_SLOT = 150
 POP_COLS = (170, 400, 630)
 POP_ROWS = (250, 430)
@@ -203,10 +204,11 @@ def slot_frame(cx, cy, s, sw=4):
     return o
 
 
-def list_popup():
+def list_popup(H=POP_H, name='list-popup.svg'):
     """The notepad; its slot frames and the cart in its header are pieces of their own, so a
-    short list shows only its own slots and the header shows the cart the mother took."""
-    W, H = POP_W, POP_H
+    short list shows only its own slots and the header shows the cart the mother took. The short pad
+    (one row of pictures) keeps the tall one's header where it is: its pivot sits as far below its top."""
+    W = POP_W
     o = rect(14, 26, W - 28, H - 30, 36, dark(WALL, 0.2), None, 0)
     o += rect(10, 16, W - 20, H - 30, 36, PAPER, OUT, 5)
     # header band with a plate for the cart's picture and spiral rings
@@ -223,7 +225,7 @@ def list_popup():
     for y in range(180, H - 20, 46):
         o += line(f'M50,{y} H{W - 50}', light(BLUE, 0.75), 2.5)
     o += line(f'M60,140 V{H - 20}', light(RED, 0.5), 3)
-    write('supermarket', 'list-popup.svg', svg(W, H, o))
+    write('supermarket', name, svg(W, H, o, pivot=(0.5, round((H - POP_H / 2) / H, 4))))
 
 
 def list_heads():
@@ -258,6 +260,7 @@ if __name__ == '__main__':
     basket()
     trolley()
     list_popup()
+    list_popup(POP_SHORT_H, 'list-popup-short.svg')
     list_heads()
     list_slot()
     list_strip()

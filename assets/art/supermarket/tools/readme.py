@@ -113,8 +113,11 @@ A('## Shopping list\n')
 s, p = size('list-popup.svg')
 A(f'- `list-popup.svg`: {s}, pivot centre: a notepad with spiral rings and a red header with an empty round plate '
   'at (0, 2.08) from the centre, which shows the cart the mother took. The slots are pieces of their own, so a list '
-  'shows only as many as it has entries: rows of three, 2.3 apart, 1.8 between rows, the first row at y 0.3, each '
-  'row centred. The close button (common/close-button.svg) fits on the top right corner, at about (3.7, 2.45).')
+  'shows only as many as it has entries: rows sharing the entries evenly (four as two and two), 2.3 apart, 1.8 between rows, '
+  'centred on y -0.6. The close button (common/close-button.svg) fits on the top right corner, at about (3.7, 2.45).')
+s, p = size('list-popup-short.svg')
+A(f'- `list-popup-short.svg`: {s}, pivot 2.8 below its top (where the tall pad\'s centre is, so the header stays put): '
+  'the same notepad, short, for a list of one row, its pictures a little larger and centred on y 0.3.')
 for name, what in (('list-head-basket.svg', 'the basket'), ('list-head-trolley.svg', 'the trolley')):
     s, p = size(name)
     A(f'- `{name}`: {s}, pivot centre: {what}, small, for the popup\'s header plate (shown at scale 0.85).')
