@@ -109,8 +109,9 @@ public sealed class Focus
             up = switchUp ? NavButtons.Press : NavButtons.None;
         }
         bool tilted = nav.Stick.LengthSquared() > DeadZone * DeadZone;
+        // Whichever was used last shows its cue; a key in the same frame as the mouse counts as last.
         if (down != NavButtons.None || tilted || Scanning) _shown = true;
-        if (pointerUsed && !Scanning) _shown = false;
+        else if (pointerUsed) _shown = false;
 
         if (!_shown && _touch == Touch.None)
         {
@@ -124,7 +125,6 @@ public sealed class Focus
         if (_touch == Touch.Pressing) return Pressing(up, out pointer);
 
         if ((down & NavButtons.Back) != 0) { back = true; return false; }
-        if (pointerUsed && !Scanning) return false;
         // The press touches what the ring was on when the child pressed, before the scan steps on.
         if ((down & NavButtons.Press) != 0 && _target is not null && _world.Targets.TryFind(_target, out var t))
         {

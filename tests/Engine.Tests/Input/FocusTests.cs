@@ -230,6 +230,35 @@ public class FocusTests
         }
     }
 
+    [Fact]
+    public void The_mouse_takes_the_screen_back_and_a_key_gives_it_to_the_ring_again()
+    {
+        var t = Stage(Grid);
+        var button = t.World.CreateObject("button");
+        var clicks = button.AddComponent<Clicks>();
+        button.AddComponent(new Button { Size = Vector2.One }).BindClick(clicks, nameof(Clicks.Clicked));
+        void Frame(Vector2 mouse, bool held, NavButtons keys = NavButtons.None) => t.World.Step(1f / 60f, new InputSample(mouse, held, false), NavSample.Of(keys));
+        var centre = new Vector2(600, 400);
+
+        Frame(new Vector2(10, 10), false, NavButtons.Next);
+        Frame(new Vector2(10, 10), false);
+        Assert.True(t.World.Focus.RingShown);
+
+        // The mouse moves over the button and clicks it: the ring goes, the click is the mouse's own.
+        Frame(centre, false);
+        Assert.False(t.World.Focus.RingShown);
+        Frame(centre, true);
+        Frame(centre, false);
+        Assert.Equal(1, clicks.Count);
+
+        // A key brings the ring back where it was; the still mouse does not take it away again.
+        Frame(centre, false, NavButtons.Right);
+        Frame(centre, false);
+        Frame(centre, false);
+        Assert.True(t.World.Focus.RingShown);
+        Assert.Equal("b", t.World.Focus.Target!.Name);
+    }
+
     private sealed class FakePads : IGamepads
     {
         public bool Plugged;
