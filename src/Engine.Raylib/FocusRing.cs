@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// The ring around what keys, a gamepad or the switch have focused: a thick sunny yellow band edged
 /// in deep blue on both sides, so it stands out on light and dark art alike, drawn just outside the target so
-/// it never hides what it points at, and breathing gently so a child's eye finds it.
+/// it never hides what it points at, and breathing gently so a child's eye finds it. A piece carried
+/// with keys keeps a thinner ring while the big one shows the place it would be let go.
 /// </summary>
 internal static class FocusRing
 {
@@ -27,6 +28,12 @@ internal static class FocusRing
         Outline(view, ring, gap + edge + band, edge, Edge);
         Outline(view, ring, gap + edge, band, Band);
         Outline(view, ring, gap, edge, Edge);
+
+        // The piece in hand keeps a thin ring of its own while the big one shows where it would go.
+        if (!focus.HeldShown) return;
+        Outline(view, focus.Held, unit * 0.6f + edge * 0.5f + band * 0.5f, edge * 0.5f, Edge);
+        Outline(view, focus.Held, unit * 0.6f + edge * 0.5f, band * 0.5f, Band);
+        Outline(view, focus.Held, unit * 0.6f, edge * 0.5f, Edge);
     }
 
     /// <summary>A rounded outline whose inside lies <paramref name="outside"/> pixels beyond the rectangle.</summary>

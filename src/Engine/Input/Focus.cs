@@ -65,6 +65,10 @@ public sealed class Focus
     /// <summary>Where the ring goes, in view pixels (origin top left): around the focused target or the carried piece.</summary>
     public Bounds Ring { get; private set; }
     public SceneObject? Target => _target;
+    /// <summary>Around the piece in hand while the ring shows a place elsewhere, in view pixels.</summary>
+    public Bounds Held { get; private set; }
+    /// <summary>A piece is in hand and the ring is on a place away from it.</summary>
+    public bool HeldShown => RingShown && _piece is not null && !_letGoOnArrival && !_freeHand && Ring != Held;
     /// <summary>The piece being carried with keys, or null.</summary>
     public SceneObject? Carried => _piece;
     /// <summary>The carried piece's places, and which one it goes to (-1: back home).</summary>
@@ -360,10 +364,12 @@ public sealed class Focus
 
         if (piece.GetComponent<Collider>() is { } collider)
         {
-            // The ring shows where the piece would go: around it, moved to the chosen place.
+            // The ring shows where the piece would go: around it, moved to the chosen place; a thinner
+            // one stays on the piece in hand.
             var b = collider.WorldBounds;
             var shift = _letGoOnArrival || _freeHand ? Vector3.Zero : Goal() - _hand;
             Ring = _world.Targets.ToScreen(new Bounds(b.Min + new Vector2(shift.X, shift.Y), b.Max + new Vector2(shift.X, shift.Y)), false);
+            Held = _world.Targets.ToScreen(b, false);
         }
         pointer = new InputSample(_world.WorldToScreen(_hand), true, false);
         return true;
