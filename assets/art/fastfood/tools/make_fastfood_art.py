@@ -18,6 +18,7 @@ BEEF = SKIN3
 CHEESE = YELLOW
 LEAF = GREEN
 SAUSAGE_RAW = mix(PINK, SKIN1, 0.45)
+MINCE = '#D64A5C'
 SAUSAGE = mix(RED, SKIN3, 0.55)
 DOUGH = mix(mix(FLOOR, YELLOW, 0.25), WHITE, 0.2)
 CRUST = mix(ORANGE, WOOD, 0.45)
@@ -54,10 +55,16 @@ def bun_bottom():
 def patty(cooked):
     d = 'M14,22 Q14,6 40,6 H144 Q170,6 170,22 Q170,40 144,42 H40 Q14,40 14,22 Z'
     if not cooked:
-        o = vpath(d, RAW, 60, 14, 0.84)
-        for x, y in [(40, 18), (62, 28), (88, 16), (112, 27), (136, 17), (150, 30), (76, 34)]:
-            o += ell(x, y, 5, 3, light(RAW, 0.55), None, 0, op=0.9)
-        o += shine('M40,13 H100', light(RAW, 0.6), 4, 0.8)
+        # Raw mince pressed into a round patty: deep red, seen a little from above, its top rough with
+        # curls of ground meat and white flecks of fat, so it reads as raw meat and not as a sausage.
+        o = path(d, MINCE, OUT, OUTLINE_W)
+        o += path('M16,24 Q18,38 40,40 H144 Q168,38 168,24 Q166,34 144,35 H40 Q18,34 16,24 Z', dark(MINCE, 0.22), None, 0)
+        o += ell(92, 18, 70, 10, light(MINCE, 0.12), None, 0)
+        for x, y, flip in [(34, 16, 1), (52, 24, -1), (70, 14, 1), (88, 26, -1), (106, 15, 1), (124, 25, -1), (142, 16, 1), (156, 27, -1), (62, 32, 1), (118, 33, -1), (98, 9, 1)]:
+            o += line(f'M{x - 6},{y} q3,{-4 * flip} 6,0 t6,0', dark(MINCE, 0.32), 2.6)
+        for x, y in [(44, 20), (80, 20), (114, 19), (136, 30), (150, 19), (96, 33), (26, 27), (66, 28)]:
+            o += ell(x, y, 3.2, 2.2, '#FFF1EE', None, 0, op=0.95)
+        o += shine('M44,11 H84', light(MINCE, 0.55), 3.5, 0.8)
         o += path(d, 'none')
         return o
     o = vpath(d, BEEF, 60, 14, 0.84)
@@ -69,23 +76,24 @@ def patty(cooked):
 
 
 def cheese():
-    d = ('M6,10 Q6,4 14,4 H172 Q180,4 180,10 L180,18 Q178,22 172,22 L160,22 Q156,40 148,40 Q140,40 138,22 '
-         'L70,22 Q66,46 56,46 Q46,46 44,22 L14,22 Q6,22 6,16 Z')
-    o = vpath(d, CHEESE, 60, 10, 0.88)
-    for x, y, r in [(34, 12, 3.5), (104, 14, 4), (150, 11, 3)]:
-        o += circ(x, y, r, dark(CHEESE, 0.12), None, 0)
-    o += shine('M18,9 H90', light(CHEESE, 0.7), 3, 0.9)
+    # A slice of cheese melting over the patty: in the stack the lettuce covers its upper half, so the
+    # slice is drawn with its bright edge low, its corners drooping past the patty at both sides and
+    # thick drips below, all of it orange-yellow against the brown meat.
+    d = ('M2,14 Q2,8 10,8 H176 Q184,8 184,14 L184,30 Q183,40 176,46 Q170,40 168,32 L150,32 Q146,48 138,48 '
+         'Q130,48 128,32 L76,32 Q72,48 62,48 Q52,48 50,32 L20,32 Q16,40 10,46 Q3,40 2,30 Z')
+    o = vpath(d, CHEESE, 60, 16, 0.88, shade=dark(CHEESE, 0.12))
+    o += line('M8,30 H178', dark(CHEESE, 0.2), 3, 0.7)
+    for x, y, r in [(36, 22, 3.5), (104, 24, 4), (160, 21, 3), (68, 18, 2.5)]:
+        o += circ(x, y, r, dark(CHEESE, 0.14), None, 0)
+    o += shine('M20,25 H80', light(CHEESE, 0.7), 3, 0.9)
     o += path(d, 'none')
     return o
 
 
 def lettuce():
-    # Two tomato slices peeking over a full, frilly leaf of lettuce.
+    # A frilly leaf of lettuce with two fat tomato slices on it. The top bun covers the picture's top
+    # strip only, so the slices sit in its middle and stick out past the bun at both sides.
     o = ''
-    for cx in (62, 134):
-        o += ell(cx, 13, 30, 10, dark(RED, 0.15), OUT, OUTLINE_W)
-        o += ell(cx, 12, 23, 6.5, RED, None, 0)
-        o += ell(cx, 11, 12, 3, light(RED, 0.45), None, 0)
     top = 'M6,22 Q16,12 28,19 Q40,10 54,19 Q68,10 82,19 Q96,10 110,19 Q124,10 138,19 Q152,10 166,19 Q180,10 200,20'
     frills = []
     for i in range(14):
@@ -93,9 +101,14 @@ def lettuce():
         frills.append(f'Q{f(x1 - 7)},{44 if i % 2 == 0 else 38} {f(x1 - 14)},{36 if i % 2 == 0 else 37}')
     d = top + ' L202,30 ' + ' '.join(frills) + ' L4,30 Z'
     o += vpath(d, LEAF, 60, 20, 0.84, shade=DGREEN)
-    o += line('M18,27 Q60,32 102,27 T186,27', light(LEAF, 0.55), 3.5, 0.9)
-    for x in (36, 76, 118, 160):
-        o += line(f'M{x},24 l-7,9 M{x},24 l7,9', dark(LEAF, 0.25), 2.5, 0.8)
+    o += line('M18,30 Q60,35 102,30 T186,30', light(LEAF, 0.55), 3.5, 0.9)
+    for cx in (46, 158):
+        o += path(f'M{cx - 40},{14} Q{cx - 40},{6} {cx - 30},{6} H{cx + 30} Q{cx + 40},{6} {cx + 40},{14} Q{cx + 40},{22} {cx + 30},{22} H{cx - 30} Q{cx - 40},{22} {cx - 40},{14} Z', dark(RED, 0.12), OUT, OUTLINE_W)
+        o += path(f'M{cx - 33},{12} H{cx + 33}', 'none', RED, 6)
+        for dx in (-20, 0, 20):
+            o += ell(cx + dx, 15, 3, 2, '#FFE7A6', None, 0)
+    for x in (84, 120):
+        o += line(f'M{x},27 l-7,9 M{x},27 l7,9', dark(LEAF, 0.25), 2.5, 0.8)
     return o
 
 
@@ -125,10 +138,24 @@ def hotdog_bun():
 def sausage(cooked):
     d = 'M24,8 H222 Q244,8 244,26 Q244,44 222,44 H24 Q4,44 4,26 Q4,8 24,8 Z'
     base = SAUSAGE if cooked else SAUSAGE_RAW
+    if not cooked:
+        # A raw sausage: pale pink meat in a shiny skin, twisted shut at both ends, flecked with fat
+        # and herbs, so it reads as meat to be cooked.
+        body = 'M26,10 Q40,6 124,8 Q208,6 222,10 Q238,16 238,26 Q238,36 222,42 Q208,46 124,44 Q40,46 26,42 Q12,36 12,26 Q12,16 26,10 Z'
+        o = ''
+        for x, sx in ((12, -1), (236, 1)):
+            o += path(f'M{x - sx * 4},20 L{x + sx * 6},14 Q{x + sx * 10},26 {x + sx * 6},38 L{x - sx * 4},32 Z', dark(base, 0.12), OUT, 3)
+        o += vpath(body, base, 60, 16, 0.84, shade=dark(base, 0.14))
+        for x, y in [(48, 20), (84, 32), (120, 18), (156, 30), (192, 20), (66, 26), (176, 36), (138, 26)]:
+            o += ell(x, y, 3, 2, '#FFF3EE', None, 0, op=0.95)
+        for x, y in [(58, 34), (104, 24), (150, 16), (204, 30)]:
+            o += ell(x, y, 2.2, 1.4, DGREEN, None, 0, op=0.7)
+        o += shine('M36,16 H132', WHITE, 4, 0.75)
+        o += path(body, 'none')
+        return o
     o = vpath(d, base, 60, 16, 0.84)
-    if cooked:
-        for x in (54, 94, 134, 174, 208):
-            o += line(f'M{x},14 L{x - 12},38', dark(base, 0.45), 6)
+    for x in (54, 94, 134, 174, 208):
+        o += line(f'M{x},14 L{x - 12},38', dark(base, 0.45), 6)
     o += shine('M30,16 H150', light(base, 0.6), 5, 0.85)
     o += path(d, 'none')
     return o
@@ -270,26 +297,33 @@ def kitchen():
         for c in range(0, 13):
             x = c * 96 + (48 if r % 2 else 0) - 30
             o += rect(x, r * 92 + 6, 88, 84, 14, mix(WALL, SKY, 0.45), None, 0, op=0.7)
-    # A warm stripe high on the wall, with scallops like an awning.
-    o += rect(0, 0, 1200, 46, 0, mix(RED, WALL, 0.25), None, 0)
+    # A warm stripe high on the wall, with scallops like an awning, just under the ad banner's edge
+    # (0.9 from the top), so the hood's chimney and the menu's cords end on it and nothing is cut.
+    AW = 92
+    o += rect(0, 0, 1200, AW + 44, 0, mix(RED, WALL, 0.25), None, 0)
+    o += line(f'M0,{AW} H1200', light(mix(RED, WALL, 0.25), 0.3), 4, 0.8)
     for i in range(0, 25):
         c = mix(RED, WALL, 0.25) if i % 2 == 0 else mix(YELLOW, WALL, 0.2)
-        o += path(f'M{i * 50},44 h50 v8 a25,22 0 0 1 -50,0 Z', c, OUT, 3)
-    o += line('M0,44 H1200', OUT, 4)
-    # The hood over the grill.
-    o += vpath('M60,150 H420 L384,250 H96 Z', STEEL, 250, 170, 0.9, shade=mix(STEEL, OUT, 0.2))
-    o += rrect_vol(180, 60, 120, 92, 8, STEEL, shade=mix(STEEL, OUT, 0.2))
+        o += path(f'M{i * 50},{AW + 42} h50 v8 a25,22 0 0 1 -50,0 Z', c, OUT, 3)
+    o += line(f'M0,{AW + 42} H1200', OUT, 4)
+    # The hood over the grill, its chimney rising into the awning.
+    o += rrect_vol(180, AW + 30, 120, 84, 8, STEEL, shade=mix(STEEL, OUT, 0.2))
+    o += vpath('M60,206 H420 L384,290 H96 Z', STEEL, 250, 224, 0.9, shade=mix(STEEL, OUT, 0.2))
     for x in range(130, 370, 40):
-        o += line(f'M{x},226 H{x + 24}', mix(STEEL, OUT, 0.35), 4)
-    # The picture menu above the tray: a burger, a hot dog and a pizza.
-    o += rrect_vol(450, 84, 300, 150, 18, '#4A3A4E', shade='#3D2C3E')
-    o += rect(464, 96, 272, 118, 12, mix('#4A3A4E', WHITE, 0.08), None, 0)
-    o += g(bun_top() + g(patty(True), 'translate(0 58)') + g(bun_bottom(), 'translate(0 86)'), 'translate(480 110) scale(0.46)')
-    o += g(hotdog_bun() + g(sausage(True), 'translate(-4 6)') + g(squiggle(RED, 0), 'translate(20 8)'), 'translate(562 136) scale(0.34)')
+        o += line(f'M{x},270 H{x + 24}', mix(STEEL, OUT, 0.35), 4)
+    # The picture menu above the tray, hung from the awning: a burger, a hot dog and a pizza.
+    MY = 166
+    for x in (490, 710):
+        o += line(f'M{x},{AW + 50} L{x},{MY + 6}', OUT, 4)
+        o += circ(x, MY + 6, 5, STEEL, OUT, 2.5)
+    o += rrect_vol(450, MY, 300, 150, 18, '#4A3A4E', shade='#3D2C3E')
+    o += rect(464, MY + 12, 272, 118, 12, mix('#4A3A4E', WHITE, 0.08), None, 0)
+    o += g(bun_top() + g(patty(True), 'translate(0 58)') + g(bun_bottom(), 'translate(0 86)'), f'translate(480 {MY + 26}) scale(0.46)')
+    o += g(hotdog_bun() + g(sausage(True), 'translate(-4 6)') + g(squiggle(RED, 0), 'translate(20 8)'), f'translate(562 {MY + 52}) scale(0.34)')
     o += g(pizza(True) + g(pepperoni(), 'translate(80 40)') + g(pepperoni(), 'translate(160 56)') + g(olive(), 'translate(120 80)'),
-           'translate(646 124) scale(0.3)')
+           f'translate(646 {MY + 40}) scale(0.3)')
     for x in (540, 640):
-        o += circ(x, 198, 5, YELLOW, None, 0)
+        o += circ(x, MY + 114, 5, YELLOW, None, 0)
     # The rack of ingredients on the right: two shelves on brackets.
     for y in (0.75, -0.75):
         top = py(y)
@@ -375,11 +409,12 @@ PICTURES = [
     ('cheese.svg', 186, 50, cheese),
     ('lettuce.svg', 206, 44, lettuce),
     ('bun-top.svg', 180, 80, bun_top),
-    ('hotdog-bun.svg', 240, 72, hotdog_bun),
-    ('sausage-raw.svg', 248, 52, lambda: sausage(False)),
-    ('sausage-cooked.svg', 248, 52, lambda: sausage(True)),
-    ('ketchup.svg', 200, 36, lambda: squiggle(RED, 0)),
-    ('mustard.svg', 180, 36, lambda: squiggle(YELLOW, 1, w=180, width=7)),
+    # The hot dog is drawn four fifths of its first size, so it fits the tray between the drink and the fries.
+    ('hotdog-bun.svg', 192, 58, lambda: g(hotdog_bun(), 'scale(0.8)')),
+    ('sausage-raw.svg', 198, 42, lambda: g(sausage(False), 'scale(0.8)')),
+    ('sausage-cooked.svg', 198, 42, lambda: g(sausage(True), 'scale(0.8)')),
+    ('ketchup.svg', 160, 29, lambda: g(squiggle(RED, 0), 'scale(0.8)')),
+    ('mustard.svg', 144, 29, lambda: g(squiggle(YELLOW, 1, w=180, width=7), 'scale(0.8)')),
     ('bottle-ketchup.svg', 68, 134, lambda: bottle(RED, WHITE, tomato_mark())),
     ('bottle-mustard.svg', 68, 134, lambda: bottle(YELLOW, RED, mustard_mark())),
     ('pizza-raw.svg', 280, 140, lambda: pizza(False)),

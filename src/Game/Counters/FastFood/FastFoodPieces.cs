@@ -36,6 +36,17 @@ internal static class FastFoodPieces
         return null;
     }
 
+    /// <summary>Whether a piece under <paramref name="root"/> is still to go onto the grill.</summary>
+    public static bool HeadedForGrill(SceneObject root)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.ActiveInHierarchy && child.GetComponent<foodDrag>() is { IsRemoved: false, isGoingToCook: true }) return true;
+        }
+        return false;
+    }
+
     /// <summary>The piece carries a drag piece and its collider is live (not flying home).</summary>
     public static bool CanPickUp(SceneObject piece) =>
         piece.GetComponent<foodDrag>() is { IsRemoved: false, Enabled: true } &&

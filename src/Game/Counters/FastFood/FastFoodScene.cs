@@ -48,7 +48,8 @@ public static class FastFoodScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(0f, 0.6f, 0f));
+        // The cheer bursts over the dish on the tray.
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(0f, -1.2f, 0f));
 
         var main = kit.Empty(Main);
         var game = main.AddComponent<_8FastFood>();
@@ -75,9 +76,12 @@ public static class FastFoodScene
         grillGlow.sizzle = kit.Sound("Sizzle", "fx/sizzle_loop", glow, volume: 0.7f, loop: true);
 
         // "pointing": the arrow over the grill, hidden until a piece is to be taken to or from it.
-        var arrow = kit.Sprite("pointing", "fastfood/arrow-down", new Vector3(-3.4f, -0.95f, 0f), order: 70);
+        // It stands on a post that shrinks it away while it would point at an empty grill.
+        var post = kit.Empty("ArrowPost", at: new Vector3(-3.4f, -0.85f, 0f));
+        post.AddComponent<GrillArrow>().game = game;
+        var arrow = kit.Sprite("pointing", "fastfood/arrow-down", new Vector3(0f, -0.1f, 0f), order: 70, parent: post);
         arrow.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
-        arrow.LocalMoveTo(new Vector3(-3.4f, -0.75f, 0f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        arrow.LocalMoveTo(new Vector3(0f, 0.1f, 0f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // "Hand": the finger that points where the held piece goes, shown only while a piece is held.
         var target = kit.Sprite(SceneNames.Hand, "common/pointing-hand", _8FastFood.HandOverTray, order: 71);
@@ -101,9 +105,9 @@ public static class FastFoodScene
         Outline(kit, station, "BunBottom", "bun-bottom", new Vector3(0f, -2.0f, 0f), FirstOutline);
 
         var patty = CookedPiece(kit, station, "pattie", "patty", new Vector3(4.9f, -0.51f, 0f), new Vector3(0f, -1.66f, 0f));
-        var cheese = StackedPiece(kit, station, "Cheese", "cheese", new Vector3(3.0f, -0.5f, 0f), new Vector3(0f, -1.52f, 0f));
-        var lettuce = StackedPiece(kit, station, "Lettuce", "lettuce", new Vector3(4.9f, 0.97f, 0f), new Vector3(0f, -1.33f, 0f));
-        var top = StackedPiece(kit, station, "BunTop", "bun-top", new Vector3(3.0f, 1.15f, 0f), new Vector3(0f, -0.88f, 0f));
+        var cheese = StackedPiece(kit, station, "Cheese", "cheese", new Vector3(3.0f, -0.5f, 0f), new Vector3(0f, -1.45f, 0f));
+        var lettuce = StackedPiece(kit, station, "Lettuce", "lettuce", new Vector3(4.9f, 0.97f, 0f), new Vector3(0f, -1.10f, 0f));
+        var top = StackedPiece(kit, station, "BunTop", "bun-top", new Vector3(3.0f, 1.15f, 0f), new Vector3(0f, -0.60f, 0f));
         game.burgerParts.AddRange([patty, cheese, lettuce, top]);
 
         station.SetActive(false);
@@ -185,6 +189,9 @@ public static class FastFoodScene
             outline.RequireComponent<SpriteRenderer>().Color = ToppingTint;
         }
         game.Pizza = pizza;
+        var spots = station.AddComponent<ToppingSpots>();
+        spots.station = station;
+        spots.pizza = pizza;
 
         foreach (var t in PizzaToppings)
         {

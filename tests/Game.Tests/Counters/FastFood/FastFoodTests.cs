@@ -343,6 +343,47 @@ public sealed class FastFoodTests
     }
 
     [Fact]
+    public void TheArrowOverTheGrillShrinksAwayWhileTheCookedPieceIsCarriedOffAndItsColourStaysTheGames()
+    {
+        var p = EnterDish(_8FastFood.HotDog);
+        var post = p.H.Object("ArrowPost");
+        var pointing = SpriteOf(p, "pointing");
+        var bun = p.H.Object("HotDogBun");
+        DragTo(p, bun, TrayDrop(p.H.Object(FastFoodScene.OutlineOf("HotDogBun")).Position));
+        var sausage = p.H.Object("cooked");
+        Assert.True(p.H.Host.RunUntil(() => Draggable(sausage), 3f));
+        // Headed for the grill: the arrow shows the way.
+        p.H.Host.RunSeconds(0.3f);
+        Assert.Equal(1f, post.LocalScale.X, 3);
+        DragToGrill(p, sausage);
+        Assert.True(p.H.Host.RunUntil(() => sausage.GetComponent<foodDrag>() is { isGoingToCook: false } && Draggable(sausage), 4f));
+        Assert.Equal(1f, post.LocalScale.X, 3);
+
+        p.H.Host.Pointer.Hold(sausage.Position, 2);
+        p.H.Host.Pointer.Hold(Beside, 40);
+        p.H.Host.RunFrames(40);
+        Assert.Equal(0f, post.LocalScale.X, 3);
+        Assert.Equal(Color.White, pointing.Color);
+        p.H.Host.Pointer.Release();
+    }
+
+    [Fact]
+    public void WhileAToppingIsHeldOnlyItsOwnSpotOnThePizzaLightsUp()
+    {
+        var p = EnterDish(_8FastFood.PizzaDish);
+        var olive = p.H.Object("Olive1");
+        Assert.True(p.H.Host.RunUntil(() => Draggable(olive), 3f));
+        p.H.Host.Pointer.Hold(olive.Position, 2);
+        p.H.Host.Pointer.Hold(Beside, 20);
+        p.H.Host.RunFrames(20);
+        float own = SpriteOf(p, "Olive1Shadow").Color.A;
+        Assert.All(["Olive2Shadow", "Pepperoni1Shadow", "Mushroom2Shadow"], n => Assert.True(SpriteOf(p, n).Color.A < own / 2f, n));
+        p.H.Host.Pointer.Release();
+        p.H.Host.RunFrames(3);
+        Assert.Equal(SpriteOf(p, "Olive1Shadow").Color, SpriteOf(p, "Olive2Shadow").Color);
+    }
+
+    [Fact]
     public void WhenTheListRunsEmptyPlacementsAreStillCountedButNothingNewBecomesDraggable()
     {
         var p = EnterDish(_8FastFood.Burger);
