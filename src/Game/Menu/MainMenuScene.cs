@@ -54,8 +54,9 @@ public static class MainMenuScene
         kit.Sprite("Background", "menu/menu-background", Vector3.Zero, order: 0);
 
         // The sky is alive: clouds sail past and balloons float up at the sides, each answering a finger.
-        Alive.Clouds(kit, MenuClouds, from: -7.6f, to: 7.6f, order: 1);
-        Alive.Balloons(kit, MenuBalloons, bottom: -5.2f, top: 5.2f, order: 3);
+        var sky = kit.Empty("sky");
+        Alive.Clouds(kit, MenuClouds, from: -7.6f, to: 7.6f, order: 1, parent: sky);
+        Alive.Balloons(kit, MenuBalloons, bottom: -5.2f, top: 5.2f, order: 3, parent: sky);
 
         // Logo and play button start off screen; the script slides them in.
         var logo = kit.Sprite("logo", "menu/logo", LogoStart, order: 10);
@@ -137,6 +138,7 @@ public static class MainMenuScene
         menu.yesBtn = yes;
         menu.noBtn = no;
         menu.loadingScene = loading;
+        menu.sky = sky;
         menu.bar = bar.RequireComponent<SpriteRenderer>();
         menu.policy = policy;
         menu.playAwake = kit.Art("menu/play-button");

@@ -26,6 +26,8 @@ public sealed class _1MainMenu : Behaviour
     public SceneObject yesBtn = null!;
     public SceneObject noBtn = null!;
     public SceneObject loadingScene = null!;
+    /// <summary>The clouds and balloons behind the logo; the loading screen covers them.</summary>
+    public SceneObject sky = null!;
     public SpriteRenderer bar = null!;
     public SceneObject policy = null!;
     public Picture playAwake = null!;
@@ -86,6 +88,8 @@ public sealed class _1MainMenu : Behaviour
                 else
                 {
                     loadingScene.SetActive(true);
+                    // Hidden under the loading screen, the sky must not pop or squeak at a finger meant for it.
+                    sky.SetActive(false);
                     isPlaying = true;
                     playTime.StartCounting();
                 }

@@ -145,6 +145,36 @@ public class MainMenuTests
         Assert.InRange(seen[^1].X, -6f, 6f);
     }
 
+    private static bool Under(Engine.Objects.SceneObject o, Engine.Objects.SceneObject ancestor)
+    {
+        for (var p = o; p is not null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Under_the_loading_screen_the_hidden_sky_answers_no_finger_and_the_screens_own_balloons_do()
+    {
+        var g = Menu();
+        var loading = g.World.FindIncludingInactive("loadingScene")!;
+        var sky = g.World.Registry.Behaviours.OfType<TouchReaction>().Where(r => !Under(r.Owner, loading)).ToList();
+        Assert.NotEmpty(sky);
+        g.Host.Tap(Play);
+        g.Host.Step();
+        Assert.True(loading.ActiveInHierarchy);
+
+        // Each tap lands on the loading screen's picture: what it covers neither pops nor takes the press.
+        foreach (var hidden in sky)
+        {
+            g.Host.Tap(hidden.Centre);
+            g.Host.Step();
+            Assert.Equal(0, hidden.Touches);
+        }
+
+        var own = loading.GetComponentsInChildren<TouchReaction>().First(r => r.Ready);
+        g.Host.Tap(own.Centre);
+        Assert.Equal(1, own.Touches);
+    }
+
     [Fact]
     public void Closing_the_note_over_the_play_button_does_not_start_play()
     {
