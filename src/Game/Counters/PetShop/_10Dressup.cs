@@ -52,6 +52,8 @@ public sealed class _10Dressup : TaskScript
     /// <summary>One accessory under the tap: the pug puts it on, and a wished one is ticked and counted.</summary>
     private void Tapped(SceneObject accessory)
     {
+        // Only the wished accessories answer taps (the others' boxes are off, and shake their heads).
+        World.Presses.MarkUsed();
         PlaySound(SceneNames.Click);
 
         if (accessory.GetComponent<jewelryChange>() is { } wear)
@@ -67,10 +69,6 @@ public sealed class _10Dressup : TaskScript
         var list = Wishes;
         var picture = accessory.RequireComponent<SpriteRenderer>().Picture;
         var faces = pug.RequireComponent<CharacterExpressions>();
-        bool wished = PictureOf(list, list.randValue1) == picture || PictureOf(list, list.randValue2) == picture;
-        // The pug tries it on either way; one it did not wish for shakes its head with a gentle "not yet".
-        if (wished) World.Presses.MarkUsed();
-        else World.Presses.Decline(accessory);
         if (PictureOf(list, list.randValue1) == picture)
         {
             DL.GetChild(0).GetChild(0).SetActive(true);

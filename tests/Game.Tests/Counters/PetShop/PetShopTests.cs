@@ -107,6 +107,21 @@ public sealed class PetShopTests
     }
 
     [Fact]
+    public void AnAccessoryThePugDidNotWishForShakesItsHeadWithASoftNotYetAndTheWishedOneDoesNot()
+    {
+        var p = Enter(SeedWith(1));
+        var answers = Game.Frame.TouchAnswers.EnsureIn(p.H.World);
+        var other = p.Game.ObjectToBeTapped.First(a => a != p.FirstWish && a != p.SecondCandidate);
+        p.Tap(other);
+        Assert.Same(other, answers.Shaking);
+        Assert.Equal(1, answers.NotYetCount);
+        p.H.Host.RunSeconds(1.1f);
+        p.Tap(p.FirstWish);
+        Assert.Equal(1, answers.NotYetCount);
+        Assert.Equal(1, p.Plays("notYet"));
+    }
+
+    [Fact]
     public void WithOneWishTheOtherAccessoriesNeverAnswerNotEvenTheDrawnSecondCandidate()
     {
         var p = Enter(SeedWith(1));
