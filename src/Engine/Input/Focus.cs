@@ -123,7 +123,7 @@ public sealed class Focus
             return false;
         }
 
-        SortInReadingOrder(_world.Targets.Refresh());
+        TargetLayout.SortInReadingOrder(_world.Targets.Refresh(), _order);
         KeepTarget();
         if (_touch == Touch.Carrying) return Carry(nav, down, up, tilted, dt, out pointer);
         if (_touch == Touch.Pressing) return Pressing(up, out pointer);
@@ -168,28 +168,6 @@ public sealed class Focus
 
     // ---- the targets -------------------------------------------------------------------
 
-    /// <summary>Reading order: rows from the top (centres within half a target's height share a row), each left to right.</summary>
-    private void SortInReadingOrder(IReadOnlyList<TouchTarget> targets)
-    {
-        _order.Clear();
-        for (int i = 0; i < targets.Count; i++)
-        {
-            var t = targets[i];
-            int j = _order.Count;
-            while (j > 0 && Before(t, _order[j - 1])) j--;
-            _order.Insert(j, t);
-        }
-    }
-
-    private static bool Before(TouchTarget a, TouchTarget b)
-    {
-        var ca = a.ScreenCenter;
-        var cb = b.ScreenCenter;
-        float row = 0.5f * MathF.Min(a.Screen.Size.Y, b.Screen.Size.Y);
-        if (MathF.Abs(ca.Y - cb.Y) > row) return ca.Y < cb.Y;
-        return ca.X < cb.X;
-    }
-
     private int IndexOfTarget()
     {
         for (int i = 0; i < _order.Count; i++) if (_order[i].Owner == _target) return i;
@@ -230,25 +208,12 @@ public sealed class Focus
         FocusOn(_order[i]);
     }
 
-    /// <summary>The nearest target whose middle lies that way, sideways distance counting double.</summary>
     private void Move(Vector2 direction)
     {
         int from = IndexOfTarget();
         if (from < 0) { StepBy(+1); return; }
-        var c = _order[from].ScreenCenter;
-        int best = -1;
-        float bestScore = float.MaxValue;
-        for (int i = 0; i < _order.Count; i++)
-        {
-            if (i == from) continue;
-            var d = _order[i].ScreenCenter - c;
-            float along = Vector2.Dot(d, direction);
-            if (along <= 1f) continue;
-            float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + 2f * aside;
-            if (score < bestScore) { bestScore = score; best = i; }
-        }
-        if (best >= 0) FocusOn(_order[best]);
+        int to = TargetLayout.NearestThatWay(_order, from, direction);
+        if (to >= 0) FocusOn(_order[to]);
     }
 
     private void UpdateRing()
