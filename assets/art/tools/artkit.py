@@ -179,10 +179,19 @@ def rrect_vol(x, y, w, h, rx, base, shade=None, hl=True, sw=OUTLINE_W, hi_col=No
     shade = shade or dark(base)
     band = band if band is not None else max(6, h * 0.18)
     o = rect(x, y, w, h, rx, shade, None, 0)
-    o += rect(x, y, w, h - band, rx, base, None, 0)
-    if h - band < 2 * rx:
-        o += rect(x, y + (h - band) / 2, w, (h - band) / 2, 0, base, None, 0)
+    r = min(rx, w / 2, h / 2)
+    yc = y + h - band
+    if yc > y + h - r:
+        # The band's top edge cuts the lower corners: the base follows the box's own rounded sides
+        # down to it, so no square corner pokes out past the round ends.
+        dy = yc - (y + h - r)
+        dx = math.sqrt(max(0.0, r * r - dy * dy))
+        d = (f'M{f(x + r)},{f(y)} H{f(x + w - r)} A{f(r)},{f(r)} 0 0 1 {f(x + w)},{f(y + r)} V{f(y + h - r)} '
+             f'A{f(r)},{f(r)} 0 0 1 {f(x + w - r + dx)},{f(yc)} H{f(x + r - dx)} '
+             f'A{f(r)},{f(r)} 0 0 1 {f(x)},{f(y + h - r)} V{f(y + r)} A{f(r)},{f(r)} 0 0 1 {f(x + r)},{f(y)} Z')
+        o += path(d, base, None, 0)
     else:
+        o += rect(x, y, w, h - band, rx, base, None, 0)
         o += rect(x, y + h - band - rx, w, rx, 0, base, None, 0)
     if hl and w > 20 and h > 16:
         hc = hi_col or light(base, 0.5)

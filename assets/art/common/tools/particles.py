@@ -4,14 +4,14 @@ from things import *
 S = 3.5
 # star
 save('common', 'particle-star.svg', 48, 48, shaded_star(24, 25.5, 21, S))
-# confetti: a small curled ribbon, drawn white with a soft grey shade, because each piece is tinted
-# with a palette colour: a coloured ribbon would darken under the tint and read as worms
-rib = 'M8,30 C12,14 20,12 24,22 C28,32 36,32 40,16'
+# confetti: a flat paper chip with a fold, drawn white with a soft grey shade, because each piece is
+# tinted with a palette colour. (A curled ribbon read as a worm; a chip reads as confetti.)
+chip = 'M10,14 L36,9 Q40,8 40.5,12 L42,31 Q42.5,35 38.5,35.5 L12,39 Q8,39.5 7.5,35.5 L6,18 Q5.5,14.5 10,14 Z'
 save('common', 'particle-confetti.svg', 48, 48,
-      f'<path d="{rib}" fill="none" {stroke(12 + 2*S)}/>'
-      f'<path d="{rib}" fill="none" {stroke(12, "#FFFFFF")}/>'
-      f'<path d="M24,22 C28,32 36,32 40,16" fill="none" stroke="#B9AFBD" stroke-width="12" stroke-linecap="round" opacity="0.55"/>'
-      f'<path d="M10,26 C13,17 18,15 21,19" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round" opacity="0.85"/>')
+      f'<path d="{chip}" fill="#FFFFFF" {stroke(S)}/>'
+      f'<path d="M24,11.5 L26,37 L12,39 Q8,39.5 7.5,35.5 L6,18 Q5.5,14.5 10,14 Z" fill="#B9AFBD" opacity="0.45"/>'
+      f'<path d="M24,11.5 L26,37" fill="none" stroke="#B9AFBD" stroke-width="2" stroke-linecap="round"/>'
+      f'<path d="M29,13.5 L36,12.2" fill="none" stroke="#FFFFFF" stroke-width="3" stroke-linecap="round" opacity="0.9"/>')
 # heart
 hp = 'M24,42 C10,32 4,24 5,16 C6,8 14,5 19,8 C21.5,9.5 23,11.5 24,13.5 C25,11.5 26.5,9.5 29,8 C34,5 42,8 43,16 C44,24 38,32 24,42 Z'
 save('common', 'particle-heart.svg', 48, 48,

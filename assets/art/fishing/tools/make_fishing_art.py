@@ -258,11 +258,12 @@ def net():
     gx, gy = ex - (ex - sx) * 0.22, ey - (ey - sy) * 0.22
     b += fat_line(f'M{f(gx)},{f(gy)} L{f(ex + 4)},{f(ey - 3)}', 20, RED)
     b += line(f'M{f(gx + 3)},{f(gy - 6)} L{f(ex)},{f(ey - 8)}', light(RED, 0.5), 4, 0.9)
-    # The mesh: see-through, a light diamond grid inside the hoop.
-    b += circ(cx, cy, r, WHITE, None, 0, 0.22)
+    # The mesh: see-through, an open diamond grid inside the hoop, light enough that a fish in the
+    # net stays in plain sight behind it.
+    b += circ(cx, cy, r, WHITE, None, 0, 0.08)
     mesh = ''
-    for k in range(-5, 6):
-        off = k * 20
+    for k in range(-3, 4):
+        off = k * 30
         for sign in (1, -1):
             # Chords at +-45 degrees: points on the line x - sign*y = off through the centre.
             d2 = r * r - (off * off) / 2
@@ -272,7 +273,7 @@ def net():
             mx, my = cx + off / 2, cy - sign * off / 2
             ux, uy = 1 / math.sqrt(2), sign / math.sqrt(2)
             mesh += f'M{f(mx - ux * half)},{f(my - uy * half)} L{f(mx + ux * half)},{f(my + uy * half)} '
-    b += line(mesh, WHITE, 3, 0.85)
+    b += line(mesh, WHITE, 2.5, 0.55)
     # The hoop: a chunky blue ring.
     b += circ(cx, cy, r, 'none', OUT, 16) + circ(cx, cy, r, 'none', BLUE, 8)
     b += path(f'M{f(cx - r * 0.7)},{f(cy - r * 0.7)} A{r},{r} 0 0 1 {f(cx + r * 0.2)},{f(cy - r)}', 'none', light(BLUE, 0.6), 3)
@@ -283,12 +284,13 @@ def net():
 # ---- the customer and the bubble ----------------------------------------------------------------
 
 def penguin():
+    """The penguin customer as a rig, one part a file, all in one 160 x 180 box so the parts lie over
+    each other at the same place: the body (feet, belly, scarf), two flippers that turn at the
+    shoulder, and faces laid over the head: normal, happy (laughing eyes, open beak) and wow (round
+    eyes, a round open beak) for a fish that was not the one it asked for."""
     w, h = 160, 180
     b = ''
-    # Feet and flippers behind the body.
     b += ell(58, 170, 20, 8, ORANGE, OUT, 3) + ell(102, 170, 20, 8, ORANGE, OUT, 3)
-    b += path('M30,80 Q6,110 16,140 Q34,124 40,100 Z', NAVY, OUT, 4)
-    b += path('M130,80 Q154,110 144,140 Q126,124 120,100 Z', NAVY, OUT, 4)
     body = lambda fi, s, sw: ell(80, 104, 52, 66, fi, s, sw)
     b += vol(body, NAVY, 60, 70, 0.86, hi=ell(56, 58, 14, 8, light(NAVY, 0.4), None, 0, rot=-20))
     b += ell(80, 118, 36, 50, WHITE, OUT, 3)
@@ -296,18 +298,30 @@ def penguin():
     # A red scarf.
     b += path('M40,84 Q80,100 120,84 L122,98 Q80,116 38,98 Z', RED, OUT, 3)
     b += path('M96,100 L110,134 L94,132 L86,104 Z', RED, OUT, 3)
-    # The face.
     b += ell(80, 56, 34, 26, WHITE, None, 0)
-    b += face(80, 54, 26, mouth='flat', cheeks=True)
-    b += path('M70,62 Q80,56 90,62 Q80,76 70,62 Z', ORANGE, OUT, 3)
     save(DIR, 'penguin.svg', w, h, b)
-    # Its happy face, the same size as the penguin so it lies exactly over it: laughing eyes, an open beak.
-    o = ell(80, 56, 34, 26, WHITE, None, 0)
-    o += line('M58,52 Q65,42 72,52 M88,52 Q95,42 102,52', OUT, 4.5)
-    o += ell(55, 63, 6, 4, PINK, None, 0, op=0.85) + ell(105, 63, 6, 4, PINK, None, 0, op=0.85)
-    o += path('M68,60 Q80,54 92,60 Q80,66 68,60 Z', ORANGE, OUT, 3)
-    o += path('M70,64 Q80,68 90,64 Q80,80 70,64 Z', mix(ORANGE, RED, 0.35), OUT, 3)
-    save(DIR, 'penguin-happy.svg', w, h, o)
+    # The flippers, each turning about its shoulder (the pivot).
+    for side, sx in (('left', -1), ('right', 1)):
+        x0 = 80 + sx * 48
+        d = f'M{x0},{80} Q{x0 + sx * 26},{110} {x0 + sx * 16},{142} Q{x0 - sx * 2},{126} {x0 - sx * 8},{100} Z'
+        o = vol(lambda fi, st_, sw: path(d, fi, st_, sw), NAVY, x0 + sx * 6, 100, 0.86)
+        save(DIR, f'penguin-flipper-{side}.svg', w, h, o, pivot=(round(x0 / w, 4), round((h - 84) / h, 4)))
+    faces = {
+        'normal': face(80, 54, 26, mouth='flat', cheeks=True) + path('M70,62 Q80,56 90,62 Q80,76 70,62 Z', ORANGE, OUT, 3),
+        'happy': (line('M58,52 Q65,42 72,52 M88,52 Q95,42 102,52', OUT, 4.5)
+                  + ell(55, 63, 6, 4, PINK, None, 0, op=0.85) + ell(105, 63, 6, 4, PINK, None, 0, op=0.85)
+                  + path('M68,60 Q80,54 92,60 Q80,66 68,60 Z', ORANGE, OUT, 3)
+                  + path('M70,64 Q80,68 90,64 Q80,80 70,64 Z', mix(ORANGE, RED, 0.35), OUT, 3)),
+        'wow': (ell(66, 50, 7, 9, WHITE, OUT, 3) + ell(94, 50, 7, 9, WHITE, OUT, 3)
+                + circ(66, 51, 4, OUT, None, 0) + circ(94, 51, 4, OUT, None, 0)
+                + circ(67.5, 49, 1.5, WHITE, None, 0) + circ(95.5, 49, 1.5, WHITE, None, 0)
+                + line('M58,36 Q66,32 73,36 M87,36 Q94,32 102,36', OUT, 3)
+                + ell(55, 63, 6, 4, PINK, None, 0, op=0.85) + ell(105, 63, 6, 4, PINK, None, 0, op=0.85)
+                + path('M70,60 Q80,55 90,60 Q80,64 70,60 Z', ORANGE, OUT, 3)
+                + ell(80, 68, 7, 8, mix(ORANGE, RED, 0.45), OUT, 3)),
+    }
+    for k, o in faces.items():
+        save(DIR, f'penguin-face-{k}.svg', w, h, o)
 
 
 def bubble_part(outline, x0, y0, x1, y1, r):
@@ -320,15 +334,17 @@ def bubble_part(outline, x0, y0, x1, y1, r):
 
 
 def speech_bubble():
-    """The customer's bubble for one wished fish, its tail pointing right down to the penguin."""
-    d = 'M44,10 H146 Q182,10 182,46 V96 Q182,130 150,132 L168,154 L118,132 H44 Q8,132 8,96 V46 Q8,10 44,10 Z'
-    save(DIR, 'speech-bubble.svg', 190, 160, bubble_part(d, 8, 10, 182, 132, 36))
+    """The customer's bubble for one wished fish, its tail pointing right, at the penguin beside it
+    (the view box runs 20 px past the body on the right for the tail)."""
+    d = 'M44,10 H146 Q182,10 182,46 V62 L206,80 L182,92 V96 Q182,132 146,132 H44 Q8,132 8,96 V46 Q8,10 44,10 Z'
+    save(DIR, 'speech-bubble.svg', 210, 160, bubble_part(d, 8, 10, 182, 132, 36))
 
 
 def speech_bubble_more():
-    """A second part of the bubble, tucked under its left side when the customer wishes for two fish."""
-    d = 'M40,8 H130 Q164,8 164,42 V92 Q164,126 130,126 H40 Q6,126 6,92 V42 Q6,8 40,8 Z'
-    save(DIR, 'speech-bubble-more.svg', 170, 140, bubble_part(d, 6, 8, 164, 126, 34))
+    """The bubble for two wished fish: one whole, wider bubble drawn over the one-fish bubble, so there
+    is no seam between two parts. Its right end and tail lie exactly over the one-fish bubble's."""
+    d = 'M44,10 H285 Q321,10 321,46 V62 L345,80 L321,92 V96 Q321,132 285,132 H44 Q8,132 8,96 V46 Q8,10 44,10 Z'
+    save(DIR, 'speech-bubble-more.svg', 360, 160, bubble_part(d, 8, 10, 321, 132, 36))
 
 
 # ---- the packet --------------------------------------------------------------------------------

@@ -47,9 +47,12 @@ public static class FishingScene
     private static readonly Vector3[] PacketSlots = [new(-0.42f, 0.57f, 0f), new(0.42f, 0.63f, 0f)];
     private static readonly float[] PacketSlotTilt = [8f, -6f];
     /// <summary>The penguin's bubble, a finger below the banner strip so the wished fish never look pressed against it.</summary>
-    public static readonly Vector3 BubbleAt = new(2.95f, 2.27f, 0f);
-    /// <summary>The wished fish in the bubble: the first in the bubble itself, the second in the part that grows on its left.</summary>
-    private static readonly Vector3[] WishPlaces = [new(0f, 0.1f, 0f), new(-1.52f, 0.07f, 0f)];
+    public static readonly Vector3 BubbleAt = new(3.05f, 2.27f, 0f);
+    /// <summary>The wished fish in the bubble: the first in the bubble itself, the second in the wider bubble's left part.
+    /// (The bubble's picture reaches 0.2 past its body on the right for the tail, so its body's centre is 0.1 left of it.)</summary>
+    private static readonly Vector3[] WishPlaces = [new(-0.1f, 0.1f, 0f), new(-1.62f, 0.07f, 0f)];
+    /// <summary>The two-fish bubble's centre from the second wish, in the wish's own units, so its right end and tail lie over the one-fish bubble's.</summary>
+    private static readonly Vector3 WideBubbleFromSecondWish = new(1.361f, -0.097f, 0f);
     private const float WishScale = 0.72f;
     private static readonly Vector3 TickFromWish = new(0.32f, -0.26f, 0f);
     public static readonly Vector3 PopupWaiting = new(-14f, 0f, 0f);
@@ -88,15 +91,20 @@ public static class FishingScene
         kit.Sprite("CounterFront", "fishing/counter-front", new Vector3(0f, -3.2f, 0f), order: 9);
 
         // ---- the customer and the wish -------------------------------------------------
+        // The penguin is a rig: its body, two flippers turning at the shoulders behind it, and faces over its head.
         var penguin = kit.Sprite("Customer", "fishing/penguin", new Vector3(4.75f, 2.3f, 0f), order: 10);
         penguin.LocalRotation = -2f;
         SceneKit.Rock(penguin, 2f, 1.3f);
-        var happy = kit.Sprite("PenguinHappy", "fishing/penguin-happy", Vector3.Zero, order: 10, parent: penguin).RequireComponent<SpriteRenderer>();
-        happy.Color = happy.Color.WithAlpha(0f);
         var cheer = penguin.AddComponent<PenguinCheer>();
         cheer.game = game;
+        cheer.flipperLeft = kit.Sprite("FlipperLeft", "fishing/penguin-flipper-left", new Vector3(-0.48f, 0.06f, 0f), order: 9, parent: penguin);
+        cheer.flipperRight = kit.Sprite("FlipperRight", "fishing/penguin-flipper-right", new Vector3(0.48f, 0.06f, 0f), order: 9, parent: penguin);
+        cheer.normal = kit.Sprite("FaceNormal", "fishing/penguin-face-normal", Vector3.Zero, order: 10, parent: penguin);
+        cheer.happy = kit.Sprite("FaceHappy", "fishing/penguin-face-happy", Vector3.Zero, order: 10, parent: penguin);
+        cheer.wow = kit.Sprite("FaceWow", "fishing/penguin-face-wow", Vector3.Zero, order: 10, parent: penguin);
+        cheer.happy.SetActive(false);
+        cheer.wow.SetActive(false);
         cheer.flap = Alive.Touch(kit, penguin, TouchLook.Flap);
-        cheer.happy = happy;
 
         var bubble = kit.Sprite("SpeechBubble", "fishing/speech-bubble", BubbleAt, order: 11);
         var first = Wish(kit, bubble, "Wish1", WishPlaces[0]);
@@ -105,8 +113,8 @@ public static class FishingScene
         // The second wish's picture carries the same tick as the first, and its own tick after it.
         kit.Sprite("Tick", "common/tick", TickFromWish, order: 13, parent: second, scale: 0.7f).SetActive(false);
         kit.Sprite("SecondTick", "common/tick", TickFromWish, order: 13, parent: second, scale: 0.7f).SetActive(false);
-        // The bubble grows a second part for the second wish; it comes and goes with that wish.
-        kit.Sprite("MoreBubble", "fishing/speech-bubble-more", new Vector3(0f, -0.04f, 0f), order: 10, parent: second, scale: 1f / WishScale);
+        // For a second wish the bubble grows wider: one whole bubble over the first, no seam; it comes and goes with that wish.
+        kit.Sprite("MoreBubble", "fishing/speech-bubble-more", WideBubbleFromSecondWish, order: 11, parent: second, scale: 1f / WishScale);
         second.SetActive(false);
         var wishes = bubble.AddComponent<DemandList>();
         wishes.DemandToBeGenerated = fish;

@@ -246,17 +246,36 @@ public sealed class FishingTests
         // The swim goes on under the flick.
         Assert.NotEqual(swimming.X, other.Position.X);
 
-        var happy = p.H.Object("PenguinHappy").RequireComponent<SpriteRenderer>();
+        var happy = p.H.Object("FaceHappy");
+        var normal = p.H.Object("FaceNormal");
         var penguin = p.H.Object("Customer");
+        var flipper = p.H.Object("FlipperRight");
         var penguinAt = penguin.Position;
-        Assert.Equal(0f, happy.Color.A);
+        Assert.False(happy.ActiveSelf);
         Catch(p, p.Wished(0));
-        Assert.Equal(1f, happy.Color.A);
+        p.H.Host.RunSeconds(0.2f);
+        Assert.True(happy.ActiveSelf && !normal.ActiveSelf);
         Assert.False(penguin.LookAtRest);
+        Assert.NotEqual(0f, flipper.LocalRotation);
         p.H.Host.RunSeconds(1.7f);
-        Assert.Equal(0f, happy.Color.A);
+        Assert.True(normal.ActiveSelf && !happy.ActiveSelf);
+        Assert.Equal(0f, flipper.LocalRotation);
         Assert.True(penguin.LookAtRest);
         Assert.Equal(penguinAt, penguin.Position);
+    }
+
+    [Fact]
+    public void AFishThePenguinDidNotAskForGetsARoundEyedOhAndNoFlap()
+    {
+        var p = EnterWithNetDown(1);
+        var other = p.Game.Wishes.DemandToBeGenerated.First(f => f != p.Wished(0));
+        // As the net does when it is let go with that fish in it.
+        p.Game.catched(other);
+        p.H.Host.RunSeconds(0.2f);
+        Assert.Equal(1, p.Game.Caught);
+        Assert.True(p.H.Object("FaceWow").ActiveSelf);
+        Assert.False(p.H.Object("FaceHappy").ActiveSelf || p.H.Object("FaceNormal").ActiveSelf);
+        Assert.Equal(0f, p.H.Object("FlipperLeft").LocalRotation);
     }
 
     [Fact]
