@@ -137,7 +137,16 @@ public sealed class ProgramRunTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var report = Path.Combine(_folder, "stopped.json");
-        using var process = Process.Start(StartInfo(["--headless", "--autoplay", "--report", report]))!;
+        var start = StartInfo(["--headless", "--autoplay", "--report", report]);
+        // A test run started in the background by a script hands Ctrl+C down as ignored, and the game rightly
+        // keeps ignoring it there; the run here is the one a terminal starts, with Ctrl+C at its default.
+        if (OperatingSystem.IsLinux())
+        {
+            start.ArgumentList.Insert(0, start.FileName);
+            start.ArgumentList.Insert(0, "--default-signal=INT");
+            start.FileName = "env";
+        }
+        using var process = Process.Start(start)!;
         _ = process.StandardOutput.ReadToEndAsync();
         // The seed line comes once the run is set up (the signal handler is in place by then).
         string? line;
