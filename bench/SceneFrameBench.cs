@@ -224,7 +224,8 @@ public static class SceneFrameBench
 /// <summary>
 /// shots DIR [--compare OTHER]: a picture of every built scene in a 1200 x 800 window, each frame moving
 /// the game on exactly 1/60 s, taken once the scene's own time (which stands still while its pictures come)
-/// reaches 2 s, or at 5 s when something holds the game (an ad card), so two builds give the same pictures where they draw the same. With --compare, each is
+/// reaches 2 s, or at 5 s when something holds the game (an ad card), each scene loaded a second time
+/// once its pictures are in, so two builds give the same pictures where they draw the same. With --compare, each is
 /// set against OTHER's picture of the same scene: pixels that differ and the largest difference.
 /// </summary>
 public static class SceneShots
@@ -251,6 +252,10 @@ public static class SceneShots
             foreach (var index in GameScenes.Create().Indices)
             {
                 var scratch = Path.Combine(data, $"shots-{index}");
+                // Once to bring its pictures in, then afresh: no cover while pictures come, which would move
+                // the scene's animations on by however long the pictures took.
+                world.Scenes.LoadWhole(index);
+                host!.Run(world, new HostRunOptions { MaxFrames = 180 });
                 world.Scenes.LoadWhole(index);
                 double from = world.Clock.Time, unscaledFrom = world.Clock.UnscaledTime;
                 bool asked = false;
