@@ -71,7 +71,8 @@ public sealed record Options
                            errors, errorMessages, exceptions, stalls, game seconds per visit,
                            goodbyeAt (game seconds when the play-time goodbye began, or null),
                            goodbyeScene (the build index on screen then, or null),
-                           frame-time percentiles, frames over 1 s, bytes allocated per frame;
+                           frame-time percentiles, frames over 1 s, bytes allocated per frame
+                           (all frames, and the steady ones past each scene's first 120);
                            written also when the run fails or is stopped
           --help           show this text
           --version        show the game's version
