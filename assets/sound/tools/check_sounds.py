@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Checks every sound file: format, length, peak level, and that the loops
-have no step at the wrap. Exits non-zero on any failure.
+have no step at the wrap; for the voice lines it also tracks the pitch and
+prints each line's range. Exits non-zero on any failure.
 
     python3 tools/check_sounds.py
 
@@ -73,6 +74,56 @@ def decode_ogg(path):
     return [v / 32768.0 for v in x]
 
 
+# The cheers must sound like cheering, not like reading out: across its voiced
+# part a line's pitch must span at least this many semitones (from its 10th to
+# its 90th percentile, so a stray octave error cannot make it).
+CHEER_SPAN = 5.0
+
+
+def pitch_track(x, rate, lo=110.0, hi=700.0):
+    """The pitch (Hz) of each voiced 40 ms frame, 10 ms apart, by autocorrelation
+    on a copy halved in rate. A frame counts as voiced when it is loud enough and
+    its best normalised autocorrelation peak is clear (over 0.7); the peak is
+    refined by a parabola through its neighbours."""
+    y = [(x[i] + x[i + 1]) * 0.5 for i in range(0, len(x) - 1, 2)]
+    sr = rate / 2.0
+    n, hop = int(0.04 * sr), int(0.01 * sr)
+    lag_lo, lag_hi = int(sr / hi), int(sr / lo) + 1
+    loud = max(abs(v) for v in y) * 0.08
+    out = []
+    for start in range(0, len(y) - n - lag_hi, hop):
+        fr = y[start:start + n + lag_hi]
+        if max(abs(v) for v in fr[:n]) < loud:
+            continue
+        e0 = sum(v * v for v in fr[:n])
+        best, best_lag, ac = 0.0, 0, {}
+        for lag in range(lag_lo - 1, lag_hi + 1):
+            seg = fr[lag:lag + n]
+            c = sum(a * b for a, b in zip(fr[:n], seg))
+            e1 = sum(v * v for v in seg)
+            r = c / math.sqrt(e0 * e1) if e0 > 0 and e1 > 0 else 0.0
+            ac[lag] = r
+            if lag_lo <= lag < lag_hi and r > best:
+                best, best_lag = r, lag
+        if best < 0.7:
+            continue
+        a, b, c = ac[best_lag - 1], ac[best_lag], ac[best_lag + 1]
+        den = a - 2 * b + c
+        shift = 0.5 * (a - c) / den if den != 0 else 0.0
+        out.append(sr / (best_lag + shift))
+    return out
+
+
+def pitch_range(x, rate):
+    """(low Hz, high Hz, span in semitones): the 10th and 90th percentile of the
+    voiced frames' pitch, or None when nothing is voiced."""
+    f0 = sorted(pitch_track(x, rate))
+    if len(f0) < 5:
+        return None
+    low, high = f0[len(f0) // 10], f0[(len(f0) * 9) // 10]
+    return low, high, 12 * math.log2(high / low)
+
+
 def main():
     failures = []
     total_bytes = 0
@@ -107,6 +158,14 @@ def main():
                 failures.append("%s: peak %.2f dBFS outside %.1f..%.1f" % (rel, pk_db, pk_lo, pk_hi))
             if pk >= 0.999:
                 failures.append("%s: clipped" % rel)
+            if rel.startswith("voice/"):
+                pr = pitch_range(x, fmt[2] if len(fmt) > 2 else 22050)
+                if pr is None:
+                    failures.append("%s: no voiced sound found" % rel)
+                else:
+                    line += "  pitch %3.0f-%3.0f Hz (%4.1f semitones)" % pr
+                    if os.path.basename(rel).startswith("A") and pr[2] < CHEER_SPAN:
+                        failures.append("%s: pitch spans %.1f semitones, a cheer needs %.1f" % (rel, pr[2], CHEER_SPAN))
             if rel in LOOPING:
                 steps = sorted(abs(x[i + 1] - x[i]) for i in range(len(x) - 1))
                 typical = steps[len(steps) // 2]
