@@ -115,7 +115,9 @@ public static class SvgRasterizer
     {
         int w = image.Width, h = image.Height;
         var px = image.Rgba;
-        var filled = new bool[w * h];
+        // Work lists kept by each thread: a text texture is bled every time a shown number changes.
+        var filled = t_filled is { } kept && kept.Length >= w * h ? kept : t_filled = new bool[Math.Max(w * h, 4096)];
+        Array.Clear(filled, 0, w * h);
         long sr = 0, sg = 0, sb = 0, n = 0;
         for (int i = 0; i < w * h; i++)
         {
@@ -124,7 +126,7 @@ public static class SvgRasterizer
             sr += px[i * 4]; sg += px[i * 4 + 1]; sb += px[i * 4 + 2]; n++;
         }
         if (n == 0 || n == w * h) return;
-        var next = new List<int>();
+        var next = t_next ??= new List<int>();
         for (int ring = 0; ring < rings; ring++)
         {
             next.Clear();
@@ -153,6 +155,9 @@ public static class SvgRasterizer
             px[i * 4] = mr; px[i * 4 + 1] = mg; px[i * 4 + 2] = mb;
         }
     }
+
+    [ThreadStatic] private static bool[]? t_filled;
+    [ThreadStatic] private static List<int>? t_next;
 
     /// <summary>PNG bytes of straight RGBA pixels (the see-through pixels keep their colour).</summary>
     public static byte[] EncodePng(RgbaImage image)

@@ -27,6 +27,10 @@ internal sealed class TextTextures : IDisposable
     }
 
     private readonly Dictionary<Key, Entry> _entries = new();
+    /// <summary>The pixels of the text being made, kept for the next: a shown number that changes makes a new texture each time.</summary>
+    private byte[] _pixels = new byte[64 * 1024];
+    private readonly List<string> _lines = new();
+    private SKPaint? _fill, _stroke;
     private readonly List<Key> _drop = new();
     private readonly Log _log;
     private SKTypeface? _regular, _bold;
@@ -131,14 +135,15 @@ internal sealed class TextTextures : IDisposable
         try
         {
             using var font = new SKFont(typeface, key.PixelSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
-            var lines = Lines(key.Text, font, key.Wrap);
+            var lines = Lines(key.Text, font, key.Wrap, _lines);
             float lineHeight = font.Spacing;
             float width = 0;
             foreach (var line in lines) width = Math.Max(width, font.MeasureText(line));
             int pad = key.Outline + 2;
             int w = Math.Max(1, (int)MathF.Ceiling(width) + 2 * pad);
             int h = Math.Max(1, (int)MathF.Ceiling(lineHeight * lines.Count) + 2 * pad);
-            var pixels = new byte[w * h * 4];
+            if (_pixels.Length < w * h * 4) _pixels = new byte[w * h * 4];
+            var pixels = _pixels;
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             using (var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul)))
             {
@@ -153,10 +158,13 @@ internal sealed class TextTextures : IDisposable
                         float y = pad + i * lineHeight - metrics.Ascent;
                         if (key.Outline > 0)
                         {
-                            using var stroke = new SKPaint { IsAntialias = true, Color = Skia(key.OutlineColor), Style = SKPaintStyle.Stroke, StrokeWidth = key.Outline * 2, StrokeJoin = SKStrokeJoin.Round };
+                            var stroke = _stroke ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+                            stroke.Color = Skia(key.OutlineColor);
+                            stroke.StrokeWidth = key.Outline * 2;
                             canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, stroke);
                         }
-                        using var fill = new SKPaint { IsAntialias = true, Color = Skia(key.Color), Style = SKPaintStyle.Fill };
+                        var fill = _fill ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+                        fill.Color = Skia(key.Color);
                         canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, fill);
                     }
                 }
@@ -176,9 +184,15 @@ internal sealed class TextTextures : IDisposable
         }
     }
 
-    private static List<string> Lines(string text, SKFont font, int wrap)
+    private static List<string> Lines(string text, SKFont font, int wrap, List<string> result)
     {
-        var result = new List<string>();
+        result.Clear();
+        // One line as it is: most texts (a number, a name) have no breaks and no wrap.
+        if (wrap <= 0 && text.AsSpan().IndexOfAny('\r', '\n') < 0)
+        {
+            result.Add(text);
+            return result;
+        }
         foreach (var paragraph in text.Replace("\r", "").Split('\n'))
         {
             if (wrap <= 0) { result.Add(paragraph); continue; }
@@ -201,6 +215,8 @@ internal sealed class TextTextures : IDisposable
     {
         foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Texture);
         _entries.Clear();
+        _fill?.Dispose();
+        _stroke?.Dispose();
         // The typefaces are shared by every window of the process.
     }
 }
