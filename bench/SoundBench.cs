@@ -67,7 +67,6 @@ public static class SoundBench
         {
             world.Audio = audio;
             world.Scenes.LoadWhole(BuildIndex.MainMenu);
-            if (!audio.IsAvailable) { Console.Error.WriteLine("No sound device, even the null one"); return 1; }
             // Measured from a second in, once the start is over, to the end.
             double t0 = 0, cpu0 = 0, process0 = 0;
             long frames0 = 0;
@@ -92,6 +91,8 @@ public static class SoundBench
             });
         }
         try { Directory.Delete(data, true); } catch (IOException) { }
+        // The device opens once the first frame is on screen; a run that never had it measured nothing.
+        if (wall <= 0) { Console.Error.WriteLine("No sound device, even the null one"); return 1; }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"mixing thread {threadCpu / wall * 100,6:0.0} % of a core, process {processCpu / wall * 100,6:0.0} %, device took {frames / MixingPace.DeviceFramesPerSecond / wall,8:0.00} s of sound a second (at {MixingPace.DeviceFramesPerSecond:0} Hz), {MixingPace.Waits} waits, over {wall:0.0} s; {log.ErrorCount} errors"));
         return 0;
