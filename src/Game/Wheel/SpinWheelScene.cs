@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Tweening;
 using Engine.Ui;
 using Game.Frame;
 using Game.Kit;
@@ -64,6 +65,12 @@ public static class SpinWheelScene
         body.BodyType = BodyType.Kinematic;
         body.GravityScale = 0f;
         kit.Sprite("Face", "wheel/wheel-face", Vector3.Zero, order: 0, parent: spinner);
+        // Streaks along the turn while it spins fast.
+        var streaks = kit.Sprite("Streaks", "wheel/wheel-blur", Vector3.Zero, order: 1, parent: spinner).RequireComponent<SpriteRenderer>();
+        streaks.Color = new Color(1f, 1f, 1f, 0f);
+        var blur = spinner.AddComponent<WheelBlur>();
+        blur.spinner = spinner;
+        blur.streaks = streaks;
         var wedge = Wedge();
         for (int k = 1; k <= 8; k++)
         {
@@ -170,6 +177,12 @@ public static class SpinWheelScene
         var dim = kit.Sliced("Dim", "common/dim", Vector3.Zero, new Vector2(12f, 8f), order: 0, parent: popup);
         dim.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0.55f);
         kit.Sprite("Panel", "wheel/collection-panel", Vector3.Zero, order: 1, parent: popup);
+        // A golden frame with a warm light round the prize just won, so it is the one the eye finds;
+        // under the prizes (made before them at their order), over the shelf's own boxes.
+        var wonGlow = kit.Sprite("WonGlow", "wheel/collection-won", Vector3.Zero, order: 2, parent: popup, scale: 0.8f);
+        wonGlow.ScaleTo(new Vector3(0.85f, 0.85f, 1f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        wonGlow.SetActive(false);
+        game.wonGlow = wonGlow;
         var set = kit.Empty("toSet", popup);
         for (int i = 0; i < Prizes.Length; i++)
         {

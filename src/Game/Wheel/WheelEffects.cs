@@ -80,3 +80,33 @@ public sealed class WheelTicks : Behaviour
         pointer.LookOffset = pointerMount - Vector2.Transform(pointerMount, turn);
     }
 }
+
+/// <summary>
+/// The wheel shows its speed: streaks along the turn lie over it while it spins fast and fade as it
+/// slows, gone by the time it stops. It only looks at how far the wheel turned since the last frame.
+/// </summary>
+public sealed class WheelBlur : Behaviour
+{
+    public SceneObject spinner = null!;
+    public SpriteRenderer streaks = null!;
+    /// <summary>At this speed (degrees a second) and above the streaks show fully; below a tenth of it, not at all.</summary>
+    public float fullAt = 600f;
+
+    private float _last;
+    private float _shown;
+
+    protected override void Start() => _last = spinner.LocalRotation;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        float turned = MathF.Abs(spinner.LocalRotation - _last);
+        if (turned > 180f) turned = 360f - turned;
+        _last = spinner.LocalRotation;
+        float speed = dt > 0f ? turned / dt : 0f;
+        float target = Math.Clamp((speed / fullAt - 0.1f) / 0.9f, 0f, 1f);
+        // Eased, so a frame of uneven timing never flickers it.
+        _shown += (target - _shown) * Math.Min(1f, dt * 10f);
+        streaks.Color = streaks.Color.WithAlpha(_shown);
+    }
+}

@@ -40,6 +40,8 @@ public sealed class _13SpinWheel : Behaviour
 
     internal bool IsSpinning => isSpinning;
     internal float Speed => speed;
+    /// <summary>The glow behind the prize just won in the collection (shown with it).</summary>
+    public SceneObject? wonGlow;
     /// <summary>The collection's index of the prize won this visit (-1 before the wheel has stopped).</summary>
     internal int WonIndex { get; private set; } = -1;
 
@@ -121,6 +123,11 @@ public sealed class _13SpinWheel : Behaviour
             var won = toSet.GetChild(WonIndex);
             var s = won.LocalScale;
             won.ScaleTo((s * 1.18f) with { Z = 1f }, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            if (wonGlow is not null)
+            {
+                wonGlow.Position = won.Position;
+                wonGlow.SetActive(true);
+            }
         }
         rewardPopup.SetActive(true);
     }

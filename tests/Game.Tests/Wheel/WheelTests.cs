@@ -177,6 +177,25 @@ public sealed class WheelTests
     }
 
     [Fact]
+    public void Streaks_lie_over_the_wheel_while_it_spins_fast_and_the_prize_just_won_glows_in_the_collection()
+    {
+        var w = Open(seed: 4);
+        var streaks = w.H.Object("Streaks").RequireComponent<SpriteRenderer>();
+        Assert.Equal(0f, streaks.Color.A);
+        w.H.Host.Tap(SpinWheelScene.SpinButtonAt);
+        w.H.Host.RunSeconds(0.5f);
+        Assert.True(streaks.Color.A > 0.5f, $"streaks at {streaks.Color.A} while the wheel spins fast");
+        while (w.Game.Speed > 0f) w.H.Host.Step();
+        w.H.Host.RunSeconds(0.5f);
+        Assert.True(streaks.Color.A < 0.02f);
+
+        Assert.True(w.H.Host.RunUntil(() => w.Game.rewardPopup.ActiveInHierarchy, 8f));
+        var glow = w.H.Object("WonGlow");
+        Assert.True(glow.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(w.Game.toSet.GetChild(w.Game.WonIndex).Position, glow.Position) < 1e-3f);
+    }
+
+    [Fact]
     public void Closing_the_collection_starts_a_new_visit_with_the_shopping_state_cleared_and_the_cart_gone()
     {
         var w = Open(2);

@@ -635,22 +635,35 @@ def collar_worn():
 
 
 def scarf_folded():
-    o = rrect_vol(-54, -30, 108, 40, 14, BLUE)
-    for x in (-34, -6, 22):
-        o += rect(x, -28, 12, 36, 0, WHITE, None, 0)
-    o += rect(-54, -30, 108, 40, 14, 'none')
-    o += blob(pth('M20,6 L46,6 L50,46 L16,46 Z'), BLUE, 24, 12)
-    o += line('M22,40 H48', WHITE, 5)
-    o += line('M18,52 v6 M28,52 v6 M38,52 v6 M48,52 v6', OUT, 4)
+    # A knitted scarf hung over a peg: folded in two at the top, its two striped ends side by side,
+    # each ending in a row of tassels. (A flat folded block read as a hair dryer.)
+    o = circ(0, -54, 8, mix(WOOD, OUT, 0.2), OUT, 3)
+    # The two ends hang to different lengths, as a scarf does (two equal ones would read as trousers).
+    for x0, x1, end, lean in ((-22, -34, 8, -1), (22, 30, 40, 1)):
+        d = f'M{x0 - 20},-46 L{x1 - 19},{end} Q{x1},{end + 8} {x1 + 19},{end} L{x0 + 20},-46 Z'
+        o += blob(pth(d), BLUE, x0 - 8, -30)
+        for y in range(-30, end - 8, 18):
+            xl = x0 + (x1 - x0) * (y + 46) / (end + 46)
+            o += path(f'M{f(xl - 19.5)},{y} L{f(xl + 19.5)},{y} L{f(xl + 19.5)},{y + 8} L{f(xl - 19.5)},{y + 8} Z', WHITE, None, 0)
+        o += path(d, 'none')
+        for k in range(-2, 3):
+            tx = x1 + k * 8
+            o += line(f'M{tx},{end + 4 - abs(k) * 2} l{lean},12', BLUE, 5) + circ(tx + lean, end + 17 - abs(k) * 2, 3, BLUE, OUT, 2)
+    # the fold over the peg
+    o += blob(pth('M-42,-46 Q-42,-64 -22,-64 H22 Q42,-64 42,-46 Z'), mix(BLUE, WHITE, 0.15), -20, -58)
     return o
 
 
 def scarf_worn():
+    # Wrapped round the neck, one short striped end hanging in front with its tassels on it.
     o = fat_line('M-84,-16 Q0,30 84,-16', 30, BLUE)
     for x in (-50, -10, 30):
         o += line(f'M{x},{-2 if abs(x) > 30 else 8} l12,2', WHITE, 14)
-    o += blob(pth('M40,8 L70,8 L78,74 L34,74 Z'), BLUE, 44, 20)
-    o += line('M38,40 H74 M36,62 H76', WHITE, 6)
+    o += blob(pth('M40,8 L70,8 L74,50 L36,50 Z'), BLUE, 44, 20)
+    o += line('M38,26 H72 M37,42 H73', WHITE, 6)
+    for k in range(-2, 3):
+        tx = 55 + k * 8
+        o += line(f'M{tx},50 v9', BLUE, 5) + circ(tx, 60, 3, BLUE, OUT, 2)
     return o
 
 
@@ -690,9 +703,9 @@ def pet_background():
         for x in range(660, 1160, 50):
             o += circ(x, y, 5, mix(WOOD, OUT, 0.25), None, 0)
     # a round window and a cushion for the pug
-    o += circ(300, 190, 110, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 12)
-    o += line('M300,82 V298 M192,190 H408', mix(WOOD, YELLOW, 0.3), 8)
-    o += path('M230,120 Q260,100 290,120', WHITE, None, 0)
+    o += circ(300, 236, 96, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 12)
+    o += line('M300,142 V330 M206,236 H394', mix(WOOD, YELLOW, 0.3), 8)
+    o += path('M236,176 Q262,158 290,174', WHITE, None, 0)
     o += blob(lambda fi, s, w: ell(300, 700, 230, 60, fi, s, w), mix(RED, PINK, 0.5), 180, 660)
     o += ell(300, 690, 190, 38, mix(PINK, WALL, 0.3), None, 0)
     o += blob(lambda fi, s, w: ell(620, 730, 60, 22, fi, s, w), BLUE, 590, 720)  # a water bowl

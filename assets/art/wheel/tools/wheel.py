@@ -114,6 +114,33 @@ def wheel_face():
     return svg(640, 640, '\n'.join(b), defs=rim_defs())
 
 
+def wheel_blur():
+    """Laid over the turning wheel while it spins fast: a faint wash over the wedges and white
+    streaks along the turn, so the wheel looks in motion; it fades as the wheel slows."""
+    b = [f'<circle cx="320" cy="320" r="268" fill="#FFFFFF" opacity="0.3"/>']
+    for ring, (r, w, n, off) in enumerate(((250, 10, 5, 0), (205, 12, 4, 30), (160, 11, 4, 70), (112, 9, 3, 10))):
+        for i in range(n):
+            a0 = math.radians(off + i * 360 / n)
+            a1 = a0 + math.radians(360 / n * 0.55)
+            x0, y0 = 320 + r * math.cos(a0), 320 + r * math.sin(a0)
+            x1, y1 = 320 + r * math.cos(a1), 320 + r * math.sin(a1)
+            b.append(f'<path d="M{x0:.1f},{y0:.1f} A{r},{r} 0 0 1 {x1:.1f},{y1:.1f}" fill="none" stroke="#FFFFFF" '
+                     f'stroke-width="{w + 5}" stroke-linecap="round" opacity="0.85"/>')
+    return svg(640, 640, '\n'.join(b))
+
+
+def collection_won():
+    """The mark of the prize just won in the collection: a thick golden frame round its shelf box
+    with a soft warm light inside and four little stars at its corners."""
+    b = [f'<rect x="14" y="14" width="192" height="192" rx="30" fill="{YELLOW}" opacity="0.28"/>',
+         f'<rect x="14" y="14" width="192" height="192" rx="30" fill="none" {stroke(18)}/>',
+         f'<rect x="14" y="14" width="192" height="192" rx="30" fill="none" stroke="{YELLOW}" stroke-width="10"/>',
+         f'<path d="M40,20 L120,20" fill="none" stroke="{LIGHT[YELLOW]}" stroke-width="4" stroke-linecap="round"/>']
+    for x, y in ((22, 22), (198, 22), (22, 198), (198, 198)):
+        b.append(round_star(x, y, 16, 7, YELLOW, 3.5))
+    return svg(220, 220, '\n'.join(b))
+
+
 def hub():
     W = 150
     b = []
@@ -151,23 +178,23 @@ def spin_button():
     b.append(f'<circle cx="100" cy="98" r="72" fill="{GREEN}"/>')
     b.append(f'<circle cx="100" cy="102" r="76" fill="none" {stroke()}/>')
     b.append(f'<path d="M48,78 Q62,42 100,36" fill="none" stroke="{LIGHT[GREEN]}" stroke-width="9" stroke-linecap="round"/>')
-    # circular arrow
-    r = 42
-    a0, a1 = math.radians(-60), math.radians(235)
-    x0, y0 = 100 + r * math.cos(a0), 100 + r * math.sin(a0)
-    x1, y1 = 100 + r * math.cos(a1), 100 + r * math.sin(a1)
-    arc = f'M{x0:.1f},{y0:.1f} A{r},{r} 0 1 1 {x1:.1f},{y1:.1f}'
-    b.append(f'<path d="{arc}" fill="none" {stroke(26)}/>')
-    b.append(f'<path d="{arc}" fill="none" {stroke(17, WHITE)}/>')
-    # arrowhead at the end of the arc, pointing on round the circle
-    ux, uy = -math.sin(a1), math.cos(a1)
-    nx, ny = math.cos(a1), math.sin(a1)
-    ex, ey = x1 - ux * 4, y1 - uy * 4
-    pts = [(ex + nx * 25, ey + ny * 25), (ex + ux * 32, ey + uy * 32), (ex - nx * 25, ey - ny * 25)]
-    b.append(f'<path d="{round_poly(pts, 0.16)}" fill="{WHITE}" {stroke(4.5)}/>')
-    b.append(f'<path d="M{x1-ux*8:.1f},{y1-uy*8:.1f} L{x1:.1f},{y1:.1f}" fill="none" {stroke(17, WHITE)}/>')
-    # play triangle in the middle
-    b.append(f'<path d="{round_poly([(88, 82), (120, 100), (88, 118)], 0.25)}" fill="{YELLOW}" {stroke(4)}/>')
+    # A little prize wheel of its own, its segments in the big wheel's colours, with a pointer on top
+    # and two white swooshes curving round it: "spin the wheel" (a circular arrow read as "replay").
+    cols = [RED, ORANGE, YELLOW, GREEN, BLUE, PURPLE]
+    r = 34
+    for i, c in enumerate(cols):
+        a0, a1 = math.radians(-90 + i * 60), math.radians(-30 + i * 60)
+        b.append(f'<path d="M100,102 L{100 + r * math.cos(a0):.1f},{102 + r * math.sin(a0):.1f} '
+                 f'A{r},{r} 0 0 1 {100 + r * math.cos(a1):.1f},{102 + r * math.sin(a1):.1f} Z" fill="{c}"/>')
+    b.append(f'<circle cx="100" cy="102" r="{r}" fill="none" {stroke(5)}/>')
+    b.append(f'<circle cx="100" cy="102" r="9" fill="{WHITE}" {stroke(4)}/>')
+    b.append(f'<path d="M92,58 L108,58 L100,74 Z" fill="{RED}" {stroke(4)}/>')
+    for a_from, a_to in ((200, 250), (20, 70)):
+        R = 52
+        x0, y0 = 100 + R * math.cos(math.radians(a_from)), 102 + R * math.sin(math.radians(a_from))
+        x1, y1 = 100 + R * math.cos(math.radians(a_to)), 102 + R * math.sin(math.radians(a_to))
+        b.append(f'<path d="M{x0:.1f},{y0:.1f} A{R},{R} 0 0 1 {x1:.1f},{y1:.1f}" fill="none" {stroke(13)}/>')
+        b.append(f'<path d="M{x0:.1f},{y0:.1f} A{R},{R} 0 0 1 {x1:.1f},{y1:.1f}" fill="none" {stroke(6, WHITE)}/>')
     return svg(W, W, '\n'.join(b))
 
 
@@ -355,6 +382,7 @@ def background():
 
 if __name__ == '__main__':
     write('wheel', 'background.svg', background())
+    write('wheel', 'wheel-blur.svg', wheel_blur())
     write('wheel', 'wheel-face.svg', wheel_face())
     write('wheel', 'wheel-hub.svg', hub())
     write('wheel', 'needle.svg', needle())
@@ -363,5 +391,6 @@ if __name__ == '__main__':
         write('wheel', f'box-body-{k}.svg', box_body(k))
         write('wheel', f'box-lid-{k}.svg', box_lid(k))
     write('wheel', 'collection-panel.svg', collection_panel())
+    write('wheel', 'collection-won.svg', collection_won())
     write('wheel', 'prize-frame.svg', prize_frame())
     write('wheel', 'prize-glow.svg', prize_glow())

@@ -29,6 +29,12 @@ public static class ClothingShopScene
     public static readonly (string Name, Vector2 At)[] Others =
         [("sunhat", new(1.35f, -1.05f)), ("handbag", new(3.15f, -1.0f)), ("sunglasses", new(4.95f, -1.2f))];
 
+    /// <summary>The piece she wears on her eyes, and where her eyes are from her neck (her own units).</summary>
+    public const string WornOnTheEyes = "sunglasses";
+    public static readonly Vector3 EyesFromNeck = new(0f, 1.08f, 0f);
+    /// <summary>Worn, the glasses are this much larger than on the shelf, to span her eyes.</summary>
+    public const float WornGlassesScale = 1.3f;
+
     public static readonly Vector3 BubbleAt = new(-1.9f, 2.95f, 0f);
     public static readonly Vector3 BagAt = new(-0.75f, -2.6f, 0f);
 

@@ -71,6 +71,7 @@ public sealed class _9Dressup : TaskScript
         PlaySound(SceneNames.Click);
         box.Enabled = false;
         if (piece.Tag is DressTag or ShoesTag) Taken(piece);
+        else if (piece.Name == ClothingShopScene.WornOnTheEyes) OntoHerEyes(piece);
         else IntoTheBag(piece);
 
         if (piece.Tag == DressTag)
@@ -118,6 +119,24 @@ public sealed class _9Dressup : TaskScript
         var scale = piece.LocalScale;
         piece.ScaleTo(scale * 1.15f, 0.12f).SetLoops(2, LoopType.Yoyo);
         piece.RequireComponent<SpriteRenderer>().FadeTo(0.55f, 0.4f).SetDelay(0.24f);
+    }
+
+    /// <summary>
+    /// Sunglasses are for wearing: they hop onto her eyes and stay there, tilting with her head, for the
+    /// rest of her visit, so the child sees the wish come true. Only the look changes; the wish is ticked
+    /// and counted like any other piece.
+    /// </summary>
+    private void OntoHerEyes(SceneObject piece)
+    {
+        var figure = characterInScene[randCharacter];
+        var head = figure.FindPath("front/body/head")!;
+        float scale = figure.LocalScale.Y;
+        var eyes = head.Position + ClothingShopScene.EyesFromNeck * scale;
+        var look = piece.RequireComponent<SpriteRenderer>();
+        int faceOrder = head.FindChild("normal")?.GetComponent<SpriteRenderer>()?.SortingOrder ?? look.SortingOrder;
+        look.SortingOrder = faceOrder + 2;
+        piece.ScaleTo(piece.LocalScale * ClothingShopScene.WornGlassesScale, 0.6f);
+        piece.JumpTo(eyes, 1.0f, 1, 0.6f).OnComplete(() => piece.SetParent(head, keepWorldPlace: true));
     }
 
     /// <summary>A piece she cannot put on hops into the shopping bag, so the child sees where it went.</summary>

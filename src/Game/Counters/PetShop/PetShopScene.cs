@@ -32,7 +32,7 @@ public static class PetShopScene
     private static readonly Vector2 AccessoryBox = new(1.5f, 1.5f);
 
     /// <summary>The bubble floats over the pug, clear of the banner that stays at the top in this shop.</summary>
-    public static readonly Vector3 BubbleAt = new(-2.2f, 2.12f, 0f);
+    public static readonly Vector3 BubbleAt = new(-1.5f, 2.02f, 0f);
     public static readonly Vector3 PacketAt = new(-0.85f, -2.5f, 0f);
 
     private const int PugOrder = 10;
@@ -48,7 +48,8 @@ public static class PetShopScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.CounterBasics("#EAF6FF", cheerAt: new Vector3(PugAt.X, 0.2f, 0f));
+        // The cheer leans left, away from the bubble above the pug, so the balloons never cover its tick.
+        kit.CounterBasics("#EAF6FF", cheerAt: new Vector3(PugAt.X, 0.2f, 0f), cheerLean: -35f);
 
         var game = kit.Empty("PetShopMain").AddComponent<_10Dressup>();
         kit.Sprite("Shop", "dressup/pets-background", Vector3.Zero, order: 0);

@@ -54,6 +54,23 @@ public sealed class ClothingShopTests
     private static int SeedWith(int wishes, Func<Play, bool>? also = null) =>
         StandInSupermarket.FirstSeed(seed => Enter(seed) is var p && p.Wish.numberOfItems == wishes && (also?.Invoke(p) ?? true), $"a wish of {wishes}");
 
+    [Fact]
+    public void WishedSunglassesGoOnHerEyesAndStayThereWhileTheWishIsTickedAsAnyOther()
+    {
+        var p = Enter(SeedWith(1, q => q.FirstWish.Name == ClothingShopScene.WornOnTheEyes));
+        var glasses = p.FirstWish;
+        p.Tap(glasses);
+        p.H.Host.RunSeconds(0.7f);
+        var head = p.Child.FindPath("front/body/head")!;
+        Assert.True(glasses.ActiveSelf);
+        Assert.Same(head, glasses.Parent);
+        Assert.True(glasses.RequireComponent<SpriteRenderer>().SortingOrder > head.FindChild("happy")!.RequireComponent<SpriteRenderer>().SortingOrder);
+        Assert.True(Vector3.Distance(head.Position + ClothingShopScene.EyesFromNeck * p.Child.LocalScale.Y, glasses.Position) < 0.05f);
+        Assert.True(p.FirstTicked);
+        Assert.Equal(1, p.Game.Counter);
+        Assert.True(p.Face("happy"));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -119,7 +136,7 @@ public sealed class ClothingShopTests
         Assert.Same(shoes[0].RequireComponent<SpriteRenderer>().Picture, p.Shoes.Picture);
         Assert.Equal(Color.White, p.Shoes.Color);
 
-        var other = p.Unwanted("accessory")[0];
+        var other = p.Unwanted("accessory").First(a => a.Name != ClothingShopScene.WornOnTheEyes);
         var dressBefore = p.DressPart.Picture;
         p.Tap(other);
         Assert.False(other.RequireComponent<BoxCollider2D>().Enabled);
