@@ -73,14 +73,12 @@ public sealed class ParentalGate : Behaviour
         {
             var key = world.CreateObject($"digit{digit}", panel);
             key.LocalPosition = new Vector3(-2.52f + digit * 0.56f, -1.28f, 0f);
+            // A drawn key cap (white with a blue shade band), so the keys read as keys to press.
             var cap = key.AddComponent<SpriteRenderer>();
-            cap.Picture = world.Art.Get("common/dim");
-            cap.DrawMode = SpriteDrawMode.Sliced;
-            cap.Size = new Vector2(0.5f, 0.6f);
-            cap.Color = Color.FromHex("#2A6FB0").WithAlpha(0.12f);
+            cap.Picture = world.Art.Get("ads/gate-key");
             cap.SortingOrder = 2;
             key.AddComponent<Button>().BindClick(gate, nameof(Digit), digit);
-            Label(world, "label", digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, -0.02f, 0f), 0.4f, key, "#3D2C3E");
+            Label(world, "label", digit.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 0.04f, 0f), 0.4f, key, "#3D2C3E");
             gate.keys.Add(key);
         }
 
@@ -93,7 +91,8 @@ public sealed class ParentalGate : Behaviour
         Piece(world, "glass", "ads/gate-hourglass", Vector3.Zero, 3, gate.hourglass);
 
         var close = world.CreateObject("close", panel);
-        close.LocalPosition = new Vector3(3.2f, 2.0f, 0f);
+        // Inside the card's top right corner, so it never lies over the close button of a popup the gate is over.
+        close.LocalPosition = new Vector3(2.8f, 1.6f, 0f);
         close.AddComponent<SpriteRenderer>().Picture = world.Art.Get("common/close-button");
         close.RequireComponent<SpriteRenderer>().SortingOrder = 4;
         close.AddComponent<Button>().BindClick(gate, nameof(Cancel));

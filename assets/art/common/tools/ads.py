@@ -212,6 +212,13 @@ b += f'<rect x="70" y="248" width="560" height="150" rx="30" fill="{PAL["lwall"]
 b += f'<path d="M100,262 L600,262" stroke="{PAL["floor"]}" stroke-width="6" stroke-linecap="round"/>'
 save('ads', 'parental-gate.svg', W, H, b)
 
+# ---------- the gate's digit key: a chunky cap with a shade band and a shine, not a flat tile ----------
+b = f'<rect x="3" y="5" width="44" height="52" rx="12" fill="{PAL["dblue"]}" {stroke(3)}/>'
+b += f'<rect x="3" y="3" width="44" height="46" rx="12" fill="#FFFFFF" {stroke(3)}/>'
+b += f'<rect x="7" y="7" width="36" height="38" rx="9" fill="{PAL["lblue"]}" opacity="0.35"/>'
+b += f'<path d="M11,10 L27,10" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>'
+save('ads', 'gate-key.svg', 50, 60, b)
+
 # ---------- the gate's hourglass: the wait before its next question, told without words ----------
 # One 90 x 140 canvas for every piece, its middle at the neck, so the pieces stand one on another.
 # The upper sand is scaled down toward the neck, the lower heap up from the floor of its bulb (22 px
