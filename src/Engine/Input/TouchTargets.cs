@@ -116,6 +116,9 @@ public sealed class TouchTargets
         return null;
     }
 
+    /// <summary>A popup that holds the focus is shown and the object is not inside it: it lies under the popup's shade.</summary>
+    public bool BehindShownPopup(SceneObject o) => ShownPopup() is { } popup && !IsWithin(o, popup);
+
     /// <summary>An area (world or canvas units) as a rectangle of view pixels, origin top left.</summary>
     public Bounds ToScreen(Bounds area, bool onCanvas)
     {

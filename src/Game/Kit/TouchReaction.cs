@@ -43,8 +43,8 @@ public sealed class TouchReaction : Behaviour
     /// <summary>How many touches it has answered.</summary>
     public int Touches { get; private set; }
     public bool IsReacting => _running || _popped;
-    /// <summary>A press here now would be answered: in its own scene, showing, not away after a pop.</summary>
-    public bool Ready => IsActiveAndEnabled && !_popped && Owner.Scene == _home && _home is not null;
+    /// <summary>A press here now would be answered: in its own scene, showing, not away after a pop, not under a popup's shade.</summary>
+    public bool Ready => IsActiveAndEnabled && !_popped && Owner.Scene == _home && _home is not null && !World.Targets.BehindShownPopup(Owner);
     /// <summary>The middle of the answering area in the world.</summary>
     public Vector3 Centre
     {
@@ -73,7 +73,8 @@ public sealed class TouchReaction : Behaviour
             if (playing) Settle();
             return;
         }
-        if (Input.PointerWentDown && !_popped && TouchPress.IsFree(World) && Contains(World.PointerWorld)) Answer();
+        // A popup that holds the child's attention (the list, the note for parents) hides what is behind it.
+        if (Input.PointerWentDown && !_popped && TouchPress.IsFree(World) && Contains(World.PointerWorld) && !World.Targets.BehindShownPopup(Owner)) Answer();
         if (_running) Advance();
         else if (_popped) Regrow();
     }

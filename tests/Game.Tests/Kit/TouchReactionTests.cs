@@ -95,6 +95,32 @@ public class TouchReactionTests
         Assert.True(front.FindPath("body/happy")!.ActiveSelf);
     }
 
+    [Fact]
+    public void While_the_list_is_open_nothing_under_its_shade_answers_a_finger_and_after_it_closes_they_do_again()
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        s.ChooseCart(1);
+        s.G.Host.RunSeconds(0.6f);
+        var behind = s.G.World.Registry.Behaviours.OfType<TouchReaction>().Where(r => r.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(behind);
+        foreach (var r in behind)
+        {
+            // Under the shade or the paper: neither a hop nobody sees nor a press taken from the list.
+            Assert.False(r.Ready, r.Owner.Name);
+            s.G.Host.Tap(r.Centre);
+            s.G.Host.Step();
+            Assert.Equal(0, r.Touches);
+        }
+
+        s.CloseList();
+        s.G.Host.RunSeconds(0.2f);
+        var cat = s.G.Object("shopCat").RequireComponent<TouchReaction>();
+        Assert.True(cat.Ready);
+        s.G.Host.Tap(cat.Centre);
+        Assert.Equal(1, cat.Touches);
+    }
+
     /// <summary>A balloon with a button over half of it.</summary>
     private static (GameHarness G, TouchReaction Balloon, Engine.Ui.Button Button) BalloonUnderButton()
     {
