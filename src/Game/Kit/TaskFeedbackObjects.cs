@@ -41,7 +41,7 @@ public static class TaskFeedbackObjects
             angle: Rising(30, 150, lean), turned: upright, spin: sway);
         Burst(kit, root, 4, ["particle-bubble"], burstAt, white, count: 28, speed: new(1, 3.5f), gravity: 2.5f, size: new(0.25f, 0.6f),
             angle: Rising(45, 135, lean));
-        Burst(kit, root, 5, ["particle-sparkle"], burstAt, white, count: 36, speed: new(2, 6), gravity: 0, size: new(0.2f, 0.45f));
+        Burst(kit, root, 5, ["particle-sparkle"], burstAt, white, count: 46, speed: new(2, 6), gravity: 0, size: new(0.3f, 0.6f));
         // Balloons float up gently, so they are seen rising for most of their life rather than shooting off the top.
         Burst(kit, root, 6, BalloonArt, burstAt, white, count: 14, speed: new(1.2f, 2.3f), gravity: 1f, size: new(0.5f, 0.8f),
             angle: Rising(55, 125, lean), life: new(1.8f, 2.6f), turned: upright, spin: sway, endSize: 0.85f);

@@ -102,8 +102,16 @@ def kid_leg(k, sx):
 def kid_arm(k, sx):
     x0, y0 = sx * SHOULDER[0], SHOULDER[1]
     x1, y1 = sx * 116, -214
-    o = limb(x0, y0, x1, y1, 32, k.skin, k.shade)
-    o += blob(lambda fi, s, w: circ(sx * 120, -198, 22, fi, s, w), k.skin, sx * 120 - 8, -206, shade=k.shade)
+    # A soft, slightly bent arm that narrows to the wrist (not a straight rod), and a mitten hand
+    # with its thumb turned in towards her.
+    d = f'M{f(x0)},{f(y0)} Q{f(sx * 122)},{f(-278)} {f(x1)},{f(y1)}'
+    o = line(d, OUT, 32 + 2 * OUTLINE_W)
+    o += line(d, k.shade, 32)
+    o += line(f'M{f(x0 - sx * 4)},{f(y0)} Q{f(sx * 117)},{f(-278)} {f(x1 - sx * 4)},{f(y1)}', k.skin, 22)
+    o += line(f'M{f(x0 + sx * 2)},{f(y0 + 10)} Q{f(sx * 104)},{f(-284)} {f(sx * 106)},{f(-250)}', light(k.skin, 0.35), 5, 0.7)
+    o += blob(lambda fi, s, w: ell(sx * 118, -196, 19, 24, fi, s, w), k.skin, sx * 118 - 6, -204, shade=k.shade)
+    o += blob(lambda fi, s, w: ell(sx * 101, -204, 8, 13, fi, s, w), k.skin, sx * 100, -208, shade=k.shade)
+    o += line(f'M{f(sx * 110)},{f(-186)} q{f(sx * 6)},{f(6)} {f(sx * 14)},{f(2)}', k.shade, 3, 0.8)
     box = (min(x0, sx * 150) - 22, -340, max(x0, sx * 150) + 22, -168)
     part(f'{k.key}-arm-{"left" if sx < 0 else "right"}', o, box, (x0, y0),
          f'{k.key}: {"left" if sx < 0 else "right"} arm with hand')
