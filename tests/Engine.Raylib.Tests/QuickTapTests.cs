@@ -34,6 +34,8 @@ public sealed class QuickTapTests : IDisposable
         Skip.IfNot(DisplayCheck.IsAvailable(out var why), $"No window can be opened here: {why}");
         // A virtual X server whose last client leaves starts afresh: it is held up for the whole test.
         using var server = DisplayCheck.KeepServerUp();
+        // No other suite's window may cover this one while the finger taps.
+        using var turn = Supermarket.TestSupport.DisplayTurn.Take();
         Skip.IfNot(XTestFinger.Available(), "the X server here takes no faked input");
         Counter? counter = null;
         var table = new SceneTable().Register(0, "Taps", b =>

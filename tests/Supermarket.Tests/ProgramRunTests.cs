@@ -54,6 +54,8 @@ public sealed class ProgramRunTests : IDisposable
     {
         NoWindow.SkipUnless(Engine.Raylib.DisplayCheck.IsAvailable(out var why), why);
         var report = Path.Combine(_folder, "report.json");
+        // Its window opens in the middle of the display the window suite's faked taps use: one at a time.
+        using var turn = Supermarket.TestSupport.DisplayTurn.Take();
         using var process = Process.Start(StartInfo(["--frames", "30", "--seed", "3", "--report", report], withDisplay: true))!;
         var stderr = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
