@@ -64,7 +64,9 @@ public sealed class SceneEntryTests : IDisposable
         var world = new World(table, seed: 3, log) { Art = new ArtLibrary(_art.ArtRoot, log) };
         world.Scenes.LoadWhole(0);
 
-        bool ok = WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, ArtCacheDirectory = _art.CacheDirectory }, log, out var host, out why);
+        // Game time here stands still for the pictures alone: under a bare X server the window's focus comes
+        // and goes with wherever the pointer was left, and a focus lost would hold the time past the run's end.
+        bool ok = WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, PauseWhenUnfocused = false, ArtCacheDirectory = _art.CacheDirectory }, log, out var host, out why);
         NoWindow.SkipUnless(ok, why);
         var heldFrames = 0;
         using (host)
