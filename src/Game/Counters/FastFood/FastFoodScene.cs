@@ -89,8 +89,13 @@ public static class FastFoodScene
         target.RequireComponent<SpriteRenderer>().Color = new Color(1f, 1f, 1f, 0f);
         target.ScaleTo(new Vector3(1.12f, 1.12f, 1f), 0.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        // The open hand that glides from a waiting piece to its place when the child hesitates.
-        kit.DragHint<FastFoodDragHint>("DragHand", new Vector3(3.9f, -1.8f, 0f), order: 80).game = game;
+        // The open hand that glides from a waiting piece to its place when the child hesitates, carrying a
+        // see-through copy of the piece, so it reads as "bring this there".
+        var hint = kit.DragHint<FastFoodDragHint>("DragHand", new Vector3(3.9f, -1.8f, 0f), order: 80);
+        hint.game = game;
+        var ghost = kit.Sprite("DragHandPiece", "fastfood/bun-bottom", new Vector3(3.9f, -1.8f, 0f), order: 79).RequireComponent<SpriteRenderer>();
+        ghost.Color = new Color(1f, 1f, 1f, 0f);
+        hint.ghost = ghost;
     }
 
     // ---- burger ------------------------------------------------------------------------------

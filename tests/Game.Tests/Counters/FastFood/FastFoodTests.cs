@@ -426,6 +426,10 @@ public sealed class FastFoodTests
         var bun = p.H.Object("BunBottom");
         Assert.Equal(0f, idle.Color.A);
         Assert.True(p.H.Host.RunUntil(() => idle.Color.A > 0.9f, 3f));
+        // The hand carries a see-through copy of the waiting piece.
+        var carried = SpriteOf(p, "DragHandPiece");
+        Assert.Same(bun.RequireComponent<SpriteRenderer>().Picture, carried.Picture);
+        Assert.InRange(carried.Color.A, 0.3f, 0.9f);
         float toPiece = Vector3.Distance(idle.Owner.Position, bun.Position);
         Assert.True(p.H.Host.RunUntil(() => Vector3.Distance(idle.Owner.Position, p.H.Object("BunBottomShadow").Position) < 0.6f, 3f));
         Assert.True(toPiece < 0.8f);
@@ -433,6 +437,7 @@ public sealed class FastFoodTests
         p.H.Host.Pointer.Hold(bun.Position, 3);
         p.H.Host.RunFrames(3);
         Assert.Equal(0f, idle.Color.A);
+        Assert.Equal(0f, carried.Color.A);
         p.H.Host.Pointer.Release();
         p.H.Host.RunFrames(1);
 
