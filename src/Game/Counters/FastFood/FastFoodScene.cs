@@ -43,7 +43,7 @@ public static class FastFoodScene
     private const int CookedTopLayer = 59, Stacked = 60, Toppings = 62;
 
     /// <summary>On the lower of the two shelves on the right.</summary>
-    public static readonly Vector3 ShelfCatAt = new(4.4f, -0.8f, 0f);
+    public static readonly Vector3 ShelfCatAt = new(-5.45f, -1.47f, 0f);
 
     public static void Build(SceneBuilder b)
     {
@@ -55,7 +55,7 @@ public static class FastFoodScene
         var game = main.AddComponent<_8FastFood>();
 
         kit.Sprite("Kitchen", "fastfood/kitchen", Vector3.Zero, order: 0);
-        // The kitchen cat sits on the lower shelf by the sauces; a touch makes it hop and mew.
+        // The kitchen cat sits on the counter's end beside the grill, clear of the pieces on the shelves; a touch makes it hop and mew.
         Alive.Cat(kit, ShelfCatAt, order: 1, scale: 0.6f);
         kit.Sprite("Grill", "fastfood/grill", GrillAt, order: 2);
         var glow = kit.Sprite("GrillGlow", "fastfood/grill-glow", GrillAt + new Vector3(0f, 0.25f, 0f), order: 3);
