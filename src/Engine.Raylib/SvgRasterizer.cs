@@ -57,6 +57,8 @@ public static class SvgRasterizer
             var document = SvgDocument.Open<SvgDocument>(new MemoryStream(bytes, writable: false), new SvgOptions());
             document.LoadOptions = OwnFileOnly;
             using var svg = new SKSvg();
+            // An image the picture may not load (it points outside its own file) is left out whole; the
+            // library would otherwise draw its broken-image box in its place.
             svg.Settings.EnableBrokenImagePlaceholders = false;
             var picture = svg.FromSvgDocument(document);
             if (picture is null)
