@@ -84,24 +84,7 @@ public static class PacingBench
     private static (World World, VisitWatch Watch, Log Log) NewRun(int seed, int visits)
     {
         var log = new Log { RecentCapacity = 0 };
-        LaunchOptions.Reset();
-        LaunchOptions.Autoplay = true;
-        LaunchOptions.Visits = visits;
-        var assets = AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
-        var world = new World(GameScenes.Create(), seed, log)
-        {
-            Art = new ArtLibrary(Path.Combine(assets, "art"), log),
-            Sounds = new SoundLibrary(Path.Combine(assets, "sound"), log),
-        };
-        world.Services = new PlatformServices
-        {
-            Settings = new MemorySettingsStore(),
-            Web = new OfflineWebClient(),
-            Links = new RefusingLinkOpener(log),
-            Network = new FixedNetworkStatus(false),
-            Application = new RecordingApplication(),
-        };
-        world.Autoplay.Enabled = true;
+        var world = BenchWorld.New(seed, log, visits);
         var watch = new VisitWatch(world);
         world.Scenes.LoadWhole(BuildIndex.MainMenu);
         return (world, watch, log);

@@ -204,25 +204,7 @@ public static class TargetsProbe
 
     private static World NewWorld(int seed)
     {
-        var log = new Log { RecentCapacity = 0 };
-        LaunchOptions.Reset();
-        LaunchOptions.Autoplay = true;
-        var assets = AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder");
-        var world = new World(GameScenes.Create(), seed, log)
-        {
-            Art = new ArtLibrary(Path.Combine(assets, "art"), log),
-            Sounds = new SoundLibrary(Path.Combine(assets, "sound"), log),
-        };
-        world.Services = new PlatformServices
-        {
-            Settings = new MemorySettingsStore(),
-            Web = new OfflineWebClient(),
-            Links = new RefusingLinkOpener(log),
-            Network = new FixedNetworkStatus(false),
-            Application = new RecordingApplication(),
-        };
-        world.Autoplay.Enabled = true;
-        return world;
+        return BenchWorld.New(seed, new Log { RecentCapacity = 0 });
     }
 
     private static string? ArgText(string[] args, string name)
