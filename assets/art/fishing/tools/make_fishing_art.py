@@ -7,6 +7,7 @@ Run: python3 make_fishing_art.py   (writes ../*.svg)
 """
 import math
 import os
+import re
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'tools'))
@@ -168,6 +169,30 @@ FISH = {
 }
 
 
+def curve_points(d, n=8):
+    """Points along a path of M, L, H, V, Q and Z commands (the ones the fish are drawn with), for hull()."""
+    pts, at = [], (0.0, 0.0)
+    for cmd, args in re.findall(r'([MLHVQZ])([^MLHVQZ]*)', d):
+        v = [float(x) for x in re.findall(r'-?[0-9.]+', args)]
+        if cmd in 'ML':
+            at = (v[0], v[1])
+            pts.append(at)
+        elif cmd == 'H':
+            at = (v[0], at[1])
+            pts.append(at)
+        elif cmd == 'V':
+            at = (at[0], v[0])
+            pts.append(at)
+        elif cmd == 'Q':
+            (cx, cy), end = (v[0], v[1]), (v[2], v[3])
+            for k in range(1, n + 1):
+                t = k / n
+                pts.append(((1 - t) ** 2 * at[0] + 2 * t * (1 - t) * cx + t * t * end[0],
+                            (1 - t) ** 2 * at[1] + 2 * t * (1 - t) * cy + t * t * end[1]))
+            at = end
+    return pts
+
+
 def fish(name, happy):
     p = FISH[name]
     w, h, kind = p['w'], p['h'], p['kind']
@@ -182,11 +207,15 @@ def fish(name, happy):
     else:
         tail = f'M{f(tx)},{f(cy)} Q{f(w - 10)},{f(cy - h * 0.42)} {f(w - 4)},{f(cy - h * 0.3)} Q{f(w - 18)},{f(cy)} {f(w - 4)},{f(cy + h * 0.3)} Q{f(w - 10)},{f(cy + h * 0.42)} {f(tx)},{f(cy)} Z'
     b += vol(lambda fi, s, sw: path(tail, fi, s, sw), fin, tx + 10, cy - 10, 0.86)
+    # The outline of the whole fish, so the game can tell how big it is drawn (it fits a caught fish
+    # into the net's hoop).
+    edge = curve_points(tail) + ring_points(cx, cy, rx, ry, 32)
     # Fins on the back and the belly.
     if kind == 'angel':
         top = f'M{f(cx - rx * 0.5)},{f(cy - ry * 0.8)} Q{f(cx + rx * 0.2)},{f(4)} {f(cx + rx * 0.9)},{f(6)} Q{f(cx + rx * 0.7)},{f(cy - ry * 0.6)} {f(cx + rx * 0.6)},{f(cy - ry * 0.5)} Z'
         bot = f'M{f(cx - rx * 0.5)},{f(cy + ry * 0.8)} Q{f(cx + rx * 0.2)},{f(h - 4)} {f(cx + rx * 0.9)},{f(h - 6)} Q{f(cx + rx * 0.7)},{f(cy + ry * 0.6)} {f(cx + rx * 0.6)},{f(cy + ry * 0.5)} Z'
         b += path(top, fin) + path(bot, fin)
+        edge += curve_points(top) + curve_points(bot)
     elif kind == 'puffer':
         for a in range(0, 360, 30):
             r = math.radians(a)
@@ -194,13 +223,16 @@ def fish(name, happy):
             x2, y2 = cx + math.cos(r) * (rx + 9), cy + math.sin(r) * (ry + 9)
             if a in (0, 330, 30):
                 continue
-            b += path(f'M{f(x1 - math.sin(r) * 6)},{f(y1 + math.cos(r) * 6)} L{f(x2)},{f(y2)} L{f(x1 + math.sin(r) * 6)},{f(y1 - math.cos(r) * 6)} Z', light(body, 0.3), OUT, 3)
+            spike = f'M{f(x1 - math.sin(r) * 6)},{f(y1 + math.cos(r) * 6)} L{f(x2)},{f(y2)} L{f(x1 + math.sin(r) * 6)},{f(y1 - math.cos(r) * 6)} Z'
+            b += path(spike, light(body, 0.3), OUT, 3)
+            edge += curve_points(spike)
     else:
         peak = 6 if kind != 'snapper' else 2
         top = f'M{f(cx - rx * 0.45)},{f(cy - ry * 0.85)} Q{f(cx - rx * 0.1)},{f(peak)} {f(cx + rx * 0.55)},{f(peak + 8)} Q{f(cx + rx * 0.7)},{f(cy - ry * 0.6)} {f(cx + rx * 0.6)},{f(cy - ry * 0.7)} Z'
         b += vol(lambda fi, s, sw: path(top, fi, s, sw), fin, cx, peak + 14, 0.86)
         bot = f'M{f(cx)},{f(cy + ry * 0.85)} Q{f(cx + rx * 0.3)},{f(h - 4)} {f(cx + rx * 0.6)},{f(h - 8)} Q{f(cx + rx * 0.6)},{f(cy + ry * 0.8)} {f(cx + rx * 0.5)},{f(cy + ry * 0.7)} Z'
         b += path(bot, fin)
+        edge += curve_points(top) + curve_points(bot)
     # The body with soft volume.
     hi = ell(cx - rx * 0.3, cy - ry * 0.5, rx * 0.34, ry * 0.14, light(body, 0.6), None, 0, rot=-8)
     b += vol(lambda fi, s, sw: ell(cx, cy, rx, ry, fi, s, sw), body, cx - rx * 0.3, cy - ry * 0.4, 0.84, hi=hi)
@@ -231,6 +263,7 @@ def fish(name, happy):
     px, py = cx - rx * 0.05, cy + ry * 0.2
     petal = f'M{f(px)},{f(py)} Q{f(px + 18)},{f(py - 12)} {f(px + 26)},{f(py + 4)} Q{f(px + 14)},{f(py + 14)} {f(px)},{f(py)} Z'
     b += path(petal, light(fin, 0.15), OUT, 3)
+    edge += curve_points(petal)
     # The face on the left.
     ex, ey = cx - rx * 0.55, cy - ry * 0.22
     if happy:
@@ -240,19 +273,25 @@ def fish(name, happy):
         b += circ(ex, ey, 10, WHITE, OUT, 3) + eye(ex - 1, ey + 1, 5)
         b += line(f'M{f(cx - rx * 0.96)},{f(cy + ry * 0.18)} Q{f(cx - rx * 0.82)},{f(cy + ry * 0.34)} {f(cx - rx * 0.68)},{f(cy + ry * 0.22)}', OUT, 3)
     b += ell(ex + 8, ey + 15, 7, 4, PINK, None, 0, op=0.85)
-    save(DIR, f'fish-{name}{"-caught" if happy else ""}.svg', w, h, b)
+    # Pushed out by half the outline's width, and a little for the anti-aliased edge.
+    save(DIR, f'fish-{name}{"-caught" if happy else ""}.svg', w, h, b, outline=hull(edge, pad=3))
 
 
 # ---- the net -----------------------------------------------------------------------------------
 
+# The hoop's radius and its rim's half width: a caught fish is drawn small enough to lie inside the
+# rim (the game's FishingScene.HoopInside, in world units, is (HOOP_R - HOOP_RIM) / 100).
+HOOP_R, HOOP_RIM = 78, 8
+
+
 def net():
-    w, h = 260, 200
-    cx, cy, r = 74, 122, 60
+    w, h = 284, 212
+    cx, cy, r = 90, 124, HOOP_R
     b = ''
     # The handle: wood from the hoop's rim up to the right, a red grip at its end.
     a = math.radians(-35)
     sx, sy = cx + math.cos(a) * r, cy + math.sin(a) * r
-    ex, ey = 232, 26
+    ex, ey = sx + 112, sy - 62
     b += fat_line(f'M{f(sx)},{f(sy)} L{f(ex)},{f(ey)}', 14, WOOD)
     b += line(f'M{f(sx + 4)},{f(sy - 6)} L{f(ex - 20)},{f(ey + 10)}', light(WOOD, 0.4), 4, 0.9)
     gx, gy = ex - (ex - sx) * 0.22, ey - (ey - sy) * 0.22
@@ -262,7 +301,7 @@ def net():
     # net stays in plain sight behind it.
     b += circ(cx, cy, r, WHITE, None, 0, 0.08)
     mesh = ''
-    for k in range(-3, 4):
+    for k in range(-4, 5):
         off = k * 30
         for sign in (1, -1):
             # Chords at +-45 degrees: points on the line x - sign*y = off through the centre.
@@ -275,7 +314,7 @@ def net():
             mesh += f'M{f(mx - ux * half)},{f(my - uy * half)} L{f(mx + ux * half)},{f(my + uy * half)} '
     b += line(mesh, WHITE, 2.5, 0.55)
     # The hoop: a chunky blue ring.
-    b += circ(cx, cy, r, 'none', OUT, 16) + circ(cx, cy, r, 'none', BLUE, 8)
+    b += circ(cx, cy, r, 'none', OUT, 2 * HOOP_RIM) + circ(cx, cy, r, 'none', BLUE, HOOP_RIM)
     b += path(f'M{f(cx - r * 0.7)},{f(cy - r * 0.7)} A{r},{r} 0 0 1 {f(cx + r * 0.2)},{f(cy - r)}', 'none', light(BLUE, 0.6), 3)
     # The pivot is the hoop's centre (fractions from the left and from the bottom).
     save(DIR, 'net.svg', w, h, b, pivot=(cx / w, 1 - cy / h))

@@ -152,6 +152,26 @@ public static class FishingScene
 
     public const float SmallestCatch = 0.9f;
 
+    /// <summary>The clear inside of the net's hoop, from its centre to the rim (the net's art: a ring of 78 px, its rim 8 px of it).</summary>
+    public const float HoopInside = 0.70f;
+    /// <summary>Seconds in which a caught fish is scooped into the middle of the hoop.</summary>
+    public const float ScoopSeconds = 0.2f;
+    /// <summary>How a caught fish stretches at the top of each wriggle.</summary>
+    private static readonly Vector2 Wriggle = new(1.06f, 0.97f);
+    /// <summary>A finger's gap between the fish and the rim.</summary>
+    private const float RimGap = 0.03f;
+
+    /// <summary>
+    /// The size at which a caught fish lies whole inside the hoop, however it turns and wriggles: the
+    /// farthest point of its drawn outline from its middle, stretched by the wriggle, stays inside the rim.
+    /// Never bigger than it swims.
+    /// </summary>
+    public static float SizeInHoop(Picture caught)
+    {
+        float reach = caught.Outline is { } outline ? outline.Max(p => p.Length()) : caught.Size.Length() / 2f;
+        return MathF.Min(1f, (HoopInside - RimGap) / (reach * MathF.Max(Wriggle.X, Wriggle.Y)));
+    }
+
     private static SceneObject AddFish(SceneKit kit, Swimmer swimmer)
     {
         var fish = kit.Sprite("Fish-" + swimmer.Name, "fishing/fish-" + swimmer.Name, new Vector3(swimmer.Start, 0f), order: 5);
@@ -168,16 +188,22 @@ public static class FishingScene
         swim.mini_Value = swimmer.Min;
         swim.max_Value = swimmer.Max;
 
-        // Its caught animation: a happy face, a wriggle and a twinkle over its head.
+        // Its caught animation, over the second it stays in the net: as it is scooped into the middle of
+        // the hoop it settles to a size that lies whole inside the rim, then wriggles happily there, with
+        // a happy face and a twinkle over its head.
+        var happy = kit.Art("fishing/fish-" + swimmer.Name + "-caught");
+        float inHoop = SizeInHoop(happy);
+        Vector3 Sized(float x, float y) => new(inHoop * x, inHoop * y, 1f);
         var twinkle = kit.Sprite("Twinkle", "common/particle-sparkle", new Vector3(0.1f, 0.55f, 0f), order: 6, parent: fish);
         twinkle.SetActive(false);
-        var caught = new AnimationClip("caught", 0.6f)
-            .Swap("", (0f, kit.Art("fishing/fish-" + swimmer.Name + "-caught")))
-            .Rotation("", (0f, -12f), (0.15f, 12f), (0.3f, -12f), (0.45f, 12f), (0.6f, -12f))
-            .Scale("", (0f, new Vector3(1.12f, 1.12f, 1f)), (0.3f, new Vector3(1.22f, 1.05f, 1f)), (0.6f, new Vector3(1.12f, 1.12f, 1f)))
+        var caught = new AnimationClip("caught", 1f, loop: false)
+            .Swap("", (0f, happy))
+            .Rotation("", (0f, 0f), (ScoopSeconds, -10f), (0.35f, 10f), (0.5f, -10f), (0.65f, 10f), (0.8f, -10f), (1f, 0f))
+            .Scale("", (0f, Vector3.One), (ScoopSeconds, Sized(1f, 1f)), (0.4f, Sized(Wriggle.X, Wriggle.Y)), (0.6f, Sized(1f, 1f)),
+                (0.8f, Sized(Wriggle.X, Wriggle.Y)), (1f, Sized(1f, 1f)))
             .Active("Twinkle", (0f, true))
-            .Scale("Twinkle", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.3f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, new Vector3(0.6f, 0.6f, 1f)))
-            .Rotation("Twinkle", (0f, 0f), (0.6f, 90f));
+            .Scale("Twinkle", (0f, new Vector3(0.6f, 0.6f, 1f)), (0.3f, new Vector3(1.2f, 1.2f, 1f)), (0.6f, new Vector3(0.6f, 0.6f, 1f)), (1f, new Vector3(1.1f, 1.1f, 1f)))
+            .Rotation("Twinkle", (0f, 0f), (1f, 150f));
         var animator = fish.AddComponent<Animator>();
         animator.AddState(caught);
         animator.DefaultState = "caught";

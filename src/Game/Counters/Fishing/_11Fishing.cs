@@ -114,7 +114,7 @@ public sealed class _11Fishing : TaskScript
             return;
         }
         var picture = fishCatched.RequireComponent<SpriteRenderer>().Picture;
-        swimmer.TakeIntoPacket();
+        swimmer.TakeIntoPacket(net.Position);
 
         var slot = fishPacket.GetChild(counter);
         slot.SetActive(true);

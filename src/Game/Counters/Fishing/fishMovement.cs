@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
 using Engine.Physics;
@@ -8,8 +9,8 @@ namespace Game.Counters.Fishing;
 
 /// <summary>
 /// A fish of the counter's tank: it swims to one end of its path, turns round, swims to the other end,
-/// turns again, for as long as the scene lasts. Inside the net it holds still; a caught fish stays
-/// where it was caught, playing its caught animation, until the game hides it.
+/// turns again, for as long as the scene lasts. Inside the net it holds still; a caught fish lies in
+/// the middle of the hoop, playing its caught animation, until the game hides it.
 /// </summary>
 public sealed class fishMovement : Behaviour
 {
@@ -61,18 +62,19 @@ public sealed class fishMovement : Behaviour
         if (other.Owner.Name != netDrag.CatchingPartName) return;
         var net = other.Owner.Parent?.GetComponent<netDrag>();
         if (net is not null) net.fish = null;
-        // A caught fish stays where the net left it; only a fish that got away swims on.
+        // A caught fish stays in the net; only a fish that got away swims on.
         if (!_caught) gameObject.ResumeTweens();
     }
 
     /// <summary>
-    /// The fish is in the packet now: its collider goes off so no net can hold it again, it stands still
-    /// and its caught animation starts.
+    /// The fish is in the packet now: its collider goes off so no net can hold it again, its swim is over,
+    /// it is scooped into the middle of the hoop and its caught animation starts.
     /// </summary>
-    internal void TakeIntoPacket()
+    internal void TakeIntoPacket(Vector3 hoop)
     {
         _caught = true;
-        gameObject.PauseTweens();
+        gameObject.KillTweens();
+        gameObject.MoveTo(hoop with { Z = gameObject.Position.Z }, FishingScene.ScoopSeconds);
         var collider = gameObject.GetComponent<BoxCollider>();
         if (collider is not null) collider.Enabled = false;
         var animator = gameObject.GetComponent<Animator>();

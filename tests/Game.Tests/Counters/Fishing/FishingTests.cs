@@ -279,12 +279,11 @@ public sealed class FishingTests
     }
 
     [Fact]
-    public void ACaughtFishStaysWhereItWasCaughtAndIsNeverCaughtAgain()
+    public void ACaughtFishStaysInTheHoopAndIsNeverCaughtAgain()
     {
         var p = EnterWithNetDown(2);
         var fish = p.Wished(0);
         Catch(p, fish);
-        var caughtAt = fish.Position;
         Assert.False(fish.RequireComponent<BoxCollider>().Enabled);
         Assert.True(fish.RequireComponent<Animator>().Enabled);
         Assert.Null(p.Net.fish);
@@ -299,10 +298,49 @@ public sealed class FishingTests
         Assert.False(p.Game.d1 && p.Game.d2);
 
         p.H.Host.RunSeconds(0.6f);
-        Assert.Equal(caughtAt, fish.Position);
+        // It swims no more: it lies in the middle of the hoop, where the net was let go.
+        Assert.Equal(Flat(p.Game.net.Position), Flat(fish.Position));
         Assert.Equal("caught", fish.RequireComponent<Animator>().CurrentState);
         Assert.Equal(0, p.H.Log.ErrorCount);
     }
+
+    private static Vector2 Flat(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
+
+    /// <summary>Every kind of fish, let go at the hoop's edge, is scooped into it and lies there whole
+    /// (its drawn outline inside the rim) through every turn of its wriggle, until it is gone.</summary>
+    [Theory]
+    [MemberData(nameof(FishKinds))]
+    public void EveryCaughtFishLiesWholeInsideTheHoop(string kind)
+    {
+        var p = EnterWithNetDown(1);
+        var fish = p.Game.Wishes.DemandToBeGenerated.Single(f => f.Name == "Fish-" + kind);
+        Hold(fish, new Vector3(-1f, -0.4f, 0f));
+        // The hoop only just reaches the fish, as when a child lets go the moment it holds still.
+        p.Game.net.Position = fish.Position + new Vector3(0.55f, 0.4f, 0f);
+        p.Game.catched(fish);
+        p.H.Host.RunSeconds(FishingScene.ScoopSeconds + 0.02f);
+
+        var sprite = fish.RequireComponent<SpriteRenderer>();
+        float rim = FishingScene.HoopInside * p.Game.net.LossyScale.X;
+        int frames = 0;
+        while (fish.ActiveSelf)
+        {
+            var hoop = new Vector2(p.Game.net.Position.X, p.Game.net.Position.Y);
+            var outline = sprite.Picture!.Outline;
+            Assert.NotNull(outline);
+            foreach (var point in outline!)
+            {
+                var drawn = fish.TransformPoint(sprite.FlipX ? point with { X = -point.X } : point);
+                Assert.True(Vector2.Distance(drawn, hoop) <= rim,
+                    $"{kind}: a point of it lies {Vector2.Distance(drawn, hoop):0.000} from the hoop's middle, past the rim at {rim:0.000}");
+            }
+            p.H.Host.Step();
+            frames++;
+        }
+        Assert.True(frames > 40, $"it lay in the net only {frames} frames");
+    }
+
+    public static TheoryData<string> FishKinds() => new(FishingScene.Fish.Select(f => f.Name));
 
     [Fact]
     public void AOneWishBubbleCompletesWithAFishCaughtWhileTheNetComesDown()
