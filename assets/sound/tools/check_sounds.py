@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Checks every sound file: format, length, peak level, and that the loops
+"""Checks every sound file: format (every sound at 44100 Hz, the rate the
+game's sound device is asked for), length, peak level, and that the loops
 have no step at the wrap; for the voice lines it also tracks the pitch and
 prints each line's range. Exits non-zero on any failure.
 
@@ -31,8 +32,10 @@ RULES = [
 ]
 LOOPING = ["music/theme.ogg", "fx/crushingSound_loop.wav",
            "fx/machinesound_loop.wav", "fx/sizzle_loop.wav"]
-# the music is stereo at 44.1 kHz; everything else mono at 22050 Hz
-FORMATS = {".wav": (1, 2, 22050), ".ogg": (2, 44100)}
+# Every sound is at 44100 Hz, so none is resampled while it plays: the music
+# stereo, everything else mono 16-bit.
+RATE = 44100
+FORMATS = {".wav": (1, 2, RATE), ".ogg": (2, RATE)}
 
 
 def read(path):
@@ -82,11 +85,13 @@ CHEER_SPAN = 5.0
 
 def pitch_track(x, rate, lo=110.0, hi=700.0):
     """The pitch (Hz) of each voiced 40 ms frame, 10 ms apart, by autocorrelation
-    on a copy halved in rate. A frame counts as voiced when it is loud enough and
-    its best normalised autocorrelation peak is clear (over 0.7); the peak is
-    refined by a parabola through its neighbours."""
-    y = [(x[i] + x[i + 1]) * 0.5 for i in range(0, len(x) - 1, 2)]
-    sr = rate / 2.0
+    on a copy brought down to about 11 kHz (each run of samples averaged: plenty
+    for a voice's pitch, and quick in plain Python). A frame counts as voiced when
+    it is loud enough and its best normalised autocorrelation peak is clear (over
+    0.7); the peak is refined by a parabola through its neighbours."""
+    step = max(1, int(round(rate / 11025.0)))
+    y = [sum(x[i:i + step]) / step for i in range(0, len(x) - step + 1, step)]
+    sr = rate / float(step)
     n, hop = int(0.04 * sr), int(0.01 * sr)
     lag_lo, lag_hi = int(sr / hi), int(sr / lo) + 1
     loud = max(abs(v) for v in y) * 0.08
@@ -127,6 +132,14 @@ def pitch_range(x, rate):
 def main():
     failures = []
     total_bytes = 0
+    # a sound no rule names would ship unchecked, at whatever rate it was made
+    checked = set()
+    for pattern, _, _, _, _ in RULES:
+        checked.update(glob.glob(os.path.join(ROOT, pattern)))
+    for ext in FORMATS:
+        for path in sorted(glob.glob(os.path.join(ROOT, "**", "*" + ext), recursive=True)):
+            if path not in checked:
+                failures.append("%s: no rule checks it" % os.path.relpath(path, ROOT))
     for pattern, lo, hi, pk_lo, pk_hi in RULES:
         paths = sorted(glob.glob(os.path.join(ROOT, pattern)))
         if not paths:
@@ -146,7 +159,7 @@ def main():
                     continue
             else:
                 fmt, x = read(path)
-                dur = len(x) / 22050.0
+                dur = len(x) / float(fmt[2])
             pk = max(abs(v) for v in x)
             pk_db = 20 * math.log10(pk) if pk > 0 else -999
             line = "%-24s %6.3f s  peak %6.2f dBFS" % (rel, dur, pk_db)
@@ -159,7 +172,7 @@ def main():
             if pk >= 0.999:
                 failures.append("%s: clipped" % rel)
             if rel.startswith("voice/"):
-                pr = pitch_range(x, fmt[2] if len(fmt) > 2 else 22050)
+                pr = pitch_range(x, fmt[-1])
                 if pr is None:
                     failures.append("%s: no voiced sound found" % rel)
                 else:

@@ -8,7 +8,8 @@ generator with a fixed seed, so running the script again gives the same files.
     python3 tools/make_sounds.py            # writes all of fx/ and music/lullaby.wav
     python3 tools/make_sounds.py click pop  # writes only the named sounds
 
-Output: mono, 22050 Hz, 16-bit PCM WAV. Effects peak at -6 dBFS (the steady
+Output: mono, 44100 Hz, 16-bit PCM WAV (the rate every sound of the game is at,
+so none is resampled while it plays). Effects peak at -6 dBFS (the steady
 beep and hum a little lower).
 """
 
@@ -19,7 +20,12 @@ import sys
 import wave
 from array import array
 
-SR = 22050
+SR = 44100
+# The effects were first voiced at half this rate. Their noise is still drawn
+# there, the same draws from the same seeds, and brought up to SR (see noise()),
+# so each effect keeps the loudness and the grain it was voiced with; fresh noise
+# fills the octave above.
+VOICED_SR = SR // 2
 TWO_PI = 2.0 * math.pi
 HERE = os.path.dirname(os.path.abspath(__file__))
 ROOT = os.path.dirname(HERE)
@@ -187,8 +193,47 @@ def swept_bandpass(sig, freq_at, q=1.0, block=32):
     return out
 
 
+# The interpolating filter for doubling the rate: a windowed sinc, zero at every
+# even tap but the middle, so the samples drawn stay as they are and only the new
+# ones between them are computed (from 48 neighbours a side, so all but the top
+# kilohertz of the band passes).
+_HALF_TAPS = 48
+_HALF_BAND = [math.sin(math.pi * (j + 0.5)) / (math.pi * (j + 0.5))
+              * (0.42 + 0.5 * math.cos(math.pi * (j + 0.5) / _HALF_TAPS)
+                 + 0.08 * math.cos(2 * math.pi * (j + 0.5) / _HALF_TAPS))
+              for j in range(_HALF_TAPS)]
+
+
+def doubled(values):
+    """values (at VOICED_SR) at SR: each kept, with a band-limited one between two."""
+    n = len(values)
+    out = [0.0] * (2 * n)
+    for k in range(n):
+        out[2 * k] = values[k]
+        v = 0.0
+        for j, h in enumerate(_HALF_BAND):
+            a = k - j
+            b = k + 1 + j
+            if a >= 0:
+                v += h * values[a]
+            if b < n:
+                v += h * values[b]
+        out[2 * k + 1] = v
+    return out
+
+
 def noise(seconds, rng):
-    return [rng.uniform(-1.0, 1.0) for _ in range(samples(seconds))]
+    """White noise, seconds long. Below VOICED_SR / 2 it is the noise the effects
+    were voiced with: rng's draws at VOICED_SR, brought up. The octave above is as
+    strong, from a generator seeded by rng's state (so rng's later draws are the
+    ones they always were), moved up by turning every other sample over."""
+    count = int(round(seconds * VOICED_SR))
+    top = random.Random(repr(rng.getstate()))
+    low = doubled([rng.uniform(-1.0, 1.0) for _ in range(count)])
+    high = doubled([top.uniform(-1.0, 1.0) for _ in range(count)])
+    out = [a + (b if i % 2 == 0 else -b) for i, (a, b) in enumerate(zip(low, high))]
+    n = samples(seconds)
+    return out[:n] + [0.0] * (n - len(out))
 
 
 def partials(freq, seconds, parts, attack=0.002, phase_rng=None, release=0.02):
@@ -237,13 +282,15 @@ def fx_click():
     """A gentle pluck: a soft plucked string (Karplus-Strong) at G5."""
     rng = random.Random(101)
     f = note_freq("G5")
-    period = int(round(SR / f))
+    # the string is plucked at the rate it was voiced at (how fast it damps
+    # depends on the rate), then brought up to SR
+    period = int(round(VOICED_SR / f))
     # a mellow excitation: low-passed noise burst
     burst = lowpass([rng.uniform(-1, 1) for _ in range(period)], 2500)
     mean = sum(burst) / period
     burst = [v - mean for v in burst]
     line = list(burst)
-    n = samples(0.35)
+    n = int(round(0.35 * VOICED_SR))
     out = []
     idx = 0
     for i in range(n):
@@ -252,6 +299,7 @@ def fx_click():
         # averaging two neighbours damps the string, highs first
         line[idx] = 0.5 * (cur + line[(idx + 1) % period]) * 0.992
         idx = (idx + 1) % period
+    out = doubled(out)[:samples(0.35)]
     body = partials(f, 0.35, [(1, 0.5, 0.09), (2, 0.15, 0.04)], attack=0.001)
     sig = [a + b for a, b in zip(out, body)]
     sig = lowpass(highpass(sig, 80), 4000)
@@ -503,8 +551,9 @@ def fx_sizzle():
     for _ in range(70):
         length = rng.uniform(0.002, 0.007)
         amp = rng.uniform(0.25, 1.0)
-        pop = [rng.uniform(-1.0, 1.0) * amp * math.exp(-k / (SR * length / 3))
-               for k in range(samples(length))]
+        # each crackle drawn at the voiced rate, as the rest of the noise
+        pop = doubled([rng.uniform(-1.0, 1.0) * amp * math.exp(-k / (VOICED_SR * length / 3))
+                       for k in range(int(round(length * VOICED_SR)))])
         add(out, pop, rng.uniform(0.0, total), wrap=True)
     return circular(lambda: Biquad().lowpass(7500, 0.707), out)
 

@@ -24,7 +24,7 @@
 # part of the line and down over the rest (a wide rise and fall, as a cheer
 # goes), and each line has its own pace. check_sounds.py measures each line's
 # pitch range and wants at least five semitones.
-# Output: mono, 22050 Hz, 16-bit PCM WAV.
+# Output: mono, 44100 Hz, 16-bit PCM WAV, the rate every sound of the game is at.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")/.." && pwd)"
@@ -110,14 +110,14 @@ for text in "${lines[@]}"; do
   # lift the pitch, colour the tone (Sunny: a touch of body at 250 Hz, less
   # edge at 3 kHz and in the hiss above 6 kHz; Pip: lighter and brighter), add
   # a small soft room, then level and fade.
-  sox -R "$tmp/trim$n.wav" -r 22050 -c 1 -e floating-point -b 32 "$tmp/shaped$n.wav" \
+  sox -R "$tmp/trim$n.wav" -r 44100 -c 1 -e floating-point -b 32 "$tmp/shaped$n.wav" \
     "${contour[@]}" \
     pitch "$shift_cents" \
     "${colour[@]}" \
     pad 0.02 0.15 \
     "${room[@]}" \
-    rate 22050
-  sox -R "$tmp/shaped$n.wav" -r 22050 -c 1 -b 16 "$out/$name.wav" \
+    rate 44100
+  sox -R "$tmp/shaped$n.wav" -r 44100 -c 1 -b 16 "$out/$name.wav" \
     fade q 0.01 -0 0.08 norm -3
   echo "$name.wav  \"$text\"  $(soxi -D "$out/$name.wav") s"
 done
