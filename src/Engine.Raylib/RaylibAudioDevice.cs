@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -22,6 +24,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         public Music Stream;
         public bool HasStream;
         public AudioClip? StreamClip;
+        /// <summary>A looping effect's samples at the device's rate, which its stream reads (freed with the stream).</summary>
+        public IntPtr StreamMemory;
         /// <summary>A looping sound made from samples: started again whenever it ends.</summary>
         public bool Relooping;
         /// <summary>Playing as of the last frame's look (or since it was started this frame).</summary>
@@ -249,14 +253,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!_voices.TryGetValue(source, out var voice)) _voices[source] = voice = new Voice();
         StopVoice(voice);
 
-        // Music, and looping sounds from files, are streamed: seamless at the loop point.
+        // Music, and looping sounds from files, are streamed: seamless at the loop point (a looping
+        // effect from a copy at the device's rate, made as it loads).
         if ((source.IsMusic || source.Loop) && clip.Path is not null)
         {
             if (!voice.HasStream || voice.StreamClip != clip)
             {
-                if (voice.HasStream) R.UnloadMusicStream(voice.Stream);
-                voice.HasStream = false;
-                var stream = R.LoadMusicStream(clip.Path);
+                if (voice.HasStream) UnloadStream(voice);
+                var stream = source.IsMusic ? R.LoadMusicStream(clip.Path) : LoopAtDeviceRate(clip.Path, out voice.StreamMemory);
                 if (stream.FrameCount == 0)
                 {
                     _log.Error($"Audio: \"{clip.Key}\" ({clip.Path}) cannot be read; it stays silent");
@@ -394,8 +398,73 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         StopVoice(voice);
         if (voice.HasAlias) R.UnloadSoundAlias(voice.Alias);
-        if (voice.HasStream) R.UnloadMusicStream(voice.Stream);
-        voice.HasAlias = voice.HasStream = false;
+        voice.HasAlias = false;
+        if (voice.HasStream) UnloadStream(voice);
+    }
+
+    private static void UnloadStream(Voice voice)
+    {
+        R.UnloadMusicStream(voice.Stream);
+        voice.HasStream = false;
+        voice.StreamClip = null;
+        FreeStreamMemory(ref voice.StreamMemory);
+    }
+
+    private static void FreeStreamMemory(ref IntPtr memory)
+    {
+        if (memory != IntPtr.Zero) NativeMemory.Free((void*)memory);
+        memory = IntPtr.Zero;
+    }
+
+    /// <summary>The rate a source's stream plays at and its length in frames (for tests), or zeros without one.</summary>
+    internal (uint Rate, uint Frames) StreamOf(AudioSource source) =>
+        _voices.TryGetValue(source, out var voice) && voice.HasStream ? (voice.Stream.Stream.SampleRate, voice.Stream.FrameCount) : (0, 0);
+
+    /// <summary>
+    /// A looping effect's stream (seamless at its loop point), its file converted to the device's rate once,
+    /// as it loads, so it is not resampled all the while it plays; the stream reads the converted samples
+    /// from <paramref name="memory"/>. The music, minutes long, is streamed from its file as it is. A file
+    /// that cannot be read gives an empty stream and no memory.
+    /// </summary>
+    private static Music LoopAtDeviceRate(string path, out IntPtr memory)
+    {
+        memory = IntPtr.Zero;
+        var wave = R.LoadWave(path);
+        if (wave.SampleCount == 0 || wave.Data is null) return default;
+        try
+        {
+            int rate = (int)Math.Round(MixingPace.DeviceFramesPerSecond);
+            if (wave.SampleRate != rate || wave.SampleSize != 16) R.WaveFormat(ref wave, rate, 16, (int)wave.Channels);
+            int channels = (int)wave.Channels, frames = (int)wave.SampleCount;
+            int dataBytes = checked(frames * channels * 2);
+            int size = 44 + dataBytes;
+            memory = (IntPtr)NativeMemory.Alloc((nuint)size);
+            var file = new Span<byte>((void*)memory, size);
+            WriteWavHeader(file, (int)wave.SampleRate, channels, dataBytes);
+            new ReadOnlySpan<byte>(wave.Data, dataBytes).CopyTo(file[44..]);
+            Music stream;
+            fixed (byte* type = ".wav\0"u8) stream = R.LoadMusicStreamFromMemory((sbyte*)type, (byte*)memory, size);
+            if (stream.FrameCount == 0) FreeStreamMemory(ref memory);
+            return stream;
+        }
+        finally { R.UnloadWave(wave); }
+    }
+
+    /// <summary>The 44-byte head of a 16-bit PCM WAV file.</summary>
+    private static void WriteWavHeader(Span<byte> head, int rate, int channels, int dataBytes)
+    {
+        "RIFF"u8.CopyTo(head);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(head[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(head[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(head[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(head[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(head[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(head[28..], rate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(head[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(head[34..], 16);
+        "data"u8.CopyTo(head[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(head[40..], dataBytes);
     }
 
     private Sound? SoundOf(AudioClip clip)

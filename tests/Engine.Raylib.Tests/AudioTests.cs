@@ -27,10 +27,10 @@ public sealed class AudioTests : IDisposable
         return condition();
     }
 
-    private string Wav(string name, float seconds)
+    private string Wav(string name, float seconds, int rate = 44100)
     {
         var path = Path.Combine(_folder, name + ".wav");
-        DemoScene.WriteTone(path, seconds);
+        DemoScene.WriteTone(path, seconds, rate);
         return path;
     }
 
@@ -69,6 +69,36 @@ public sealed class AudioTests : IDisposable
         second.Play();
         Assert.False(first.IsPlaying);
         Assert.True(second.IsPlaying);
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    /// A looping effect is converted to the device's rate once, as it loads, so nothing resamples it all
+    /// the while it plays; the music, minutes long, streams from its file at the file's own rate.
+    [SkippableFact]
+    public void A_looping_effect_streams_at_the_device_rate_and_the_music_at_its_files()
+    {
+        var log = new Log();
+        using var audio = new RaylibAudioDevice(log);
+        Skip.IfNot(audio.IsAvailable, "No sound device");
+        var world = new World(log: log) { Audio = audio };
+        uint device = (uint)Math.Round(MixingPace.DeviceFramesPerSecond);
+
+        // 22,050 Hz is no device's rate, so the loop must have been converted.
+        var hum = world.CreateObject("Hum").AddComponent<AudioSource>();
+        hum.Clip = new AudioClip("fx/hum", 0.5f) { Path = Wav("hum", 0.5f, rate: 22050) };
+        hum.Loop = true;
+        hum.Play();
+        var (rate, frames) = audio.StreamOf(hum);
+        Assert.Equal(device, rate);
+        Assert.InRange(frames / (double)rate, 0.49, 0.51);
+
+        var music = world.CreateObject("Music").AddComponent<AudioSource>();
+        music.IsMusic = true;
+        music.Loop = true;
+        music.Clip = new AudioClip("music/theme", 0.3f) { Path = Wav("theme", 0.3f, rate: 22050) };
+        music.Play();
+        Assert.Equal(22050u, audio.StreamOf(music).Rate);
+        Assert.True(hum.IsPlaying && music.IsPlaying);
         Assert.Equal(0, log.ErrorCount);
     }
 

@@ -131,7 +131,7 @@ public static class DemoScene
     }
 
     /// <summary>A short soft tone made in code.</summary>
-    public static AudioClip Beep(float seconds = 0.25f, int rate = 22050)
+    public static AudioClip Beep(float seconds = 0.25f, int rate = 44100)
     {
         var samples = new float[(int)(seconds * rate)];
         for (int i = 0; i < samples.Length; i++)
@@ -144,7 +144,7 @@ public static class DemoScene
     }
 
     /// <summary>A mono 16-bit WAV file of a soft tone, for the sound tests' file-backed clips.</summary>
-    public static void WriteTone(string path, float seconds, int rate = 22050)
+    public static void WriteTone(string path, float seconds, int rate = 44100)
     {
         int n = (int)(seconds * rate);
         using var w = new BinaryWriter(File.Create(path));

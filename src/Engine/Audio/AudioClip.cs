@@ -15,7 +15,8 @@ public sealed class AudioClip
     public string? Path { get; init; }
     /// <summary>Mono samples in -1..1 for clips made in code.</summary>
     public float[]? Samples { get; init; }
-    public int SampleRate { get; init; } = 22050;
+    /// <summary>The rate of <see cref="Samples"/>; the game's sounds are all at 44,100 Hz.</summary>
+    public int SampleRate { get; init; } = 44100;
     public object? BackendHandle { get; set; }
 
     public static AudioClip FromSamples(string key, float[] samples, int sampleRate) =>
