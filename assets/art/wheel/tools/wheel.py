@@ -178,23 +178,28 @@ def spin_button():
     b.append(f'<circle cx="100" cy="98" r="72" fill="{GREEN}"/>')
     b.append(f'<circle cx="100" cy="102" r="76" fill="none" {stroke()}/>')
     b.append(f'<path d="M48,78 Q62,42 100,36" fill="none" stroke="{LIGHT[GREEN]}" stroke-width="9" stroke-linecap="round"/>')
-    # A little prize wheel of its own, its segments in the big wheel's colours, with a pointer on top
-    # and two white swooshes curving round it: "spin the wheel" (a circular arrow read as "replay").
-    cols = [RED, ORANGE, YELLOW, GREEN, BLUE, PURPLE]
-    r = 34
+    # A little prize wheel of its own filling the button, its wedges in the big wheel's colours and
+    # turned a little as if it had just set off, with the red pointer on top and two twinkles beside it:
+    # "spin the wheel". No arrows going round, which a child reads as "again".
+    cols = [YELLOW, ORANGE, RED, GREEN, BLUE, PINK, PURPLE, DGREEN]
+    cx, cy, r = 100, 108, 50
+    b.append(f'<circle cx="{cx}" cy="{cy + 4}" r="{r + 8}" fill="{SHADE[GREEN]}" opacity="0.6"/>')
+    b.append(f'<circle cx="{cx}" cy="{cy}" r="{r + 7}" fill="{RED}" {stroke(4)}/>')
     for i, c in enumerate(cols):
-        a0, a1 = math.radians(-90 + i * 60), math.radians(-30 + i * 60)
-        b.append(f'<path d="M100,102 L{100 + r * math.cos(a0):.1f},{102 + r * math.sin(a0):.1f} '
-                 f'A{r},{r} 0 0 1 {100 + r * math.cos(a1):.1f},{102 + r * math.sin(a1):.1f} Z" fill="{c}"/>')
-    b.append(f'<circle cx="100" cy="102" r="{r}" fill="none" {stroke(5)}/>')
-    b.append(f'<circle cx="100" cy="102" r="9" fill="{WHITE}" {stroke(4)}/>')
-    b.append(f'<path d="M92,58 L108,58 L100,74 Z" fill="{RED}" {stroke(4)}/>')
-    for a_from, a_to in ((200, 250), (20, 70)):
-        R = 52
-        x0, y0 = 100 + R * math.cos(math.radians(a_from)), 102 + R * math.sin(math.radians(a_from))
-        x1, y1 = 100 + R * math.cos(math.radians(a_to)), 102 + R * math.sin(math.radians(a_to))
-        b.append(f'<path d="M{x0:.1f},{y0:.1f} A{R},{R} 0 0 1 {x1:.1f},{y1:.1f}" fill="none" {stroke(13)}/>')
-        b.append(f'<path d="M{x0:.1f},{y0:.1f} A{R},{R} 0 0 1 {x1:.1f},{y1:.1f}" fill="none" {stroke(6, WHITE)}/>')
+        a0, a1 = math.radians(-112.5 + 12 + i * 45), math.radians(-67.5 + 12 + i * 45)
+        b.append(f'<path d="M{cx},{cy} L{cx + r * math.cos(a0):.1f},{cy + r * math.sin(a0):.1f} '
+                 f'A{r},{r} 0 0 1 {cx + r * math.cos(a1):.1f},{cy + r * math.sin(a1):.1f} Z" fill="{c}" {stroke(2.5)}/>')
+    for i in range(8):
+        a = math.radians(-90 + 12 + i * 45)
+        b.append(f'<circle cx="{cx + (r + 3.5) * math.cos(a):.1f}" cy="{cy + (r + 3.5) * math.sin(a):.1f}" r="2.6" fill="#FFF6D8"/>')
+    b.append(f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="none" {stroke(4)}/>')
+    b.append(f'<path d="M{cx - 30},{cy - 22} Q{cx - 18},{cy - 40} {cx},{cy - 42}" fill="none" stroke="#FFFFFF" stroke-opacity="0.55" stroke-width="6" stroke-linecap="round"/>')
+    b.append(round_star(cx, cy + 1, 15, 7, YELLOW, 3.5))
+    # the pointer, pointing down into the little wheel
+    b.append(f'<path d="M89,44 Q100,38 111,44 L103,66 Q100,71 97,66 Z" fill="{RED}" {stroke(4)}/>')
+    b.append(f'<circle cx="100" cy="48" r="4" fill="{YELLOW}"/>')
+    for tx, ty, tr in ((40, 62, 11), (162, 150, 9)):
+        b.append(f'<path d="{round_poly(star_pts(tx, ty, tr, tr * 0.38, 4), 0.2)}" fill="#FFFFFF" {stroke(3)}/>')
     return svg(W, W, '\n'.join(b))
 
 

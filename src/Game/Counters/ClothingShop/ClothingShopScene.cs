@@ -41,6 +41,7 @@ public static class ClothingShopScene
     private const int ChildOrder = 10;
     private const int PieceOrder = 5;
     private const int BubbleOrder = 30;
+    private const int SparkleOrder = 28;
 
     /// <summary>A child answers a touch within this box over her feet (her own units).</summary>
     public static readonly Vector2 ChildTouchArea = new(2.6f, 6.0f);
@@ -93,6 +94,10 @@ public static class ClothingShopScene
         Alive.Butterfly(kit, ButterflyAt, from: -1.0f, to: 5.3f, order: 40);
         game.dressofRandCharacter = children.Select(DressUpFigures.DressPart).ToArray();
         game.grid = bubbles.ToArray();
+
+        // Each dress, the shoes and the sunglasses pop and twinkle as they go on her.
+        var glasses = pieces.First(piece => piece.Name == WornOnTheEyes);
+        WornSparkle.Add(kit, game.dressofRandCharacter.Append(worn).Append(glasses).Select(o => o.RequireComponent<SpriteRenderer>()), order: SparkleOrder);
 
         var bag = kit.Sprite("ShoppingBag", "dressup/shopping-bag", BagAt, order: 20, scale: 0.75f);
         game.shoopingBag = bag;

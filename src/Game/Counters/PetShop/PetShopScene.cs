@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Rendering;
 using Engine.Scenes;
 using Game.Kit;
 
@@ -38,6 +39,7 @@ public static class PetShopScene
     private const int PugOrder = 10;
     private const int AccessoryOrder = 5;
     private const int BubbleOrder = 30;
+    private const int SparkleOrder = 28;
 
     /// <summary>Where the butterfly flutters: over the floor under the board, right of the packet.</summary>
     public static readonly Vector3 ButterflyAt = new(3f, -1.3f, 0f);
@@ -71,6 +73,10 @@ public static class PetShopScene
             wear.changingObject = places.Select(place => DressUpFigures.PugPlace(pug, place)).ToList();
             game.ObjectToBeTapped.Add(accessory);
         }
+
+        // Every accessory pops and twinkles as it goes on the pug.
+        WornSparkle.Add(kit, DressUpFigures.PugPlaces.Select(place => DressUpFigures.PugPlace(pug, place.Name).RequireComponent<SpriteRenderer>()),
+            order: SparkleOrder);
 
         game.DL = WishBubble.Build(kit, "PugWish", BubbleAt, "dressup/thought-bubble", "dressup/thought-bubble-wide",
             new List<SceneObject>(game.ObjectToBeTapped), secondTick: 0, order: BubbleOrder, slotsY: 0.19f);

@@ -4,6 +4,7 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Frame;
+using Game.Kit;
 using Game.Services;
 using Game.Tests.Fixtures;
 using Game.Counters.ClothingShop;
@@ -59,8 +60,13 @@ public sealed class ClothingShopTests
     {
         var p = Enter(SeedWith(1, q => q.FirstWish.Name == ClothingShopScene.WornOnTheEyes));
         var glasses = p.FirstWish;
+        var sparkles = p.H.Object("WornSparkle").RequireComponent<WornSparkle>().sparkles;
         p.Tap(glasses);
+        Assert.Equal(0, sparkles.PlayCount);
         p.H.Host.RunSeconds(0.7f);
+        // They twinkle once they are on her.
+        Assert.Equal(1, sparkles.PlayCount);
+        Assert.True(glasses.RequireComponent<SpriteRenderer>().WorldBounds.Contains(sparkles.Owner.Position));
         var head = p.Child.FindPath("front/body/head")!;
         Assert.True(glasses.ActiveSelf);
         Assert.Same(head, glasses.Parent);
@@ -69,6 +75,28 @@ public sealed class ClothingShopTests
         Assert.True(p.FirstTicked);
         Assert.Equal(1, p.Game.Counter);
         Assert.True(p.Face("happy"));
+    }
+
+    [Fact]
+    public void EachWishedPieceFillsItsFrameWhileTheFramesAndTicksKeepTheirSize()
+    {
+        var p = Enter(SeedWith(2));
+        p.H.Host.RunSeconds(0.6f);
+        var layout = p.Bubble.RequireComponent<WishBubbleLayout>();
+        var frameArt = p.H.World.Art.Get("dressup/wish-frame").Size;
+        var ticks = new List<Vector2>();
+        foreach (var slot in new[] { p.Bubble.GetChild(0), p.Bubble.GetChild(1) })
+        {
+            var sprite = slot.RequireComponent<SpriteRenderer>();
+            var natural = sprite.Picture!.Size;
+            float drawn = MathF.Max(sprite.WorldBounds.Size.X, sprite.WorldBounds.Size.Y);
+            Assert.Equal(MathF.Min(layout.fillSize, MathF.Max(natural.X, natural.Y) * layout.largest), drawn, 0.01f);
+            Assert.Equal(frameArt.X, slot.FindChild("Frame")!.RequireComponent<SpriteRenderer>().WorldBounds.Size.X, 0.01f);
+            var tick = slot.Children.Single(c => c.Name == "Tick");
+            ticks.Add(new Vector2(tick.Position.X - slot.Position.X, tick.Position.Y - slot.Position.Y));
+            Assert.Equal(WishBubble.SlotScale, tick.WorldMatrix.M11, 0.01f);
+        }
+        Assert.Equal(ticks[0].X, ticks[1].X, 0.01f);
     }
 
     [Theory]

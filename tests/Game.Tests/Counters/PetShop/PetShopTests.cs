@@ -160,6 +160,29 @@ public sealed class PetShopTests
     }
 
     [Fact]
+    public void AnAccessoryGoingOnTwinklesOverWhereItLandsAndTheSameOneAgainDoesNot()
+    {
+        var p = Enter(SeedWith(2));
+        var sparkle = p.H.World.Find("WornSparkle")!.RequireComponent<Game.Kit.WornSparkle>();
+        var sparkles = sparkle.sparkles;
+        p.H.Host.Step();
+        Assert.Equal(0, sparkles.PlayCount);
+
+        p.Tap(p.FirstWish);
+        var places = p.FirstWish.RequireComponent<jewelryChange>().changingObject;
+        Assert.Equal(places.Count, sparkles.PlayCount);
+        var lastPlace = places[^1].RequireComponent<SpriteRenderer>().WorldBounds;
+        Assert.True(lastPlace.Contains(sparkles.Owner.Position), "the sparkles burst over the accessory on the pug");
+        Assert.True(places.All(place => place.LookScale.X > 1f), "the accessory pops as it goes on");
+        for (int i = 0; i < 30; i++) p.H.Host.Step();
+        Assert.True(places.All(place => place.LookAtRest));
+
+        // Tapped again, it is already on: nothing new to twinkle over.
+        p.Tap(p.FirstWish);
+        Assert.Equal(places.Count, sparkles.PlayCount);
+    }
+
+    [Fact]
     public void TheHandPointsAtTheWishNotYetTicked()
     {
         var p = Enter(SeedWith(2));
