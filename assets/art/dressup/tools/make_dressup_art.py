@@ -454,6 +454,10 @@ def clothes_background():
     o += rrect_vol(640, 720, 550, 22, 8, dark(WOOD, 0.1))
     for x in (820, 1010):
         o += line(f'M{x},595 V710', dark(WOOD, 0.15), 4)
+    # round knobs on the cupboard's three doors, so it reads as a cupboard, not a crate
+    for x in (790, 850, 1040):
+        o += circ(x, 652, 9, mix(WOOD, YELLOW, 0.45), OUT, 3)
+        o += circ(x - 3, 649, 3, WHITE, None, 0, 0.7)
     # bunting along the top
     for i, x in enumerate(range(150, 640, 70)):
         col = [PINK, YELLOW, BLUE, GREEN][i % 4]
@@ -710,6 +714,25 @@ def pet_background():
     for y in range(120, 520, 50):
         for x in range(660, 1160, 50):
             o += circ(x, y, 5, mix(WOOD, OUT, 0.25), None, 0)
+    # a wooden ledge under each row of accessories, so each one rests on the board rather than floating
+    for y in (248, 452):
+        o += rect(652, y + 10, 496, 8, 4, dark(mix(WOOD, WALL, 0.45), 0.18), None, 0, 0.55)
+        o += rrect_vol(644, y - 6, 512, 18, 8, mix(WOOD, YELLOW, 0.15))
+    # a basket of pug toys on the floor under the board: a ball and a bone peeking out
+    o += circ(1010, 668, 30, mix(RED, WALL, 0.25), OUT, 4)
+    o += path('M996,650 Q1010,640 1024,652', 'none', mix(RED, WHITE, 0.55), 5)
+    bone = mix(WALL, WHITE, 0.5)
+    ends = ((1043, 641), (1052, 659), (1087, 617), (1096, 635))
+    for bx, by in ends:
+        o += circ(bx, by, 11, bone, OUT, 4)
+    o += fat_line('M1048,650 L1092,626', 12, bone, 4)
+    for bx, by in ends:
+        o += circ(bx, by, 7, bone, None, 0)
+    o += blob(lambda fi, s, w: path('M940,676 L1140,676 L1120,760 Q1118,772 1104,772 L976,772 Q962,772 960,760 Z', fi, s, w),
+              mix(WOOD, YELLOW, 0.25), 960, 700)
+    for y in (700, 728):
+        o += line(f'M{948 + (y - 676) * 0.2:.0f},{y} H{1132 - (y - 676) * 0.2:.0f}', dark(mix(WOOD, YELLOW, 0.25), 0.2), 4)
+    o += rrect_vol(930, 664, 220, 22, 10, mix(WOOD, YELLOW, 0.1))
     # a round window and a cushion for the pug
     o += circ(300, 236, 96, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 12)
     o += line('M300,142 V330 M206,236 H394', mix(WOOD, YELLOW, 0.3), 8)
