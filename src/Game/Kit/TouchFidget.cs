@@ -55,6 +55,8 @@ public static class TouchFidget
             foreach (float at in FrameTimes)
             {
                 yield return Wait.Seconds(at);
+                // A tap on a counter may have switched the shop off meanwhile: the rest would picture another scene.
+                if (!pick.Owner.ActiveInHierarchy) break;
                 world.Shots.Request($"touch-{pick.look}-{pick.Owner.Name}");
             }
         }

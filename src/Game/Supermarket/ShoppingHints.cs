@@ -18,22 +18,36 @@ internal static class ShoppingHints
     public static Vector3 CameraAt(Behaviour b) => b.World.MainCamera?.Owner.Position ?? Vector3.Zero;
 
     /// <summary>The listed counter (box on) nearest the middle of the view and inside it, or null.</summary>
-    public static BoxCollider2D? ListedInView(Vector3 camera, BoxCollider2D[] counters)
+    public static BoxCollider2D? ListedInView(Vector3 camera, BoxCollider2D[] counters) => ListedInView(camera, counters, clearOf: null);
+
+    /// <summary>
+    /// The listed counter in the view nearest its middle, preferring one whose sign is not right over the
+    /// mother (standing at <paramref name="clearOf"/>'s x): a hand there would stack on her head.
+    /// Only when every listed counter in the view stands behind her is that one taken.
+    /// </summary>
+    public static BoxCollider2D? ListedInView(Vector3 camera, BoxCollider2D[] counters, float? clearOf)
     {
         BoxCollider2D? best = null;
-        float bestDistance = float.MaxValue;
+        float bestScore = float.MaxValue;
         foreach (var box in counters)
         {
             if (!box.IsLive) continue;
-            float d = MathF.Abs(box.WorldBounds.Center.X - camera.X);
-            if (d <= Engine.Ui.Canvas.HalfWidth - InsideEdge && d < bestDistance)
+            float x = box.WorldBounds.Center.X;
+            float d = MathF.Abs(x - camera.X);
+            if (d > Engine.Ui.Canvas.HalfWidth - InsideEdge) continue;
+            bool behindHer = clearOf is { } mother && MathF.Abs(x - mother) < OverTheMother;
+            float score = d + (behindHer ? 2f * Engine.Ui.Canvas.HalfWidth : 0f);
+            if (score < bestScore)
             {
                 best = box;
-                bestDistance = d;
+                bestScore = score;
             }
         }
         return best;
     }
+
+    /// <summary>A sign whose middle is this close to the mother's x stands right over her head.</summary>
+    public const float OverTheMother = 1.1f;
 
     /// <summary>+1 or -1 towards the nearest listed counter, 0 when none is left.</summary>
     public static int WayToNearest(Vector3 camera, BoxCollider2D[] counters)
@@ -54,15 +68,22 @@ internal static class ShoppingHints
     }
 }
 
-/// <summary>The hand in the shop: on the trolley while the carts wait, then on a listed counter in view (its sign).</summary>
+/// <summary>
+/// The hand in the shop: on the trolley while the carts wait, then on the sign of a listed counter in
+/// view, one clear of the mother where there is one. It comes from the side away from her (unless that
+/// side would take it off the screen) and points at the sign's lower half, so it stays below the list.
+/// </summary>
 public sealed class ShoppingTapHint : IdleTapHint
 {
     public SceneObject trolley = null!;
+    public SceneObject mother = null!;
     public BoxCollider2D[] counters = [];
     /// <summary>Where on the trolley the fingertip rests, from its origin (the basket of the trolley).</summary>
     public Vector3 onTrolley = new(-0.1f, 0.45f, 0f);
     /// <summary>The fingertip rests on a counter's sign, this far below the top of its tap box.</summary>
-    public float signBelowTop = 0.25f;
+    public float signBelowTop = 0.45f;
+    /// <summary>How far the hand reaches out sideways from its fingertip (its picture's width beyond the tip).</summary>
+    public float reach = 0.95f;
 
     private BoxCollider2D? _trolleyBox;
 
@@ -70,14 +91,22 @@ public sealed class ShoppingTapHint : IdleTapHint
     {
         _trolleyBox ??= trolley.GetComponent<BoxCollider2D>();
         if (_trolleyBox is { IsLive: true }) return trolley.Position + onTrolley;
-        var counter = ShoppingHints.ListedInView(ShoppingHints.CameraAt(this), counters);
+        var counter = ShoppingHints.ListedInView(ShoppingHints.CameraAt(this), counters, mother.Position.X);
         if (counter is null) return null;
         var bounds = counter.WorldBounds;
         return new Vector3(bounds.Center.X, bounds.Max.Y - signBelowTop, 0f);
     }
 
-    /// <summary>Right of the middle of the view the hand comes from the left, so it never leaves the screen.</summary>
-    protected override bool FromLeft(Vector3 target) => target.X > ShoppingHints.CameraAt(this).X;
+    /// <summary>Away from the mother, as long as the whole hand stays on the screen that way.</summary>
+    protected override bool FromLeft(Vector3 target)
+    {
+        float middle = ShoppingHints.CameraAt(this).X;
+        float half = Engine.Ui.Canvas.HalfWidth;
+        bool roomRight = target.X + touch.X + reach <= middle + half;
+        bool roomLeft = target.X - touch.X - reach >= middle - half;
+        bool awayIsLeft = target.X < mother.Position.X;
+        return awayIsLeft ? roomLeft : !roomRight;
+    }
 }
 
 /// <summary>The hand on the screen: on the arrow that leads to the nearest listed counter, while none is in view.</summary>

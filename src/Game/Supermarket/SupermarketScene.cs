@@ -64,7 +64,10 @@ public static class SupermarketScene
 
     /// <summary>Screen-space places of the controls (canvas units).</summary>
     // The top 0.9 units of the view belong to the banner advertisement; the controls stay below it.
-    public static readonly Vector3 HomeAt = new(-5.2f, 2.45f, 0f);
+    /// <summary>The home button sits in the top right corner, under the banner (clear of its grown-ups' close
+    /// button) and above the counters' signs: on the left it stood on the doors' header at the first aisle.</summary>
+    public static readonly Vector3 HomeAt = new(5.25f, 2.43f, 0f);
+    public const float HomeScale = 0.8f;
     public static readonly Vector3 BackArrowAt = new(-5.0f, -3.05f, 0f);
     public static readonly Vector3 NextArrowAt = new(5.0f, -3.05f, 0f);
     /// <summary>The small list runs along the top, just under the banner and above the counters' signs (which
@@ -127,7 +130,8 @@ public static class SupermarketScene
         // The screen-space controls.
         var canvas = kit.Empty("Canvas", root);
         canvas.AddComponent<Canvas>().SortingOrder = 10;
-        kit.Button("homeButton", "common/home-button", HomeAt, shop, nameof(_2ShoppingScene.HomeBtn), canvas, order: 5);
+        kit.Button("homeButton", "common/home-button", HomeAt, shop, nameof(_2ShoppingScene.HomeBtn), canvas, order: 5)
+            .Owner.LocalScale = new Vector3(HomeScale, HomeScale, 1f);
         var back = Arrow(kit, "backMovementBtn", "common/arrow-left", BackArrowAt, canvas, controller, -1);
         var next = Arrow(kit, "nextMovementBtn", "common/arrow-right", NextArrowAt, canvas, controller, +1);
         var strip = Strip(kit, canvas);
@@ -157,7 +161,8 @@ public static class SupermarketScene
 
         // One pointing hand at a time: the trolley while the carts wait, then a listed counter in view,
         // else the arrow that leads to the nearest one.
-        var tapHint = Hand(kit, "cartHint", root, order: 45).AddComponent<ShoppingTapHint>();
+        // The world hand is a little smaller than the screen's, so over a sign it stays below the list strip.
+        var tapHint = Hand(kit, "cartHint", root, order: 45, scale: WorldHandScale).AddComponent<ShoppingTapHint>();
         tapHint.trolley = trolley;
         tapHint.counters = racks.ToArray();
         var arrowHint = Hand(kit, "arrowHint", canvas, order: 30).AddComponent<ShoppingArrowHint>();
@@ -173,6 +178,7 @@ public static class SupermarketScene
         // The mother and the child, outside behind the glass.
         var mom = HubCharacters.Mother(kit, root, MomStart);
         var child = HubCharacters.Child(kit, root, ChildStart);
+        tapHint.mother = mom;
 
         HubTouches.Add(kit, mom, child);
 
@@ -221,9 +227,11 @@ public static class SupermarketScene
     /// <summary>Seconds of stillness before the shop's hand shows what to touch.</summary>
     public const float HintDelay = 1f;
 
-    private static SceneObject Hand(SceneKit kit, string name, SceneObject parent, int order)
+    public const float WorldHandScale = 0.8f;
+
+    private static SceneObject Hand(SceneKit kit, string name, SceneObject parent, int order, float scale = 1f)
     {
-        var hand = kit.Sprite(name, "common/pointing-hand", Vector3.Zero, order: order, parent: parent);
+        var hand = kit.Sprite(name, "common/pointing-hand", Vector3.Zero, order: order, parent: parent, scale: scale);
         var sprite = hand.RequireComponent<SpriteRenderer>();
         sprite.Color = sprite.Color.WithAlpha(0f);
         return hand;

@@ -194,4 +194,32 @@ public class TouchFidgetTests
         // The game's own random source has not been drawn from.
         Assert.Equal(new Engine.Time.GameRandom(9).Range(0, 1000000), g.World.Random.Range(0, 1000000));
     }
+
+    [Fact]
+    public void A_poke_pictured_as_it_plays_is_not_pictured_once_its_scene_is_switched_off()
+    {
+        var table = new SceneTable().Register(1, "Shop", b =>
+        {
+            var kit = new SceneKit(b);
+            kit.Camera();
+            Alive.Balloons(kit, [(0f, -1f)], bottom: -10f, top: 10f, order: 5, parent: kit.Empty("Shopping"), speed: 0f);
+        });
+        Game.Frame.LaunchOptions.PictureTouches = true;
+        try
+        {
+            var g = new GameHarness(9, table);
+            g.World.Autoplay.Enabled = true;
+            g.Load(1);
+            var balloon = g.Object("balloon0").RequireComponent<TouchReaction>();
+            for (int frame = 0; balloon.Touches == 0 && frame < 60 * 20; frame++) g.Host.Step();
+            Assert.Equal(1, balloon.Touches);
+            // The poke was a tap on a counter as well: the shop goes off and another scene comes in.
+            g.Object("Shopping").SetActive(false);
+            g.Host.RunSeconds(1f);
+            var labels = new List<string>();
+            while (g.World.Shots.TryTake(out var label)) labels.Add(label);
+            Assert.DoesNotContain(labels, l => l.StartsWith("touch-"));
+        }
+        finally { Game.Frame.LaunchOptions.PictureTouches = false; }
+    }
 }

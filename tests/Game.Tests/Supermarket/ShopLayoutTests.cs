@@ -148,6 +148,53 @@ public class ShopLayoutTests
         }
     }
 
+    /// <summary>At the first aisle the clothes counter stands right behind the mother, the vegetables clear of her.</summary>
+    [Theory]
+    [InlineData(new[] { "clothes", "veg" }, "veg")]
+    [InlineData(new[] { "veg", "clothes" }, "veg")]
+    [InlineData(new[] { "clothes" }, "clothes")]
+    public void The_shop_hand_points_at_a_sign_clear_of_the_mother_where_it_can_and_never_over_her_or_the_list(string[] listed, string pointedAt)
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        s.ChooseCart(1);
+        s.G.Host.RunSeconds(0.5f);
+        s.CloseList();
+        foreach (var box in s.Shop.tapAbleRack) box.Enabled = listed.Contains(box.Owner.Name["counter-".Length..]);
+        s.G.Host.RunSeconds(SupermarketScene.HintDelay + 0.5f);
+        var (world, _) = Hands(s);
+        Assert.True(Shown(world));
+        var target = s.G.Object("counter-" + pointedAt).RequireComponent<BoxCollider2D>().WorldBounds;
+        Assert.True(target.Contains(FingerTip(world)), $"the hand points at the {pointedAt} counter");
+
+        var mother = Drawn(s.G.Object("Mom"));
+        Assert.True(TapTargets.Gap(world.WorldBounds, mother) > 0f, "the hand lies over the mother");
+        var camera = s.Camera.Position;
+        var strip = s.Shop.grid.FindPath("paper")!.RequireComponent<SpriteRenderer>().WorldBounds;
+        var stripInWorld = Shifted(strip, camera);
+        Assert.True(TapTargets.Gap(world.WorldBounds, stripInWorld) > 0f, "the hand goes under the list strip");
+        // It comes from the side away from her.
+        float tip = FingerTip(world).X, mom = s.G.Object("Mom").Position.X;
+        Assert.True(tip < mom ? world.WorldBounds.Center.X < tip : world.WorldBounds.Center.X > tip);
+    }
+
+    [Fact]
+    public void At_the_first_aisle_the_home_button_stands_clear_of_the_doors()
+    {
+        var s = new HubStage();
+        s.WalkIn();
+        s.ChooseCart(0);
+        s.G.Host.RunSeconds(0.5f);
+        s.CloseList();
+        var camera = s.Camera.Position;
+        Assert.Equal(4f, camera.X, 2);
+        var home = s.G.Object("homeButton").RequireComponent<SpriteRenderer>().WorldBounds;
+        var homeInWorld = Shifted(home, camera);
+        var doors = s.Shop.Gates.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Owner.Name != "glassFront").ToList();
+        Assert.NotEmpty(doors);
+        Assert.All(doors, d => Assert.True(TapTargets.Gap(homeInWorld, d.WorldBounds) > 0f, $"the home button stands on {d.Owner.Name}"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -203,6 +250,13 @@ public class ShopLayoutTests
 
     private static (SpriteRenderer World, SpriteRenderer Screen) Hands(HubStage s) =>
         (s.G.Object("cartHint").RequireComponent<SpriteRenderer>(), s.G.Object("arrowHint").RequireComponent<SpriteRenderer>());
+
+    /// <summary>A screen-space picture's bounds where it stands over the world, through the camera as it is now.</summary>
+    private static Engine.Physics.Bounds Shifted(Engine.Physics.Bounds canvas, Vector3 camera)
+    {
+        var by = new Vector2(camera.X, camera.Y);
+        return new Engine.Physics.Bounds(canvas.Min + by, canvas.Max + by);
+    }
 
     private static bool Shown(SpriteRenderer hand) => hand.Color.A > 0.5f;
 
