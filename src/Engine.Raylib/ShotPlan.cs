@@ -5,42 +5,31 @@ namespace Engine.Raylib;
 /// <summary>
 /// Which screenshots are due: one of each scene once it has settled (a while after it loaded) and
 /// one for each request, numbered in the order they are taken ("01-Supermarket.png", "02-list-full.png").
-/// While the view is covered (a scene coming in, its pictures still on their way) no shot is taken:
-/// the requests wait and are taken in the first frame the scene shows, so no shot is a blank cover.
 /// </summary>
 public sealed class ShotPlan
 {
     public const double SettleSeconds = 2.5;
 
     private readonly List<(double Due, string Label)> _scenes = new();
-    private readonly List<string> _held = new();
     private int _taken;
 
     public void SceneLoaded(string sceneName, double now) => _scenes.Add((now + SettleSeconds, sceneName));
 
-    /// <summary>File names of the shots due at this moment, scenes first, then the requests (those held
-    /// back while the view was covered before the new ones); none while <paramref name="covered"/>.</summary>
-    public List<string> Due(double now, IEnumerable<string> requested, bool covered = false)
+    /// <summary>File names of the shots due at this moment, scenes first, then the requests.</summary>
+    public List<string> Due(double now, IEnumerable<string> requested)
     {
         var names = new List<string>();
-        if (covered)
-        {
-            _held.AddRange(requested);
-            return names;
-        }
         for (int i = 0; i < _scenes.Count; i++)
         {
             if (_scenes[i].Due > now) continue;
             names.Add(Next(_scenes[i].Label));
             _scenes.RemoveAt(i--);
         }
-        foreach (var label in _held) names.Add(Next(label));
-        _held.Clear();
         foreach (var label in requested) names.Add(Next(label));
         return names;
     }
 
-    public int Pending => _scenes.Count + _held.Count;
+    public int Pending => _scenes.Count;
 
     private string Next(string label) => $"{++_taken:00}-{Clean(label)}.png";
 

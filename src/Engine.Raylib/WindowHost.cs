@@ -210,8 +210,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 _pictures.Entering = _entering && frames > 0 && world.Clock.UnscaledTime - _enteredAt < EntryCoverLimit;
                 _renderer.Draw(world, View);
                 FocusRing.Draw(world.Focus, View, world.Clock.UnscaledTime);
-                bool covered = CoverWhilePicturesCome(world);
-                if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!, covered);
+                CoverWhilePicturesCome(world);
+                if (shots is not null) TakeShots(world, shots, options.ShotsDirectory!);
                 else while (world.Shots.TryTake(out _)) { }
                 R.EndDrawing();
                 _input.Read(View);
@@ -254,9 +254,9 @@ public sealed class WindowHost : IFrameHost, IDisposable
     /// <summary>
     /// While a scene that has just come in still waits for pictures, the view shows the scene's own
     /// background colour and the game's time stands still, so nothing plays unseen and nothing pops in;
-    /// then the cover fades away. Every frame stays short meanwhile. True while any of the cover is drawn.
+    /// then the cover fades away. Every frame stays short meanwhile.
     /// </summary>
-    private bool CoverWhilePicturesCome(World world)
+    private void CoverWhilePicturesCome(World world)
     {
         double now = world.Clock.UnscaledTime;
         bool waiting = _pictures.Entering && _pictures.Waiting > 0;
@@ -271,17 +271,16 @@ public sealed class WindowHost : IFrameHost, IDisposable
             _coverFadeFrom = now;
         }
         float alpha = waiting ? 1f : (float)(1.0 - (now - _coverFadeFrom) / CoverFade);
-        if (alpha <= 0f) return false;
+        if (alpha <= 0f) return;
         var colour = world.MainCamera?.Background ?? Engine.Rendering.Color.FromHex("#FFF4E0");
         R.DrawRectangle(View.X, View.Y, View.Width, View.Height, SceneRenderer.ToRaylib(colour with { A = alpha }));
-        return true;
     }
 
-    private void TakeShots(World world, ShotPlan plan, string directory, bool covered)
+    private void TakeShots(World world, ShotPlan plan, string directory)
     {
         _requested.Clear();
         while (world.Shots.TryTake(out var label)) _requested.Add(label);
-        var due = plan.Due(world.Clock.UnscaledTime, _requested, covered);
+        var due = plan.Due(world.Clock.UnscaledTime, _requested);
         if (due.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var image = R.LoadImageFromScreen();

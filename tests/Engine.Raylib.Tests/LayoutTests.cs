@@ -61,18 +61,6 @@ public sealed class LayoutTests
         Assert.Equal(0, plan.Pending);
     }
 
-    [Fact]
-    public void No_shot_is_taken_of_a_covered_view_and_what_was_asked_meanwhile_follows_in_order()
-    {
-        var plan = new ShotPlan();
-        plan.SceneLoaded("Candies", 0.0);
-        Assert.Empty(plan.Due(0.1, ["toy-wobble"], covered: true));
-        Assert.Empty(plan.Due(2.6, ["candy-stands"], covered: true)); // the scene's own shot is due, but the cover stands
-        Assert.Equal(3, plan.Pending);
-        Assert.Equal(["01-Candies.png", "02-toy-wobble.png", "03-candy-stands.png", "04-spoon.png"], plan.Due(2.7, ["spoon"]));
-        Assert.Equal(0, plan.Pending);
-    }
-
     [Theory]
     [InlineData("../../etc/passwd", "etc-passwd")]
     [InlineData("a/b\\c", "a-b-c")]
