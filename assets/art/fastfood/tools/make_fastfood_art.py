@@ -199,7 +199,8 @@ def pizza(cooked):
     o += vell(cx, cy, rx, ry, CRUST if cooked else DOUGH, hi=False)
     o += ell(cx, cy, rx - 18, ry - 12, dark(SAUCE, 0.15) if cooked else SAUCE, OUT, 3)
     if not cooked:
-        for x, y, r in [(80, 56, 12), (120, 40, 10), (176, 48, 13), (210, 70, 9), (100, 88, 12), (150, 80, 11), (190, 94, 10), (62, 78, 8)]:
+        # A few shreds of cheese in the gaps between the toppings' spots, so none looks like a spot.
+        for x, y, r in [(50, 50, 7), (230, 50, 7), (140, 102, 8), (62, 92, 5), (218, 92, 5)]:
             o += ell(x, y, r * 1.3, r * 0.7, light(CHEESE, 0.55), None, 0)
         o += shine('M60,28 Q100,12 150,12', light(DOUGH, 0.7), 5, 0.8)
         return o
@@ -240,6 +241,41 @@ def pepper():
     o += ell(26, 16, 13, 6, dark(SAUCE, 0.1), OUT, 2.5)
     o += line('M10,11 Q18,5 28,5', light(GREEN, 0.6), 2.5, 0.9)
     return o
+
+
+# Where each topping goes on the pizza: a cream patch in the topping's own shape with a dashed white rim,
+# so on the red sauce every spot reads as a place, and its shape says whose it is (a round slice, a
+# mushroom's cap and stem, an olive's ring, a pepper's ring). The topping's own picture, see-through,
+# lies over it in the game; the rim is a little larger than the topping so it stays in sight around it.
+SPOT_PAD = 8
+SPOT_SHAPES = {
+    # topping: (sketch width, height (before the quarter enlargement), the silhouette, the hole or None)
+    'pepperoni': (lambda: ('ell', (27, 17, 24, 14)), None),
+    'mushroom': (lambda: ('path', 'M6,18 Q6,4 28,4 Q50,4 50,18 Q50,22 42,22 L38,22 Q40,30 36,32 H20 Q16,30 18,22 L14,22 Q6,22 6,18 Z'), None),
+    'olive': (lambda: ('ell', (20, 14, 17, 11)), (20, 14, 7, 4.5)),
+    'pepper': (lambda: ('ell', (26, 16, 23, 13)), (26, 16, 13, 6)),
+}
+
+
+def topping_spot(kind):
+    shape, hole = SPOT_SHAPES[kind]
+    k, spec = shape()
+
+    def outline(attrs):
+        if k == 'ell':
+            cx, cy, rx, ry = spec
+            return f'<ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx + 2.5)}" ry="{f(ry + 2.5)}" {attrs}/>'
+        return f'<path d="{spec}" {attrs}/>'
+
+    # A see-through cream patch (the sauce glows through it, so it reads as a place, not a plate), a soft
+    # dark ring around it and white dashes on its edge.
+    patch = light(FLOOR, 0.55)
+    o = outline(f'fill="none" stroke="{OUT}" stroke-width="6" opacity="0.45"')
+    o += outline(f'fill="{patch}" opacity="0.6"')
+    if hole:
+        o += ell(*hole, dark(SAUCE, 0.05), None, 0, op=0.7)
+    o += outline(f'fill="none" stroke="{WHITE}" stroke-width="2.4" stroke-dasharray="3.6 3" stroke-linecap="round"')
+    return g(g(o, 'scale(1.25)'), f'translate({SPOT_PAD} {SPOT_PAD})')
 
 
 # ---- the meal's sides --------------------------------------------------------------------------
@@ -423,6 +459,10 @@ PICTURES = [
     ('mushroom.svg', 70, 45, lambda: bigger(mushroom)),
     ('olive.svg', 50, 35, lambda: bigger(olive)),
     ('pepper.svg', 65, 40, lambda: bigger(pepper)),
+    ('pepperoni-spot.svg', 68 + 2 * SPOT_PAD, 43 + 2 * SPOT_PAD, lambda: topping_spot('pepperoni')),
+    ('mushroom-spot.svg', 70 + 2 * SPOT_PAD, 45 + 2 * SPOT_PAD, lambda: topping_spot('mushroom')),
+    ('olive-spot.svg', 50 + 2 * SPOT_PAD, 35 + 2 * SPOT_PAD, lambda: topping_spot('olive')),
+    ('pepper-spot.svg', 65 + 2 * SPOT_PAD, 40 + 2 * SPOT_PAD, lambda: topping_spot('pepper')),
     ('arrow-down.svg', 80, 92, arrow_down),
     ('grill-glow.svg', 280, 120, grill_glow),
     ('smoke-puff.svg', 60, 48, smoke_puff),

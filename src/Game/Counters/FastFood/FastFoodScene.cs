@@ -34,8 +34,10 @@ public static class FastFoodScene
 
     /// <summary>How an outline looks before its piece is on: a soft dark shape of the piece.</summary>
     public static readonly Color OutlineTint = new(0.24f, 0.17f, 0.24f, 0.32f);
-    /// <summary>On the red sauce a dark outline reads as a burnt spot: a topping shows as a pale ghost of itself.</summary>
-    public static readonly Color ToppingTint = new(1f, 0.97f, 0.9f, 0.45f);
+    /// <summary>Over the bun a dark squiggle reads as smoke: a sauce waits as a pale ghost of itself.</summary>
+    public static readonly Color SauceTint = new(1f, 0.97f, 0.9f, 0.45f);
+    /// <summary>A topping's spot on the pizza shows the topping itself, see-through, on its cream patch.</summary>
+    public static readonly Color ToppingGhost = new(1f, 1f, 1f, 0.42f);
 
     /// <summary>Drawing orders. Everything placed after the cooked piece shares the held order, so the
     /// browned look (and a piece in the air) always sits in the stack where it belongs.</summary>
@@ -133,9 +135,9 @@ public static class FastFoodScene
         var sausage = CookedPiece(kit, station, "cooked", "sausage", new Vector3(3.9f, -0.49f, 0f), new Vector3(0f, -1.72f, 0f));
         // The sauces are squeezed on: the bottle flies to the hot dog and leaves its squiggle. A dark
         // squiggle over the bun's outline reads as smoke, so the sauces wait as pale ghosts, like the toppings.
-        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.6f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = ToppingTint;
+        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.6f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var ketchup = Piece(kit, station, "Ketchup", "bottle-ketchup", new Vector3(3.1f, 1.42f, 0f));
-        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.55f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = ToppingTint;
+        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.55f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var mustard = Piece(kit, station, "Mustard", "bottle-mustard", new Vector3(4.7f, 1.42f, 0f));
         game.HotDogParts.AddRange([sausage, ketchup, mustard]);
 
@@ -145,19 +147,28 @@ public static class FastFoodScene
 
     // ---- pizza -------------------------------------------------------------------------------
 
-    /// <summary>The toppings: picture, where each waits on the rack, and its place relative to the pizza's centre.</summary>
+    /// <summary>The toppings: picture, where each waits on the rack, and its place relative to the pizza's centre.
+    /// On the pizza they lie in three rows (three, four and two), each row a topping's height from the next and
+    /// the spots of a row a little more than a topping apart, all on the sauce: no spot touches another, and
+    /// the same topping never lies beside itself.</summary>
     private static readonly (string Name, string Art, Vector2 Rack, Vector2 OnPizza)[] PizzaToppings =
     [
-        ("Pepperoni1", "pepperoni", new(2.75f, 0.97f), new(-0.6f, 0.26f)),
-        ("Mushroom1", "mushroom", new(3.9f, 0.98f), new(0.05f, 0.28f)),
-        ("Pepper1", "pepper", new(5.05f, 0.96f), new(0.65f, 0.24f)),
-        ("Olive1", "olive", new(2.75f, -0.57f), new(-0.9f, 0.0f)),
-        ("Pepperoni2", "pepperoni", new(3.9f, -0.53f), new(-0.3f, -0.02f)),
-        ("Olive2", "olive", new(5.05f, -0.57f), new(0.3f, 0.02f)),
-        ("Mushroom2", "mushroom", new(2.75f, -1.88f), new(0.88f, 0.0f)),
-        ("Pepper2", "pepper", new(3.9f, -1.9f), new(-0.4f, -0.3f)),
-        ("Pepperoni3", "pepperoni", new(5.05f, -1.89f), new(0.4f, -0.3f)),
+        ("Pepperoni1", "pepperoni", new(2.75f, 0.97f), new(-0.52f, 0.3f)),
+        ("Mushroom1", "mushroom", new(3.9f, 0.98f), new(0f, 0.3f)),
+        ("Pepper1", "pepper", new(5.05f, 0.96f), new(0.52f, 0.3f)),
+        ("Olive1", "olive", new(2.75f, -0.57f), new(-0.86f, 0f)),
+        ("Pepperoni2", "pepperoni", new(3.9f, -0.53f), new(-0.28f, 0f)),
+        ("Olive2", "olive", new(5.05f, -0.57f), new(0.28f, 0f)),
+        ("Mushroom2", "mushroom", new(2.75f, -1.88f), new(0.86f, 0f)),
+        ("Pepper2", "pepper", new(3.9f, -1.9f), new(-0.44f, -0.3f)),
+        ("Pepperoni3", "pepperoni", new(5.05f, -1.89f), new(0.44f, -0.3f)),
     ];
+
+    /// <summary>On the pizza a topping is drawn smaller than on the rack (where it is big for a small finger),
+    /// so nine fit on the sauce apart; a topping shrinks to this as it flies onto its spot.</summary>
+    public const float ToppingOnPizza = 0.66f;
+    /// <summary>A spot's cream patch and dashed rim lie just under its topping.</summary>
+    private const int SpotRim = Toppings - 1;
 
     private static SceneObject PizzaStation(SceneKit kit, _8FastFood game, SceneObject packing)
     {
@@ -191,7 +202,9 @@ public static class FastFoodScene
         foreach (var t in PizzaToppings)
         {
             var outline = kit.Sprite(OutlineOf(t.Name), "fastfood/" + t.Art, new Vector3(t.OnPizza, 0f), order: Toppings, parent: pizza);
-            outline.RequireComponent<SpriteRenderer>().Color = ToppingTint;
+            outline.LocalScale = new Vector3(ToppingOnPizza, ToppingOnPizza, 1f);
+            outline.RequireComponent<SpriteRenderer>().Color = ToppingGhost;
+            kit.Sprite("Spot", "fastfood/" + t.Art + "-spot", Vector3.Zero, order: SpotRim, parent: outline);
         }
         game.Pizza = pizza;
         var spots = station.AddComponent<ToppingSpots>();

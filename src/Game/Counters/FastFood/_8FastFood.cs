@@ -110,6 +110,9 @@ public sealed class _8FastFood : TaskScript
     {
         var outline = shadow.GetComponent<SpriteRenderer>();
         // Onto the outline where it is when the piece lands: the last topping is placed as the pizza is picked up.
+        // A topping is drawn smaller on the pizza than on the rack: it shrinks to its spot's size on the way.
+        var size = shadow.LossyScale / (temp.Parent?.LossyScale ?? Vector3.One);
+        if (Vector3.DistanceSquared(size, temp.LocalScale) > 1e-6f) temp.ScaleTo(size, 1f);
         temp.MoveOnto(shadow, 1f).OnComplete(() =>
         {
             if (temp.GetComponent<SpriteRenderer>() is { } sprite)

@@ -384,6 +384,40 @@ public sealed class FastFoodTests
     }
 
     [Fact]
+    public void EveryToppingHasASpotOfItsOwnOnTheSauceAndAFilledSpotShowsOnlyItsTopping()
+    {
+        var p = EnterDish(_8FastFood.PizzaDish);
+        var pizza = p.H.Object("Pizza");
+        var spots = Enumerable.Range(0, pizza.ChildCount).Select(pizza.GetChild).Where(c => c.Name.EndsWith("Shadow")).ToList();
+        Assert.Equal(9, spots.Count);
+        // The sauce of the raw pizza's picture: an ellipse 1.16 across and 0.52 up from the pizza's centre.
+        static bool OnSauce(Vector2 q) => q.X * q.X / (1.16f * 1.16f) + q.Y * q.Y / (0.52f * 0.52f) <= 1f;
+        var boxes = spots.Select(s => (s.Name, Box: s.RequireComponent<SpriteRenderer>().WorldBounds)).ToList();
+        foreach (var (name, box) in boxes)
+        {
+            var c = box.Center - new Vector2(pizza.Position.X, pizza.Position.Y);
+            var half = box.Size / 2f;
+            Assert.All(new[] { c + half with { Y = 0f }, c - half with { Y = 0f }, c + half with { X = 0f }, c - half with { X = 0f } },
+                q => Assert.True(OnSauce(q), $"{name} reaches off the sauce at {q}"));
+        }
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                Assert.False(boxes[i].Box.Overlaps(boxes[j].Box), $"{boxes[i].Name} and {boxes[j].Name} overlap");
+
+        var olive = p.H.Object("Olive1");
+        var spot = p.H.Object("Olive1Shadow");
+        var rim = spot.GetChild(0).RequireComponent<SpriteRenderer>();
+        Assert.Equal(1f, rim.Color.A);
+        DragTo(p, olive, TrayDrop(spot.Position));
+        p.H.Host.RunSeconds(1.2f);
+        Assert.Equal(Color.White, spot.RequireComponent<SpriteRenderer>().Color);
+        Assert.Equal(0f, rim.Color.A);
+        // The topping shrank on its way, so what it hands over is the size it was drawn landing.
+        Assert.Equal(spot.LossyScale.X, olive.LossyScale.X, 3);
+        Assert.Equal(Vector2.One, spot.LookScale);
+    }
+
+    [Fact]
     public void WhenTheListRunsEmptyPlacementsAreStillCountedButNothingNewBecomesDraggable()
     {
         var p = EnterDish(_8FastFood.Burger);
