@@ -130,6 +130,7 @@ public static class CashRegisterScene
         handed.place = place;
         handed.palm = customer;
         handed.customer = shopper.RequireComponent<CharacterExpressions>();
+        hand.change = handed;
         game.noteParent = kit.Empty(NoteParent);
         var glow = main.AddComponent<ChangeGlow>();
         glow.notes = game.noteParent;

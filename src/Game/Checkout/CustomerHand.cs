@@ -6,12 +6,14 @@ namespace Game.Checkout;
 /// <summary>
 /// The customer's hand is there only while it has business at the till: it rises from the bottom
 /// edge with the banknote it offers, stays open while the change is laid into it, and goes down
-/// again as the receipt comes back. Before that the belt shows no raised palm.
+/// again as the receipt comes back, once the last note of the change is in it. Before that the belt shows no raised palm.
 /// </summary>
 public sealed class CustomerHand : Behaviour
 {
     public SceneObject note = null!;
     public SceneObject bill = null!;
+    /// <summary>The change on its way into the hand, which the hand waits for before it goes down.</summary>
+    public HandedChange? change;
     /// <summary>The hand's place when it is up, and how far below the note's place it holds the note.</summary>
     public Vector3 up;
     public float belowNote = 0.3f;
@@ -35,7 +37,7 @@ public sealed class CustomerHand : Behaviour
     {
         var p = gameObject.Position;
         bool receiptComing = bill.Position.Y > _billRest + 0.05f;
-        if (receiptComing)
+        if (receiptComing && (change is null || change.AllInPalm))
         {
             gameObject.Position = p with { Y = MathF.Max(downY, p.Y - leaveSpeed * Time.DeltaTime) };
             return;

@@ -32,6 +32,9 @@ public sealed class HandedChange : Behaviour
     private int _count;
     private int _inPalm;
 
+    /// <summary>Every note handed over so far lies in the palm: none is still on its way.</summary>
+    public bool AllInPalm => _inPalm == _count && _count >= place.ChildCount;
+
     protected override void Update()
     {
         for (int i = 0; i < place.ChildCount; i++) Follow(place.GetChild(i));

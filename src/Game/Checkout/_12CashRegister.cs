@@ -230,6 +230,7 @@ public sealed class _12CashRegister : TaskScript
         var stackBase = new Vector3(-4.06f, 0.97f, 0f);
         var spawn = new Vector3(-6.34f, -0.13f, 0f);
         var holder = Find(CashRegisterScene.NoteParent)!;
+        var places = new List<(SceneObject Note, Picture Look, float Y)>();
         for (int v = 0; v < ChangeValues.Length; v++)
         {
             int k = counts[v];
@@ -239,17 +240,26 @@ public sealed class _12CashRegister : TaskScript
             for (int j = 0; j < k; j++)
             {
                 var note = World.CreateObject(d.ToString(System.Globalization.CultureInfo.InvariantCulture), null, gameObject.Scene);
-                var sprite = note.AddComponent<SpriteRenderer>();
-                note.AddComponent<Touchable>();
-                sprite.Picture = arrayOfNotesTextures[TextureIndex(d)];
-                sprite.SortingOrder = 110;
                 note.SetParent(holder, keepWorldPlace: false);
                 note.Position = spawn;
                 note.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-                var move = note.MoveTo(new Vector3(stackBase.X, stackBase.Y + 0.21f * j, 0f), 0.4f);
+                var to = new Vector3(stackBase.X, stackBase.Y + 0.21f * j, 0f);
+                var move = note.MoveTo(to, 0.4f);
                 if (d >= 5) move.SetDelay(0.1f);
                 arrayOfGeneratedNotes.Add(note);
+                places.Add((note, arrayOfNotesTextures[TextureIndex(d)], to.Y));
             }
+        }
+        // Each note lies on the one below it on the tray and leaves that one's lower half in sight,
+        // where its value is printed: a note's picture goes on after those of every lower note, so
+        // of notes drawn at one order the higher lies on top, also where a pair of one value reaches
+        // up to the lowest note of the value above it.
+        foreach (var (note, look, _) in places.OrderBy(p => p.Y))
+        {
+            var sprite = note.AddComponent<SpriteRenderer>();
+            sprite.Picture = look;
+            sprite.SortingOrder = 110;
+            note.AddComponent<Touchable>();
         }
 
         foreach (var note in noteParent.Children)

@@ -164,6 +164,37 @@ public sealed class CheckoutTests
         Assert.True(t.H.Host.RunUntil(() => t.H.World.Scenes.IsLoaded(BuildIndex.SpinWheel), 1.5f));
     }
 
+    /// <summary>Every change a bill can leave (1 to 50), and some larger ones a note of 100 or more would.</summary>
+    public static TheoryData<int> EveryChange => new(Enumerable.Range(1, 50).Concat([88, 99, 250]));
+
+    [Theory]
+    [MemberData(nameof(EveryChange))]
+    public void Every_note_of_the_change_shows_its_lower_half_where_its_value_is_printed(int change)
+    {
+        var t = Open(purchases: 1);
+        ScanAll(t, bill: 61);
+        t.Game.TotalCash = change;
+        t.H.Host.Tap(NoteWaits);
+        t.H.Host.RunSeconds(1.2f);
+
+        var notes = t.Game.arrayOfGeneratedNotes.Select(n => n.RequireComponent<SpriteRenderer>()).ToList();
+        Assert.NotEmpty(notes);
+        var drawn = t.H.World.Registry.Sprites;
+        foreach (var note in notes)
+        {
+            var b = note.WorldBounds;
+            // Notes of one order are drawn in the order their pictures joined the world: later ones lie on top.
+            var above = notes.Where(o => o.SortingOrder > note.SortingOrder
+                || (o.SortingOrder == note.SortingOrder && drawn.IndexOf(o) > drawn.IndexOf(note)));
+            foreach (var o in above)
+            {
+                var c = o.WorldBounds;
+                bool coversLowerHalf = c.Min.X < b.Max.X && b.Min.X < c.Max.X && c.Min.Y < b.Center.Y - 0.001f && c.Max.Y > b.Min.Y + 0.001f;
+                Assert.False(coversLowerHalf, $"change {change}: the {o.Owner.Name} at y {o.Owner.Position.Y:0.00} covers the lower half of the {note.Owner.Name} at y {note.Owner.Position.Y:0.00}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("scanner")]
     [InlineData("note")]
@@ -248,6 +279,25 @@ public sealed class CheckoutTests
             Assert.Same(hand, c.Parent);
             Assert.True(c.RequireComponent<SpriteRenderer>().SortingOrder > handOrder);
         });
+    }
+
+    [Fact]
+    public void The_hand_stays_open_until_the_last_note_of_the_change_is_in_it_and_then_goes_down()
+    {
+        var t = Open(purchases: 1);
+        ScanAll(t, bill: 15);
+        t.H.Host.Tap(NoteWaits);
+        t.H.Host.RunSeconds(1.2f);
+        var hand = t.H.Object("CustomerHand");
+        float up = hand.Position.Y;
+
+        t.H.Host.Tap(-4.06f, 0.47f);
+        t.H.Host.RunSeconds(0.3f);
+        Assert.True(t.Game.bill.Position.Y > CashRegisterScene.ReceiptStart.Y + 0.5f, "the receipt is on its way");
+        Assert.Equal(up, hand.Position.Y, 3);
+        Assert.True(t.H.Host.RunUntil(() => t.H.World.Roots.All(o => o.Name != "5 in flight"), 1f), "the note's copy lands in the hand");
+        t.H.Host.RunSeconds(1.5f);
+        Assert.True(hand.Position.Y < up - 2f, "the hand goes down with the change in it");
     }
 
     [Fact]
