@@ -386,12 +386,17 @@ def jar_fill(kind):
         # furthest), and the jar narrows at its shoulders: the top rows keep clear of the glass there
         reach = s * (1.3 if kind == 'wrapped' else 0.9)
         left, right = (18 + reach, 222 - reach) if y > 112 else (34 + reach, 206 - reach)
-        x = left + (s * 0.8 if row % 2 else 0)
+        # ... and its bottom corners are round: the lowest row keeps clear of them too
+        if y > 214:
+            left, right = left + 12, right - 12
+        # wrapped sweets sit closer, their twists between their neighbours, so the bed does not show through
+        pitch = (1.3, 1.0) if kind == 'wrapped' else (1.55, 1.2)
+        x = left + (s * pitch[0] * 0.52 if row % 2 else 0)
         while x < right:
             xs.append(x)
-            x += s * 1.55
+            x += s * pitch[0]
         rows.append((y, xs))
-        y -= s * 1.2
+        y -= s * pitch[1]
         row += 1
     for y, xs in rows:
         for x in xs:
