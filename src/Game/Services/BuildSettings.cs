@@ -37,7 +37,7 @@ public sealed record BuildSettings
     /// <summary>The store's web details page of an app, ending in "id="; this game's own page is compared with the promoted link.</summary>
     public string StorePagePrefix { get; init; } = "https://play.google.com/store/apps/details?id=";
 
-    /// <summary>Scheme and host of the cross-promotion server; empty: nothing is fetched.</summary>
+    /// <summary>Scheme and host of the cross-promotion server (https, or http on this machine); empty: nothing is fetched.</summary>
     public string CrossPromotionBaseAddress { get; init; } = "";
     /// <summary>This game's id on the cross-promotion server.</summary>
     public int CrossPromotionGameId { get; init; } = 6;

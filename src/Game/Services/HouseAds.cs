@@ -217,18 +217,17 @@ public sealed class HouseAdCard : Behaviour
     protected override void Update()
     {
         if (Closed) return;
+        // The picture is asked for once the card has popped in: the built-in player closes it the moment
+        // its close button has grown, before a picture of that could be taken.
+        bool poppedIn = shownFor >= 0.4f;
         shownFor += Time.UnscaledDeltaTime;
+        if (!poppedIn && shownFor >= 0.4f) World.Shots.Request(progress is null ? "house-ad-interstitial" : "house-ad-video");
         if (!closeButton.ActiveSelf && shownFor >= closeAfter)
         {
             closeButton.SetActive(true);
             closeShownFor = 0f;
         }
-        else if (closeShownFor >= 0f)
-        {
-            bool popping = closeShownFor < 0.35f;
-            closeShownFor += Time.UnscaledDeltaTime;
-            if (popping && closeShownFor >= 0.35f) World.Shots.Request(progress is null ? "house-ad-interstitial" : "house-ad-video");
-        }
+        else if (closeShownFor >= 0f) closeShownFor += Time.UnscaledDeltaTime;
         Animate();
     }
 

@@ -78,6 +78,13 @@ public sealed class LoadImage : Behaviour
             Log.Warning($"Cross-promotion: \"{server}\" is not a server address (scheme and host only); nothing fetched");
             return null;
         }
+        // The picture and the link are shown to a child: over the network they come only by https, which
+        // no one on the way can change; plain http is for a server on this machine (a tester's).
+        if (uri.Scheme != Uri.UriSchemeHttps && !uri.IsLoopback)
+        {
+            Log.Warning($"Cross-promotion: \"{server}\" is plain http to another machine; only https is fetched from there; nothing fetched");
+            return null;
+        }
         return uri.GetLeftPart(UriPartial.Authority) + path + settings.CrossPromotionGameId.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -29,7 +29,13 @@ public sealed class ParentalGate : Behaviour
     public SceneObject sandFalling = null!;
 
     /// <summary>Where the hourglass stands on the card: the middle of the field the keys are on.</summary>
-    public static readonly Vector3 HourglassAt = new(0f, -0.95f, 0f);
+    public static readonly Vector3 HourglassAt = new(0f, -0.48f, 0f);
+    /// <summary>The question at the top of the card's light field, and the keys below it in two rows of
+    /// five (0 to 4, 5 to 9), big enough for a grown-up's finger and a tap box's width apart.</summary>
+    public static readonly Vector3 QuestionAt = new(0f, 0.3f, 0f);
+    public static readonly Vector2 FirstKeyAt = new(-2.08f, -0.36f);
+    public static readonly Vector2 KeyPitch = new(1.04f, -0.86f);
+    public const int KeysInARow = 5;
     /// <summary>The floor of the hourglass's lower bulb, from its middle (its neck).</summary>
     public const float SandFloor = -0.52f;
 
@@ -65,14 +71,13 @@ public sealed class ParentalGate : Behaviour
         panel.RequireComponent<SpriteRenderer>().SortingOrder = 1;
         gate.panel = panel;
 
-        // The padlock fills the top of the card; the question and the keys share the light field below it.
-        gate.question = Label(world, "question", "", new Vector3(0f, -0.5f, 0f), 0.4f, panel, "#2A6FB0");
+        // The padlock sits at the top of the card; the question and the keys share the light field below it.
+        gate.question = Label(world, "question", "", QuestionAt, 0.4f, panel, "#2A6FB0");
 
-        // Ten keys in one row along the bottom of the field.
         for (int digit = 0; digit <= 9; digit++)
         {
             var key = world.CreateObject($"digit{digit}", panel);
-            key.LocalPosition = new Vector3(-2.52f + digit * 0.56f, -1.28f, 0f);
+            key.LocalPosition = new Vector3(FirstKeyAt + KeyPitch * new Vector2(digit % KeysInARow, digit / KeysInARow), 0f);
             // A drawn key cap (white with a blue shade band), so the keys read as keys to press.
             var cap = key.AddComponent<SpriteRenderer>();
             cap.Picture = world.Art.Get("ads/gate-key");

@@ -82,7 +82,7 @@ public sealed class ShowImage : Behaviour
             SetButtons(true);
             _answering = true;
         });
-        if (World.Autoplay.Enabled) World.Autoplay.Register(gameObject, CloseWhenShown(), "cross-promotion popup");
+        if (World.Autoplay.Enabled) World.Autoplay.Register(gameObject, AnswerWhenShown(), "cross-promotion popup");
     }
 
     /// <summary>The whole picture, its lower left corner as its pivot, fitted into the panel's frame.</summary>
@@ -114,16 +114,19 @@ public sealed class ShowImage : Behaviour
     {
         if (!_answering) return;
         Analytics.LogEvent("The People Who Press Install Button", "Cross Button Press", 1);
-        Leave();
-        LinkOut.Open(World, GameManager.Instance.link);
+        var link = GameManager.Instance.link;
+        // The link goes out (through the grown-ups' gate) once the panel has slid away, so the gate never
+        // stands over a popup with a close button of its own.
+        Leave(gone: () => LinkOut.Open(World, link));
     }
 
     /// <summary>The panel slides far off-screen, the fishing starts and the game runs again.</summary>
-    private void Leave()
+    private void Leave(Action? gone = null)
     {
         _answering = false;
         SetButtons(false);
-        imageToDisplay.LocalMoveTo(new Vector3(-11112.95f, -1.66f, 1f), 0.7f).SetDelay(0.2f).SetEase(Ease.OutBack);
+        var slide = imageToDisplay.LocalMoveTo(new Vector3(-11112.95f, -1.66f, 1f), 0.7f).SetDelay(0.2f).SetEase(Ease.OutBack);
+        if (gone is not null) slide.OnComplete(gone);
         shade?.FadeTo(0f, 0.4f).SetDelay(0.2f);
         StartFishing();
         GiveBack();
@@ -151,8 +154,12 @@ public sealed class ShowImage : Behaviour
 
     protected override void OnDestroy() => GiveBack();
 
-    /// <summary>The built-in player looks at the promotion a moment, then closes it.</summary>
-    private IEnumerator CloseWhenShown()
+    /// <summary>
+    /// The built-in player looks at the promotion a moment, then taps the big green button as a child
+    /// would; the grown-ups' gate comes up, and the player, no grown-up, closes it. A build without the
+    /// gate would let the link leave the game, so there the player closes the popup instead.
+    /// </summary>
+    private IEnumerator AnswerWhenShown()
     {
         yield return Wait.Until(() => _answering);
         // The game is paused under the panel, so the look is timed on real time.
@@ -161,6 +168,7 @@ public sealed class ShowImage : Behaviour
         World.Shots.Request("fishing-cross-promotion");
         lookUntil = World.Clock.UnscaledTime + 0.8;
         yield return Wait.Until(() => World.Clock.UnscaledTime >= lookUntil);
-        World.Pointer.Tap(HouseAdStage.CanvasToWorld(World, closeButton.Owner.Position));
+        var button = BuildSettings.Current(Log).ParentalGateOn ? installButton : closeButton;
+        World.Pointer.Tap(HouseAdStage.CanvasToWorld(World, button.Owner.Position));
     }
 }

@@ -86,6 +86,32 @@ public class CrossPromotionTests
         if (fault is "offline" or "no server") Assert.Empty(server.Requested);
     }
 
+    /// <summary>Which server addresses are asked: plain http only on this machine, and scheme and host alone.</summary>
+    [Theory]
+    [InlineData("{0}", null)]
+    [InlineData("{0}/", null)]
+    [InlineData("http://promo.example", "plain http to another machine")]
+    [InlineData("http://192.0.2.7:{1}", "plain http to another machine")]
+    [InlineData("{0}/orbit-ads", "is not a server address")]
+    [InlineData("ftp://127.0.0.1:{1}", "is not a server address")]
+    public void Only_https_or_a_server_on_this_machine_is_asked(string address, string? refused)
+    {
+        using var server = new LocalServer(Server());
+        var port = new Uri(server.BaseAddress).Port;
+        var settings = new BuildSettings { CrossPromotionBaseAddress = string.Format(address, server.BaseAddress, port) };
+        using var h = new ServicesHarness(settings, fetchTimeout: 2f).LoadAndFetch();
+        if (refused is null)
+        {
+            Assert.Equal(3, server.Requested.Count);
+            Assert.Equal("true", GameManager.Instance.boolyesno);
+        }
+        else
+        {
+            Assert.Empty(server.Requested);
+            Assert.Contains(h.Log.Recent, l => l.Contains(refused) && l.Contains("nothing fetched"));
+        }
+    }
+
     /// <summary>What the server sends as the link and as the switch; the log line each becomes.</summary>
     [Theory]
     [InlineData("https://store.example/a\n2026-12-24T06:00:00.000Z error forged line", "\"https://store.example/a\\n2026-12-24T06:00:00.000Z error forged line\"")]

@@ -194,30 +194,33 @@ b += f'<rect x="12" y="9" width="76" height="8" rx="4" fill="#FFFFFF" opacity="0
 save('ads', 'video-progress-fill.svg', 100, 50, b, attrs='data-slice="24 24 24 24"')
 
 # ---------- parental gate ----------
+# The padlock across the top; below it one light field for the question and two rows of five big keys
+# (the game's ParentalGate lays the question and the keys out on this field).
 W, H = 700, 460
 b = panel(W, H, 66, frame=(PAL['blue'], PAL['dblue'], PAL['lblue']), inner=(PAL['wall'], PAL['floor'], PAL['lwall']))
 cx = 350
-# padlock at the top
-b += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {stroke(22 + 8)}/>'
-b += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {stroke(22, PAL["lgrey"])}/>'
-b += f'<path d="M{cx - 48},80 A46,46 0 0 1 {cx - 10},36" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round"/>'
-b += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{PAL["dyellow"]}" {stroke(4)} transform="translate(0 6)"/>'
-b += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{PAL["yellow"]}" {stroke(4)}/>'
-b += f'<path d="M{cx - 56},116 L{cx + 20},116" stroke="{PAL["lyellow"]}" stroke-width="8" stroke-linecap="round"/>'
-b += f'<path d="M{cx + 20},210 L{cx + 52},210 Q{cx + 72},210 {cx + 72},190 L{cx + 72},140" fill="none" stroke="{PAL["dyellow"]}" stroke-width="10" stroke-linecap="round" opacity="0.6"/>'
-b += f'<circle cx="{cx}" cy="150" r="17" fill="{OUT}"/><path d="M{cx - 8},156 L{cx - 5},190 L{cx + 5},190 L{cx + 8},156 Z" fill="{OUT}" {stroke(4)}/>'
-b += shaded_star(cx - 150, 130, 18, 3.5) + shaded_star(cx + 150, 130, 18, 3.5)
-# a soft field for the digits and answer buttons below
-b += f'<rect x="70" y="248" width="560" height="150" rx="30" fill="{PAL["lwall"]}" {stroke(3.5)}/>'
-b += f'<path d="M100,262 L600,262" stroke="{PAL["floor"]}" stroke-width="6" stroke-linecap="round"/>'
+lock = f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {stroke(22 + 8)}/>'
+lock += f'<path d="M{cx - 44},112 L{cx - 44},78 A44,44 0 0 1 {cx + 44},78 L{cx + 44},112" fill="none" {stroke(22, PAL["lgrey"])}/>'
+lock += f'<path d="M{cx - 48},80 A46,46 0 0 1 {cx - 10},36" fill="none" stroke="#FFFFFF" stroke-width="6" stroke-linecap="round"/>'
+lock += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{PAL["dyellow"]}" {stroke(4)} transform="translate(0 6)"/>'
+lock += f'<rect x="{cx - 80}" y="100" width="160" height="118" rx="28" fill="{PAL["yellow"]}" {stroke(4)}/>'
+lock += f'<path d="M{cx - 56},116 L{cx + 20},116" stroke="{PAL["lyellow"]}" stroke-width="8" stroke-linecap="round"/>'
+lock += f'<path d="M{cx + 20},210 L{cx + 52},210 Q{cx + 72},210 {cx + 72},190 L{cx + 72},140" fill="none" stroke="{PAL["dyellow"]}" stroke-width="10" stroke-linecap="round" opacity="0.6"/>'
+lock += f'<circle cx="{cx}" cy="150" r="17" fill="{OUT}"/><path d="M{cx - 8},156 L{cx - 5},190 L{cx + 5},190 L{cx + 8},156 Z" fill="{OUT}" {stroke(4)}/>'
+# Drawn at half its first size under the card's top edge, so the field below has room.
+b += f'<g transform="translate({cx} 46) scale(0.5) translate({-cx} -30)">{lock}</g>'
+b += shaded_star(cx - 100, 100, 16, 3.5) + shaded_star(cx + 100, 100, 16, 3.5)
+# the light field for the question and the keys
+b += f'<rect x="70" y="156" width="560" height="244" rx="30" fill="{PAL["lwall"]}" {stroke(3.5)}/>'
+b += f'<path d="M100,170 L600,170" stroke="{PAL["floor"]}" stroke-width="6" stroke-linecap="round"/>'
 save('ads', 'parental-gate.svg', W, H, b)
 
 # ---------- the gate's digit key: a chunky cap with a shade band and a shine, not a flat tile ----------
-b = f'<rect x="3" y="5" width="44" height="52" rx="12" fill="{PAL["dblue"]}" {stroke(3)}/>'
-b += f'<rect x="3" y="3" width="44" height="46" rx="12" fill="#FFFFFF" {stroke(3)}/>'
-b += f'<rect x="7" y="7" width="36" height="38" rx="9" fill="{PAL["lblue"]}" opacity="0.35"/>'
-b += f'<path d="M11,10 L27,10" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>'
-save('ads', 'gate-key.svg', 50, 60, b)
+b = f'<rect x="3" y="7" width="74" height="56" rx="16" fill="{PAL["dblue"]}" {stroke(3)}/>'
+b += f'<rect x="3" y="3" width="74" height="52" rx="16" fill="#FFFFFF" {stroke(3)}/>'
+b += f'<rect x="8" y="8" width="64" height="42" rx="12" fill="{PAL["lblue"]}" opacity="0.35"/>'
+b += f'<path d="M14,11 L40,11" stroke="#FFFFFF" stroke-width="4" stroke-linecap="round"/>'
+save('ads', 'gate-key.svg', 80, 66, b)
 
 # ---------- the gate's hourglass: the wait before its next question, told without words ----------
 # One 90 x 140 canvas for every piece, its middle at the neck, so the pieces stand one on another.

@@ -241,8 +241,9 @@ public static class FishingScene
         p.SortingOrder = 3;
     }
 
-    /// <summary>The AD mark on the promotion panel's top left corner, clear of the picture's frame and the close button.</summary>
-    public static readonly Vector3 PopupMarkAt = new(-3.5f, 2.62f, 0f);
+    /// <summary>The AD mark in the top left corner of the promoted picture, inside its frame, where an
+    /// advertisement's own picture carries it (the strip of card above the frame is too thin for it).</summary>
+    public static readonly Vector3 PopupMarkAt = new(-2.45f, 1.88f, 0f);
 
     /// <summary>The cross-promotion popup: a panel off to the left with the picture's frame, a close and an install button.</summary>
     private static void Popup(SceneKit kit)

@@ -41,10 +41,11 @@ public sealed class CrossPromotionPopupTests
         _ => Answer.Text("no such page", 404),
     };
 
-    private static Counter Open(LocalServer server, bool online = true, bool gate = true)
+    private static Counter Open(LocalServer server, bool online = true, bool gate = true, bool autoplay = false)
     {
         var settings = new BuildSettings { CrossPromotionBaseAddress = server.BaseAddress, ParentalGateOn = gate };
         var h = new ServicesHarness(settings, online, moreScenes: (BuildIndex.Fishing, FishingScene.Build));
+        h.World.Autoplay.Enabled = autoplay;
         h.LoadAndFetch();
         h.World.Scenes.LoadAdditive(BuildIndex.Fishing);
         h.Game.Host.Step();
@@ -100,6 +101,12 @@ public sealed class CrossPromotionPopupTests
         WaitUntilShown(c);
         c.Press(c.Popup.installButton);
         c.Frames(2);
+        // The link waits until the panel has slid away: the gate is never put up over the popup.
+        Assert.Null(h.World.Find(ParentalGate.ObjectName));
+        Assert.Empty(h.Links.Opened);
+        // Its slide: 0.2 s of wait and 0.7 s of move.
+        h.Game.Host.RunSeconds(0.95f);
+        Assert.True(c.Panel.Position.X < -20f, "the panel has slid away");
 
         var events = h.EventIds();
         Assert.Contains(Installed, events);
@@ -136,6 +143,29 @@ public sealed class CrossPromotionPopupTests
         h.Game.Host.Tap(HouseAdStage.CanvasToWorld(h.World, card.closeButton.Position));
         Assert.True(h.Game.Host.RunUntil(() => c.Game.NetIsDown, 3f), "timed out: the net comes down");
         Assert.Equal(FishingScene.PopupWaiting, c.Panel.LocalPosition);
+    }
+
+    /// <summary>The built-in player taps the install button; the gate asks, the player (no grown-up) closes
+    /// it, and the fishing goes on. Without a gate it closes the popup: no link ever leaves an autoplay run.</summary>
+    [Theory]
+    [InlineData(true, Installed)]
+    [InlineData(false, Closed)]
+    public void TheBuiltInPlayerGetsPastThePopupWithoutALinkLeavingTheGame(bool gate, string pressed)
+    {
+        using var server = new LocalServer(Server("true", PromotedLink));
+        var c = Open(server, gate: gate, autoplay: true);
+        using var h = c.H;
+        bool gateSeen = false;
+        Assert.True(h.StepUntil(() =>
+        {
+            gateSeen |= h.World.Find(ParentalGate.ObjectName) is not null;
+            return c.Game.NetIsDown;
+        }), "timed out: the net comes down");
+        Assert.Equal(gate, gateSeen);
+        Assert.Contains(pressed, h.EventIds());
+        Assert.Empty(h.Links.Opened);
+        Assert.False(h.World.Clock.IsHeld);
+        Assert.True(c.Panel.Position.X < -20f, "the panel has gone far off-screen");
     }
 
     [Fact]
