@@ -373,23 +373,9 @@ def stall_background():
 # ---------------------------------------------------------------- weighing background
 
 def weigh_wall_display():
-    """What fills the wall around the scale: a chalkboard with chalk pictures of fruit at the left,
-    a shelf of fruit baskets at the right, calm and light behind the play."""
-    chalk = "#F4F1EA"
-    b = rect(52, 372, 336, 196, 18, WOOD_L, INK)
-    b += rect(66, 386, 308, 168, 10, "#4F6F60", INK, 3.5)
-    b += path("M80,400 L200,400", "none", "#6E8E7F", 5)
-    # chalk pictures: an apple, a carrot, a pear and little stars
-    b += path("M140,442 C158,428 184,436 182,466 C181,494 162,506 140,498 C118,506 99,494 98,466 C96,436 122,428 140,442 Z",
-              "none", chalk, 5, 'opacity="0.9"')
-    b += path("M140,442 Q142,428 150,420 M146,430 Q160,420 168,430 Q156,438 146,430", "none", chalk, 4, 'opacity="0.9"')
-    b += path("M232,430 L262,430 L247,508 Z", "none", "#F9C27A", 5, 'opacity="0.9"')
-    b += path("M240,430 L232,410 M247,430 L247,406 M254,430 L264,410", "none", "#B9E6A0", 4, 'opacity="0.9"')
-    b += path("M320,436 C308,444 306,458 312,470 C300,484 304,506 324,508 C344,506 348,484 336,470 C342,458 338,444 326,436 Z",
-              "none", "#D5EFA8", 5, 'opacity="0.9"')
-    for (x, y) in ((200, 520), (290, 416), (108, 526)):
-        b += path("M%d,%d l0,-10 M%d,%d l0,10 M%d,%d l-10,0 M%d,%d l10,0" % (x, y, x, y, x, y, x, y), "none", chalk, 3, 'opacity="0.8"')
-    b += rect(150, 552, 140, 12, 6, "#EDE4D3", INK, 2.5)
+    """What fills the wall at the right of the scale: a shelf of fruit baskets, calm and light behind the
+    play (the greengrocer stands at the left)."""
+    b = ""
     # a wall shelf with three baskets of fruit and a little plant, high on the wall, so the bags that wait
     # and slide in below it never stand over them
     SY = 300
@@ -412,6 +398,24 @@ def weigh_wall_display():
     return b
 
 
+COUNTER_TOP = 594
+COUNTER_TOP_H = 58
+
+
+def counter_top(top):
+    """The counter's top surface and its wooden lip, as the background draws them from svg y 596; drawn
+    again on its own (weigh-counter-top.svg, top = COUNTER_TOP) over the greengrocer's waist, so the
+    greengrocer stands behind the counter however he moves."""
+    dy = -top
+    b = rect(-10, 596 + dy, 1220, 40, 0, "#F2E4C8", INK)
+    b += rect(-10, 600 + dy, 1220, 8, 0, "#FBF1DE")
+    b += rect(-10, 630 + dy, 1220, 18, 6, WOOD, INK)
+    if top:
+        # the top line of the front panel, where the strip ends
+        b += rect(-10, 646 + dy, 1220, 170, 0, "#E4C99C", INK)
+    return b
+
+
 def weigh_background():
     b = rect(0, 0, 1200, 800, 0, "#FFF4E0")
     for y in range(130, 600, 70):
@@ -428,28 +432,156 @@ def weigh_background():
             b += rect(x, 0, 64, 70, 0, "#F7A8AE")
     b += path("M-20,70 L1220,70", "none", INK)
     b += scallops(0, 1216, 70, 32, ["#F7A8AE", "#FFF4E0"])
-    # left: a shelf with folded paper bags; right: a potted plant
-    b += rect(40, 300, 300, 20, 8, WOOD_L, INK)
-    for x, h, col in [(70, 96, "#E3C398"), (150, 110, "#D9B48A"), (236, 90, "#E8CBA3")]:
-        b += path("M%d,300 L%d,%d Q%d,%d %d,%d L%d,%d L%d,300 Z" % (
-            x, x + 4, 300 - h, x + 30, 300 - h - 12, x + 56, 300 - h, x + 60, 300 - h, x + 64), col, INK, 3.5)
-        b += path("M%d,%d L%d,%d" % (x + 8, 300 - h + 22, x + 56, 300 - h + 22), "none", "#C9A173", 3)
     b += rect(842, 110, 110, 110, 55, "#D6F0FF", INK) + ellipse(876, 148, 22, 8, "#FFFFFF")
     b += path("M897,114 L897,216 M846,165 L948,165", "none", "#F3E4C8", 8) + rect(842, 110, 110, 110, 55, "none", INK)
     b += weigh_wall_display()
     # counter: top surface, front lip and front panel
-    b += rect(-10, 596, 1220, 40, 0, "#F2E4C8", INK)
-    b += rect(-10, 600, 1220, 8, 0, "#FBF1DE")
-    b += rect(-10, 630, 1220, 18, 6, WOOD, INK)
+    b += counter_top(0)
     b += rect(-10, 646, 1220, 170, 0, "#E4C99C", INK)
     for x in range(60, 1200, 150):
         b += path("M%d,656 L%d,800" % (x, x), "none", "#D6B784", 4)
-    # the scale's own keypad: a blue panel joined to the scale's base, where its three picture buttons sit
-    b += rect(66, 664, 394, 124, 30, "#2A6FB0", INK, 3.5)
-    b += rect(72, 658, 382, 122, 28, "#4EA8DE", INK, 3.5)
-    b += rect(88, 666, 350, 10, 5, "#8FCDF0")
-    b += rect(440, 690, 30, 60, 10, "#2A6FB0", INK, 3.5)
     return b
+
+
+# ---------------------------------------------------------------- the greengrocer
+
+# The greengrocer stands behind the counter at the left of the scale: a body (shirt, apron, upper arms)
+# whose bottom centre is the waist, hidden behind the counter's top; the lower arms and hands resting on
+# the counter top, drawn over it; a head turning at the neck; and faces over the head, each on the
+# head's own frame, so that they swap in place and turn with it.
+SKIN, SKIN_D, SKIN_H = "#D99A6C", "#BD7F52", "#EDBB92"
+SHIRT, SHIRT_D, SHIRT_H = "#FFD166", "#F2B541", "#FFE7A6"
+HAIR, HAIR_D = "#5A3A2E", "#3F2821"
+CHEEK = "#F06E7E"
+GROCER_W, GROCER_H = 250, 250
+HEAD_W, HEAD_H = 200, 200
+
+
+def grocer_body():
+    """250 x 250, pivot at the bottom centre (the waist, behind the counter)."""
+    b = ""
+    # the neck
+    b += rect(106, 6, 38, 50, 14, SKIN_D, INK)
+    # upper arms in short sleeves, hanging a little out from the shoulders
+    for sx in (-1, 1):
+        x0 = 125 + sx * 80
+        arm = "M%s,64 Q%s,52 %s,64 L%s,150 Q%s,166 %s,150 Z" % (
+            fmt(x0 - 20), fmt(x0), fmt(x0 + 20), fmt(x0 + 18 + sx * 8), fmt(x0 + sx * 8), fmt(x0 - 18 + sx * 8))
+        b += vol_path(arm, SKIN_D, SKIN, x0 - 10, 60, 0.9)
+        # a short puffed sleeve, rounded at the shoulder
+        sleeve = "M%s,46 C%s,34 %s,40 %s,60 L%s,104 Q%s,114 %s,104 L%s,64 C%s,48 %s,44 %s,46 Z" % (
+            fmt(x0 - sx * 30), fmt(x0 + sx * 2), fmt(x0 + sx * 26), fmt(x0 + sx * 28), fmt(x0 + sx * 30),
+            fmt(x0 + sx * 6), fmt(x0 - sx * 20), fmt(x0 - sx * 22), fmt(x0 - sx * 24), fmt(x0 - sx * 28), fmt(x0 - sx * 30))
+        b += vol_path(sleeve, SHIRT_D, SHIRT, x0 - 12, 44, 0.88)
+    # the shirt
+    torso = "M52,70 Q52,36 88,34 L162,34 Q198,36 198,70 L206,252 L44,252 Z"
+    b += vol_path(torso, SHIRT_D, SHIRT, 80, 44, 0.9)
+    # an open collar
+    b += path("M104,34 L125,66 L146,34 Z", SKIN, INK, 3.5)
+    b += path("M98,32 L125,66 L112,74 L92,40 Z", "#FFFDF4", INK, 3.5)
+    b += path("M152,32 L125,66 L138,74 L158,40 Z", "#FFFDF4", INK, 3.5)
+    # the green apron: bib with straps over the shoulders, a pocket with a carrot peeking out
+    b += path("M84,84 L100,36", "none", INK, 14) + path("M84,84 L100,36", "none", GRN_D, 7)
+    b += path("M166,84 L150,36", "none", INK, 14) + path("M166,84 L150,36", "none", GRN_D, 7)
+    bib = "M72,100 Q72,82 90,82 L160,82 Q178,82 178,100 L188,252 L62,252 Z"
+    b += vol_path(bib, GRN_D, GRN, 90, 90, 0.92,
+                  hi=path("M84,100 Q82,150 80,196", "none", GRN_H, 7, 'opacity="0.8"'))
+    b += circle(90, 96, 6, YEL, INK, 3) + circle(160, 96, 6, YEL, INK, 3)
+    # the pocket, with a carrot's leaves and tip above it
+    b += leaf(132, 146, 26, 7, -70) + leaf(134, 146, 24, 7, -105)
+    b += path("M124,152 L144,152 L136,120 Z", ORG, INK, 3.5)
+    b += rect(96, 146, 60, 44, 12, GRN_D, INK, 3.5)
+    b += path("M102,156 L150,156", "none", GRN, 4)
+    return b
+
+
+def grocer_arms():
+    """The lower arms and hands on the counter top, on the body's frame (250 x 250, bottom centre)."""
+    b = ""
+    for sx in (-1, 1):
+        elbow = (125 + sx * 88, 146)
+        hand = (125 + sx * 70, 206)
+        d = "M%s,%s L%s,%s" % (fmt(elbow[0]), fmt(elbow[1]), fmt(hand[0]), fmt(hand[1]))
+        b += path(d, "none", INK, 34) + path(d, "none", SKIN_D, 26)
+        b += path("M%s,%s L%s,%s" % (fmt(elbow[0] - sx * 3), fmt(elbow[1]), fmt(hand[0] - sx * 3), fmt(hand[1] - 6)), "none", SKIN, 16)
+        # a mitten hand lying on the counter, its thumb pointing in
+        palm = "M%s,%s Q%s,%s %s,%s Q%s,%s %s,%s Q%s,%s %s,%s Z" % (
+            fmt(hand[0] - 24), fmt(hand[1] + 8), fmt(hand[0] - 24), fmt(hand[1] - 16), fmt(hand[0]), fmt(hand[1] - 16),
+            fmt(hand[0] + 24), fmt(hand[1] - 16), fmt(hand[0] + 24), fmt(hand[1] + 8),
+            fmt(hand[0]), fmt(hand[1] + 18), fmt(hand[0] - 24), fmt(hand[1] + 8))
+        b += vol_path(palm, SKIN_D, SKIN, hand[0] - 10, hand[1] - 10, 0.88)
+        tx = hand[0] - sx * 24
+        b += ellipse(tx, hand[1] + 2, 8, 11, SKIN, INK, 3.5)
+        b += path("M%s,%s L%s,%s" % (fmt(hand[0] - 8), fmt(hand[1] + 6), fmt(hand[0] - 8), fmt(hand[1] + 14)), "none", SKIN_D, 3)
+        b += path("M%s,%s L%s,%s" % (fmt(hand[0] + 4), fmt(hand[1] + 6), fmt(hand[0] + 4), fmt(hand[1] + 15)), "none", SKIN_D, 3)
+    return b
+
+
+def grocer_head():
+    """200 x 200, pivot at the bottom centre (the neck): ears, round face, curly hair and a green cap with
+    a peak. The face itself is one of the grocer-face pictures over it."""
+    b = ""
+    # curls behind the ears
+    for sx in (-1, 1):
+        for (dx, dy, r) in ((64, 98, 20), (70, 126, 16)):
+            b += circle(100 + sx * dx, dy, r, HAIR, INK)
+    # ears
+    b += ellipse(37, 118, 12, 15, SKIN_D, INK, 3.5) + ellipse(163, 118, 12, 15, SKIN_D, INK, 3.5)
+    b += ellipse(39, 118, 5, 7, SKIN)
+    b += ellipse(161, 118, 5, 7, SKIN)
+    # the face
+    face = "M100,44 C142,44 166,72 166,112 C166,150 138,176 100,176 C62,176 34,150 34,112 C34,72 58,44 100,44 Z"
+    b += vol_path(face, SKIN_D, SKIN, 80, 64, 0.92)
+    # curls at the temples, under the cap
+    for x in (46, 154):
+        b += circle(x, 86, 12, HAIR, INK, 3.5)
+    # the cap: a green dome with a little leaf, its band and a flat peak over the forehead
+    dome = "M40,70 C40,24 68,8 100,8 C132,8 160,24 160,70 Z"
+    b += vol_path(dome, GRN_D, GRN, 78, 18, 0.9, hi=path("M62,46 Q70,26 92,20", "none", GRN_H, 7, 'opacity="0.9"'))
+    b += leaf(100, 38, 24, 8, -60, "#FFD166", "#E9AE3C")
+    b += rect(34, 60, 132, 16, 8, GRN_D, INK)
+    b += rect(44, 63, 96, 4, 2, GRN)
+    peak = "M40,74 Q100,62 160,74 Q164,84 152,86 Q100,78 48,86 Q36,84 40,74 Z"
+    b += path(peak, "#27875B", INK, 3.5)
+    b += path("M60,76 Q100,70 140,76", "none", GRN, 3.5)
+    return b
+
+
+def grocer_eye(cx, cy, rx, ry, look=0.0):
+    """A big dark eye with a white glint; look shifts the glints (and so the gaze) sideways."""
+    b = ellipse(cx, cy, rx, ry, INK)
+    b += circle(cx + rx * (0.3 + look), cy - ry * 0.35, rx * 0.42, "#FFFFFF")
+    b += circle(cx - rx * (0.3 - look), cy + ry * 0.42, rx * 0.2, "#FFFFFF")
+    return b
+
+
+def grocer_face(kind):
+    """One face on the head's frame: normal, happy (a beaming grin), curious (an "ooh" looking at the
+    scale, at his left) or blink."""
+    b = ""
+    cheeks = ellipse(62, 130, 11, 7, CHEEK, extra='opacity="0.6"') + ellipse(138, 130, 11, 7, CHEEK, extra='opacity="0.6"')
+    brows = "M66,90 Q78,85 90,90 M110,90 Q122,85 134,90"
+    nose = path("M100,116 Q94,126 101,128", "none", SKIN_D, 4)
+    if kind == "normal":
+        b += grocer_eye(80, 108, 8, 10) + grocer_eye(120, 108, 8, 10)
+        b += path(brows, "none", HAIR_D, 4.5) + cheeks + nose
+        b += path("M86,140 Q100,152 114,140", "none", INK, 4.5)
+    elif kind == "blink":
+        b += path("M72,110 Q80,115 88,110 M112,110 Q120,115 128,110", "none", INK, 4.5)
+        b += path(brows, "none", HAIR_D, 4.5) + cheeks + nose
+        b += path("M86,140 Q100,152 114,140", "none", INK, 4.5)
+    elif kind == "happy":
+        b += path("M70,112 Q80,98 90,112 M110,112 Q120,98 130,112", "none", INK, 5.5)
+        b += path("M66,86 Q78,80 90,85 M110,85 Q122,80 134,86", "none", HAIR_D, 4.5)
+        b += ellipse(60, 130, 13, 8, CHEEK, extra='opacity="0.8"') + ellipse(140, 130, 13, 8, CHEEK, extra='opacity="0.8"') + nose
+        b += path("M80,134 Q100,137 120,134 Q118,162 100,162 Q82,162 80,134 Z", "#C23A4B", INK, 4)
+        b += path("M86,136 Q100,138 114,136 L113,142 Q100,144 87,142 Z", "#FFFFFF")
+        b += path("M90,154 Q100,146 110,154 Q106,159 100,159 Q94,159 90,154 Z", "#FF8FA3")
+    elif kind == "curious":
+        b += grocer_eye(80, 106, 10, 13, 0.35) + grocer_eye(120, 106, 10, 13, 0.35)
+        b += path("M64,84 Q78,77 92,82 M108,82 Q122,77 136,84", "none", HAIR_D, 4.5) + cheeks + nose
+        b += ellipse(104, 144, 8, 10, "#C23A4B", INK, 4)
+    return g(b, "translate(0 5)")
 
 
 # ---------------------------------------------------------------- card
@@ -516,29 +648,41 @@ MET, MET_D, MET_H = "#DCE6EC", "#AFC0CC", "#FFFFFF"
 
 
 def scale():
-    # 270 x 440; left edge at world x 13.43, top at world y 1.93
+    """400 x 510; the view box's centre stands at world (14.78, -0.08): top at y 2.47, the pan at the
+    bottom. The scale is one machine: a pan, a pole, and a wide head whose face carries the display and,
+    under it on a keypad of its own, the three picture buttons (the game places them at world y 0.67,
+    x 13.58, 14.78, 15.98, svg (80, 180), (200, 180), (320, 180)). The head's lower edge (world y 0)
+    meets the top of a bag on the pan, so the buttons are never hidden by the bag being weighed."""
     b = ""
-    # pole behind the pan
-    b += rect(112, 140, 46, 262, 14, BLU_D, INK) + rect(119, 146, 14, 246, 7, BLU)
-    b += rect(98, 136, 74, 22, 10, BLU_D, INK)
-    # display head
-    head = "M40,20 Q40,4 56,4 L214,4 Q230,4 230,20 L236,126 Q236,142 220,142 L50,142 Q34,142 34,126 Z"
-    b += path(head, BLU_D) + scaled(path(head, BLU), 60, 20, 0.93)
-    b += rect(52, 12, 120, 8, 4, BLU_H)
+    # the column behind the pan: a sturdy blue post with a collar under the head and a foot on the pan
+    b += rect(168, 236, 64, 226, 18, BLU_D, INK) + rect(176, 244, 22, 206, 10, BLU)
+    b += rect(184, 252, 8, 190, 4, BLU_H, extra='opacity="0.8"')
+    b += rect(150, 246, 100, 26, 13, BLU_D, INK) + rect(158, 250, 60, 7, 3.5, BLU_H)
+    b += rect(146, 434, 108, 22, 11, BLU_D, INK)
+    # the head: one rounded body with soft volume
+    head = "M46,6 L354,6 Q388,6 388,40 L388,218 Q388,252 354,252 L46,252 Q12,252 12,218 L12,40 Q12,6 46,6 Z"
+    b += path(head, BLU_D) + scaled(path(head, BLU), 60, 20, 0.95)
+    b += rect(44, 14, 200, 9, 4.5, BLU_H)
     b += path(head, "none", INK)
-    # dark display window (digits are drawn by the game)
-    b += rect(50, 30, 170, 76, 18, "#2A2433", INK)
-    b += rect(58, 38, 154, 60, 12, "#33404A")
-    b += path("M64,46 L96,46", "none", "#5B6F7A", 5)
-    # two little lights under the window
-    b += circle(112, 123, 7, GRN, INK, 3) + circle(110, 121, 2.5, GRN_H)
-    b += circle(158, 123, 7, YEL, INK, 3) + circle(156, 121, 2.5, "#FFF6D8")
+    # dark display window (the game draws the digits at its centre, svg (200, 67))
+    b += rect(105, 24, 190, 86, 20, "#2A2433", INK)
+    b += rect(113, 32, 174, 70, 14, "#33404A")
+    b += path("M122,42 L160,42", "none", "#5B6F7A", 5)
+    # two friendly lights, one each side of the window
+    b += circle(58, 67, 12, GRN, INK, 3.5) + circle(55, 63, 4, GRN_H)
+    b += circle(342, 67, 12, YEL, INK, 3.5) + circle(339, 63, 4, "#FFF6D8")
+    # the keypad: a recessed tray across the head's face, where the three picture buttons sit
+    b += rect(26, 122, 348, 116, 32, BLU_D, INK, 3.5)
+    b += rect(32, 128, 336, 104, 27, "#3C8FCB")
+    b += path("M56,226 L344,226", "none", "#2F7DB8", 5)
+    for x in (80, 200, 320):
+        b += ellipse(x, 222, 46, 9, "#25649E", extra='opacity="0.7"')
     # the pan: a shallow tray seen a little from above
-    b += rect(30, 404, 210, 30, 12, BLU_D, INK)
-    tray_top = "M10,392 Q10,380 24,380 L246,380 Q260,380 260,392 L256,408 Q254,416 244,416 L26,416 Q16,416 14,408 Z"
-    b += path(tray_top, MET_D) + scaled(path(tray_top, MET), 40, 384, 0.95)
-    b += path("M24,386 L246,386", "none", MET_H, 5)
-    b += path("M20,404 L250,404", "none", "#C7D4DD", 4)
+    b += rect(95, 473, 210, 30, 12, BLU_D, INK)
+    tray_top = "M75,461 Q75,449 89,449 L311,449 Q325,449 325,461 L321,477 Q319,485 309,485 L91,485 Q81,485 79,477 Z"
+    b += path(tray_top, MET_D) + scaled(path(tray_top, MET), 105, 453, 0.95)
+    b += path("M89,455 L311,455", "none", MET_H, 5)
+    b += path("M85,473 L315,473", "none", "#C7D4DD", 4)
     b += path(tray_top, "none", INK)
     return b
 
@@ -660,11 +804,17 @@ def main():
     svg("crate-slot-front", 150, 110, crate_front_body())
     svg("stall-background", 1200, 800, stall_background())
     svg("weigh-background", 1200, 800, weigh_background())
+    svg("weigh-counter-top", 1200, COUNTER_TOP_H, counter_top(COUNTER_TOP))
+    svg("grocer-body", GROCER_W, GROCER_H, grocer_body(), pivot=(0.5, 0))
+    svg("grocer-arms", GROCER_W, GROCER_H, grocer_arms(), pivot=(0.5, 0))
+    svg("grocer-head", HEAD_W, HEAD_H, grocer_head(), pivot=(0.5, 0))
+    for kind in ("normal", "happy", "curious", "blink"):
+        svg("grocer-face-" + kind, HEAD_W, HEAD_H, grocer_face(kind), pivot=(0.5, 0))
     svg("card", 352, 206, card(), slice_=(40, 76, 40, 52))
     svg("card-line", 290, 116, card_line())
     svg("button-glow", 160, 160, button_glow())
     svg("listed-glow", 150, 150, listed_glow())
-    svg("scale", 270, 440, scale())
+    svg("scale", 400, 510, scale())
     svg("machine", 260, 160, machine())
     svg("slot-mask", 150, 90, slot_mask())
     svg("scale-button", 110, 110, scale_button())

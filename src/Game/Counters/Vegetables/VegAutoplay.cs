@@ -82,6 +82,12 @@ internal static class VegAutoplay
                     var grab = bag.Position;
                     pointer.Drag([grab, grab + new Vector3(-1.6f, 0.5f, 0f), _3VegesandFruits.OnPan], 45);
                     yield return null;
+                    if (k == 0)
+                    {
+                        // The bag on its way, and the greengrocer watching it.
+                        for (int f = 0; f < 12; f++) yield return null;
+                        world.Shots.Request("veg-bag-carried");
+                    }
                     if (k != 0 || bag.GetComponent<bagDrag>() is not null) continue;
                     yield return Wait.Until(() => game.Shown >= 45 || game.Shown > game.CountingWeight);
                     world.Shots.Request("veg-scale-counting");
@@ -105,6 +111,12 @@ internal static class VegAutoplay
                     AutoplaySteps.HoldAlong(pointer, SlipBeside + SlipGrab, SlipTarget + SlipGrab, 15);
                     pointer.Release();
                     yield return null;
+                    if (k == 0)
+                    {
+                        // The sticker on, the cheer, and the greengrocer beaming.
+                        yield return Wait.Seconds(0.35f);
+                        world.Shots.Request("veg-slip-stuck");
+                    }
                     // The last bag's slip ends the game: the counter goes back to the supermarket.
                     if (k == game.CardLines - 1) yield return Wait.Until(() => slip.GetComponent<SlipDrag>() is not null);
                 }

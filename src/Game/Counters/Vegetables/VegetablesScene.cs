@@ -13,8 +13,9 @@ namespace Game.Counters.Vegetables;
 /// <summary>
 /// The vegetables and fruits counter: one wide place with the market stall around x = 0 and the
 /// weighing counter around x = 15. The stall has eight crates, a pool of twelve kinds of produce and
-/// the list card; the counter has the scale with its display and three buttons, the slip printer
-/// with its slot, and three paper bags waiting off to the right.
+/// the list card; the counter has the scale (its display and, under it on the scale's head, its three
+/// picture buttons), the slip printer with its slot, the greengrocer looking on from behind the counter,
+/// and three paper bags waiting off to the right.
 /// </summary>
 public static class VegetablesScene
 {
@@ -41,9 +42,20 @@ public static class VegetablesScene
     /// <summary>The card's paper with all three lines.</summary>
     private static readonly Vector2 CardSize = new(3.52f, 4.46f);
 
-    /// <summary>The scale's picture buttons, on its keypad right beside its base (the base's left edge at x 13.4).</summary>
-    public static readonly Vector3[] ButtonPlaces = [new(10.35f, -3.2f, 0f), new(11.55f, -3.2f, 0f), new(12.75f, -3.2f, 0f)];
+    /// <summary>The scale: its pan under the bag, its head above with the display and, under the display on
+    /// the head's own keypad, the three picture buttons, all above the top of a bag on the pan.</summary>
+    public static readonly Vector3 ScaleAt = new(_3VegesandFruits.OnPan.X, -0.08f, 0f);
+    public static readonly Vector3 DisplayAt = new(_3VegesandFruits.OnPan.X, 1.80f, 0f);
+    public static readonly Vector3[] ButtonPlaces = [new(13.58f, 0.67f, 0f), new(14.78f, 0.67f, 0f), new(15.98f, 0.67f, 0f)];
     public static readonly Vector3 BagStart = new(22.2f, -1.06f, 0f);
+
+    /// <summary>The greengrocer behind the counter at the left of the scale: his waist (hidden by the counter's
+    /// top), his neck on his body, and the box of him that answers a finger (his own units, above the counter).</summary>
+    public static readonly Vector3 GrocerAt = new(11.05f, -2.45f, 0f);
+    private static readonly Vector3 GrocerNeck = new(0f, 2.1f, 0f);
+    private static readonly Vector2 GrocerTouchSize = new(2.6f, 2.7f);
+    private static readonly Vector2 GrocerTouchCentre = new(0f, 2.65f);
+    public static readonly Vector3 CounterTopAt = new(15f, -2.23f, 0f);
 
     /// <summary>The butterfly's way, in the view (it rides with the camera), above the stall and the scale.</summary>
     public static readonly Vector3 ButterflyInView = new(1.5f, 2.55f, 10f);
@@ -143,9 +155,12 @@ public static class VegetablesScene
 
         // ---- the weighing counter ------------------------------------------------------
         var counter = kit.Empty("WeighingCounter");
-        kit.Sprite("CounterBackground", "vegetables/weigh-background", new Vector3(15f, 0f, 0f), order: 0, parent: counter);
-        kit.Sprite("Scale", "vegetables/scale", new Vector3(_3VegesandFruits.OnPan.X, -0.42f, 0f), order: 1, parent: counter);
-        var display = kit.Text("weight", "0", new Vector3(_3VegesandFruits.OnPan.X, 1.10f, 0f), 0.5f, counter, order: 2, color: "#9BF29B");
+        kit.Sprite("CounterBackground", "vegetables/weigh-background", new Vector3(15f, 0f, 0f), order: -4, parent: counter);
+        Grocer(kit, game, counter);
+        // The counter's top drawn again over the greengrocer's waist, so he stands behind it even as he hops.
+        kit.Sprite("CounterTop", "vegetables/weigh-counter-top", CounterTopAt, order: 0, parent: counter);
+        kit.Sprite("Scale", "vegetables/scale", ScaleAt, order: 1, parent: counter);
+        var display = kit.Text("weight", "0", DisplayAt, 0.5f, counter, order: 2, color: "#9BF29B");
         game.weight = display;
         kit.Sprite("Machine", "vegetables/machine", new Vector3(14.7f, -3.2f, 0f), order: 2, parent: counter);
         var mask = kit.Empty("SlotMask", counter, new Vector3(14.7f, -2.75f, 0f));
@@ -156,14 +171,14 @@ public static class VegetablesScene
 
         for (int k = 0; k < 3; k++)
         {
-            var button = kit.Sprite("machineButton" + k, "vegetables/scale-button", ButtonPlaces[k], order: 2, parent: counter);
+            var button = kit.Sprite("machineButton" + k, "vegetables/scale-button", ButtonPlaces[k], order: 3, parent: counter);
             var box = kit.TapBox(button, new Vector2(1f, 1f), enabled: false);
-            // The button's own pulse is small; a wide warm halo behind it says "press me".
-            var glow = kit.Sprite("PressGlow" + k, "vegetables/button-glow", ButtonPlaces[k], order: 1, parent: counter);
+            // The button's own pulse is small; a wide warm halo behind it, over the scale's keypad, says "press me".
+            var glow = kit.Sprite("PressGlow" + k, "vegetables/button-glow", ButtonPlaces[k], order: 2, parent: counter);
             glow.AddComponent<PressInvite>().button = box;
             var face = kit.Empty("Face", button);
             face.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-            face.AddComponent<SpriteRenderer>().SortingOrder = 3;
+            face.AddComponent<SpriteRenderer>().SortingOrder = 4;
             game.machineButton[k] = button;
         }
 
@@ -185,6 +200,29 @@ public static class VegetablesScene
 
         // The open hand that shows what to drag, over everything at the counter.
         kit.DragHint<VegDragHint>("DragHand", new Vector3(18f, -1.06f, 0f)).game = game;
+    }
+
+    /// <summary>
+    /// The greengrocer, a rig behind the counter: his body, his head on it with the four faces over it
+    /// (normal first), and his lower arms with the hands lying on the counter's top, drawn over it.
+    /// </summary>
+    private static void Grocer(SceneKit kit, _3VegesandFruits game, SceneObject counter)
+    {
+        var body = kit.Sprite("Grocer", "vegetables/grocer-body", GrocerAt, order: -3, parent: counter);
+        var head = kit.Sprite("GrocerHead", "vegetables/grocer-head", GrocerNeck, order: -2, parent: body);
+        var faces = head.AddComponent<FaceSet>();
+        var cheer = body.AddComponent<GrocerCheer>();
+        cheer.game = game;
+        cheer.head = head;
+        cheer.normal = kit.Sprite("FaceNormal", "vegetables/grocer-face-normal", Vector3.Zero, order: -1, parent: head);
+        cheer.happy = kit.Sprite("FaceHappy", "vegetables/grocer-face-happy", Vector3.Zero, order: -1, parent: head);
+        cheer.curious = kit.Sprite("FaceCurious", "vegetables/grocer-face-curious", Vector3.Zero, order: -1, parent: head);
+        cheer.blink = kit.Sprite("FaceBlink", "vegetables/grocer-face-blink", Vector3.Zero, order: -1, parent: head);
+        faces.faces = [cheer.normal, cheer.happy, cheer.curious, cheer.blink];
+        cheer.faces = faces;
+        cheer.hop = Alive.Touch(kit, body, TouchLook.Hop, "fx/giggle", area: GrocerTouchSize, centre: GrocerTouchCentre);
+        // The lower arms are drawn over the counter's top (order 0), so the hands lie on it.
+        kit.Sprite("GrocerArms", "vegetables/grocer-arms", Vector3.Zero, order: 1, parent: body);
     }
 
     private static void BagPicture(SceneKit kit, SceneObject bag, string name, Vector3 at, int order)

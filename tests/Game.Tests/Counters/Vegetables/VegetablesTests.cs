@@ -349,7 +349,7 @@ public sealed class VegetablesTests
             Assert.True(card.Closed);
             var shots = new List<string>();
             while (h.World.Shots.TryTake(out var label)) if (label.StartsWith("veg-", StringComparison.Ordinal)) shots.Add(label);
-            Assert.Equal(["veg-stall", "veg-card", "veg-last-tick", "veg-scale-counting", "veg-slip-on-bag"], shots);
+            Assert.Equal(["veg-stall", "veg-card", "veg-last-tick", "veg-bag-carried", "veg-scale-counting", "veg-slip-on-bag", "veg-slip-stuck"], shots);
             Assert.Equal(GameManager.Instance.numberofItemsFromVeg + 1, shopping.Cart.ChildCount);
             Assert.Equal(0, h.Log.ErrorCount);
         }
@@ -451,5 +451,92 @@ public sealed class VegetablesTests
             faults.UnionWith(Fixtures.TapTargets.Faults(Fixtures.TapTargets.Live(p.H.World, Tappable)));
         }
         Assert.Empty(faults);
+    }
+
+    private static GrocerCheer Grocer(Play p) => p.H.Object("Grocer").RequireComponent<GrocerCheer>();
+
+    private static string FaceOf(Play p) => Grocer(p).Face!.Name;
+
+    [Fact]
+    public void The_greengrocer_greets_the_child_at_the_counter_watches_each_carried_bag_and_the_counting_and_beams_at_each_stuck_slip()
+    {
+        var p = Enter(SeedWithLines(2));
+        p.H.Host.Step();
+        Assert.NotEqual("FaceHappy", FaceOf(p));
+        CollectListed(p);
+        // The list card rides in over him first; he greets once it has shrunk away.
+        p.H.Host.Step();
+        Assert.NotEqual("FaceHappy", FaceOf(p));
+        Assert.True(p.H.Host.RunUntil(() => FaceOf(p) == "FaceHappy", 2.5f), "he beams at the child");
+        Assert.True(p.Game.grid.LocalScale.X < 0.01f, "once the card has gone from his face");
+        Assert.True(p.H.Host.RunUntil(() => FaceOf(p) != "FaceHappy", 3f));
+
+        // A bag carried about and let go away from the scale: he watches it, then looks on as before.
+        var bag = p.Game.bag[0];
+        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null && bag.RequireComponent<BoxCollider>().IsLive, 5f));
+        p.H.World.Pointer.Drag(bag.Position, bag.Position + new Vector3(0.5f, 1.5f, 0f), 40);
+        p.H.Host.RunFrames(20);
+        Assert.Equal("FaceCurious", FaceOf(p));
+        Assert.True(p.H.Host.RunUntil(() => !p.H.World.Pointer.IsBusy && bag.RequireComponent<BoxCollider>().IsLive, 3f));
+        Assert.NotEqual("FaceCurious", FaceOf(p));
+
+        for (int k = 0; k < 2; k++)
+        {
+            DragBagOntoScale(p, k);
+            Assert.True(p.H.Host.RunUntil(() => p.Game.Shown > 0 && p.Game.Shown <= p.Game.CountingWeight, 3f), "the scale counts");
+            p.H.Host.Step();
+            Assert.Equal("FaceCurious", FaceOf(p));
+            PressButtonWhenItPulses(p, k);
+            StickSlip(p);
+            Assert.True(p.H.Host.RunUntil(() => p.Game.bag[k].GetChild(3).RequireComponent<SpriteRenderer>().Color.A > 0.5f, 3f));
+            p.H.Host.Step();
+            Assert.Equal("FaceHappy", FaceOf(p));
+            if (k == 0) Assert.True(p.H.Host.RunUntil(() => FaceOf(p) != "FaceHappy", 3f));
+        }
+        Assert.Equal(0, p.H.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_touch_makes_the_greengrocer_hop_and_beam_in_his_look_alone_while_the_bag_waits_as_it_was()
+    {
+        var p = Enter(SeedWithLines(1));
+        CollectListed(p);
+        var bag = p.Game.bag[0];
+        Assert.True(p.H.Host.RunUntil(() => bag.GetComponent<bagDrag>() is not null && FaceOf(p) != "FaceHappy" && Grocer(p).hop.Ready, 6f));
+        var grocer = p.H.Object("Grocer");
+        var at = grocer.Position;
+        var bagAt = bag.Position;
+        p.H.Host.Tap(Grocer(p).hop.Centre);
+        p.H.Host.RunFrames(8);
+        Assert.Equal(1, Grocer(p).hop.Touches);
+        Assert.Equal("FaceHappy", FaceOf(p));
+        Assert.True(grocer.LookOffset.Y > 0f, "he hops");
+        Assert.Equal(at, grocer.Position);
+        Assert.Equal(bagAt, bag.Position);
+        Assert.NotNull(bag.GetComponent<bagDrag>());
+        p.H.Host.RunSeconds(1f);
+        Assert.True(grocer.LookAtRest);
+    }
+
+    [Fact]
+    public void The_picture_buttons_sit_on_the_scale_above_the_weighed_bag_and_the_greengrocer_covers_nothing_the_child_needs()
+    {
+        var p = Enter(SeedWithLines(3));
+        CollectListed(p);
+        Bounds Drawn(string name) => p.H.Object(name).RequireComponent<SpriteRenderer>().WorldBounds;
+        var scale = Drawn("Scale");
+        var bagSize = p.Game.bag[0].RequireComponent<SpriteRenderer>().WorldBounds.Size;
+        var bagOnPan = Bounds.FromCenter(new Vector2(OnPan.X, OnPan.Y), bagSize);
+        var bagWaiting = Bounds.FromCenter(new Vector2(18.09f, OnPan.Y), bagSize);
+        var buttons = p.Game.machineButton.Select(b => b.RequireComponent<BoxCollider2D>().WorldBounds).ToArray();
+        foreach (var box in buttons)
+        {
+            Assert.True(scale.Contains(box.Min) && scale.Contains(box.Max), "a button on the scale");
+            Assert.True(box.Min.Y > bagOnPan.Max.Y, "above the bag being weighed");
+        }
+        var grocer = new[] { "Grocer", "GrocerHead", "GrocerArms" }.Select(Drawn).Aggregate((a, b) => a.Encapsulate(b));
+        var needed = buttons.Concat([bagOnPan, bagWaiting, Drawn("Machine"), Drawn("PriceSlip")]);
+        Assert.All(needed, n => Assert.False(grocer.Overlaps(n)));
+        Assert.True(grocer.Max.X < scale.Min.X, "he stands beside the scale");
     }
 }

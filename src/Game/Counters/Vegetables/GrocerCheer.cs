@@ -1,0 +1,119 @@
+using Engine.Objects;
+using Game.Kit;
+
+namespace Game.Counters.Vegetables;
+
+/// <summary>
+/// The greengrocer behind the weighing counter looks on as the child weighs: he beams at the child
+/// arriving (once the list card has left his face) and each time a slip goes onto a bag, goes "ooh" while a bag or the slip is carried and while
+/// the scale counts, and blinks now and then. A touch makes him hop with a giggle and beam. He only looks
+/// on: nothing of the game's steps reads him, and he draws on no random source.
+/// </summary>
+public sealed class GrocerCheer : Behaviour
+{
+    // ---- set by the scene ----
+    public _3VegesandFruits game = null!;
+    public FaceSet faces = null!;
+    public SceneObject normal = null!;
+    public SceneObject happy = null!;
+    public SceneObject curious = null!;
+    public SceneObject blink = null!;
+    /// <summary>The head, which leans towards the scale when he is curious and wiggles when he beams.</summary>
+    public SceneObject head = null!;
+    public TouchReaction hop = null!;
+    /// <summary>The camera's x past which the view is at the weighing counter.</summary>
+    public float counterFrom = 10f;
+    /// <summary>The list card rides into the counter's view over him and shrinks away: he greets once it has gone.</summary>
+    public float greetAfter = 1.6f;
+    public float beamSeconds = 1.6f;
+    /// <summary>How far the head leans to the scale, degrees (negative: to his left, the scale's side).</summary>
+    public float lean = -7f;
+
+    /// <summary>Seconds between blinks, in turn, so that he never blinks like a clock.</summary>
+    private static readonly float[] BlinkGaps = [3.1f, 4.4f, 2.6f, 3.8f, 5.0f];
+    private const float BlinkSeconds = 0.13f;
+    private const float WiggleSeconds = 0.8f;
+
+    // ---- run-time state ----
+    private bool _arrived;
+    private float _greetIn = -1f;
+    private int _stuck;
+    private int _touches;
+    private float _beamLeft;
+    private float _wiggle = -1f;
+    private float _lean;
+    private float _blinkIn = BlinkGaps[0];
+    private int _blinkTurn;
+
+    // ---- what the tests look at ----
+    internal SceneObject? Face => faces.Showing;
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (!_arrived && (World.MainCamera?.Owner.Position.X ?? 0f) > counterFrom)
+        {
+            _arrived = true;
+            _greetIn = greetAfter;
+        }
+        if (_greetIn >= 0f && (_greetIn -= dt) < 0f) Beam();
+        int stuck = SlipsStuck();
+        if (stuck > _stuck) Beam();
+        _stuck = stuck;
+        if (hop.Touches > _touches) Beam();
+        _touches = hop.Touches;
+
+        _beamLeft = MathF.Max(0f, _beamLeft - dt);
+        bool watching = Carried() || Counting();
+        faces.Show(_beamLeft > 0f ? happy : watching ? curious : Blinking(dt) ? blink : normal);
+
+        // The head leans to the scale while he watches, and wiggles for joy as he beams.
+        float target = watching && _beamLeft <= 0f ? lean : 0f;
+        _lean += (target - _lean) * MathF.Min(1f, dt * 8f);
+        float wiggle = 0f;
+        if (_wiggle >= 0f)
+        {
+            _wiggle += dt;
+            float u = _wiggle / WiggleSeconds;
+            if (u >= 1f) _wiggle = -1f;
+            else wiggle = 6f * MathF.Sin(u * MathF.Tau * 2f) * (1f - u);
+        }
+        head.LookRotation = _lean + wiggle;
+    }
+
+    private void Beam()
+    {
+        _beamLeft = beamSeconds;
+        _wiggle = 0f;
+    }
+
+    /// <summary>The bags that carry their sticker: a slip has gone onto each.</summary>
+    private int SlipsStuck()
+    {
+        int n = 0;
+        foreach (var bag in game.bag)
+            if (bag.ChildCount > 3 && bag.GetChild(3).GetComponent<Engine.Rendering.SpriteRenderer>() is { Color.A: > 0.5f }) n++;
+        return n;
+    }
+
+    private bool Carried()
+    {
+        var held = World.PointerEvents.PressedObject;
+        if (held is null) return false;
+        if (held == game.slip) return true;
+        foreach (var bag in game.bag) if (held == bag) return true;
+        return false;
+    }
+
+    private bool Counting() => game.Shown > 0 && game.Shown <= game.CountingWeight;
+
+    private bool Blinking(float dt)
+    {
+        _blinkIn -= dt;
+        if (_blinkIn > 0f) return false;
+        if (_blinkIn > -BlinkSeconds) return true;
+        _blinkTurn = (_blinkTurn + 1) % BlinkGaps.Length;
+        _blinkIn = BlinkGaps[_blinkTurn];
+        return false;
+    }
+}
