@@ -62,11 +62,14 @@ public static class SupermarketScene
     /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>
     public const float DoorY = 0.21f;
 
+    /// <summary>The middle of the aisle's picture (x -9.5 .. 26): its ends are where the camera stops.</summary>
+    public const float BackgroundX = 8.25f;
+
     /// <summary>Screen-space places of the controls (canvas units).</summary>
     // The top 0.9 units of the view belong to the banner advertisement; the controls stay below it.
     /// <summary>The home button sits in the top right corner, under the banner (clear of its grown-ups' close
     /// button) and above the counters' signs: on the left it stood on the doors' header at the first aisle.</summary>
-    public static readonly Vector3 HomeAt = new(5.25f, 2.43f, 0f);
+    public static readonly Vector3 HomeAt = new(5.35f, 2.43f, 0f);
     public const float HomeScale = 0.8f;
     public static readonly Vector3 BackArrowAt = new(-5.0f, -3.05f, 0f);
     public static readonly Vector3 NextArrowAt = new(5.0f, -3.05f, 0f);
@@ -97,7 +100,7 @@ public static class SupermarketScene
         var camera = kit.Camera(parent: root, at: new Vector3(0f, 0f, -10f), background: "#FFF4E0");
         var controller = camera.Owner.AddComponent<CameraController>();
 
-        var background = kit.Sprite("Background", "supermarket/background", new Vector3(7.75f, 0f, 0f), order: 0, parent: root);
+        var background = kit.Sprite("Background", "supermarket/background", new Vector3(BackgroundX, 0f, 0f), order: 0, parent: root);
 
         // The automatic doors: two glass panes sliding apart under the frame.
         var gates = kit.Empty("Gates", root);

@@ -179,20 +179,23 @@ public class ShopLayoutTests
     }
 
     [Fact]
-    public void At_the_first_aisle_the_home_button_stands_clear_of_the_doors()
+    public void Wherever_the_aisle_stops_the_home_button_stands_clear_of_the_doors()
     {
         var s = new HubStage();
         s.WalkIn();
         s.ChooseCart(0);
         s.G.Host.RunSeconds(0.5f);
         s.CloseList();
-        var camera = s.Camera.Position;
-        Assert.Equal(4f, camera.X, 2);
-        var home = s.G.Object("homeButton").RequireComponent<SpriteRenderer>().WorldBounds;
-        var homeInWorld = Shifted(home, camera);
+        Assert.Equal(4f, s.Camera.Position.X, 2); // the first aisle
         var doors = s.Shop.Gates.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Owner.Name != "glassFront").ToList();
         Assert.NotEmpty(doors);
-        Assert.All(doors, d => Assert.True(TapTargets.Gap(homeInWorld, d.WorldBounds) > 0f, $"the home button stands on {d.Owner.Name}"));
+        var camera = s.Camera;
+        for (float x = s.Controller.minimum_CameraX; x <= s.Controller.maximum_CameraX + 0.01f; x += 0.25f)
+        {
+            camera.Position = new Vector3(x, camera.Position.Y, camera.Position.Z);
+            var home = Shifted(s.G.Object("homeButton").RequireComponent<SpriteRenderer>().WorldBounds, camera.Position);
+            Assert.All(doors, d => Assert.True(TapTargets.Gap(home, d.WorldBounds) > 0f, $"the home button stands on {d.Owner.Name} at camera x {x}"));
+        }
     }
 
     [Theory]

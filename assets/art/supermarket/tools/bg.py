@@ -5,6 +5,7 @@ sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'
 from artkit import *
 
 W, H = 3650, 800
+LEFT_CUT = 100             # px of the drawing left out at its left end (x -10.5 .. -9.5)
 WALL_FLOOR = 560           # where the back wall meets the floor (y -1.6)
 BOUT = mix(OUT, WALL, 0.38)  # softer outline for the background
 BSW = 3
@@ -276,7 +277,9 @@ def main():
         seed += 1
     o += glass_front()
     o += floor()
-    write('supermarket', 'background.svg', svg(W, H, o, defs=defs))
+    # The picture leaves out the first LEFT_CUT px of the wall left of the pet shop: the aisle then ends
+    # there, so at that end of the aisle the doors' header stays clear of the home button in the top right.
+    write('supermarket', 'background.svg', svg(W - LEFT_CUT, H, g(o, f'translate(-{LEFT_CUT} 0)'), defs=defs))
     glass_panes()
 
 

@@ -6,7 +6,7 @@ COUNTERS = {'pets': -7.84, 'fastfood': -5.03, 'clothes': 2.8, 'veg': 7.45, 'juic
             'fish': 15.67, 'toys': 19.13, 'icecream': 23.26}
 BASE_Y = -2.3
 def scene(extra, out, gates_open=False):
-    items = [('background.svg', 7.75, 0, -100)]
+    items = [('background.svg', 8.25, 0, -100)]
     for n, x in COUNTERS.items():
         items.append((f'counter-{n}.svg', x, BASE_Y, 0))
     d = 1.25 if gates_open else 0

@@ -50,9 +50,9 @@ A('The view is 12 x 8 units, camera y = 0. The floor line where the back wall me
 A('| file | size | pivot | place at (world) | order | what it shows |')
 A('|---|---|---|---|---|---|')
 s, p = size('background.svg')
-A(f'| background.svg | {s} | {p} | (7.75, 0) | 0 | the whole supermarket interior, x -10.5 .. 26, y -4 .. 4: light walls with windows, hanging lamps and bunting, '
+A(f'| background.svg | {s} | {p} | (8.25, 0) | 0 | the whole supermarket interior, x -9.5 .. 26, y -4 .. 4: light walls with windows, hanging lamps and bunting, '
   'shelves of goods along the wall, the glass shop front with the street outside at x -2.9 .. 2.3, floor tiles and a door mat. '
-  'Its picture bounds give the camera x range -4.5 .. 20 for a 12-unit-wide view |')
+  'Its picture bounds give the camera x range -3.5 .. 20 for a 12-unit-wide view, so the home button in the top right corner never stands on the doors\' header |')
 s, p = size('gate-frame.svg')
 A(f'| gate-frame.svg | {s} | {p} (bottom centre) | (-0.3, -1.62) | 19 | posts, rail and the mint header of the automatic doors with a sensor and two arrows pointing apart; the opening is x -1.58 .. 0.98, y -1.6 .. 2.06 |')
 for side, cx, ox in (('left', -0.95, -2.2), ('right', 0.35, 1.6)):
