@@ -19,6 +19,8 @@ public static class DressUpFigures
     public static readonly string[] Children = ["mia", "zara", "lily"];
 
     public static readonly string[] Faces = ["normal", "happy", "angry", "annoyed", "tongue"];
+    /// <summary>The closed eyes drawn over the normal face for a blink.</summary>
+    public const string EyesShut = "eyesShut";
 
     /// <summary>Joints in the children's rig (units above the feet centre), the same for all three.</summary>
     private static readonly Vector3 Neck = new(0f, 3.36f, 0f);
@@ -49,6 +51,7 @@ public static class DressUpFigures
         new("head", who + "-head", Vector3.Zero, 6),
         new("hairFront", who + "-hair-front", Vector3.Zero, 7),
         .. Faces.Select(face => new Part(face, who + "-face-" + face, Vector3.Zero, 8)),
+        new(EyesShut, who + "-eyes-shut", Vector3.Zero, 9),
     ];
 
     /// <summary>A child of the clothing shop, standing with her feet at <paramref name="at"/>, inactive.</summary>
@@ -83,12 +86,16 @@ public static class DressUpFigures
         ("hatPlace", new(0f, 2.18f, 0f), 1.1f, 6),
     ];
 
-    private static readonly Part[] PugBody = [new("body", "pug-body", Vector3.Zero, 0)];
+    /// <summary>The pug's tail, behind its body, wags about its base; the pug is happy to be dressed up.</summary>
+    private static readonly Part[] PugBody = [new("tail", "pug-tail", new(0.84f, 0.72f, 0f), -1), new("body", "pug-body", Vector3.Zero, 0)];
+    private const float TailWagDegrees = 14f;
+    private const float TailWagSeconds = 0.32f;
 
     private static Part[] PugHead() =>
     [
         new("head", "pug-head", Vector3.Zero, 2),
         .. Faces.Select(face => new Part(face, "pug-face-" + face, Vector3.Zero, 3)),
+        new(EyesShut, "pug-eyes-shut", Vector3.Zero, 4),
     ];
 
     /// <summary>The pug sitting with its paws at <paramref name="at"/>; its accessory places show nothing yet.</summary>
@@ -108,6 +115,9 @@ public static class DressUpFigures
         }
         Faced(body);
         Sway(body, arms: 0f);
+        var tail = body.FindChild("tail")!;
+        tail.LocalRotation = -TailWagDegrees;
+        SceneKit.Rock(tail, TailWagDegrees, TailWagSeconds);
         return pug;
     }
 
@@ -142,6 +152,10 @@ public static class DressUpFigures
         faces.tongue = head.FindChild("tongue")!;
         faces.isFacing = false;
         foreach (var face in Faces.Skip(1)) head.FindChild(face)!.SetActive(false);
+        var blink = head.AddComponent<Blink>();
+        blink.normal = faces.normal;
+        blink.shut = head.FindChild(EyesShut)!;
+        blink.shut.SetActive(false);
     }
 
     /// <summary>While the figure waits its head tilts slowly from side to side and its arms sway a little.</summary>

@@ -206,6 +206,21 @@ def kid_face(k, kind):
     part(f'{k.key}-face-{kind}', o, FACE_BOX, NECK, f'{k.key}: {kind} face, overlay on the head')
 
 
+def kid_eyes_shut(k):
+    """Her eyes closed for a blink: lids of her own skin over the open eyes, each with a soft lash line.
+    Drawn over the normal face for a moment now and then, in the faces' box."""
+    cy = HEAD_C[1] + 12
+    ey, ex = cy - 14, 44
+    o = ''
+    for sx in (-1, 1):
+        x = sx * ex
+        o += ell(x, ey - 2, 21, 26, k.skin, None, 0)
+        o += line(f'M{x - 17},{ey + 2} Q{x},{ey + 14} {x + 17},{ey + 2}', OUT, 6)
+        if k.lashes:
+            o += line(f'M{f(x + sx * 15)},{ey + 4} l{f(sx * 8)},4', OUT, 4)
+    part(f'{k.key}-eyes-shut', o, FACE_BOX, NECK, f'{k.key}: eyes closed for a blink, over the normal face')
+
+
 def hair_mia(k):
     """Long dark-brown hair to the shoulders with a side parting and a pink clip."""
     cx, cy = HEAD_C
@@ -510,8 +525,6 @@ PUG_FACE_BOX = (-110, -370, 110, -190)
 
 def pug_body():
     o = ''
-    # the curly tail behind, peeking out on the right
-    o += fat_line('M80,-70 Q140,-110 126,-150 Q110,-176 92,-150 Q84,-132 106,-128', 22, PUG)
     body = 'M-104,-10 Q-118,-140 -60,-200 Q0,-236 60,-200 Q118,-140 104,-10 Q100,0 88,0 L-88,0 Q-100,0 -104,-10 Z'
     o += blob(pth(body), PUG, -40, -170, shade=PUG_SH)
     o += path('M-46,-150 Q0,-176 46,-150 Q56,-80 0,-60 Q-56,-80 -46,-150 Z', light(PUG, 0.35), None, 0)
@@ -524,7 +537,27 @@ def pug_body():
     # back legs seen beside the body
     for sx in (-1, 1):
         o += blob(lambda fi, s, w, sx=sx: ell(sx * 96, -20, 36, 24, fi, s, w), PUG, sx * 96 - 12, -30, shade=PUG_SH)
-    part('pug-body', o, (-150, -240, 150, 6), (0, 0), 'the pug sitting, front view: body, chest, legs and the curly tail')
+    part('pug-body', o, (-150, -240, 150, 6), (0, 0), 'the pug sitting, front view: body, chest and legs (the tail is a part of its own)')
+
+
+PUG_TAIL_BASE = (84, -72)
+
+
+def pug_tail():
+    """The curly tail, a part of its own behind the body so that it can wag about its base."""
+    o = fat_line('M80,-70 Q140,-110 126,-150 Q110,-176 92,-150 Q84,-132 106,-128', 22, PUG)
+    o += line('M110,-100 Q132,-122 124,-146', light(PUG, 0.35), 6, 0.8)
+    part('pug-tail', o, (54, -196, 170, -44), PUG_TAIL_BASE, 'the pug\'s curly tail, peeking out on the right behind the body; it wags about its base')
+
+
+def pug_eyes_shut():
+    """The pug's eyes closed for a blink: its dark eye patches over the open eyes, with a light lid line."""
+    ey = PUG_HEAD_C[1] - 14
+    o = ''
+    for sx in (-1, 1):
+        o += circ(sx * 52, ey, 25, MASK, None, 0)
+        o += line(f'M{sx * 52 - 18},{ey - 2} Q{sx * 52},{ey + 12} {sx * 52 + 18},{ey - 2}', WHITE, 6)
+    part('pug-eyes-shut', o, PUG_FACE_BOX, PUG_NECK, 'the pug\'s eyes closed for a blink, over the normal face')
 
 
 def pug_ears(k):
@@ -734,9 +767,10 @@ def pet_background():
         o += line(f'M{948 + (y - 676) * 0.2:.0f},{y} H{1132 - (y - 676) * 0.2:.0f}', dark(mix(WOOD, YELLOW, 0.25), 0.2), 4)
     o += rrect_vol(930, 664, 220, 22, 10, mix(WOOD, YELLOW, 0.1))
     # a round window and a cushion for the pug
-    o += circ(300, 236, 96, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 12)
-    o += line('M300,142 V330 M206,236 H394', mix(WOOD, YELLOW, 0.3), 8)
-    o += path('M236,176 Q262,158 290,174', WHITE, None, 0)
+    # (the window at the left, so the thought bubble and its puffs float on plain wall)
+    o += circ(150, 226, 88, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 12)
+    o += line('M150,140 V312 M64,226 H236', mix(WOOD, YELLOW, 0.3), 8)
+    o += path('M92,170 Q116,152 142,166', WHITE, None, 0)
     o += blob(lambda fi, s, w: ell(300, 700, 230, 60, fi, s, w), mix(RED, PINK, 0.5), 180, 660)
     o += ell(300, 690, 190, 38, mix(PINK, WALL, 0.3), None, 0)
     o += blob(lambda fi, s, w: ell(620, 730, 60, 22, fi, s, w), BLUE, 590, 720)  # a water bowl
@@ -797,7 +831,9 @@ the neck joint: put them in a head group at the neck, at (0, 0) in it, and tilt 
   (0, 0), hidden until a pair is chosen.
 - Faces: normal (open eyes, small smile), happy (closed smiling eyes, open laughing mouth), angry
   (slanted brows, red cheeks, down-turned mouth), annoyed (half-closed lids, one raised brow, wavy
-  mouth), tongue (a wink and the tongue out). The five of a figure share one box and one pivot.
+  mouth), tongue (a wink and the tongue out). The five of a figure share one box and one pivot, and so
+  does `<figure>-eyes-shut`, drawn over the normal face for a blink now and then.
+- The pug's tail is a part of its own (`pug-tail`), behind the body, wagging about its base.
 - The pug's accessory places (on the head group, units from the neck): hat (0, 2.18), glasses
   (0, 0.99) at 1.15, bows (+-1.08, 1.58) at 0.9; on the body the neck place (0, 2.0) for the collar
   and the scarf.
@@ -850,6 +886,7 @@ if __name__ == '__main__':
         kid_head(k)
         for kind in ('normal', 'happy', 'angry', 'annoyed', 'tongue'):
             kid_face(k, kind)
+        kid_eyes_shut(k)
         HAIRS[k.key](k)
         part(f'{k.key}-outfit', base_outfit(k), DRESS_BOX, DRESS_JOINT, f'{k.key}: the top and shorts she comes in with (her dress part at the start)')
     for name, draw in DRESSES:
@@ -865,10 +902,12 @@ if __name__ == '__main__':
     wish_frame()
     shopping_bag()
 
+    pug_tail()
     pug_body()
     pug_head()
     for kind in ('normal', 'happy', 'angry', 'annoyed', 'tongue'):
         pug_face(kind)
+    pug_eyes_shut()
     for name, shelf, worn, (w, h), what in ACCESSORIES:
         picture(f'acc-{name}', w, h, shelf(), what)
         if worn:

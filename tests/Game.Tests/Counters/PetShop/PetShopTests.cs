@@ -183,6 +183,30 @@ public sealed class PetShopTests
     }
 
     [Fact]
+    public void ThePugBlinksNowAndThenWhileItWaitsButNeverOverAnotherFace()
+    {
+        var p = Enter(SeedWith(1));
+        var shut = p.Game.pug.FindPath("front/body/head")!.FindChild(Game.Kit.DressUpFigures.EyesShut)!;
+        int blinks = 0;
+        bool closed = false;
+        for (int frame = 0; frame < 8 * 60; frame++)
+        {
+            p.H.Host.Step();
+            if (shut.ActiveSelf && !closed) blinks++;
+            closed = shut.ActiveSelf;
+        }
+        Assert.InRange(blinks, 2, 4);
+        Assert.True(p.Faces.normal.ActiveSelf);
+
+        p.Faces.CharacterIsHappy();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            p.H.Host.Step();
+            Assert.False(shut.ActiveSelf, "closed eyes over the happy face");
+        }
+    }
+
+    [Fact]
     public void TheHandPointsAtTheWishNotYetTicked()
     {
         var p = Enter(SeedWith(2));
