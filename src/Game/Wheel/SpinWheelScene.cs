@@ -84,6 +84,13 @@ public static class SpinWheelScene
             box.box = kit.Art("wheel/box-body-" + look);
             box.boxLid = kit.Art("wheel/box-lid-" + look);
         }
+        // Once the wheel stops, the wedge under the pointer lights up with a golden edge.
+        var win = kit.Sprite("WinningWedge", "wheel/wheel-win", WheelCentre, order: 1);
+        var winGlow = win.RequireComponent<SpriteRenderer>();
+        winGlow.Color = new Color(1f, 1f, 1f, 0f);
+        var winning = win.AddComponent<WinningWedge>();
+        winning.wheel = game;
+        winning.glow = winGlow;
         kit.Sprite("Hub", "wheel/wheel-hub", WheelCentre, order: 2);
         game.spinner = spinner;
 
@@ -129,8 +136,8 @@ public static class SpinWheelScene
         item.AddComponent<SpriteRenderer>().SortingOrder = 8;
         item.LocalScale = new Vector3(0f, 0f, 1f);
         game.rewardedItem = item;
-        game.BoxFront = kit.Sprite("BoxFront", "wheel/box-body-1", Vector3.Zero, order: 5, parent: anim);
-        game.BoxLid = kit.Sprite("BoxLid", "wheel/box-lid-1", new Vector3(0f, 1.08f, 0f), order: 6, parent: anim);
+        game.BoxFront = kit.Sprite("BoxFront", "wheel/box-body-0", Vector3.Zero, order: 5, parent: anim);
+        game.BoxLid = kit.Sprite("BoxLid", "wheel/box-lid-0", new Vector3(0f, 1.08f, 0f), order: 6, parent: anim);
         // Warm light from the open box up to the prize, so the prize is plainly what came out of it.
         var glow = kit.Sprite("PrizeGlow", "wheel/prize-glow", new Vector3(0f, 0.85f, 0f), order: 4, parent: anim);
         glow.LocalScale = new Vector3(0f, 0f, 1f);
@@ -169,6 +176,8 @@ public static class SpinWheelScene
         effects.sparkles = sparkles;
         effects.lid = game.BoxLid.RequireComponent<SpriteRenderer>();
         game.BoxAnim = anim;
+        // As the box takes the look of the wedge that won, it pops and twinkles.
+        WornSparkle.Add(kit, [game.BoxFront.RequireComponent<SpriteRenderer>(), game.BoxLid.RequireComponent<SpriteRenderer>()], order: 9);
     }
 
     private static void BuildCollection(SceneKit kit, _13SpinWheel game)

@@ -110,3 +110,34 @@ public sealed class WheelBlur : Behaviour
         streaks.Color = streaks.Color.WithAlpha(_shown);
     }
 }
+
+/// <summary>
+/// The wedge that won lights up once the wheel stops: a golden edge laid over the very segment under
+/// the pointer, turning with it, pulsing while the box opens, so the child sees which wedge gave the
+/// box its look. It only looks at the wheel; it never changes what was won.
+/// </summary>
+public sealed class WinningWedge : Behaviour
+{
+    public _13SpinWheel wheel = null!;
+    public SpriteRenderer glow = null!;
+    /// <summary>Pulses a second.</summary>
+    public float pulses = 1.6f;
+
+    private bool _lit;
+    private float _time;
+
+    protected override void Update()
+    {
+        if (!_lit)
+        {
+            if (wheel.WonIndex < 0 || wheel.needle.RequireComponent<needleCollision>().CollidingWith is not { } segment) return;
+            _lit = true;
+            gameObject.SetParent(segment);
+            gameObject.LocalPosition = Vector3.Zero;
+            gameObject.LocalRotation = 0f;
+        }
+        _time += Time.DeltaTime;
+        float fadeIn = MathF.Min(1f, _time * 4f);
+        glow.Color = glow.Color.WithAlpha(fadeIn * (0.7f + 0.3f * MathF.Cos(_time * pulses * MathF.Tau)));
+    }
+}

@@ -113,6 +113,13 @@ public sealed class WheelTests
             var tip = w.Game.needle.Position;
             var wedge = segment.RequireComponent<Engine.Physics.PolygonCollider2D>();
             Assert.Contains(new[] { -0.06f, 0f, 0.06f }, dx => new[] { -0.04f, 0.06f, 0.16f }.Any(dy => wedge.ContainsPoint(new Vector2(tip.X + dx, tip.Y + dy))));
+            // That very wedge lights up, and the box twinkles as it takes its look.
+            w.H.Host.RunSeconds(0.3f);
+            var lit = w.H.Object("WinningWedge");
+            Assert.Same(segment, lit.Parent);
+            Assert.Equal(0f, lit.LocalRotation);
+            Assert.True(lit.RequireComponent<SpriteRenderer>().Color.A > 0.35f);
+            Assert.True(w.H.Object("WornSparkle").RequireComponent<Game.Kit.WornSparkle>().sparkles.PlayCount >= 1);
 
             var prize = SpinWheelScene.Prizes[spin.Prize];
             Assert.Equal(1, w.H.World.Services.Settings.GetInt(prize));
@@ -184,6 +191,7 @@ public sealed class WheelTests
         Assert.Equal(0f, streaks.Color.A);
         w.H.Host.Tap(SpinWheelScene.SpinButtonAt);
         w.H.Host.RunSeconds(0.5f);
+        Assert.Equal(0f, w.H.Object("WinningWedge").RequireComponent<SpriteRenderer>().Color.A);
         Assert.True(streaks.Color.A > 0.5f, $"streaks at {streaks.Color.A} while the wheel spins fast");
         while (w.Game.Speed > 0f) w.H.Host.Step();
         w.H.Host.RunSeconds(0.5f);

@@ -6,7 +6,8 @@ SOFT = 'stroke="#3D2C3E" stroke-opacity="0.3" stroke-width="4" stroke-linejoin="
 WC = (360, 435)   # wheel centre in the background, px
 
 SEG_COLS = [YELLOW, ORANGE, RED, GREEN, BLUE, PINK, PURPLE, DGREEN]
-BOX = {  # look -> (body colour, ribbon colour, pattern)
+BOX = {  # look -> (body colour, ribbon colour, pattern); 0 is the mystery box before the spin
+    0: (PINK, BLUE, 'confetti'),
     1: (RED, YELLOW, 'dots'),
     2: (BLUE, PINK, 'stars'),
     3: (GREEN, ORANGE, 'stripes'),
@@ -129,6 +130,24 @@ def wheel_blur():
     return svg(640, 640, '\n'.join(b))
 
 
+def winning_wedge():
+    """Laid over the wedge that won, once the wheel has stopped: the wedge lit up from inside with a
+    thick golden edge and two twinkles, in the wheel face's 640 px square (the wedge pointing up)."""
+    R = 286
+    a = math.radians(22.5)
+    def pt(r, ang):
+        return (320 + r * math.sin(ang), 320 - r * math.cos(ang))
+    p1, p2 = pt(R, -a), pt(R, a)
+    wedge = f'M320,320 L{p1[0]:.1f},{p1[1]:.1f} A{R},{R} 0 0 1 {p2[0]:.1f},{p2[1]:.1f} Z'
+    b = [f'<path d="{wedge}" fill="#FFFFFF" opacity="0.38"/>',
+         f'<path d="{wedge}" fill="none" {stroke(20)}/>',
+         f'<path d="{wedge}" fill="none" stroke="{YELLOW}" stroke-width="12" stroke-linejoin="round"/>',
+         f'<path d="{wedge}" fill="none" stroke="{LIGHT[YELLOW]}" stroke-width="4" stroke-linejoin="round"/>']
+    for x, y, r in ((262, 92, 16), (382, 150, 12)):
+        b.append(f'<path d="{round_poly(star_pts(x, y, r, r * 0.38, 4), 0.2)}" fill="#FFFFFF" {stroke(3)}/>')
+    return svg(640, 640, '\n'.join(b))
+
+
 def collection_won():
     """The mark of the prize just won in the collection: a thick golden frame round its shelf box
     with a soft warm light inside and four little stars at its corners."""
@@ -226,6 +245,10 @@ def box_body(look):
     elif pat == 'hearts':
         for x, y in ((58, 76), (58, 154), (178, 84), (176, 158)):
             b.append(heart(x, y, 1.2, PINK, 3))
+    elif pat == 'confetti':
+        for i, (x, y, rot) in enumerate(((50, 66, 30), (72, 118, -40), (44, 164, 60), (172, 70, -20), (194, 122, 45), (168, 164, -60), (84, 80, 80))):
+            col = (YELLOW, BLUE, GREEN, PURPLE, ORANGE, WHITE, RED)[i]
+            b.append(f'<rect x="{x - 11}" y="{y - 5}" width="22" height="10" rx="4" fill="{col}" transform="rotate({rot} {x} {y})" {stroke(2.5)}/>')
     # vertical ribbon
     b.append(f'<rect x="102" y="30" width="36" height="166" fill="{rib}" {stroke()}/>')
     b.append(f'<path d="M110,38 L110,186" stroke="{LIGHT[rib]}" stroke-width="5" stroke-linecap="round"/>')
@@ -259,6 +282,10 @@ def box_lid(look):
     elif pat == 'hearts':
         for x in (44, 86, 186, 228):
             b.append(heart(x, 63, 0.75, PINK, 2.5))
+    elif pat == 'confetti':
+        for i, x in enumerate((40, 84, 190, 232)):
+            col = (YELLOW, GREEN, PURPLE, ORANGE)[i]
+            b.append(f'<rect x="{x - 9}" y="{59}" width="18" height="8" rx="3" fill="{col}" transform="rotate({(-30, 40, -50, 25)[i]} {x} 63)" {stroke(2.5)}/>')
     b.append(f'<rect x="115" y="40" width="40" height="46" fill="{rib}" {stroke()}/>')
     b.append(f'<rect x="6" y="40" width="258" height="46" rx="14" fill="none" {stroke()}/>')
     b.append(f'<circle cx="135" cy="42" r="14" fill="{rib}" {stroke()}/>')
@@ -388,11 +415,12 @@ def background():
 if __name__ == '__main__':
     write('wheel', 'background.svg', background())
     write('wheel', 'wheel-blur.svg', wheel_blur())
+    write('wheel', 'wheel-win.svg', winning_wedge())
     write('wheel', 'wheel-face.svg', wheel_face())
     write('wheel', 'wheel-hub.svg', hub())
     write('wheel', 'needle.svg', needle())
     write('wheel', 'spin-button.svg', spin_button())
-    for k in range(1, 5):
+    for k in range(0, 5):
         write('wheel', f'box-body-{k}.svg', box_body(k))
         write('wheel', f'box-lid-{k}.svg', box_lid(k))
     write('wheel', 'collection-panel.svg', collection_panel())
