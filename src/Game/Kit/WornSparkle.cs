@@ -86,12 +86,12 @@ public sealed class WornSparkle : Behaviour
         var p = o.AddComponent<ParticleSystem>();
         p.Pictures = [kit.Art("common/particle-sparkle"), kit.Art("common/particle-star")];
         p.StartColors = [Color.White, Color.FromHex("#FFD166"), Color.FromHex("#FF8FA3"), Color.FromHex("#D6F0FF")];
-        p.BurstCount = 22;
-        p.Speed = new Vector2(0.6f, 2.2f);
+        p.BurstCount = 18;
+        p.Speed = new Vector2(1.2f, 3f);
         p.Gravity = 0.6f;
-        p.Drag = 2f;
+        p.Drag = 2.5f;
         p.StartSize = new Vector2(0.2f, 0.42f);
-        p.Lifetime = new Vector2(0.5f, 1.0f);
+        p.Lifetime = new Vector2(0.35f, 0.7f);
         p.SpinRange = new Vector2(-120f, 120f);
         p.Duration = 0.1f;
         p.SortingOrder = order;

@@ -214,7 +214,7 @@ def kid_eyes_shut(k):
     o = ''
     for sx in (-1, 1):
         x = sx * ex
-        o += ell(x, ey - 2, 21, 26, k.skin, None, 0)
+        o += ell(x, ey - 1, 20, 24, k.skin, None, 0)
         o += line(f'M{x - 17},{ey + 2} Q{x},{ey + 14} {x + 17},{ey + 2}', OUT, 6)
         if k.lashes:
             o += line(f'M{f(x + sx * 15)},{ey + 4} l{f(sx * 8)},4', OUT, 4)
@@ -454,9 +454,9 @@ def clothes_background():
     o += ell(260, 740, 200, 44, mix(PINK, WALL, 0.45), None, 0)
     o += ell(260, 740, 170, 34, mix(PINK, WALL, 0.25), None, 0)
     o += ell(260, 740, 200, 44, 'none', mix(OUT, WALL, 0.55), 3)
-    # a mirror and a plant on the wall behind her
-    o += ell(440, 200, 72, 100, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 10)
-    o += line('M404,160 L450,120 M410,210 L470,150', WHITE, 8, 0.8)
+    # a mirror on the wall beside her, below her speech bubble so the bubble floats on plain wall
+    o += ell(548, 300, 60, 88, mix(SKY, WHITE, 0.3), mix(WOOD, YELLOW, 0.3), 10)
+    o += line('M516,266 L556,230 M520,312 L572,262', WHITE, 8, 0.8)
     # the clothes rail (its rod under the hangers) on two posts
     o += fat_line('M640,95 V540', 10, '#C9C9D6', 3)
     o += fat_line('M1180,95 V540', 10, '#C9C9D6', 3)
