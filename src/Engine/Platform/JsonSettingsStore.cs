@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Engine.Diagnostics;
 
@@ -94,7 +95,8 @@ public sealed class JsonSettingsStore : ISettingsStore
         fromLastGood = 0;
         var state = SettingsFile.Read(FilePath, out var bytes, out problem);
         if (state is FileState.Missing or FileState.Unreadable) return state;
-        var inFile = new Dictionary<string, int>(StringComparer.Ordinal);
+        // Sized for what the store holds, so it is made once rather than grown step by step at every save.
+        var inFile = new Dictionary<string, int>(_values.Count, StringComparer.Ordinal);
         problem ??= StoredValuesReader.Read(bytes, inFile, _isMark);
         if (problem is null)
         {
@@ -201,13 +203,14 @@ public sealed class JsonSettingsStore : ISettingsStore
         foreach (var key in keys) _unsaved.Add(key);
         if (_unreadFileInTheWay && !MoveAside()) return;
 
-        var text = Text(_values);
+        var text = Text(_values).Span;
         // Each copy of the game writes its own temporary file, so one copy's failure never removes another's.
         var temp = LeftoverSaves.TemporaryFor(FilePath);
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Written in one go, so the stream needs no buffer of its own.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(text);
                 stream.Flush(flushToDisk: true);
@@ -224,21 +227,28 @@ public sealed class JsonSettingsStore : ISettingsStore
         KeepLastGood(text);
     }
 
-    private static byte[] Text(SortedDictionary<string, int> values)
+    // The file's text is written into a buffer and a writer kept by each thread that saves: a prize won in play
+    // makes no new buffers, and two threads saving at once never share one.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_text;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+
+    /// <summary>The file's text, in the thread's kept buffer: valid until this thread's next save.</summary>
+    private static ReadOnlyMemory<byte> Text(SortedDictionary<string, int> values)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            foreach (var (key, value) in values) writer.WriteNumber(key, value);
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var buffer = t_text ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        foreach (var (key, value) in values) writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.Flush();
+        return buffer.WrittenMemory;
     }
 
     /// <summary>The copy beside the file, replaced whole too. Not flushed to disk: it is the spare, and the
     /// file itself already is.</summary>
-    private void KeepLastGood(byte[] text)
+    private void KeepLastGood(ReadOnlySpan<byte> text)
     {
         var temp = LeftoverSaves.TemporaryFor(LastGoodPath);
         try

@@ -23,7 +23,8 @@ internal static class StoredValuesReader
         // Editors that save with a byte-order mark, or leave a comma after the last value, still wrote plain JSON.
         if (bytes.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Allow });
-        var inThisFile = new Dictionary<string, int>(StringComparer.Ordinal);
+        // An entry takes at least a dozen bytes of the file, so this is made once, not grown entry by entry.
+        var inThisFile = new Dictionary<string, int>(bytes.Length / 16, StringComparer.Ordinal);
         string? problem = null;
         try
         {
