@@ -15,18 +15,21 @@ public sealed class ShotPlan
 
     public void SceneLoaded(string sceneName, double now) => _scenes.Add((now + SettleSeconds, sceneName));
 
-    /// <summary>File names of the shots due at this moment, scenes first, then the requests.</summary>
-    public List<string> Due(double now, IEnumerable<string> requested)
+    private readonly List<string> _due = new();
+
+    /// <summary>File names of the shots due at this moment, scenes first, then the requests. It is asked every
+    /// frame, so the list is kept and filled anew by the next call: use it before asking again.</summary>
+    public IReadOnlyList<string> Due(double now, IReadOnlyList<string> requested)
     {
-        var names = new List<string>();
+        _due.Clear();
         for (int i = 0; i < _scenes.Count; i++)
         {
             if (_scenes[i].Due > now) continue;
-            names.Add(Next(_scenes[i].Label));
+            _due.Add(Next(_scenes[i].Label));
             _scenes.RemoveAt(i--);
         }
-        foreach (var label in requested) names.Add(Next(label));
-        return names;
+        for (int i = 0; i < requested.Count; i++) _due.Add(Next(requested[i]));
+        return _due;
     }
 
     public int Pending => _scenes.Count;
