@@ -26,6 +26,10 @@ public sealed class World
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _removeQueue = new();
+    // Copies of the lists walked while switching things on and off and taking them down (see CopyStack).
+    private readonly CopyStack<Component> _componentCopies = new(256);
+    private readonly CopyStack<SceneObject> _objectCopies = new(256);
+    internal CopyStack<Ui.ButtonBinding> BindingCopies { get; } = new(16);
     private readonly List<Behaviour> _toWake = new();
     private Scene? _building;
     private Func<Vector3, Vector2>? _worldToScreen;
@@ -89,6 +93,10 @@ public sealed class World
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     internal int NextObjectId() => ++_nextObjectId;
+
+    /// <summary>Counts every change of an object's place, turn, size or parent and of a collider's shape: the
+    /// contact pass trusts the boxes it measured at its start only while this stands still.</summary>
+    internal int PlaceChanges;
 
     /// <summary>A scene builder is running: its scripts and sounds wake once it is done.</summary>
     public bool IsBuildingScene => _building is not null;
@@ -310,15 +318,17 @@ public sealed class World
         {
             if (_removeQueue.Count > 0)
             {
-                var removals = _removeQueue.ToArray();
+                int from = _componentCopies.Push(_removeQueue), to = from + _removeQueue.Count;
                 _removeQueue.Clear();
-                foreach (var c in removals) DetachNow(c);
+                try { for (int k = from; k < to; k++) DetachNow(_componentCopies[k]); }
+                finally { _componentCopies.PopTo(from); }
             }
             if (_destroyQueue.Count > 0)
             {
-                var doomed = _destroyQueue.ToArray();
+                int from = _objectCopies.Push(_destroyQueue), to = from + _destroyQueue.Count;
                 _destroyQueue.Clear();
-                foreach (var o in doomed) DestroyNow(o);
+                try { for (int k = from; k < to; k++) DestroyNow(_objectCopies[k]); }
+                finally { _objectCopies.PopTo(from); }
             }
         }
         Scenes.ProcessRequests();
@@ -340,8 +350,8 @@ public sealed class World
         if (c.Owner is null || c.Owner.IsDestroyed) return;
         if (c is Behaviour b)
         {
-            if (b.EnableNotified) { b.EnableNotified = false; SafeCall(b.OnDisable, $"{b.GetType().Name}.OnDisable"); }
-            SafeCall(b.OnDestroy, $"{b.GetType().Name}.OnDestroy");
+            if (b.EnableNotified) { b.EnableNotified = false; SafeCall(b, static b => b.OnDisable(), static b => $"{b.GetType().Name}.OnDisable"); }
+            SafeCall(b, static b => b.OnDestroy(), static b => $"{b.GetType().Name}.OnDestroy");
             DelayedCalls.CancelAll(b);
             Routines.StopAll(b);
             Registry.Behaviours.Remove(b);
@@ -353,12 +363,21 @@ public sealed class World
     private void DestroyNow(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var child in o.Children.ToArray()) DestroyNow(child);
-        foreach (var c in o.Components.ToArray())
+        int from = _objectCopies.Push(o.Children), to = from + o.Children.Count;
+        try { for (int k = from; k < to; k++) DestroyNow(_objectCopies[k]); }
+        finally { _objectCopies.PopTo(from); }
+        from = _componentCopies.Push(o.Components);
+        to = from + o.Components.Count;
+        try
         {
-            c.IsRemoved = true;
-            DetachNow(c);
+            for (int k = from; k < to; k++)
+            {
+                var c = _componentCopies[k];
+                c.IsRemoved = true;
+                DetachNow(c);
+            }
         }
+        finally { _componentCopies.PopTo(from); }
         Tweens.Kill(o);
         if (o.Parent is null) _roots.Remove(o);
         else { o.Parent.DetachChildForDestroy(o); o.ClearParentForDestroy(); }
@@ -424,6 +443,8 @@ public sealed class World
         if (c is not Behaviour b) return;
         b.Order = Registry.Behaviours.Count;
         Registry.Behaviours.Add(b);
+        // What the script answers is learnt now, as its scene is built, not in the frame it first meets a touch or a trigger.
+        Registry.LearnOverrides(b);
         if (_building is null && b.Owner.ActiveInHierarchy) Wake(b);
     }
 
@@ -432,12 +453,12 @@ public sealed class World
         if (!b.Awoken)
         {
             b.Awoken = true;
-            SafeCall(b.Awake, $"{b.GetType().Name}.Awake on \"{b.Owner.Name}\"");
+            SafeCall(b, static b => b.Awake(), static b => $"{b.GetType().Name}.Awake on \"{b.Owner.Name}\"");
         }
         if (!b.EnableNotified && b.IsActiveAndEnabled)
         {
             b.EnableNotified = true;
-            SafeCall(b.OnEnable, $"{b.GetType().Name}.OnEnable on \"{b.Owner.Name}\"");
+            SafeCall(b, static b => b.OnEnable(), static b => $"{b.GetType().Name}.OnEnable on \"{b.Owner.Name}\"");
         }
     }
 
@@ -448,7 +469,7 @@ public sealed class World
         else if (b.EnableNotified)
         {
             b.EnableNotified = false;
-            SafeCall(b.OnDisable, $"{b.GetType().Name}.OnDisable");
+            SafeCall(b, static b => b.OnDisable(), static b => $"{b.GetType().Name}.OnDisable");
         }
     }
 
@@ -462,17 +483,25 @@ public sealed class World
     private void Visit(SceneObject o, bool nowActive)
     {
         if (nowActive && !o.ActiveSelf) return;
-        foreach (var c in o.Components.ToArray())
+        int from = _componentCopies.Push(o.Components), to = from + o.Components.Count;
+        try
         {
-            if (c is not Behaviour b || b.IsRemoved) continue;
-            if (nowActive) Wake(b);
-            else if (b.EnableNotified)
+            for (int k = from; k < to; k++)
             {
-                b.EnableNotified = false;
-                SafeCall(b.OnDisable, $"{b.GetType().Name}.OnDisable");
+                if (_componentCopies[k] is not Behaviour b || b.IsRemoved) continue;
+                if (nowActive) Wake(b);
+                else if (b.EnableNotified)
+                {
+                    b.EnableNotified = false;
+                    SafeCall(b, static b => b.OnDisable(), static b => $"{b.GetType().Name}.OnDisable");
+                }
             }
         }
-        foreach (var child in o.Children.ToArray()) Visit(child, nowActive);
+        finally { _componentCopies.PopTo(from); }
+        from = _objectCopies.Push(o.Children);
+        to = from + o.Children.Count;
+        try { for (int k = from; k < to; k++) Visit(_objectCopies[k], nowActive); }
+        finally { _objectCopies.PopTo(from); }
     }
 
     /// <summary>Runs a script's step; an exception is logged and counted, and the game goes on.</summary>
@@ -481,5 +510,16 @@ public sealed class World
         try { action(); }
         catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null) { Log.Exception(e.InnerException, where); }
         catch (Exception e) { Log.Exception(e, where); }
+    }
+
+    /// <summary>
+    /// The same for a step that needs some state, without a closure: the place named in the log is worded
+    /// only if the step threw, so scripts woken, switched off and called by name in play make no garbage.
+    /// </summary>
+    internal void SafeCall<TState>(TState state, Action<TState> step, Func<TState, string> where)
+    {
+        try { step(state); }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null) { Log.Exception(e.InnerException, where(state)); }
+        catch (Exception e) { Log.Exception(e, where(state)); }
     }
 }

@@ -35,6 +35,8 @@ public sealed class Animator : Component
     public Animator AddState(AnimationClip clip)
     {
         _states[clip.Name] = clip;
+        // Room for every object its tracks move, made as the scene is built rather than when it first plays.
+        _targets.EnsureCapacity(_targets.Count + clip.Tracks.Count);
         return this;
     }
 
@@ -147,18 +149,24 @@ public sealed class Animator : Component
                 if (c is not Behaviour b || b.IsRemoved) continue;
                 var method = FindMethod(b.GetType(), e.Method, e.Argument is not null);
                 if (method is null) continue;
-                World.SafeCall(() => method.Invoke(b, e.Argument is null ? null : [e.Argument]), $"animation event {e.Method}");
+                World.SafeCall((Method: method, Script: b, Event: e), static s => s.Method.Invoke(s.Script, s.Event.Argument is null ? null : [s.Event.Argument]),
+                    static s => $"animation event {s.Event.Method}");
             }
         }
     }
 
-    private static System.Reflection.MethodInfo? FindMethod(Type type, string name, bool withArgument)
-    {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        foreach (var m in type.GetMethods(flags))
-            if (m.Name == name && m.GetParameters().Length == (withArgument ? 1 : 0)) return m;
-        return null;
-    }
+    /// <summary>Event methods by script type, name and whether they take the argument, found once: listing a
+    /// script's methods makes a new array every time, and clips fire events as they play.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, bool), System.Reflection.MethodInfo?> EventMethods = new();
+
+    private static System.Reflection.MethodInfo? FindMethod(Type type, string name, bool withArgument) =>
+        EventMethods.GetOrAdd((type, name, withArgument), static key =>
+        {
+            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            foreach (var m in key.Item1.GetMethods(flags))
+                if (m.Name == key.Item2 && m.GetParameters().Length == (key.Item3 ? 1 : 0)) return m;
+            return null;
+        });
 
     private SceneObject? Target(AnimationTrack track)
     {

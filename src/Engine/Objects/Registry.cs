@@ -80,6 +80,8 @@ public sealed class Registry
 
     internal static bool HandlesPointer(Behaviour b) => OverridesOf(b.GetType()).Pointer;
 
+    internal static void LearnOverrides(Behaviour b) => OverridesOf(b.GetType());
+
     private static (bool Pointer, bool Contacts) OverridesOf(Type type) => Overrides.GetOrAdd(type, t =>
     {
         bool Declared(string name, params Type[] args)

@@ -84,6 +84,7 @@ public sealed class SceneObject
         else _parent._children.Remove(this);
 
         _parent = parent;
+        World.PlaceChanges++;
         if (parent is null)
         {
             OwnScene = IsPersistent ? null : oldScene;
@@ -135,22 +136,30 @@ public sealed class SceneObject
     {
         if (path.Length == 0) return this;
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Read part by part in place: clips look their objects up as they first play, in the middle of play.
+        var rest = path.AsSpan();
+        foreach (var range in rest.Split('/'))
         {
-            current = current.FindChild(part);
+            current = current.FindChild(rest[range]);
             if (current is null) return null;
         }
         return current;
+    }
+
+    private SceneObject? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var c in _children) if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     public int SiblingIndex => _parent is null ? -1 : _parent._children.IndexOf(this);
 
     // ---- place -------------------------------------------------------------------------
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; World.PlaceChanges++; } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; World.PlaceChanges++; } }
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
-    public float LocalRotation { get => _localRotation; set => _localRotation = value; }
+    public float LocalRotation { get => _localRotation; set { _localRotation = value; World.PlaceChanges++; } }
 
     /// <summary>Local-to-world matrix of the x-y plane (row vectors, as System.Numerics).</summary>
     public Matrix3x2 WorldMatrix
@@ -210,6 +219,7 @@ public sealed class SceneObject
         }
         set
         {
+            World.PlaceChanges++;
             if (_parent is null) { _localPosition = value; return; }
             Matrix3x2.Invert(_parent.WorldMatrix, out var inv);
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
@@ -221,7 +231,11 @@ public sealed class SceneObject
     public float Rotation
     {
         get => _parent is null ? _localRotation : _localRotation + _parent.Rotation;
-        set => _localRotation = _parent is null ? value : value - _parent.Rotation;
+        set
+        {
+            _localRotation = _parent is null ? value : value - _parent.Rotation;
+            World.PlaceChanges++;
+        }
     }
 
     /// <summary>The world rotation folded into [0, 360).</summary>
@@ -315,7 +329,11 @@ public sealed class SceneObject
 
     internal void DetachChildForDestroy(SceneObject child) => _children.Remove(child);
 
-    internal void ClearParentForDestroy() => _parent = null;
+    internal void ClearParentForDestroy()
+    {
+        _parent = null;
+        World.PlaceChanges++;
+    }
 
     public override string ToString() => $"SceneObject \"{Name}\"";
 }

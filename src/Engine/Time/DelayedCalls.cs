@@ -38,7 +38,15 @@ public sealed class DelayedCalls
 
     public void Cancel(Behaviour target, string? method)
     {
-        _pending.RemoveAll(p => p.Target == target && (method is null || p.Method == method));
+        // In place, keeping the order, with no predicate made for it: every script taken down cancels its calls.
+        int write = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Target == target && (method is null || p.Method == method)) continue;
+            _pending[write++] = p;
+        }
+        if (write < _pending.Count) _pending.RemoveRange(write, _pending.Count - write);
     }
 
     public bool IsPending(Behaviour target, string method)
@@ -68,7 +76,7 @@ public sealed class DelayedCalls
         {
             if (call.Target.IsRemoved || call.Target.Owner.IsDestroyed) continue;
             var method = Resolve(call.Target.GetType(), call.Method)!;
-            _world.SafeCall(() => method.Invoke(call.Target, null), $"{call.Target.GetType().Name}.{call.Method}");
+            _world.SafeCall((Method: method, Call: call), static s => s.Method.Invoke(s.Call.Target, null), static s => $"{s.Call.Target.GetType().Name}.{s.Call.Method}");
         }
         _due.Clear();
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 using Engine.Objects;
@@ -82,27 +83,42 @@ public sealed class Button : Component
     internal void Fire(List<ButtonBinding> bindings)
     {
         // Copy first: a handler may rebind.
-        foreach (var b in bindings.ToArray())
+        var copies = World.BindingCopies;
+        int from = copies.Push(bindings), to = from + bindings.Count;
+        try
         {
-            if (b.Target.IsRemoved || b.Target.Owner.IsDestroyed) continue;
-            var method = Resolve(b.Target.GetType(), b.Method, b.Argument is not null);
-            if (method is null)
-            {
-                World.Log.Error($"Button \"{Owner.Name}\": {b.Target.GetType().Name} has no method \"{b.Method}\"");
-                continue;
-            }
-            var args = b.Argument is null ? null : new[] { b.Argument };
-            World.SafeCall(() => method.Invoke(b.Target, args), $"button {Owner.Name} -> {b.Target.GetType().Name}.{b.Method}");
+            for (int k = from; k < to; k++) Call(copies[k]);
         }
+        finally { copies.PopTo(from); }
     }
+
+    private void Call(ButtonBinding b)
+    {
+        if (b.Target.IsRemoved || b.Target.Owner.IsDestroyed) return;
+        var method = Resolve(b.Target.GetType(), b.Method, b.Argument is not null);
+        if (method is null)
+        {
+            World.Log.Error($"Button \"{Owner.Name}\": {b.Target.GetType().Name} has no method \"{b.Method}\"");
+            return;
+        }
+        var args = b.Argument is null ? null : new[] { b.Argument };
+        World.SafeCall((Method: method, Binding: b, Args: args, Button: Owner.Name), static s => s.Method.Invoke(s.Binding.Target, s.Args),
+            static s => $"button {s.Button} -> {s.Binding.Target.GetType().Name}.{s.Binding.Method}");
+    }
+
+    /// <summary>Methods of one argument by type and name, found once: listing a script's methods makes a new array every time.</summary>
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> WithArgument = new();
 
     private static MethodInfo? Resolve(Type type, string name, bool withArgument)
     {
         if (!withArgument) return DelayedCalls.Resolve(type, name);
-        for (var t = type; t is not null; t = t.BaseType)
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length == 1) return m;
-        return null;
+        return WithArgument.GetOrAdd((type, name), static key =>
+        {
+            for (var t = key.Item1; t is not null; t = t.BaseType)
+                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (m.Name == key.Item2 && m.GetParameters().Length == 1) return m;
+            return null;
+        });
     }
 
     protected internal override void OnAttached() => World.Registry.Add(this);
