@@ -25,13 +25,31 @@ public abstract class Collider : Component
             ReshapeBody();
         }
     }
-    public Vector2 Offset { get; set; }
+    private Vector2 _offset;
+    public Vector2 Offset { get => _offset; set { _offset = value; ShapeChanged(); } }
+
+    /// <summary>A change of shape or place is counted, so the contact pass knows whether the boxes it measured still stand.</summary>
+    private protected void ShapeChanged()
+    {
+        if (Owner is not null) World.PlaceChanges++;
+    }
     internal int ColliderId { get; set; }
 
     /// <summary>Takes part in tap tests, presses and contacts right now.</summary>
     public bool IsLive => IsActiveAndEnabled && !Owner.IsPendingDestroy;
 
     public abstract Bounds WorldBounds { get; }
+
+    /// <summary><see cref="WorldBounds"/>, and whether the shape is a box lying square in the world: then its
+    /// bounds are its very outline, and two such boxes whose bounds touch touch each other.</summary>
+    internal virtual Bounds WorldBoundsAndSquareness(out bool squareBox)
+    {
+        squareBox = false;
+        return WorldBounds;
+    }
+
+    /// <summary>No turn and no slant in the matrix: a box under it stays square to the world's axes.</summary>
+    private protected static bool IsSquare(in Matrix3x2 m) => m.M12 == 0f && m.M21 == 0f;
 
     /// <summary>World corners of a box or polygon; circles return an empty span.</summary>
     internal abstract ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer);
@@ -81,9 +99,17 @@ public abstract class Collider : Component
 public sealed class BoxCollider2D : Collider
 {
     private Vector2[] _corners = new Vector2[4];
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+    public Vector2 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     public override Bounds WorldBounds => Bounds.Around(Collider.BoxCorners(Offset, Size, Owner.WorldMatrix, ref _corners).AsSpan(0, 4));
+
+    internal override Bounds WorldBoundsAndSquareness(out bool squareBox)
+    {
+        var m = Owner.WorldMatrix;
+        squareBox = IsSquare(m);
+        return Bounds.Around(BoxCorners(Offset, Size, m, ref _corners).AsSpan(0, 4));
+    }
 
     internal override ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer) => BoxCorners(Offset, Size, Owner.WorldMatrix, ref buffer).AsSpan(0, 4);
 }
@@ -92,10 +118,19 @@ public sealed class BoxCollider2D : Collider
 public sealed class BoxCollider : Collider
 {
     private Vector2[] _corners = new Vector2[4];
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
     public override Bounds WorldBounds => Bounds.Around(BoxCorners(new Vector2(Center.X, Center.Y) + Offset, new Vector2(Size.X, Size.Y), Owner.WorldMatrix, ref _corners).AsSpan(0, 4));
+
+    internal override Bounds WorldBoundsAndSquareness(out bool squareBox)
+    {
+        var m = Owner.WorldMatrix;
+        squareBox = IsSquare(m);
+        return Bounds.Around(BoxCorners(new Vector2(Center.X, Center.Y) + Offset, new Vector2(Size.X, Size.Y), m, ref _corners).AsSpan(0, 4));
+    }
 
     internal override ReadOnlySpan<Vector2> WorldPolygon(ref Vector2[] buffer) =>
         BoxCorners(new Vector2(Center.X, Center.Y) + Offset, new Vector2(Size.X, Size.Y), Owner.WorldMatrix, ref buffer).AsSpan(0, 4);
@@ -104,7 +139,8 @@ public sealed class BoxCollider : Collider
 /// <summary>A circle; its radius grows with the larger of the object's x and y scale.</summary>
 public sealed class CircleCollider2D : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
 
     internal override bool IsCircle => true;
 
@@ -144,7 +180,7 @@ public sealed class PolygonCollider2D : Collider
     public Vector2[] Points
     {
         get => _points;
-        set { _points = value; _world = new Vector2[value.Length]; }
+        set { _points = value; _world = new Vector2[value.Length]; ShapeChanged(); }
     }
 
     public override Bounds WorldBounds

@@ -31,25 +31,29 @@ public sealed class TriggerSystem
 
     public int ContactCount => _contacts.Count;
 
-    /// <summary>A live collider's extent along x this frame, for the sweep.</summary>
+    /// <summary>A live collider's box this frame, for the sweep (kept beside its place so the sweep reads no other memory).</summary>
     private struct Span : IComparable<Span>
     {
-        public float MinX, MaxX;
+        public float MinX, MaxX, MinY, MaxY;
         public int Index;
-        public int CompareTo(Span o) => MinX != o.MinX ? MinX.CompareTo(o.MinX) : Index.CompareTo(o.Index);
+        public readonly int CompareTo(Span o) => MinX != o.MinX ? MinX.CompareTo(o.MinX) : Index.CompareTo(o.Index);
+        public readonly bool Touches(in Span o) => MinX <= o.MaxX && MaxX >= o.MinX && MinY <= o.MaxY && MaxY >= o.MinY;
     }
 
     /// <summary>Two live colliders whose boxes overlap, by their places in the registry.</summary>
-    private readonly record struct Pair(int I, int J) : IComparable<Pair>
-    {
-        public int CompareTo(Pair o) => I != o.I ? I.CompareTo(o.I) : J.CompareTo(o.J);
-    }
+    private readonly record struct Pair(int I, int J);
 
-    /// <summary>The live colliders' spans by what they can take part in: a contact needs a trigger on one side and a listener on one side.</summary>
+    /// <summary>
+    /// The live colliders' spans of one kind (a contact needs a trigger on one side and a listener on one
+    /// side), kept in order from frame to frame: while the same colliders are live, each frame only moves
+    /// the few that passed a neighbour, instead of sorting them all again.
+    /// </summary>
     private sealed class Spans
     {
         public Span[] Items = new Span[64];
         public int Count;
+        /// <summary>Sorted when last filled, so the next frame may take the order up where it was.</summary>
+        public bool Sorted;
 
         public void Add(in Span span)
         {
@@ -57,13 +61,56 @@ public sealed class TriggerSystem
             Items[Count++] = span;
         }
 
-        public void Sort() => Array.Sort(Items, 0, Count);
+        public void Sort()
+        {
+            Array.Sort(Items, 0, Count);
+            Sorted = true;
+        }
+
+        /// <summary>The same colliders as last frame, moved to where they are now, put back in order.</summary>
+        public void Refresh(Bounds[] bounds)
+        {
+            for (int k = 0; k < Count; k++)
+            {
+                ref var span = ref Items[k];
+                var b = bounds[span.Index];
+                span.MinX = b.Min.X;
+                span.MaxX = b.Max.X;
+                span.MinY = b.Min.Y;
+                span.MaxY = b.Max.Y;
+            }
+            // Nearly in order already: an insertion sort moves each one past the few it overtook. Should
+            // many have moved far, a full sort finishes it; the order is the same either way.
+            long budget = 8L * Count + 64;
+            for (int k = 1; k < Count; k++)
+            {
+                var item = Items[k];
+                int at = k - 1;
+                while (at >= 0 && Items[at].CompareTo(item) > 0)
+                {
+                    Items[at + 1] = Items[at];
+                    at--;
+                    if (--budget < 0) break;
+                }
+                Items[at + 1] = item;
+                if (budget < 0) { Sort(); return; }
+            }
+        }
     }
 
     private readonly Spans _triggers = new(), _listeningTriggers = new(), _listeners = new(), _others = new();
     private Bounds[] _bounds = new Bounds[64];
     private bool[] _listens = new bool[64];
+    /// <summary>Each live collider is a box square to the world (its bounds are its outline).</summary>
+    private bool[] _square = new bool[64];
+    /// <summary>What each live collider was last frame (trigger, listening), to know whether the kept orders still hold.</summary>
+    private byte[] _kinds = new byte[64];
+    private readonly List<Collider> _liveBefore = new();
     private readonly List<Pair> _pairs = new();
+    private Pair[] _ordered = new Pair[64];
+    private int[] _firsts = new int[65];
+    /// <summary><see cref="World.PlaceChanges"/> when the boxes were measured.</summary>
+    private int _measuredAt;
 
     internal void Run()
     {
@@ -73,12 +120,15 @@ public sealed class TriggerSystem
         FindTouchingBoxes();
 
         // Contacts are reported in the registry's order, as if every pair had been looked at.
-        foreach (var (i, j) in _pairs)
+        for (int p = 0; p < _pairs.Count; p++)
         {
+            var (i, j) = _pairs[p];
             var a = _live[i];
             var b = _live[j];
             if (a.Owner == b.Owner) continue;
-            if (!Overlap(a, b)) continue;
+            // Two square boxes whose bounds touch touch each other, as long as nothing has moved since they were measured.
+            bool touching = _square[i] && _square[j] && _world.PlaceChanges == _measuredAt || Overlap(a, b);
+            if (!touching) continue;
             long key = Key(a, b);
             if (_contacts.TryGetValue(key, out var contact))
             {
@@ -112,38 +162,69 @@ public sealed class TriggerSystem
     /// The pairs whose boxes touch and that can make a contact: one of the two a trigger, one of the two on an
     /// object with a script that listens. Sort and sweep, within the triggers and from the triggers to the
     /// others, so two colliders that can never make a contact are never compared: the cost grows with the
-    /// boxes that touch a trigger, not with every collider on screen.
+    /// boxes that touch a trigger, not with every collider on screen. The pairs come out in the registry's order.
     /// </summary>
     private void FindTouchingBoxes()
     {
         int n = _live.Count;
-        if (_bounds.Length < n) { _bounds = new Bounds[Math.Max(n, _bounds.Length * 2)]; _listens = new bool[_bounds.Length]; }
-        _triggers.Count = _listeningTriggers.Count = _listeners.Count = _others.Count = 0;
+        if (_bounds.Length < n)
+        {
+            int size = Math.Max(n, _bounds.Length * 2);
+            _bounds = new Bounds[size];
+            _listens = new bool[size];
+            _square = new bool[size];
+            Array.Resize(ref _kinds, size);
+        }
+        // The kept orders hold while the same colliders are live, each of the same kind, and were sorted.
+        bool same = n == _liveBefore.Count;
+        _measuredAt = _world.PlaceChanges;
         for (int i = 0; i < n; i++)
         {
             var c = _live[i];
-            var b = c.WorldBounds;
-            _bounds[i] = b;
+            _bounds[i] = c.WorldBoundsAndSquareness(out _square[i]);
             bool listens = _listens[i] = _world.Registry.ListensForContacts(c.Owner);
-            var span = new Span { MinX = b.Min.X, MaxX = b.Max.X, Index = i };
-            if (c.IsTrigger)
-            {
-                _triggers.Add(span);
-                if (listens) _listeningTriggers.Add(span);
-            }
-            else if (listens) _listeners.Add(span);
-            else _others.Add(span);
+            byte kind = (byte)((c.IsTrigger ? 2 : 0) | (listens ? 1 : 0));
+            if (same && (_kinds[i] != kind || !ReferenceEquals(_liveBefore[i], c))) same = false;
+            _kinds[i] = kind;
         }
+        _liveBefore.Clear();
+        _liveBefore.AddRange(_live);
         _pairs.Clear();
-        if (_triggers.Count == 0) return;
-        _triggers.Sort();
-        _listeningTriggers.Sort();
-        _listeners.Sort();
-        _others.Sort();
+
+        if (same && _triggers.Sorted && _listeningTriggers.Sorted && _listeners.Sorted && _others.Sorted)
+        {
+            if (_triggers.Count == 0) return;
+            _triggers.Refresh(_bounds);
+            _listeningTriggers.Refresh(_bounds);
+            _listeners.Refresh(_bounds);
+            _others.Refresh(_bounds);
+        }
+        else
+        {
+            _triggers.Count = _listeningTriggers.Count = _listeners.Count = _others.Count = 0;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _bounds[i];
+                var span = new Span { MinX = b.Min.X, MaxX = b.Max.X, MinY = b.Min.Y, MaxY = b.Max.Y, Index = i };
+                switch (_kinds[i])
+                {
+                    case 3: _triggers.Add(span); _listeningTriggers.Add(span); break;
+                    case 2: _triggers.Add(span); break;
+                    case 1: _listeners.Add(span); break;
+                    default: _others.Add(span); break;
+                }
+            }
+            _triggers.Sorted = _listeningTriggers.Sorted = _listeners.Sorted = _others.Sorted = false;
+            if (_triggers.Count == 0) return;
+            _triggers.Sort();
+            _listeningTriggers.Sort();
+            _listeners.Sort();
+            _others.Sort();
+        }
         SweepWithin(_triggers);
         SweepBetween(_triggers, _listeners);
         SweepBetween(_listeningTriggers, _others);
-        _pairs.Sort();
+        PutInRegistryOrder(n);
     }
 
     /// <summary>Pairs of triggers whose boxes touch, one of them listening.</summary>
@@ -155,9 +236,9 @@ public sealed class TriggerSystem
             ref readonly var left = ref items[s];
             for (int t = s + 1; t < set.Count && items[t].MinX <= left.MaxX; t++)
             {
-                int i = left.Index, j = items[t].Index;
-                if (!_listens[i] && !_listens[j]) continue;
-                AddIfTouching(i, j);
+                ref readonly var right = ref items[t];
+                if (!_listens[left.Index] && !_listens[right.Index]) continue;
+                AddIfTouching(left, right);
             }
         }
     }
@@ -174,20 +255,67 @@ public sealed class TriggerSystem
             if (ai[p].CompareTo(bi[q]) <= 0)
             {
                 ref readonly var left = ref ai[p++];
-                for (int t = q; t < b.Count && bi[t].MinX <= left.MaxX; t++) AddIfTouching(left.Index, bi[t].Index);
+                for (int t = q; t < b.Count && bi[t].MinX <= left.MaxX; t++) AddIfTouching(left, bi[t]);
             }
             else
             {
                 ref readonly var left = ref bi[q++];
-                for (int t = p; t < a.Count && ai[t].MinX <= left.MaxX; t++) AddIfTouching(left.Index, ai[t].Index);
+                for (int t = p; t < a.Count && ai[t].MinX <= left.MaxX; t++) AddIfTouching(left, ai[t]);
             }
         }
     }
 
-    private void AddIfTouching(int i, int j)
+    private void AddIfTouching(in Span a, in Span b)
     {
-        if (!_bounds[i].Overlaps(_bounds[j])) return;
-        _pairs.Add(i < j ? new Pair(i, j) : new Pair(j, i));
+        if (!a.Touches(b)) return;
+        _pairs.Add(a.Index < b.Index ? new Pair(a.Index, b.Index) : new Pair(b.Index, a.Index));
+    }
+
+    /// <summary>
+    /// The pairs by their first collider's place, then their second's: counted out by the first (a pass over
+    /// the pairs, not a sort of them all), then each first collider's few partners put in order.
+    /// </summary>
+    private void PutInRegistryOrder(int n)
+    {
+        int count = _pairs.Count;
+        if (count < 2) return;
+        if (_firsts.Length < n + 1) _firsts = new int[Math.Max(n + 1, _firsts.Length * 2)];
+        if (_ordered.Length < count) _ordered = new Pair[Math.Max(count, _ordered.Length * 2)];
+        var firsts = _firsts.AsSpan(0, n + 1);
+        firsts.Clear();
+        foreach (var pair in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pairs)) firsts[pair.I + 1]++;
+        for (int i = 0; i < n; i++) firsts[i + 1] += firsts[i];
+        // firsts[i] is where collider i's pairs begin; it moves along as they are placed.
+        foreach (var pair in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pairs)) _ordered[firsts[pair.I]++] = pair;
+        for (int i = 0, begin = 0; i < n; i++)
+        {
+            int end = firsts[i];
+            if (end - begin > 1) SortBySecond(_ordered.AsSpan(begin, end - begin));
+            begin = end;
+        }
+        _pairs.Clear();
+        _pairs.AddRange(new ReadOnlySpan<Pair>(_ordered, 0, count));
+    }
+
+    private static void SortBySecond(Span<Pair> pairs)
+    {
+        // A big trigger may touch hundreds; the usual few are put in order in place.
+        if (pairs.Length > 24)
+        {
+            pairs.Sort(static (x, y) => x.J.CompareTo(y.J));
+            return;
+        }
+        for (int k = 1; k < pairs.Length; k++)
+        {
+            var item = pairs[k];
+            int at = k - 1;
+            while (at >= 0 && pairs[at].J > item.J)
+            {
+                pairs[at + 1] = pairs[at];
+                at--;
+            }
+            pairs[at + 1] = item;
+        }
     }
 
     private enum Phase { Enter, Stay, Exit }
