@@ -240,6 +240,138 @@ public class FrameAndSceneTests
     }
 
     [Fact]
+    public void Boxes_moving_through_each_other_frame_after_frame_hold_exactly_the_contacts_that_overlap_and_begin_them_in_registry_order()
+    {
+        // The pass keeps its orders from frame to frame and trusts square boxes' bounds: each frame's contacts
+        // must still be those a fresh look at every pair finds. Some boxes turn, so they are not square.
+        var t = new TestWorld();
+        var random = new System.Random(11);
+        var boxes = new List<SceneObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var box = t.Box("box" + i, new Vector2(random.Next(-10, 11) * 0.5f, random.Next(-6, 7) * 0.5f),
+                new Vector2(random.Next(1, 4) * 0.5f, random.Next(1, 4) * 0.5f), trigger: i % 3 == 0);
+            if (i % 2 == 0) box.AddComponent<ContactLog>();
+            box.MoveTo(new Vector3(random.Next(-10, 11) * 0.5f, random.Next(-6, 7) * 0.5f, 0), 0.5f + i % 4 * 0.25f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+            if (i % 5 == 0) box.RotateTo(90, 1f).SetLoops(-1, LoopType.Yoyo);
+            boxes.Add(box);
+        }
+        var held = boxes.ToDictionary(b => b, _ => new List<string>());
+        for (int frame = 0; frame < 90; frame++)
+        {
+            // The pass runs before the tweens of its frame: it sees the boxes where the last frame left them.
+            var expected = boxes.ToDictionary(b => b, b => boxes.Where(o => o != b && CanMeet(boxes.IndexOf(b), boxes.IndexOf(o)) && ShapesOverlap(b, o))
+                .Select(o => o.Name).ToList());
+            var before = boxes.ToDictionary(b => b, b => b.GetComponent<ContactLog>()?.Events.Count ?? 0);
+            t.Host.Step();
+            foreach (var box in boxes)
+            {
+                if (box.GetComponent<ContactLog>() is not { } log) continue;
+                var fresh = log.Events.Skip(before[box]).ToList();
+                foreach (var e in fresh)
+                    if (e.StartsWith("exit ")) held[box].Remove(e[5..]);
+                var entered = fresh.Where(e => e.StartsWith("enter ")).Select(e => e[6..]).ToList();
+                held[box].AddRange(entered);
+                Assert.Equal(entered.OrderBy(n => int.Parse(n[3..])), entered);
+                Assert.Equal(expected[box].Order(), held[box].Order());
+            }
+        }
+        Assert.True(held.Values.Sum(h => h.Count) > 0);
+    }
+
+    /// <summary>A contact needs a trigger on one side (every third box) and a listener on one side (every other box).</summary>
+    private static bool CanMeet(int i, int j) => (i % 3 == 0 || j % 3 == 0) && (i % 2 == 0 || j % 2 == 0);
+
+    private static bool ShapesOverlap(SceneObject a, SceneObject b)
+    {
+        static Vector2[] Corners(SceneObject o)
+        {
+            var h = o.RequireComponent<BoxCollider2D>().Size / 2;
+            var m = o.WorldMatrix;
+            return [Vector2.Transform(-h, m), Vector2.Transform(new Vector2(h.X, -h.Y), m), Vector2.Transform(h, m), Vector2.Transform(new Vector2(-h.X, h.Y), m)];
+        }
+        // Two convex outlines overlap unless one of their edges' normals parts them (touching counts).
+        var (p, q) = (Corners(a), Corners(b));
+        foreach (var poly in new[] { p, q })
+            for (int k = 0; k < 4; k++)
+            {
+                var edge = poly[(k + 1) % 4] - poly[k];
+                var axis = new Vector2(-edge.Y, edge.X);
+                float minP = p.Min(v => Vector2.Dot(v, axis)), maxP = p.Max(v => Vector2.Dot(v, axis));
+                float minQ = q.Min(v => Vector2.Dot(v, axis)), maxQ = q.Max(v => Vector2.Dot(v, axis));
+                if (maxP < minQ || maxQ < minP) return false;
+            }
+        return true;
+    }
+
+    /// <summary>Tells a shared log when it is switched on and off; switched off, it may switch another object off too.</summary>
+    private sealed class Tells : Behaviour
+    {
+        public List<string> Heard = null!;
+        public SceneObject? AlsoOff;
+        protected internal override void OnEnable() => Heard.Add(Owner.Name + " on");
+        protected internal override void OnDisable()
+        {
+            Heard.Add(Owner.Name + " off");
+            AlsoOff?.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void A_script_switching_another_hierarchy_off_while_its_own_goes_off_leaves_every_script_told_once_in_order()
+    {
+        // Walks inside walks: the lists copied for the outer walk must still hold when the inner one is done.
+        var t = new TestWorld();
+        var log = new List<string>();
+        SceneObject Make(string name, SceneObject? parent)
+        {
+            var o = t.World.CreateObject(name);
+            if (parent is not null) o.SetParent(parent, keepWorldPlace: false);
+            return o;
+        }
+        var root = Make("root", null);
+        var a = Make("a", root);
+        var b = Make("b", root);
+        var c = Make("c", root);
+        var other = Make("other", null);
+        var inner = Make("inner", other);
+        foreach (var o in new[] { other, inner, b, c }) o.AddComponent(new Tells { Heard = log });
+        a.AddComponent(new Tells { Heard = log, AlsoOff = other });
+        root.AddComponent(new Tells { Heard = log });
+        log.Clear();
+
+        root.SetActive(false);
+        Assert.Equal(["root off", "a off", "other off", "inner off", "b off", "c off"], log);
+        log.Clear();
+        root.SetActive(true);
+        Assert.Equal(["root on", "a on", "b on", "c on"], log);
+    }
+
+    /// <summary>On meeting the first box it sends the second far away, in the middle of the pass.</summary>
+    private sealed class SendsAway : Behaviour
+    {
+        public SceneObject Far = null!;
+        public readonly List<string> Met = new();
+        protected internal override void OnTriggerEnter(Collider other)
+        {
+            Met.Add(other.Owner.Name);
+            Far.LocalPosition = new Vector3(40, 0, 0);
+        }
+    }
+
+    [Fact]
+    public void A_box_a_script_sends_away_in_the_middle_of_the_pass_is_not_met_where_it_was()
+    {
+        var t = new TestWorld();
+        var gate = t.Box("gate", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        t.Box("first", new Vector2(0.5f, 0));
+        var second = t.Box("second", new Vector2(-0.5f, 0));
+        var script = gate.AddComponent(new SendsAway { Far = second });
+        t.Host.Step();
+        Assert.Equal(["first"], script.Met);
+    }
+
+    [Fact]
     public void A_tweened_box_passing_through_a_trigger_reports_begin_then_end()
     {
         var t = new TestWorld();

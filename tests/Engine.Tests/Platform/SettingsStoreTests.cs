@@ -28,6 +28,25 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void Two_stores_saving_one_after_the_other_each_write_only_their_own_values()
+    {
+        // The text of a save is made in a buffer kept between saves: a long one must leave nothing in a short one.
+        using var long_ = new TempFolder();
+        using var short_ = new TempFolder();
+        var many = new JsonSettingsStore(long_.Path);
+        for (int i = 0; i < 40; i++) many.SetInt("PrizeWithALongName" + i, i);
+        var few = new JsonSettingsStore(short_.Path);
+        few.SetInt("Kite", 1);
+
+        foreach (var name in new[] { "settings.json", "settings.json.last-good" })
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(short_.File(name)));
+            Assert.Equal([("Kite", 1)], doc.RootElement.EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
+        }
+        Assert.Equal(40, new JsonSettingsStore(long_.Path).All.Count);
+    }
+
+    [Fact]
     public void A_missing_folder_is_created_on_the_first_write()
     {
         using var folder = new TempFolder();
