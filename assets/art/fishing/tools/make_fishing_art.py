@@ -279,9 +279,10 @@ def fish(name, happy):
 
 # ---- the net -----------------------------------------------------------------------------------
 
-# The hoop's radius and its rim's half width: a caught fish is drawn small enough to lie inside the
+# The hoop's radius and its rim's half width (at rest, the hoop's centre is 3.19 below the view's middle,
+# so its rim just stays inside the view's bottom edge): a caught fish is drawn small enough to lie inside the
 # rim (the game's FishingScene.HoopInside, in world units, is (HOOP_R - HOOP_RIM) / 100).
-HOOP_R, HOOP_RIM = 78, 8
+HOOP_R, HOOP_RIM = 74, 8
 
 
 def net():

@@ -26,17 +26,20 @@ public static class FishingScene
     /// <summary>The name of the object holding the counter's script, which the net and the popup report to.</summary>
     public const string Rack = "FishRack";
 
-    /// <summary>A fish of the tank: its art name, where it starts, its path's ends and the seconds of one swim.</summary>
+    /// <summary>A fish of the tank: its art name, where it starts, its path's ends (the one it swims to first,
+    /// then the other) and the seconds of one swim.</summary>
     public sealed record Swimmer(string Name, Vector2 Start, float Min, float Max, float Seconds);
 
     public static readonly Swimmer[] Fish =
     [
-        new("clown", new(1.2f, 1.15f), -4.6f, 3.2f, 4.2f),
-        new("tang", new(-1.5f, 0.55f), -4.9f, 4.7f, 5.0f),
-        new("puffer", new(2.6f, -0.05f), -3.9f, 4.8f, 5.6f),
-        new("stripe", new(0.3f, -0.65f), -4.8f, 4.6f, 3.6f),
-        new("snapper", new(3.4f, -1.25f), -4.4f, 4.9f, 4.6f),
-        new("angel", new(-0.6f, -1.8f), -4.9f, 4.2f, 5.2f),
+        // Every other fish sets off to the right, so neighbours cross instead of swimming in a bunch.
+        new("clown", new(1.2f, 1.2f), 3.2f, -4.6f, 4.2f),
+        new("tang", new(-1.5f, 0.62f), -4.9f, 4.7f, 5.0f),
+        new("puffer", new(2.6f, 0.04f), -3.9f, 4.8f, 5.6f),
+        new("stripe", new(0.3f, -0.52f), 4.6f, -4.8f, 3.6f),
+        new("snapper", new(3.4f, -1.08f), -4.4f, 4.9f, 4.6f),
+        // The tall angel fish swims low, in front of the sand, its fins clear of the tank's frame.
+        new("angel", new(-0.6f, -1.62f), 4.2f, -4.9f, 5.2f),
     ];
 
     public static readonly Vector3 NetStart = new(-0.4f, 5.6f, 0f);
@@ -151,9 +154,12 @@ public static class FishingScene
     }
 
     public const float SmallestCatch = 0.9f;
+    /// <summary>How far a fish rises and sinks as it swims, and how far it tilts either way.</summary>
+    private const float BobHeight = 0.08f;
+    private const float TiltDegrees = 4f;
 
-    /// <summary>The clear inside of the net's hoop, from its centre to the rim (the net's art: a ring of 78 px, its rim 8 px of it).</summary>
-    public const float HoopInside = 0.70f;
+    /// <summary>The clear inside of the net's hoop, from its centre to the rim (the net's art: a ring of 74 px, its rim 8 px of it).</summary>
+    public const float HoopInside = 0.66f;
     /// <summary>Seconds in which a caught fish is scooped into the middle of the hoop.</summary>
     public const float ScoopSeconds = 0.2f;
     /// <summary>How a caught fish stretches at the top of each wriggle.</summary>
@@ -175,7 +181,10 @@ public static class FishingScene
     private static SceneObject AddFish(SceneKit kit, Swimmer swimmer)
     {
         var fish = kit.Sprite("Fish-" + swimmer.Name, "fishing/fish-" + swimmer.Name, new Vector3(swimmer.Start, 0f), order: 5);
-        var picture = fish.RequireComponent<SpriteRenderer>().Picture!;
+        var sprite = fish.RequireComponent<SpriteRenderer>();
+        var picture = sprite.Picture!;
+        // The art faces left; a fish whose first end lies to the right sets off facing right.
+        sprite.FlipX = swimmer.Min > swimmer.Start.X;
         var body = fish.AddComponent<BoxCollider>();
         // The net catches a fish over its body, and over at least a small hand's reach (0.9, 90 px at
         // 1200 x 800) for the slim ones.
@@ -187,6 +196,12 @@ public static class FishingScene
         swim.speed = swimmer.Seconds;
         swim.mini_Value = swimmer.Min;
         swim.max_Value = swimmer.Max;
+
+        // As it swims it rises and sinks a little and tilts on a beat of its own, so the tank never looks
+        // frozen. Inside the net these hold still with the swim.
+        fish.MoveYTo(swimmer.Start.Y + BobHeight, swimmer.Seconds * 0.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        fish.LocalRotation = -TiltDegrees;
+        SceneKit.Rock(fish, TiltDegrees, swimmer.Seconds * 0.16f);
 
         // Its caught animation, over the second it stays in the net: as it is scooped into the middle of
         // the hoop it settles to a size that lies whole inside the rim, then wriggles happily there, with
