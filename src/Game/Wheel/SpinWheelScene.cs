@@ -29,8 +29,8 @@ public static class SpinWheelScene
     public static readonly string[] Prizes =
         ["teddy", "rocket", "ball", "duck", "robot", "car", "kite", "star-sticker", "rainbow-sticker", "strawberry-friend", "banana-friend", "carrot-friend"];
 
-    /// <summary>How a prize not yet won shows in the collection.</summary>
-    public static readonly Color NotWon = new(0.5f, 0.5f, 0.56f, 0.6f);
+    /// <summary>How a prize not yet won shows in the collection: a soft shadow of itself, still to be found.</summary>
+    public static readonly Color NotWon = new(0.4f, 0.34f, 0.52f, 0.42f);
 
     /// <summary>Where the party's balloons start on their way up (right of the wheel, around the box).</summary>
     public static readonly (float X, float Y)[] PartyBalloons = [(1.35f, -1.2f), (2.35f, 2.6f), (4.7f, 0.4f), (5.45f, -3.4f)];

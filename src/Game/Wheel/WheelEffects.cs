@@ -138,6 +138,6 @@ public sealed class WinningWedge : Behaviour
         }
         _time += Time.DeltaTime;
         float fadeIn = MathF.Min(1f, _time * 4f);
-        glow.Color = glow.Color.WithAlpha(fadeIn * (0.7f + 0.3f * MathF.Cos(_time * pulses * MathF.Tau)));
+        glow.Color = glow.Color.WithAlpha(fadeIn * (0.8f + 0.2f * MathF.Cos(_time * pulses * MathF.Tau)));
     }
 }

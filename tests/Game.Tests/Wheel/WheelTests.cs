@@ -118,7 +118,7 @@ public sealed class WheelTests
             var lit = w.H.Object("WinningWedge");
             Assert.Same(segment, lit.Parent);
             Assert.Equal(0f, lit.LocalRotation);
-            Assert.True(lit.RequireComponent<SpriteRenderer>().Color.A > 0.35f);
+            Assert.True(lit.RequireComponent<SpriteRenderer>().Color.A > 0.55f);
             Assert.True(w.H.Object("WornSparkle").RequireComponent<Game.Kit.WornSparkle>().sparkles.PlayCount >= 1);
 
             var prize = SpinWheelScene.Prizes[spin.Prize];
