@@ -55,8 +55,9 @@ public static class SupermarketScene
     /// <summary>The carts by the door: the basket on the floor left of the doors, the trolley right of them,
     /// so the trolley, taken, never rolls over the basket. Once the camera has glided to the first aisle the
     /// family stands about x 3.25 with the taken cart; the cart left behind stays clear of them (the basket
-    /// out of view behind them, the trolley right of her basket).</summary>
-    public static readonly Vector3 BasketStart = new(-2.9f, -2.38f, 0f);
+    /// out of view behind them, the trolley right of her basket), and at the aisle's left end the basket
+    /// stands just right of the family, who walked there facing left.</summary>
+    public static readonly Vector3 BasketStart = new(-2.4f, -2.38f, 0f);
     public static readonly Vector3 TrolleyStart = new(5.1f, -1.72f, 0f);
 
     /// <summary>The doors' centre height: they stand on the floor line, under the frame's header.</summary>

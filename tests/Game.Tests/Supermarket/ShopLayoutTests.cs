@@ -54,6 +54,18 @@ public class ShopLayoutTests
         var behind = Drawn(left);
         foreach (var other in new[] { s.G.Object("Mom"), s.G.Object("Child"), taken })
             Assert.True(TapTargets.Gap(behind, Drawn(other)) > 0f, $"{left.Name} overlaps {other.Name}");
+        // At either end of the aisle, where the family walks to the counters there, it still stands apart.
+        s.G.Host.RunSeconds(0.5f);
+        s.CloseList();
+        foreach (int way in new[] { -1, +1 })
+        {
+            s.Controller.MovementButtonDown(way);
+            s.G.Host.RunSeconds(5f);
+            s.Controller.MovementButtonUp();
+            s.G.Host.Step();
+            foreach (var other in new[] { s.G.Object("Mom"), s.G.Object("Child"), taken })
+                Assert.True(TapTargets.Gap(Drawn(left), Drawn(other)) > 0f, $"{left.Name} overlaps {other.Name} at camera x {s.Camera.Position.X}");
+        }
     }
 
     [Fact]
