@@ -11,7 +11,8 @@ namespace Game.Supermarket;
 /// <summary>
 /// The supermarket's built-in player and the testers' start at a counter. The player picks a cart,
 /// closes the list, holds the arrows to walk to each listed counter in turn and taps it, through the
-/// real pointer; it asks for pictures of the walk-in, the list, the aisles and a purchase landing.
+/// real pointer; it asks for pictures of the walk-in, the list, the hand at the first aisle (when it
+/// hesitates there), the aisles and a purchase landing.
 /// Started at a counter's build index, the visit's list holds that counter, a cart is taken and the
 /// counter is entered first; with the player on, that start is served once its purchase is in the
 /// cart, and the visit goes on through the rest of the list.
@@ -97,6 +98,13 @@ internal static class ShoppingAutoplay
             yield return null;
             yield return Wait.Until(() => shop.ListClosed);
             yield return Wait.Seconds(0.6f);
+            // Some children stand still at the first aisle (a list of even length): the hand shows them a listed counter.
+            if (launchCounter is null && shop.ThingsToBuyPopup.RequireComponent<DemandGeneration>().alreadyAdded.Count % 2 == 0)
+            {
+                yield return Wait.Seconds(SupermarketScene.HintDelay + 0.6f);
+                world.Shots.Request("hub-hint");
+                yield return Wait.Seconds(0.3f);
+            }
         }
 
         var demands = shop.ThingsToBuyPopup.RequireComponent<DemandGeneration>();
