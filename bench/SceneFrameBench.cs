@@ -93,9 +93,10 @@ public static class SceneFrameBench
                     quadCount = quads.Count;
                     overdraw = Math.Max(overdraw, host.LastDrawnPixels / ((double)host.View.Width * host.View.Height));
                     hidden = host.LastHiddenCount;
+                    bool filled = host.LastFilledView;
                     var background = SceneRenderer.ToRaylib(world.MainCamera?.Background ?? Engine.Rendering.Color.FromHex("#FFF4E0"));
                     host.Run(world, new HostRunOptions { MaxFrames = frames, OnFrame = c => game.Add(c * 1000) });
-                    RawFrames(quads, host.View, background, frames, raw);
+                    RawFrames(quads, host.View, filled ? background : null, frames, raw);
                 }
                 double g95 = Percentile(game, 0.95), r95 = Percentile(raw, 0.95);
                 ratios.Add(g95 / r95);
@@ -108,8 +109,11 @@ public static class SceneFrameBench
         return 0;
     }
 
-    /// <summary>Plain Raylib-cs: clear, the view's background, the recorded quads one after another, present.</summary>
-    private static void RawFrames(List<SceneRenderer.DrawnQuad> quads, ViewRect view, Raylib_cs.Color background, int frames, List<double> times)
+    /// <summary>
+    /// Plain Raylib-cs: clear, the view's background (where the game filled it), the recorded quads one after another (each held to the
+    /// scissor and blending it was drawn with), present.
+    /// </summary>
+    private static void RawFrames(List<SceneRenderer.DrawnQuad> quads, ViewRect view, Raylib_cs.Color? background, int frames, List<double> times)
     {
         var clock = new Stopwatch();
         for (int f = 0; f < frames; f++)
@@ -117,9 +121,20 @@ public static class SceneFrameBench
             clock.Restart();
             R.BeginDrawing();
             R.ClearBackground(Raylib_cs.Color.Black);
-            R.DrawRectangle(view.X, view.Y, view.Width, view.Height, background);
+            if (background is { } colour) R.DrawRectangle(view.X, view.Y, view.Width, view.Height, colour);
+            PixelRect? scissor = null;
+            bool unblended = false;
             foreach (var q in quads)
             {
+                if (q.Scissor != scissor || q.Unblended != unblended)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    if (q.Scissor is { } r) { Rlgl.EnableScissorTest(); Rlgl.Scissor(r.X, R.GetScreenHeight() - r.Bottom, r.Width, r.Height); }
+                    else Rlgl.DisableScissorTest();
+                    if (q.Unblended) Rlgl.DisableColorBlend();
+                    else Rlgl.EnableColorBlend();
+                    (scissor, unblended) = (q.Scissor, q.Unblended);
+                }
                 Rlgl.SetTexture(q.Texture);
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
@@ -131,6 +146,9 @@ public static class SceneFrameBench
                 Rlgl.End();
                 Rlgl.SetTexture(0);
             }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            Rlgl.EnableColorBlend();
             R.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds);
         }

@@ -76,24 +76,6 @@ internal sealed unsafe class MipChain : IDisposable
         return chain;
     }
 
-    /// <summary>
-    /// Whether every pixel of the picture is fully opaque: such a picture hides what lies under it, and
-    /// can be drawn without blending (the same pixels, for less work on a software renderer).
-    /// </summary>
-    public bool ScanOpaque()
-    {
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(new ReadOnlySpan<byte>(Data, Width * Height * 4));
-        // Straight RGBA in memory: alpha is the top byte of each little-endian word.
-        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
-        var mask = new System.Numerics.Vector<uint>(alpha);
-        int i = 0;
-        for (; i + System.Numerics.Vector<uint>.Count <= pixels.Length; i += System.Numerics.Vector<uint>.Count)
-            if (!System.Numerics.Vector.EqualsAll(new System.Numerics.Vector<uint>(pixels[i..]) & mask, mask)) return false;
-        for (; i < pixels.Length; i++)
-            if ((pixels[i] & alpha) != alpha) return false;
-        return true;
-    }
-
     /// <summary>Bytes of a chain of that size, all its levels together, and how many levels it has.</summary>
     public static long LengthOf(int width, int height, out int levels)
     {

@@ -28,8 +28,8 @@ internal sealed unsafe class PictureTextures : IDisposable
         /// <summary>A hostile file (nested too deep, too large): nothing is drawn in its place, not even the marker.</summary>
         public bool Refused;
         public long LastWanted;
-        /// <summary>Every pixel of the texture is fully opaque.</summary>
-        public bool Opaque;
+        /// <summary>Where the texture shows anything and where it is opaque.</summary>
+        public PictureShape? Shape;
     }
 
     /// <summary>Textures not drawn for this many frames (about half a minute) are let go.</summary>
@@ -162,13 +162,13 @@ internal sealed unsafe class PictureTextures : IDisposable
         // A picture without an SVG (downloaded pixels) is uploaded as it is, at once.
         if (picture.Pixels is not null)
         {
-            Upload(picture, scale, WithOpacity(Load(picture, scale)));
+            Upload(picture, scale, WithShape(Load(picture, scale)));
             return;
         }
         // A load for another scale that is overtaken lets its pixels go when it ends.
         if (_pending.TryGetValue(picture, out var overtaken)) LetGoWhenDone(overtaken.Work);
         if (_staging.Remove(picture, out var stale)) stale.Texture.Dispose();
-        _pending[picture] = new PendingLoad { Scale = scale, Work = Task.Run(() => WithOpacity(Load(picture, scale))) };
+        _pending[picture] = new PendingLoad { Scale = scale, Work = Task.Run(() => WithShape(Load(picture, scale))) };
     }
 
     private void WaitForAll()
@@ -253,7 +253,7 @@ internal sealed unsafe class PictureTextures : IDisposable
         e.Texture = texture;
         e.Bytes = bytes;
         e.HasTexture = true;
-        e.Opaque = r.Opaque;
+        e.Shape = r.Shape;
         e.Scale = r.Scale > 0f ? r.Scale : scale;
         e.LastWanted = _frame;
         if (r.FromCache) CacheHits++;
@@ -317,8 +317,8 @@ internal sealed unsafe class PictureTextures : IDisposable
         return true;
     }
 
-    /// <summary>Whether the picture's texture drawn now is fully opaque (false for the marker and what is not in yet).</summary>
-    public bool IsOpaque(Picture picture) => _entries.TryGetValue(picture, out var e) && e.HasTexture && !e.Failed && e.Opaque;
+    /// <summary>Where the picture's texture drawn now shows anything and where it is opaque (null for the marker and what is not in yet).</summary>
+    public PictureShape? Shape(Picture picture) => _entries.TryGetValue(picture, out var e) && e.HasTexture && !e.Failed ? e.Shape : null;
 
     public static float Quantise(float pixelsPerUnit) => PictureScale.Quantise(pixelsPerUnit);
 
@@ -326,10 +326,10 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// A loaded picture; <paramref name="Scale"/> is set when it came at another scale than asked (a bigger
     /// cached one), and <paramref name="CacheFile"/> names the cache file that holds it.
     /// </summary>
-    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f, string? CacheFile = null, bool Refused = false, bool Opaque = false);
+    private readonly record struct Loaded(MipChain? Pixels, bool FromCache, string? Error, string? Warning = null, float Scale = 0f, string? CacheFile = null, bool Refused = false, PictureShape? Shape = null);
 
-    /// <summary>The loaded picture with its opacity read, on the loading thread.</summary>
-    private static Loaded WithOpacity(Loaded loaded) => loaded.Pixels is { } pixels ? loaded with { Opaque = pixels.ScanOpaque() } : loaded;
+    /// <summary>The loaded picture with its shape read, on the loading thread.</summary>
+    private static Loaded WithShape(Loaded loaded) => loaded.Pixels is { } pixels ? loaded with { Shape = PictureShape.Of(pixels) } : loaded;
 
     private void DropUnused()
     {

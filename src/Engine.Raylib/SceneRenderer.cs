@@ -24,6 +24,12 @@ internal sealed class SceneRenderer : IDisposable
         public bool Hidden { get; init; }
         /// <summary>A fully opaque sprite with nothing see-through about it: drawn without blending.</summary>
         public bool Solid { get; init; }
+        /// <summary>
+        /// When above 0, the sprite is drawn only inside these window rectangles, one scissor each: the rest
+        /// is under opaque pictures drawn later, or its picture's empty margin.
+        /// </summary>
+        public int PieceStart { get; init; }
+        public int PieceCount { get; init; }
 
         public int CompareTo(Item o)
         {
@@ -65,16 +71,30 @@ internal sealed class SceneRenderer : IDisposable
     public int LastItemCount { get; private set; }
     /// <summary>Window pixels the last frame's quads covered, off-screen parts left out (its overdraw, with the view's area).</summary>
     public double LastDrawnPixels { get; private set; }
+    /// <summary>Whether the last frame filled the view with its own colour (it does not under an opaque picture that covers it).</summary>
+    public bool LastFilledView { get; private set; }
     /// <summary>Items left out of the last frame because an opaque sprite drawn after them covers them.</summary>
     public int LastHiddenCount { get; private set; }
 
-    /// <summary>Screen rectangles that opaque sprites drawn later cover wholly, in the frame's pre-pass.</summary>
-    private readonly List<(float X0, float Y0, float X1, float Y1)> _covers = new();
+    /// <summary>What opaque sprites drawn later paint over, gathered in the frame's pre-pass.</summary>
+    private readonly Occluders _occluders = new();
+    /// <summary>The window rectangles sprites are drawn in this frame, where not whole.</summary>
+    private readonly List<ScreenRect> _pieces = new();
+    /// <summary>A sprite is drawn in at most this many rectangles.</summary>
+    private const int MaxPieces = 6;
+    /// <summary>A sprite is drawn in pieces only when that spares this many pixels at least (each piece is a batch of its own).</summary>
+    private const float SmallestSaving = 64 * 64;
+    /// <summary>The window rectangle drawing is held to now: the view, or a piece's scissor.</summary>
+    private ScreenRect _clip;
+    /// <summary>The scissor drawing is held to now, if any, and whether blending is off (for the recording).</summary>
+    private PixelRect? _scissor;
+    private bool _unblended;
     private double _drawnPixels;
 
     public void Draw(World world, ViewRect view)
     {
         _view = view;
+        _clip = ViewRectangle;
         _drawnPixels = 0;
         var camera = world.MainCamera;
         Raylib_cs.Raylib.ClearBackground(RColor.Black);
@@ -101,6 +121,7 @@ internal sealed class SceneRenderer : IDisposable
         bool viewCovered = FindHidden(camera is not null);
 
         // The view's own colour, unless an opaque picture covers all of it.
+        LastFilledView = !viewCovered;
         if (!viewCovered)
         {
             var background = camera?.Background ?? Rendering.Color.FromHex("#FFF4E0");
@@ -128,57 +149,75 @@ internal sealed class SceneRenderer : IDisposable
     // ---- what is covered ---------------------------------------------------------------
 
     /// <summary>
-    /// From the top of the frame down: a sprite wholly under opaque sprites drawn after it is marked hidden
-    /// (its pixels would all be painted over), and an opaque one is marked solid and covers what lies under
-    /// it. True when opaque sprites cover the whole view, so its own colour need not be filled under them.
+    /// From the top of the frame down: a sprite wholly under opaque parts of sprites drawn after it is
+    /// marked hidden (its pixels would all be painted over); one partly under them, or with wide empty
+    /// margins, is marked to be drawn only in the window rectangles left; and each sprite's opaque part
+    /// then covers what lies under it. A fully opaque upright one is marked solid. True when opaque
+    /// sprites cover the whole view, so its own colour need not be filled under them.
     /// </summary>
     private bool FindHidden(bool hasCamera)
     {
-        _covers.Clear();
+        _occluders.Clear();
+        _pieces.Clear();
         int hidden = 0;
         for (int l = _layerOrder.Count - 1; l >= 0; l--) hidden += MarkHidden(_layerOrder[l].Items, _canvasToScreen);
         if (hasCamera) hidden += MarkHidden(_world, _worldToScreen);
         LastHiddenCount = hidden;
-        return Covered(_view.X, _view.Y, _view.X + _view.Width, _view.Y + _view.Height);
+        return _occluders.Covers(ViewRectangle);
     }
+
+    private ScreenRect ViewRectangle => new(_view.X, _view.Y, _view.X + _view.Width, _view.Y + _view.Height);
 
     private int MarkHidden(List<Item> items, Matrix3x2 toScreen)
     {
         int hidden = 0;
+        var view = ViewRectangle;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
         for (int i = span.Length - 1; i >= 0; i--)
         {
             ref var item = ref span[i];
             if (item.Kind != Kind.Sprite) continue;
             var s = (SpriteRenderer)item.Target;
-            var m = s.Owner.WorldMatrix * toScreen;
+            var m = s.Owner.DrawnMatrix * toScreen;
             var (min, max) = s.LocalRect;
-            var (x0, y0, x1, y1) = ScreenBox(m, min, max);
-            // Whole pixels around it, and a pixel more, so its smoothed edges are inside the cover too.
-            if (Covered(MathF.Floor(x0) - 1, MathF.Floor(y0) - 1, MathF.Ceiling(x1) + 1, MathF.Ceiling(y1) + 1))
+            var shape = s.Picture is { IsMissing: false } picture ? _pictures.Shape(picture) : null;
+            (Vector2 Min, Vector2 Max)? shown = (min, max), solid = null;
+            if (shape is not null)
+                (shown, solid) = SpriteCoverage.Of(shape, s.Picture!, s.DrawMode == SpriteDrawMode.Sliced && s.Picture!.Slice != Vector4.Zero,
+                                                   min, max, s.FlipX, s.FlipY, m);
+            bool masked = s.MaskInteraction != MaskInteraction.None;
+            if (shown is not var (shownMin, shownMax)) { MarkHidden(ref item, ref hidden); continue; } // wholly see-through
+            // Whole pixels around what shows (a scissor is whole pixels).
+            var (x0, y0, x1, y1) = ScreenBox(m, shownMin, shownMax);
+            var box = new ScreenRect(MathF.Floor(x0), MathF.Floor(y0), MathF.Ceiling(x1), MathF.Ceiling(y1)).Intersect(view);
+            if (masked)
             {
-                item = item with { Hidden = true };
-                hidden++;
-                continue;
+                if (_occluders.Covers(box)) { MarkHidden(ref item, ref hidden); continue; }
             }
-            if (!IsSolid(s, m)) continue;
-            item = item with { Solid = true };
-            // Only the pixels wholly inside it: its edge pixels may still show a little of what is under.
-            _covers.Add((MathF.Ceiling(x0) + 1, MathF.Ceiling(y0) + 1, MathF.Floor(x1) - 1, MathF.Floor(y1) - 1));
+            else
+            {
+                int start = _pieces.Count, pieces = _occluders.Visible(box, _pieces, MaxPieces);
+                if (pieces == 0) { MarkHidden(ref item, ref hidden); continue; }
+                // Drawing in pieces costs a batch each: only where it spares enough pixels.
+                var (qx0, qy0, qx1, qy1) = ScreenBox(m, min, max);
+                float whole = new ScreenRect(qx0, qy0, qx1, qy1).Intersect(view).Area, left = 0;
+                for (int p = start; p < _pieces.Count; p++) left += _pieces[p].Area;
+                if (whole - left >= SmallestSaving) item = item with { PieceStart = start, PieceCount = pieces };
+                else _pieces.RemoveRange(start, pieces);
+            }
+            if (masked || Byte(s.Color.A) != 255 || solid is not var (solidMin, solidMax)) continue;
+            bool upright = MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
+            if (upright && shape!.Opaque) item = item with { Solid = true };
+            // The whole pixels inside its opaque part, whose centres are half a pixel inside it at least.
+            if (SpriteCoverage.UprightInside(m, solidMin, solidMax) is { } cover) _occluders.Add(cover.Intersect(view));
         }
         return hidden;
     }
 
-    /// <summary>An opaque picture drawn whole, upright, at full alpha, with no mask: nothing under it shows through.</summary>
-    private bool IsSolid(SpriteRenderer s, Matrix3x2 m) =>
-        s.MaskInteraction == MaskInteraction.None && Byte(s.Color.A) == 255 && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f
-        && s.Picture is { IsMissing: false } picture && _pictures.IsOpaque(picture);
-
-    private bool Covered(float x0, float y0, float x1, float y1)
+    private static void MarkHidden(ref Item item, ref int hidden)
     {
-        foreach (var c in _covers)
-            if (x0 >= c.X0 && y0 >= c.Y0 && x1 <= c.X1 && y1 <= c.Y1) return true;
-        return false;
+        item = item with { Hidden = true };
+        hidden++;
     }
 
     private static (float X0, float Y0, float X1, float Y1) ScreenBox(Matrix3x2 m, Vector2 min, Vector2 max)
@@ -279,8 +318,8 @@ internal sealed class SceneRenderer : IDisposable
         if (item.Hidden) return;
         switch (item.Kind)
         {
-            case Kind.Sprite when item.Solid: DrawSolid((SpriteRenderer)item.Target, toScreen); break;
-            case Kind.Sprite: DrawSprite(world, (SpriteRenderer)item.Target, toScreen); break;
+            case Kind.Sprite when item.Solid: DrawSolid(item, toScreen); break;
+            case Kind.Sprite: DrawSprite(world, item, toScreen); break;
             case Kind.Particles: DrawParticles((ParticleSystem)item.Target, toScreen); break;
             case Kind.Text: DrawText((TextLabel)item.Target, toScreen, ppu); break;
         }
@@ -290,20 +329,23 @@ internal sealed class SceneRenderer : IDisposable
     /// An opaque sprite drawn without blending: the same pixels (nothing of it is see-through), without
     /// the software renderer reading back every pixel under it.
     /// </summary>
-    private void DrawSolid(SpriteRenderer s, Matrix3x2 toScreen)
+    private void DrawSolid(in Item item, Matrix3x2 toScreen)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawSpriteNow(s, toScreen);
+        _unblended = true;
+        DrawInPieces(item, toScreen);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        _unblended = false;
     }
 
-    private void DrawSprite(World world, SpriteRenderer s, Matrix3x2 toScreen)
+    private void DrawSprite(World world, in Item item, Matrix3x2 toScreen)
     {
+        var s = (SpriteRenderer)item.Target;
         if (s.MaskInteraction == MaskInteraction.None)
         {
-            DrawSpriteNow(s, toScreen);
+            DrawInPieces(item, toScreen);
             return;
         }
         _maskRects.Clear();
@@ -329,10 +371,46 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var r in regions)
         {
-            Raylib_cs.Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+            BeginClip(r);
             DrawSpriteNow(s, toScreen);
-            Raylib_cs.Raylib.EndScissorMode();
+            EndClip();
         }
+    }
+
+    /// <summary>
+    /// The sprite whole, or once in each of its pieces with a scissor around it: the same quads either way,
+    /// so every pixel drawn is the very pixel the whole sprite gives there.
+    /// </summary>
+    private void DrawInPieces(in Item item, Matrix3x2 toScreen)
+    {
+        var s = (SpriteRenderer)item.Target;
+        if (item.PieceCount == 0)
+        {
+            DrawSpriteNow(s, toScreen);
+            return;
+        }
+        for (int i = item.PieceStart; i < item.PieceStart + item.PieceCount; i++)
+        {
+            var p = _pieces[i];
+            BeginClip(new PixelRect((int)p.X0, (int)p.Y0, (int)(p.X1 - p.X0), (int)(p.Y1 - p.Y0)));
+            DrawSpriteNow(s, toScreen);
+            EndClip();
+        }
+    }
+
+    /// <summary>Drawing is held to a window rectangle (a scissor) until <see cref="EndClip"/>.</summary>
+    private void BeginClip(PixelRect r)
+    {
+        _scissor = r;
+        _clip = new ScreenRect(r.X, r.Y, r.Right, r.Bottom).Intersect(ViewRectangle);
+        Raylib_cs.Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+    }
+
+    private void EndClip()
+    {
+        Raylib_cs.Raylib.EndScissorMode();
+        _scissor = null;
+        _clip = ViewRectangle;
     }
 
     private void DrawSpriteNow(SpriteRenderer s, Matrix3x2 toScreen)
@@ -447,8 +525,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib_cs.Raylib.DrawTextPro(font, label.Text, origin, new Vector2(ax, measured.Y / 2), -label.Owner.Rotation, size, spacing, ToRaylib(label.Color));
     }
 
-    /// <summary>One textured quad as it went to the screen: its texture, corners in window pixels, texture corners and tint.</summary>
-    internal readonly record struct DrawnQuad(uint Texture, Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, float U0, float V0, float U1, float V1, RColor Tint);
+    /// <summary>One textured quad as it went to the screen: its texture, corners in window pixels, texture corners and tint, the scissor it was held to and whether it was blended.</summary>
+    internal readonly record struct DrawnQuad(uint Texture, Vector2 TopLeft, Vector2 BottomLeft, Vector2 BottomRight, Vector2 TopRight, float U0, float V0, float U1, float V1, RColor Tint,
+        PixelRect? Scissor, bool Unblended);
 
     /// <summary>
     /// When set, every quad drawn is also added here, in order (a benchmark replays them through plain
@@ -458,7 +537,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// One textured quad from local corners (left, top) to (right, bottom) through the matrix; one wholly
-    /// outside the view is left out. Its on-screen pixels are counted.
+    /// outside the view (or the piece's scissor) is left out. Its pixels inside them are counted.
     /// </summary>
     private void Quad(uint texture, Matrix3x2 m, float left, float top, float right, float bottom, float u0, float v0, float u1, float v1, RColor tint)
     {
@@ -468,13 +547,13 @@ internal sealed class SceneRenderer : IDisposable
         var tr = Vector2.Transform(new Vector2(right, top), m);
         float x0 = MathF.Min(MathF.Min(tl.X, bl.X), MathF.Min(br.X, tr.X)), x1 = MathF.Max(MathF.Max(tl.X, bl.X), MathF.Max(br.X, tr.X));
         float y0 = MathF.Min(MathF.Min(tl.Y, bl.Y), MathF.Min(br.Y, tr.Y)), y1 = MathF.Max(MathF.Max(tl.Y, bl.Y), MathF.Max(br.Y, tr.Y));
-        float cx0 = MathF.Max(x0, _view.X), cy0 = MathF.Max(y0, _view.Y), cx1 = MathF.Min(x1, _view.X + _view.Width), cy1 = MathF.Min(y1, _view.Y + _view.Height);
+        float cx0 = MathF.Max(x0, _clip.X0), cy0 = MathF.Max(y0, _clip.Y0), cx1 = MathF.Min(x1, _clip.X1), cy1 = MathF.Min(y1, _clip.Y1);
         if (cx1 <= cx0 || cy1 <= cy0) return;
         // The quad's own area, in the share of its box that is on screen (exact for an upright quad).
         float box = (x1 - x0) * (y1 - y0);
         float area = MathF.Abs((br.X - tl.X) * (tr.Y - bl.Y) - (tr.X - bl.X) * (br.Y - tl.Y)) / 2f;
         if (box > 0) _drawnPixels += area * ((cx1 - cx0) * (cy1 - cy0) / box);
-        Recording?.Add(new DrawnQuad(texture, tl, bl, br, tr, u0, v0, u1, v1, tint));
+        Recording?.Add(new DrawnQuad(texture, tl, bl, br, tr, u0, v0, u1, v1, tint, _scissor, _unblended));
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

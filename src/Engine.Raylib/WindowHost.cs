@@ -74,6 +74,8 @@ public sealed class WindowHost : IFrameHost, IDisposable
     internal double LastDrawnPixels => _renderer.LastDrawnPixels;
     /// <summary>Items the last frame left out because opaque pictures drawn after them cover them.</summary>
     internal int LastHiddenCount => _renderer.LastHiddenCount;
+    /// <summary>Whether the last frame filled the view with its own colour (not under an opaque picture covering it).</summary>
+    internal bool LastFilledView => _renderer.LastFilledView;
     internal int PictureTextureCount => _pictures.TextureCount;
     internal long PictureTextureBytes => _pictures.TextureBytes;
 
