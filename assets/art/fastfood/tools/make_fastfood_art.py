@@ -123,16 +123,25 @@ def bun_top():
 
 # ---- hot dog -----------------------------------------------------------------------------------
 
+# The bun's back half rises above the sausage that lies in it, so the bun is drawn this much lower in its picture.
+BUN_RISE = 24
+
+
 def hotdog_bun():
-    back = 'M14,34 Q12,10 40,8 H200 Q228,10 226,34 Z'
+    back = 'M14,34 Q10,-16 40,-18 H200 Q230,-16 226,34 Z'
+    o = vpath(back, light(BUN, 0.15), 60, -8, 0.86)
+    o += path('M24,30 Q28,2 44,0 H196 Q212,2 216,30 Z', BUN_CUT, None, 0)
+    return g(o, f'translate(0 {BUN_RISE})') + hotdog_bun_front()
+
+
+def hotdog_bun_front():
+    """The bun's front half alone: drawn again over the sausage, so the sausage lies in the bun."""
     front = 'M8,36 Q8,28 20,28 H220 Q232,28 232,36 Q230,66 196,68 H44 Q10,66 8,36 Z'
-    o = vpath(back, light(BUN, 0.15), 60, 14, 0.86)
-    o += path('M24,30 Q30,20 44,20 H196 Q210,20 216,30 Z', BUN_CUT, None, 0)
-    o += vpath(front, BUN, 70, 34, 0.84)
+    o = vpath(front, BUN, 70, 34, 0.84)
     o += path('M12,36 Q12,31 22,31 H218 Q228,31 228,36 L227,40 H13 Z', BUN_CUT, None, 0)
     o += path(front, 'none')
     o += shine('M40,54 H110', light(BUN, 0.6), 5, 0.7)
-    return o
+    return g(o, f'translate(0 {BUN_RISE})')
 
 
 def sausage(cooked):
@@ -355,7 +364,8 @@ def kitchen():
     o += rrect_vol(450, MY, 300, 150, 18, '#4A3A4E', shade='#3D2C3E')
     o += rect(464, MY + 12, 272, 118, 12, mix('#4A3A4E', WHITE, 0.08), None, 0)
     o += g(bun_top() + g(patty(True), 'translate(0 58)') + g(bun_bottom(), 'translate(0 86)'), f'translate(480 {MY + 26}) scale(0.46)')
-    o += g(hotdog_bun() + g(sausage(True), 'translate(-4 6)') + g(squiggle(RED, 0), 'translate(20 8)'), f'translate(562 {MY + 52}) scale(0.34)')
+    o += g(g(hotdog_bun(), f'translate(0 {-BUN_RISE})') + g(sausage(True), 'translate(-4 12)') + g(hotdog_bun_front(), f'translate(0 {-BUN_RISE})')
+           + g(squiggle(RED, 0), 'translate(20 12)'), f'translate(562 {MY + 52}) scale(0.34)')
     o += g(pizza(True) + g(pepperoni(), 'translate(80 40)') + g(pepperoni(), 'translate(160 56)') + g(olive(), 'translate(120 80)'),
            f'translate(646 {MY + 40}) scale(0.3)')
     for x in (540, 640):
@@ -446,7 +456,8 @@ PICTURES = [
     ('lettuce.svg', 206, 44, lettuce),
     ('bun-top.svg', 180, 80, bun_top),
     # The hot dog is drawn four fifths of its first size, so it fits the tray between the drink and the fries.
-    ('hotdog-bun.svg', 192, 58, lambda: g(hotdog_bun(), 'scale(0.8)')),
+    ('hotdog-bun.svg', 192, 77, lambda: g(hotdog_bun(), 'scale(0.8)')),
+    ('hotdog-bun-front.svg', 192, 77, lambda: g(hotdog_bun_front(), 'scale(0.8)')),
     ('sausage-raw.svg', 198, 42, lambda: g(sausage(False), 'scale(0.8)')),
     ('sausage-cooked.svg', 198, 42, lambda: g(sausage(True), 'scale(0.8)')),
     ('ketchup.svg', 160, 29, lambda: g(squiggle(RED, 0), 'scale(0.8)')),

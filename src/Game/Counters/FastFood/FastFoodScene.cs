@@ -128,16 +128,21 @@ public static class FastFoodScene
         var station = kit.Empty("HotDogStation", packing);
         MealSides(kit, station);
 
-        var bun = Piece(kit, station, "HotDogBun", "hotdog-bun", new Vector3(3.9f, -1.74f, 0f));
+        var bun = Piece(kit, station, "HotDogBun", "hotdog-bun", new Vector3(3.9f, -1.64f, 0f));
         bun.AddComponent<foodDrag>();
-        Outline(kit, station, "HotDogBun", "hotdog-bun", new Vector3(0f, -1.98f, 0f), FirstOutline);
+        var bunOutline = Outline(kit, station, "HotDogBun", "hotdog-bun", new Vector3(0f, -1.88f, 0f), FirstOutline);
+        kit.Empty("TopLayer", bunOutline).AddComponent<SpriteRenderer>().SortingOrder = CookedTopLayer;
 
-        var sausage = CookedPiece(kit, station, "cooked", "sausage", new Vector3(3.9f, -0.49f, 0f), new Vector3(0f, -1.72f, 0f));
+        var sausage = CookedPiece(kit, station, "cooked", "sausage", new Vector3(3.9f, -0.49f, 0f), new Vector3(0f, -1.84f, 0f));
+        // The bun's front half is drawn again over the sausage, so the sausage lies in the bun, not on it.
+        // Placed, it takes the held order (the bun outline's top layer plus one), the browned sausage's
+        // order too: made after the sausage and before the sauces, it is drawn over the one and under the others.
+        kit.Sprite("BunFront", "fastfood/hotdog-bun-front", Vector3.Zero, order: Resting + 1, parent: bun);
         // The sauces are squeezed on: the bottle flies to the hot dog and leaves its squiggle. A dark
         // squiggle over the bun's outline reads as smoke, so the sauces wait as pale ghosts, like the toppings.
-        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.6f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
+        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.72f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var ketchup = Piece(kit, station, "Ketchup", "bottle-ketchup", new Vector3(3.1f, 1.42f, 0f));
-        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.55f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
+        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.67f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var mustard = Piece(kit, station, "Mustard", "bottle-mustard", new Vector3(4.7f, 1.42f, 0f));
         game.HotDogParts.AddRange([sausage, ketchup, mustard]);
 

@@ -68,6 +68,10 @@ public sealed class FastFoodTests
     private static bool Draggable(SceneObject piece) =>
         piece.GetComponent<foodDrag>() is { IsRemoved: false } && piece.GetComponent<BoxCollider>() is { IsLive: true };
 
+    /// <summary>Sprites of one order are drawn in the order they joined the world.</summary>
+    private static bool DrawnOver(Play p, SpriteRenderer a, SpriteRenderer b) =>
+        a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && p.H.World.Registry.Sprites.IndexOf(a) > p.H.World.Registry.Sprites.IndexOf(b));
+
     private static Vector3 TrayDrop(Vector3 goal) => new(Math.Clamp(goal.X, -1.1f, 0.9f), -2.2f, 0f);
 
     private static void DragTo(Play p, SceneObject piece, Vector3 to)
@@ -172,6 +176,14 @@ public sealed class FastFoodTests
             if (piece.ChildCount > 0)
                 Assert.Equal(shadow.GetChild(0).RequireComponent<SpriteRenderer>().SortingOrder + 1,
                     piece.GetChild(0).RequireComponent<SpriteRenderer>().SortingOrder);
+        }
+
+        if (dish == _8FastFood.HotDog)
+        {
+            // The sausage lies in the bun: the bun's front half over it, the sauces over both.
+            var front = p.H.Object("HotDogBun").GetChild(0).RequireComponent<SpriteRenderer>();
+            Assert.True(DrawnOver(p, front, p.H.Object("cooked").GetChild(0).RequireComponent<SpriteRenderer>()));
+            Assert.All(["KetchupShadow", "MustardShadow"], n => Assert.True(DrawnOver(p, SpriteOf(p, n), front), n));
         }
 
         Assert.True(p.H.Host.RunUntil(() => p.Shopping.ReturnCodes.Count > 0, 2.5f));
