@@ -50,6 +50,10 @@ public static class CashRegisterScene
     public static readonly Vector3 CustomerAt = new(4.75f, -5.0f, 0f);
     public const float CustomerScale = 2.2f;
 
+    /// <summary>The customer's hand when it is up, and its size.</summary>
+    public const float HandUpY = -2.55f;
+    public const float HandScale = 0.8f;
+
     private const float StripeRepeat = 0.4f;
     private const float StripeSpeed = 4f;
 
@@ -101,6 +105,8 @@ public static class CashRegisterScene
         shopper.LocalScale = new Vector3(CustomerScale, CustomerScale, 1f);
         shopper.RequireComponent<Animator>().DefaultState = "ideal";
         var customer = kit.Sprite("CustomerHand", "checkout/customer-hand", new Vector3(NoteStart.X, -6f, 0f), order: 4);
+        // A child's hand: smaller than the child's face beside it, still wide enough to hold the notes.
+        customer.LocalScale = new Vector3(HandScale, HandScale, 1f);
         var note = kit.Sprite("noteToBeShown", "checkout/note-10", NoteStart, order: 5);
         kit.TapBox(note, enabled: false);
         // It wobbles a little while it waits for the tap.
@@ -119,13 +125,14 @@ public static class CashRegisterScene
         var hand = customer.AddComponent<CustomerHand>();
         hand.note = note;
         hand.bill = receipt;
-        hand.up = new Vector3(NoteStart.X, -2.55f, 0f);
+        hand.up = new Vector3(NoteStart.X, HandUpY, 0f);
 
         // The change is laid out on a tray standing on the counter, not in the air over the window.
         kit.Sprite("ChangeTray", "checkout/change-tray", ChangeTrayAt, order: 100);
 
         // Handed-over change flies into the customer's hand; the waiting change sits under NoteParent.
-        var place = kit.Empty(ChangePlace, at: new Vector3(NoteStart.X, -2.9f, 0f));
+        // The palm's hollow, a little below the middle of the hand when it is up.
+        var place = kit.Empty(ChangePlace, at: new Vector3(NoteStart.X, HandUpY - 0.35f * HandScale, 0f));
         var handed = main.AddComponent<HandedChange>();
         handed.place = place;
         handed.palm = customer;

@@ -72,7 +72,8 @@ public sealed class HandedChange : Behaviour
         var copy = _copies[i]!;
         copy.SetParent(palm, keepWorldPlace: true);
         float side = _inPalm % 2 == 0 ? -1f : 1f;
-        copy.LocalPosition = new Vector3(side * 0.06f * (_inPalm % 3), 0.04f * _inPalm, 0f) + (place.Position - palm.Position) with { Z = 0f };
+        var inPalm = new Vector3(side * 0.06f * (_inPalm % 3), 0.04f * _inPalm, 0f) + (place.Position - palm.Position) with { Z = 0f };
+        copy.LocalPosition = inPalm / palm.LossyScale with { Z = 1f };
         copy.LocalRotation = side * (4f + 3f * (_inPalm % 3));
         copy.RequireComponent<SpriteRenderer>().SortingOrder = restingOrder;
         _inPalm++;

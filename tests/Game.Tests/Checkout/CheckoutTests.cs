@@ -366,7 +366,7 @@ public sealed class CheckoutTests
         Assert.False(item.Contains(screen), "the waiting item hides the scanner's screen");
         Assert.False(HandInView());
 
-        ScanAll(t);
+        ScanAll(t, bill: 38);
         Assert.True(HandInView(), "the hand holds out the note");
         t.H.Host.Tap(NoteWaits);
         t.H.Host.RunSeconds(1.2f);
