@@ -50,8 +50,10 @@ public static class CashRegisterScene
     public static readonly Vector3 CustomerAt = new(4.75f, -5.0f, 0f);
     public const float CustomerScale = 2.2f;
 
-    /// <summary>The customer's hand when it is up, and its size.</summary>
-    public const float HandUpY = -2.55f;
+    /// <summary>The customer's hand when it is up (its sleeve then reaches past the bottom edge), and its size.</summary>
+    public const float HandUpY = -2.72f;
+    /// <summary>Where the customer's note stops, held out over the hand.</summary>
+    private const float NoteWaitsY = -2.25f;
     public const float HandScale = 0.8f;
 
     private const float StripeRepeat = 0.4f;
@@ -126,6 +128,8 @@ public static class CashRegisterScene
         hand.note = note;
         hand.bill = receipt;
         hand.up = new Vector3(NoteStart.X, HandUpY, 0f);
+        // It rises with the note, holding it as high above its middle as where the note stops.
+        hand.belowNote = NoteWaitsY - HandUpY;
 
         // The change is laid out on a tray standing on the counter, not in the air over the window.
         kit.Sprite("ChangeTray", "checkout/change-tray", ChangeTrayAt, order: 100);

@@ -140,9 +140,9 @@ public static class FastFoodScene
         kit.Sprite("BunFront", "fastfood/hotdog-bun-front", Vector3.Zero, order: Resting + 1, parent: bun);
         // The sauces are squeezed on: the bottle flies to the hot dog and leaves its squiggle. A dark
         // squiggle over the bun's outline reads as smoke, so the sauces wait as pale ghosts, like the toppings.
-        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.72f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
+        Outline(kit, station, "Ketchup", "ketchup", new Vector3(0f, -1.76f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var ketchup = Piece(kit, station, "Ketchup", "bottle-ketchup", new Vector3(3.1f, 1.42f, 0f));
-        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.67f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
+        Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.71f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var mustard = Piece(kit, station, "Mustard", "bottle-mustard", new Vector3(4.7f, 1.42f, 0f));
         game.HotDogParts.AddRange([sausage, ketchup, mustard]);
 
