@@ -854,7 +854,8 @@ README_TAIL = """
 | dresses on hangers | y 2.3 at x 1.1, 2.45, 3.8, 5.15 | hooks on the rod; tap box 1.25 x 1.85 |
 | shoes | stand at y 0.15, x 1.35, 3.15, 4.95 | the pair's pivot is at its soles |
 | sun hat, handbag, sunglasses | x 1.35, 3.15, 4.95 on the middle board | |
-| speech bubble | (-1.9, 2.95) | wish slots at y +0.14 in it, at x 0 (one) or +-0.8 (two); pictures at 0.6 in `wish-frame` |
+| the same, worn | sunglasses on the head group at (0, 1.08) x 1.3; sun hat on the head group at (0, 2.18) x 1.55; handbag in the right arm's hand at (0.4, -1.5) x 0.85 | their own units from the part's joint, see `ClothingShopScene.WornOnHer` |
+| speech bubble | (-1.9, 2.95) | wish slots at y +0.14 in it, at x 0 (one) or +-0.8 (two); each wished picture sized so its longer side fills 0.98 of its `wish-frame` (never over its own size) |
 | shopping bag | (-0.75, -2.6), scale 0.75 | flies to the cart from there |
 
 ## Pet shop layout (world units, see `PetShopScene`)

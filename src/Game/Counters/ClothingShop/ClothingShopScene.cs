@@ -29,11 +29,22 @@ public static class ClothingShopScene
     public static readonly (string Name, Vector2 At)[] Others =
         [("sunhat", new(1.35f, -1.05f)), ("handbag", new(3.15f, -1.0f)), ("sunglasses", new(4.95f, -1.2f))];
 
-    /// <summary>The piece she wears on her eyes, and where her eyes are from her neck (her own units).</summary>
-    public const string WornOnTheEyes = "sunglasses";
-    public static readonly Vector3 EyesFromNeck = new(0f, 1.08f, 0f);
-    /// <summary>Worn, the glasses are this much larger than on the shelf, to span her eyes.</summary>
-    public const float WornGlassesScale = 1.3f;
+    /// <summary>Where she wears a piece that is not a dress or shoes.</summary>
+    /// <param name="Part">The part of her that takes it (a path under her body).</param>
+    /// <param name="At">Where on that part, in her own units from its joint.</param>
+    /// <param name="Scale">How much larger it is drawn on her than on the shelf.</param>
+    public readonly record struct WornPlace(string Part, Vector3 At, float Scale);
+
+    /// <summary>
+    /// Every other piece goes on her too, so the child sees the wish come true: the sunglasses on her eyes,
+    /// the sun hat on her head and the handbag in her hand. Only the look; ticks and counts are a piece's like any other.
+    /// </summary>
+    public static readonly Dictionary<string, WornPlace> WornOnHer = new()
+    {
+        ["sunglasses"] = new("head", new(0f, 1.08f, 0f), 1.3f),
+        ["sunhat"] = new("head", new(0f, 2.18f, 0f), 1.55f),
+        ["handbag"] = new("armRight", new(0.4f, -1.5f, 0f), 0.85f),
+    };
 
     public static readonly Vector3 BubbleAt = new(-1.9f, 2.95f, 0f);
     public static readonly Vector3 BagAt = new(-0.75f, -2.6f, 0f);
@@ -95,9 +106,9 @@ public static class ClothingShopScene
         game.dressofRandCharacter = children.Select(DressUpFigures.DressPart).ToArray();
         game.grid = bubbles.ToArray();
 
-        // Each dress, the shoes and the sunglasses pop and twinkle as they go on her.
-        var glasses = pieces.First(piece => piece.Name == WornOnTheEyes);
-        WornSparkle.Add(kit, game.dressofRandCharacter.Append(worn).Append(glasses).Select(o => o.RequireComponent<SpriteRenderer>()), order: SparkleOrder);
+        // Each dress, the shoes and every other piece pop and twinkle as they go on her.
+        var wornOthers = pieces.Where(piece => WornOnHer.ContainsKey(piece.Name));
+        WornSparkle.Add(kit, game.dressofRandCharacter.Append(worn).Concat(wornOthers).Select(o => o.RequireComponent<SpriteRenderer>()), order: SparkleOrder);
 
         var bag = kit.Sprite("ShoppingBag", "dressup/shopping-bag", BagAt, order: 20, scale: 0.75f);
         game.shoopingBag = bag;

@@ -12,8 +12,8 @@ namespace Game.Counters.ClothingShop;
 
 /// <summary>
 /// The clothing shop. One of the children comes in with a wish of one or two pieces in her speech
-/// bubble; every dress, pair of shoes and other piece on the rail and the shelves answers one tap, a
-/// dress goes on her, shoes go on her feet and anything else hops into her bag. Each wished piece is ticked; once the wish is complete
+/// bubble; every dress, pair of shoes and other piece on the rail and the shelves answers one tap and
+/// goes on her: a dress, shoes on her feet, the sunglasses, the sun hat, the handbag. Each wished piece is ticked; once the wish is complete
 /// she smiles, the shop cheers, and 3 s later the shopping bag goes back to the supermarket.
 /// </summary>
 public sealed class _9Dressup : TaskScript
@@ -71,8 +71,7 @@ public sealed class _9Dressup : TaskScript
         PlaySound(SceneNames.Click);
         box.Enabled = false;
         if (piece.Tag is DressTag or ShoesTag) Taken(piece);
-        else if (piece.Name == ClothingShopScene.WornOnTheEyes) OntoHerEyes(piece);
-        else IntoTheBag(piece);
+        else if (ClothingShopScene.WornOnHer.TryGetValue(piece.Name, out var place)) OntoHer(piece, place);
 
         if (piece.Tag == DressTag)
         {
@@ -122,29 +121,30 @@ public sealed class _9Dressup : TaskScript
     }
 
     /// <summary>
-    /// Sunglasses are for wearing: they hop onto her eyes and stay there, tilting with her head, for the
-    /// rest of her visit, so the child sees the wish come true. Only the look changes; the wish is ticked
-    /// and counted like any other piece.
+    /// A piece that is not a dress or shoes hops onto the part of her that wears it (the sunglasses onto
+    /// her eyes, the hat onto her head, the handbag into her hand) and stays there, moving with her, for
+    /// the rest of her visit. Only the look changes; the wish is ticked and counted like any other piece.
     /// </summary>
-    private void OntoHerEyes(SceneObject piece)
+    private void OntoHer(SceneObject piece, ClothingShopScene.WornPlace place)
     {
         var figure = characterInScene[randCharacter];
+        var part = figure.FindPath("front/body/" + place.Part)!;
         var head = figure.FindPath("front/body/head")!;
-        float scale = figure.LocalScale.Y;
-        var eyes = head.Position + ClothingShopScene.EyesFromNeck * scale;
         var look = piece.RequireComponent<SpriteRenderer>();
         int faceOrder = head.FindChild("normal")?.GetComponent<SpriteRenderer>()?.SortingOrder ?? look.SortingOrder;
         look.SortingOrder = faceOrder + 2;
-        piece.ScaleTo(piece.LocalScale * ClothingShopScene.WornGlassesScale, 0.6f);
-        piece.JumpTo(eyes, 1.0f, 1, 0.6f).OnComplete(() => piece.SetParent(head, keepWorldPlace: true));
-    }
-
-    /// <summary>A piece she cannot put on hops into the shopping bag, so the child sees where it went.</summary>
-    private void IntoTheBag(SceneObject piece)
-    {
-        var into = shoopingBag.Position + new Vector3(0f, 0.35f, 0f);
-        piece.ScaleTo(piece.LocalScale * 0.45f, 0.6f);
-        piece.JumpTo(into, 1.4f, 1, 0.6f).OnComplete(() => piece.SetActive(false));
+        var worn = piece.LocalScale * place.Scale;
+        var on = Vector2.Transform(new Vector2(place.At.X, place.At.Y), part.WorldMatrix);
+        piece.ScaleTo(worn, 0.6f);
+        piece.JumpTo(new Vector3(on, 0f), 1.0f, 1, 0.6f).OnComplete(() =>
+        {
+            // Settled in the part's own place, so it stays true as she sways.
+            float size = figure.LocalScale.Y;
+            piece.SetParent(part, keepWorldPlace: false);
+            piece.LocalPosition = place.At;
+            piece.LocalRotation = 0f;
+            piece.LocalScale = new Vector3(worn.X / size, worn.Y / size, 1f);
+        });
     }
 
     /// <summary>Back to the supermarket with the shopping bag.</summary>

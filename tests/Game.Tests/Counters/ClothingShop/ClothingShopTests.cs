@@ -55,23 +55,32 @@ public sealed class ClothingShopTests
     private static int SeedWith(int wishes, Func<Play, bool>? also = null) =>
         StandInSupermarket.FirstSeed(seed => Enter(seed) is var p && p.Wish.numberOfItems == wishes && (also?.Invoke(p) ?? true), $"a wish of {wishes}");
 
-    [Fact]
-    public void WishedSunglassesGoOnHerEyesAndStayThereWhileTheWishIsTickedAsAnyOther()
+    [Theory]
+    [InlineData("sunglasses")]
+    [InlineData("sunhat")]
+    [InlineData("handbag")]
+    public void AWishedPieceGoesOnTheRightPartOfHerAndStaysThereWhileTheWishIsTickedAsAnyOther(string name)
     {
-        var p = Enter(SeedWith(1, q => q.FirstWish.Name == ClothingShopScene.WornOnTheEyes));
-        var glasses = p.FirstWish;
+        var p = Enter(SeedWith(1, q => q.FirstWish.Name == name));
+        var piece = p.FirstWish;
+        var place = ClothingShopScene.WornOnHer[name];
         var sparkles = p.H.Object("WornSparkle").RequireComponent<WornSparkle>().sparkles;
-        p.Tap(glasses);
+        p.Tap(piece);
         Assert.Equal(0, sparkles.PlayCount);
         p.H.Host.RunSeconds(0.7f);
-        // They twinkle once they are on her.
+        // It twinkles once it is on her.
         Assert.Equal(1, sparkles.PlayCount);
-        Assert.True(glasses.RequireComponent<SpriteRenderer>().WorldBounds.Contains(sparkles.Owner.Position));
+        Assert.True(piece.RequireComponent<SpriteRenderer>().WorldBounds.Contains(sparkles.Owner.Position));
+        var part = p.Child.FindPath("front/body/" + place.Part)!;
         var head = p.Child.FindPath("front/body/head")!;
-        Assert.True(glasses.ActiveSelf);
-        Assert.Same(head, glasses.Parent);
-        Assert.True(glasses.RequireComponent<SpriteRenderer>().SortingOrder > head.FindChild("happy")!.RequireComponent<SpriteRenderer>().SortingOrder);
-        Assert.True(Vector3.Distance(head.Position + ClothingShopScene.EyesFromNeck * p.Child.LocalScale.Y, glasses.Position) < 0.05f);
+        Assert.True(piece.ActiveSelf);
+        Assert.Same(part, piece.Parent);
+        Assert.True(piece.RequireComponent<SpriteRenderer>().SortingOrder > head.FindChild("happy")!.RequireComponent<SpriteRenderer>().SortingOrder);
+        // Where the table puts it on that part, and drawn as much larger as the table says.
+        p.H.Host.RunSeconds(1f);
+        var on = Vector2.Transform(new Vector2(place.At.X, place.At.Y), part.WorldMatrix);
+        Assert.True(Vector2.Distance(on, new Vector2(piece.Position.X, piece.Position.Y)) < 1e-3f);
+        Assert.Equal(place.Scale, piece.WorldMatrix.M11 / part.WorldMatrix.M11 * p.Child.LocalScale.Y, 0.01f);
         Assert.True(p.FirstTicked);
         Assert.Equal(1, p.Game.Counter);
         Assert.True(p.Face("happy"));
@@ -164,15 +173,14 @@ public sealed class ClothingShopTests
         Assert.Same(shoes[0].RequireComponent<SpriteRenderer>().Picture, p.Shoes.Picture);
         Assert.Equal(Color.White, p.Shoes.Color);
 
-        var other = p.Unwanted("accessory").First(a => a.Name != ClothingShopScene.WornOnTheEyes);
+        var other = p.Unwanted("accessory").First();
         var dressBefore = p.DressPart.Picture;
         p.Tap(other);
         Assert.False(other.RequireComponent<BoxCollider2D>().Enabled);
         Assert.Same(dressBefore, p.DressPart.Picture);
-        // What she cannot put on hops into her shopping bag and is gone from the shelf.
+        // An unwished piece goes on her all the same, and is gone from the shelf.
         p.H.Host.RunSeconds(0.7f);
-        Assert.False(other.ActiveSelf);
-        Assert.True(Vector3.Distance(p.Game.shoopingBag.Position, other.Position) < 0.5f);
+        Assert.Same(p.Child.FindPath("front/body/" + ClothingShopScene.WornOnHer[other.Name].Part), other.Parent);
 
         Assert.Equal(0, p.Game.Counter);
         Assert.False(p.FirstTicked || p.SecondTicked);
