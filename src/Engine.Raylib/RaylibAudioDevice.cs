@@ -82,7 +82,12 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private void Opened()
     {
-        if (_ready) s_deviceOwned = true;
+        if (_ready)
+        {
+            s_deviceOwned = true;
+            // The library takes the device's own rate; the sounds are 44,100 Hz, converted as they load where it differs.
+            _log.Info($"Audio: the sound device plays at {MixingPace.DeviceFramesPerSecond:0} Hz");
+        }
         else _log.Warning("Audio: no sound device could be opened; the game is silent");
     }
 
