@@ -379,11 +379,12 @@ def weigh_wall_display():
     # a wall shelf with three baskets of fruit and a little plant, high on the wall, so the bags that wait
     # and slide in below it never stand over them
     SY = 300
-    b += rect(742, SY, 420, 18, 8, WOOD_L, INK)
-    b += path("M770,%d L790,%d M1134,%d L1114,%d" % (SY + 18, SY + 50, SY + 18, SY + 50), "none", INK, 5)
+    # the shelf starts right of the scale's head (its right edge at svg x 768), so no basket hides behind it
+    b += rect(796, SY, 390, 18, 8, WOOD_L, INK)
+    b += path("M824,%d L844,%d M1158,%d L1138,%d" % (SY + 18, SY + 50, SY + 18, SY + 50), "none", INK, 5)
     fruit = dict(PRODUCE)
-    for k, (cx, names) in enumerate(((800, ("apple", "tomato", "apple")), (892, ("orange", "pear", "orange")),
-                                     (984, ("strawberry", "grapes", "banana")))):
+    for k, (cx, names) in enumerate(((846, ("apple", "tomato", "apple")), (938, ("orange", "pear", "orange")),
+                                     (1030, ("strawberry", "grapes", "banana")))):
         for j, name in enumerate(names):
             dx = (j - 1) * 24
             b += g(fruit[name](), "translate(%s %s) scale(0.42)" % (fmt(cx + dx - 23), fmt(SY - 60 - (j % 2) * 10)))
@@ -391,10 +392,10 @@ def weigh_wall_display():
         b += path(bask, "#D9B48A", INK, 3.5)
         b += path("M%d,%d L%d,%d M%d,%d L%d,%d" % (cx - 38, SY - 20, cx + 38, SY - 20, cx - 36, SY - 10, cx + 36, SY - 10), "none", "#B98D5E", 3)
     # the little plant in its pot at the shelf's right end
-    b += rect(1078, SY - 46, 56, 46, 12, "#F7A8AE", INK)
-    b += rect(1072, SY - 54, 68, 16, 8, "#F49AA3", INK)
+    b += rect(1110, SY - 46, 56, 46, 12, "#F7A8AE", INK)
+    b += rect(1104, SY - 54, 68, 16, 8, "#F49AA3", INK)
     for a in (-100, -65, -135, -40, -150):
-        b += leaf(1106, SY - 54, 46, 12, a, "#A8DC8E", "#7CC08C")
+        b += leaf(1138, SY - 54, 46, 12, a, "#A8DC8E", "#7CC08C")
     return b
 
 

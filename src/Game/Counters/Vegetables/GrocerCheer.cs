@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Objects;
 using Game.Kit;
 
@@ -33,6 +34,9 @@ public sealed class GrocerCheer : Behaviour
     private static readonly float[] BlinkGaps = [3.1f, 4.4f, 2.6f, 3.8f, 5.0f];
     private const float BlinkSeconds = 0.13f;
     private const float WiggleSeconds = 0.8f;
+    /// <summary>His head rises and falls a little with his breath, so he is never quite still.</summary>
+    private const float BreathSeconds = 3.4f;
+    private const float BreathHeight = 0.025f;
 
     // ---- run-time state ----
     private bool _arrived;
@@ -44,6 +48,7 @@ public sealed class GrocerCheer : Behaviour
     private float _lean;
     private float _blinkIn = BlinkGaps[0];
     private int _blinkTurn;
+    private float _breath;
 
     // ---- what the tests look at ----
     internal SceneObject? Face => faces.Showing;
@@ -79,6 +84,8 @@ public sealed class GrocerCheer : Behaviour
             else wiggle = 6f * MathF.Sin(u * MathF.Tau * 2f) * (1f - u);
         }
         head.LookRotation = _lean + wiggle;
+        _breath = (_breath + dt) % BreathSeconds;
+        head.LookOffset = new Vector2(0f, BreathHeight * MathF.Sin(_breath / BreathSeconds * MathF.Tau));
     }
 
     private void Beam()
