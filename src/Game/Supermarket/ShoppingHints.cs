@@ -81,7 +81,7 @@ public sealed class ShoppingTapHint : IdleTapHint
     /// <summary>Where on the trolley the fingertip rests, from its origin (the basket of the trolley).</summary>
     public Vector3 onTrolley = new(-0.1f, 0.45f, 0f);
     /// <summary>The fingertip rests on a counter's sign, this far below the top of its tap box.</summary>
-    public float signBelowTop = 0.45f;
+    public float signBelowTop = 0.3f;
     /// <summary>How far the hand reaches out sideways from its fingertip (its picture's width beyond the tip).</summary>
     public float reach = 0.95f;
 

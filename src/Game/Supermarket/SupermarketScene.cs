@@ -169,6 +169,7 @@ public static class SupermarketScene
         var tapHint = Hand(kit, "cartHint", root, order: 45, scale: WorldHandScale).AddComponent<ShoppingTapHint>();
         tapHint.trolley = trolley;
         tapHint.counters = racks.ToArray();
+        tapHint.touch = new Vector3(0.22f, 0.15f, 0f);
         var arrowHint = Hand(kit, "arrowHint", canvas, order: 30).AddComponent<ShoppingArrowHint>();
         arrowHint.next = next;
         arrowHint.back = back;

@@ -12,6 +12,11 @@ H = 400
 # as the family walks the aisle, so a sign in the middle of the view is never half hidden behind her; the
 # picture is this much taller, its foot where it was.
 LIFT = 25
+# The sign on its post: a little smaller than the list's pictures' plates and as high as it can stand
+# (its top just under the list strip and the home button), so its lower edge stays clear of the mother's
+# head as she walks past.
+SIGN_SIZE = 92
+SIGN_Y = 44
 BODY_H = 120      # front panel height
 TOP_Y = H - BODY_H  # y of the counter top (280)
 
@@ -134,7 +139,7 @@ def counter_veg():
     # a row of produce pictures on the front panel
     o += apple(78, 330, 16, RED) + apple(W - 78, 330, 16, GREEN)
     o += banana(W / 2, 328, 1.0, 0)
-    o += sign_at('veg', W / 2, 58 - LIFT, 110)
+    o += sign_at('veg', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -153,7 +158,7 @@ def counter_candy():
     for (x, y) in [(40, 312), (88, 340), (130, 306), (176, 338), (216, 312), (60, 366), (150, 368), (205, 364)]:
         o += circ(x, y, 7, light(PINK, 0.6), None, 0)
     o += wrapped_candy(W / 2, 336, 20, YELLOW, -10)
-    o += sign_at('candy', W / 2, 58 - LIFT, 110)
+    o += sign_at('candy', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -218,7 +223,7 @@ def counter_toys():
     for i, c in enumerate([RED, YELLOW, GREEN, PURPLE, ORANGE]):
         x = 50 + i * 60
         o += path(star_d(x, 334, 16, 7), light(c, 0.15), OUT, 3)
-    o += sign_at('toys', W / 2, 58 - LIFT, 110)
+    o += sign_at('toys', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -262,7 +267,7 @@ def counter_juice():
         o += circ(x, 334, 24, ORANGE) + circ(x, 334, 18, YELLOW, None, 0)
         o += line(f'M{x},{334 - 16} V{334 + 16} M{x - 14},{334 - 8} L{x + 14},{334 + 8} M{x - 14},{334 + 8} L{x + 14},{334 - 8}', light(YELLOW, 0.6), 3)
         o += circ(x, 334, 24, 'none')
-    o += sign_at('juice', W / 2, 58 - LIFT, 110)
+    o += sign_at('juice', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -295,7 +300,7 @@ def counter_icecream():
     o += path(drip, light(PINK, 0.3))
     o += cone(W / 2 - 40, 334, 22, 30) + scoop(W / 2 - 40, 334, 13, light(YELLOW, 0.3))
     o += cone(W / 2 + 40, 334, 22, 30) + scoop(W / 2 + 40, 334, 13, PINK)
-    o += sign_at('icecream', W / 2, 58 - LIFT, 110)
+    o += sign_at('icecream', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -346,7 +351,7 @@ def counter_fastfood():
         o += path(f'M{x - 12},{304} L{x + 12},{304} L{x},{322} Z', YELLOW, None, 0)
     o += line(f'M20,304 H{W - 20}', YELLOW, 6)
     o += pizza_slice(W / 2, 348, 0.55, 180)
-    o += sign_at('fastfood', W / 2, 58 - LIFT, 110)
+    o += sign_at('fastfood', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -386,7 +391,7 @@ def counter_clothes():
         x = 50 + i * 60
         o += path(f'M{x},{322} q-14,-14 0,-22 q14,8 0,22 Z', light(PINK, 0.3), OUT, 3) if False else ''
         o += bow(x, 334)
-    o += sign_at('clothes', W / 2, 58 - LIFT, 110)
+    o += sign_at('clothes', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -437,7 +442,7 @@ def counter_pets():
     o += body_box(10, W - 10, GREEN, top_col=light(YELLOW, 0.45))
     for i, x in enumerate([50, 110, 170, 230]):
         o += path(paw_small(x, 340 + (i % 2) * -10, 0.9), light(GREEN, 0.45), None, 0)
-    o += sign_at('pets', W / 2, 58 - LIFT, 110)
+    o += sign_at('pets', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
@@ -467,7 +472,7 @@ def counter_fish():
     waves = 'M20,330 ' + ' '.join(f'q{f(14)},-14 28,0 q14,14 28,0' for _ in range(5))
     o += line(waves, light(BLUE, 0.5), 6)
     o += line('M20,356 ' + ' '.join(f'q14,-12 28,0 q14,12 28,0' for _ in range(5)), light(BLUE, 0.3), 5)
-    o += sign_at('fish', W / 2, 58 - LIFT, 110)
+    o += sign_at('fish', W / 2, SIGN_Y - LIFT, SIGN_SIZE)
     return W, o
 
 
