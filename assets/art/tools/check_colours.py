@@ -15,12 +15,13 @@ import sys
 sys.dont_write_bytecode = True  # leaves the art folder as the scripts found it
 ART = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), '..'))
 sys.path.insert(0, os.path.join(ART, 'tools'))
-for folder in ('icecream', 'dressup', 'fishing'):
+for folder in ('icecream', 'dressup', 'fishing', 'fastfood'):
     sys.path.insert(0, os.path.join(ART, folder, 'tools'))
 # Their pictures are only written when they are run as scripts.
 import make_icecream_art as ice  # noqa: E402
 import make_dressup_art as dress  # noqa: E402
 import make_fishing_art as fishing  # noqa: E402
+import make_fastfood_art as food  # noqa: E402
 
 SMALLEST_DIFFERENCE = 10.0
 
@@ -114,6 +115,7 @@ GROUPS = [
     ('clothing shop', 'the dress in her wish', [('pink', dress.PINK, 'white dots'), ('sunny', dress.YELLOW, 'flowers'),
                                                 ('starry', dress.BLUE, 'yellow stars'), ('princess', dress.PURPLE, 'layered skirt')]),
     ('fish counter', 'the fish in the wish', [(name, p['body'], FISH_MARKINGS[p['kind']]) for name, p in fishing.FISH.items()]),
+    ('fast food', "the topping's spot on the pizza", food.TOPPING_SHAPES),
 ]
 
 

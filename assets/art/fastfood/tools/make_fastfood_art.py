@@ -24,6 +24,14 @@ DOUGH = mix(mix(FLOOR, YELLOW, 0.25), WHITE, 0.2)
 CRUST = mix(ORANGE, WOOD, 0.45)
 SAUCE = RED
 STEEL = '#C9D3DC'
+PEPPERONI = mix(RED, SKIN3, 0.25)
+MUSHROOM = mix(FLOOR, WHITE, 0.3)
+OLIVE = '#4A3A4E'
+PEPPER = GREEN
+# What tells the toppings apart besides their colour, for the colour check (a child finds each topping's
+# spot on the pizza by its shape too): ../../tools/check_colours.py.
+TOPPING_SHAPES = [('pepperoni', PEPPERONI, 'round slice with dots'), ('mushroom', MUSHROOM, 'cap on a stem'),
+                  ('olive', OLIVE, 'small dark ring'), ('pepper', PEPPER, 'wide ring with a dark edge')]
 
 
 def vpath(d, base, px, py, s=0.86, hi=None, shade=None, sw=OUTLINE_W):
@@ -224,7 +232,7 @@ def pizza(cooked):
 
 
 def pepperoni():
-    o = vell(27, 17, 24, 14, mix(RED, SKIN3, 0.25))
+    o = vell(27, 17, 24, 14, PEPPERONI)
     for x, y in [(18, 14), (31, 11), (36, 21), (22, 23)]:
         o += ell(x, y, 3.5, 2.2, dark(RED, 0.35), None, 0)
     return o
@@ -232,13 +240,13 @@ def pepperoni():
 
 def mushroom():
     d = 'M6,18 Q6,4 28,4 Q50,4 50,18 Q50,22 42,22 L38,22 Q40,30 36,32 H20 Q16,30 18,22 L14,22 Q6,22 6,18 Z'
-    o = vpath(d, mix(FLOOR, WHITE, 0.3), 22, 10, 0.86)
+    o = vpath(d, MUSHROOM, 22, 10, 0.86)
     o += line('M20,22 Q28,20 36,22', dark(FLOOR, 0.3), 2.5)
     return o
 
 
 def olive():
-    o = vell(20, 14, 17, 11, '#4A3A4E', hi=False)
+    o = vell(20, 14, 17, 11, OLIVE, hi=False)
     o += ell(20, 14, 7, 4.5, dark(SAUCE, 0.1), OUT, 2.5)
     o += line('M10,9 Q16,5 24,5', '#8A7A90', 2.5, 0.9)
     return o
@@ -246,7 +254,7 @@ def olive():
 
 def pepper():
     o = ell(26, 16, 23, 13, DGREEN, OUT, OUTLINE_W)
-    o += ell(26, 16, 18, 9, GREEN, None, 0)
+    o += ell(26, 16, 18, 9, PEPPER, None, 0)
     o += ell(26, 16, 13, 6, dark(SAUCE, 0.1), OUT, 2.5)
     o += line('M10,11 Q18,5 28,5', light(GREEN, 0.6), 2.5, 0.9)
     return o
