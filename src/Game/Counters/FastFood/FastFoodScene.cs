@@ -116,6 +116,7 @@ public static class FastFoodScene
         var lettuce = StackedPiece(kit, station, "Lettuce", "lettuce", new Vector3(4.9f, 0.97f, 0f), new Vector3(0f, -1.10f, 0f));
         var top = StackedPiece(kit, station, "BunTop", "bun-top", new Vector3(3.0f, 1.15f, 0f), new Vector3(0f, -0.60f, 0f));
         game.burgerParts.AddRange([patty, cheese, lettuce, top]);
+        station.AddComponent<StackOutlines>().station = station;
 
         station.SetActive(false);
         return station;
@@ -145,6 +146,7 @@ public static class FastFoodScene
         Outline(kit, station, "Mustard", "mustard", new Vector3(0.05f, -1.71f, 0f), Stacked).RequireComponent<SpriteRenderer>().Color = SauceTint;
         var mustard = Piece(kit, station, "Mustard", "bottle-mustard", new Vector3(4.7f, 1.42f, 0f));
         game.HotDogParts.AddRange([sausage, ketchup, mustard]);
+        station.AddComponent<StackOutlines>().station = station;
 
         station.SetActive(false);
         return station;

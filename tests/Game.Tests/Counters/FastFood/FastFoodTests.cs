@@ -396,6 +396,20 @@ public sealed class FastFoodTests
     }
 
     [Fact]
+    public void OnlyTheOutlineOfThePieceWhoseTurnItIsShowsFullyAndThoseToComeWaitFaint()
+    {
+        var p = EnterDish(_8FastFood.Burger);
+        p.H.Host.RunFrames(2);
+        float A(string outline) => SpriteOf(p, outline + "Shadow").Color.A;
+        Assert.All(["pattie", "Cheese", "Lettuce", "BunTop"], n => Assert.True(A(n) < A("BunBottom") / 2f, n));
+
+        DragTo(p, p.H.Object("BunBottom"), TrayDrop(p.H.Object("BunBottomShadow").Position));
+        p.H.Host.RunSeconds(1.1f);
+        Assert.Equal(Color.White, SpriteOf(p, "BunBottomShadow").Color);
+        Assert.All(["Cheese", "Lettuce", "BunTop"], n => Assert.True(A(n) < A("pattie") / 2f, n));
+    }
+
+    [Fact]
     public void EveryToppingHasASpotOfItsOwnOnTheSauceAndAFilledSpotShowsOnlyItsTopping()
     {
         var p = EnterDish(_8FastFood.PizzaDish);
