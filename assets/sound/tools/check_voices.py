@@ -11,9 +11,11 @@ voice's resonances with its pitch, as a child's are higher), so each line is
 first brought back down by its character's lift; what it still has of the
 cheer's rise and fall, the pace, the colour and the room stays in. One
 hearing is a knife edge (a change far below hearing can turn it), so each
-line is heard five times, brought down by its lift and by 1 and 2 semitones
-more and less, and the count of right answers is what tells. A line heard
-right fewer than twice in five is mostly taken for another: the check fails.
+line is heard nine times, brought down by its lift and by a half, one, one
+and a half and two semitones more and less. Even one line's count of right
+answers swings with small changes to its shaping, so it is printed, not
+judged; what is judged is all the hearings together: at least three in four
+must be right, or the check fails.
 Each line is also heard once free, against all of English, and printed, for
 a feel of how plainly the words come through (short single words are often
 misheard even when spoken plainly, so that does not fail).
@@ -41,8 +43,8 @@ ROOT = os.path.dirname(HERE)
 RECOGNISER = "pocketsphinx_continuous"
 # how far past its lift a line is also brought down (cents), and how many of
 # those hearings must be right
-DEPTHS = (-200, -100, 0, 100, 200)
-LEAST_RIGHT = 2
+DEPTHS = tuple(range(-200, 201, 50))
+SHARE_RIGHT = 0.75
 
 
 def bash_array(script, name):
@@ -150,11 +152,11 @@ def main(argv):
                   % ("voice/" + name + ".wav", '"%s"' % said, right, len(DEPTHS),
                      "  (else " + ", ".join('"%s"' % w if w else "nothing" for w in wrong) + ")" if wrong else "",
                      free))
-            if right < LEAST_RIGHT:
-                failures.append("voice/%s.wav: \"%s\" is heard right %d times in %d"
-                                % (name, want, right, len(DEPTHS)))
     print("heard right: %d of %d hearings; word for word against all of English: %d of %d lines"
           % (heard_right, hearings, heard_free, len(lines)))
+    if hearings and heard_right < SHARE_RIGHT * hearings:
+        failures.append("only %d of %d hearings are right, under %d %%"
+                        % (heard_right, hearings, round(100 * SHARE_RIGHT)))
     for f in failures:
         print("FAIL " + f)
     sys.exit(1 if failures else 0)
