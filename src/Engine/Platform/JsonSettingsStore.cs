@@ -137,6 +137,10 @@ public sealed class JsonSettingsStore : ISettingsStore
                 if (MoveAside() && _values.Count > 0) Save(() => { }, []);
                 break;
         }
+        // The text writer's and reader's first use makes tables of tens of kilobytes: they are made now, as the game
+        // starts, on what the store holds (or a made-up entry), not in the frame the first prize is won. Nothing is written.
+        var sample = _values.Count > 0 ? _values : new SortedDictionary<string, int>(StringComparer.Ordinal) { ["Prize"] = 1 };
+        StoredValuesReader.Read(Text(sample).Span, new Dictionary<string, int>(StringComparer.Ordinal));
     }
 
     private static string Recovered(int count, int fromLastGood) =>
