@@ -31,6 +31,10 @@ internal sealed class TextTextures : IDisposable
     private byte[] _pixels = new byte[64 * 1024];
     private readonly List<string> _lines = new();
     private SKPaint? _fill, _stroke;
+    /// <summary>The surface texts are drawn on, kept and grown as needed: a new one for each text made two kilobytes of garbage.
+    /// Each text is drawn into its top left corner, clipped to its own size.</summary>
+    private SKSurface? _surface;
+    private int _surfaceWidth, _surfaceHeight;
     private readonly List<Key> _drop = new();
     private readonly Log _log;
     private SKTypeface? _regular, _bold;
@@ -145,33 +149,35 @@ internal sealed class TextTextures : IDisposable
             if (_pixels.Length < w * h * 4) _pixels = new byte[w * h * 4];
             var pixels = _pixels;
             var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using (var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul)))
+            var surface = SurfaceFor(w, h);
+            var canvas = surface.Canvas;
+            canvas.Save();
+            try
             {
+                canvas.ClipRect(new SKRect(0, 0, w, h));
+                canvas.Clear(SKColors.Transparent);
+                var metrics = font.Metrics;
+                for (int i = 0; i < lines.Count; i++)
                 {
-                    var canvas = surface.Canvas;
-                    canvas.Clear(SKColors.Transparent);
-                    var metrics = font.Metrics;
-                    for (int i = 0; i < lines.Count; i++)
+                    float lineWidth = font.MeasureText(lines[i]);
+                    float x = pad + align switch { TextAlign.Left => 0, TextAlign.Right => width - lineWidth, _ => (width - lineWidth) / 2 };
+                    float y = pad + i * lineHeight - metrics.Ascent;
+                    if (key.Outline > 0)
                     {
-                        float lineWidth = font.MeasureText(lines[i]);
-                        float x = pad + align switch { TextAlign.Left => 0, TextAlign.Right => width - lineWidth, _ => (width - lineWidth) / 2 };
-                        float y = pad + i * lineHeight - metrics.Ascent;
-                        if (key.Outline > 0)
-                        {
-                            var stroke = _stroke ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
-                            stroke.Color = Skia(key.OutlineColor);
-                            stroke.StrokeWidth = key.Outline * 2;
-                            canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, stroke);
-                        }
-                        var fill = _fill ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
-                        fill.Color = Skia(key.Color);
-                        canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, fill);
+                        var stroke = _stroke ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
+                        stroke.Color = Skia(key.OutlineColor);
+                        stroke.StrokeWidth = key.Outline * 2;
+                        canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, stroke);
                     }
+                    var fill = _fill ??= new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+                    fill.Color = Skia(key.Color);
+                    canvas.DrawText(lines[i], x, y, SKTextAlign.Left, font, fill);
                 }
-                var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
-                try { surface.ReadPixels(info, handle.AddrOfPinnedObject(), w * 4, 0, 0); }
-                finally { handle.Free(); }
             }
+            finally { canvas.Restore(); }
+            var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try { surface.ReadPixels(info, handle.AddrOfPinnedObject(), w * 4, 0, 0); }
+            finally { handle.Free(); }
             var image = new RgbaImage(w, h, pixels);
             SvgRasterizer.BleedEdges(image, 3);
             var texture = PictureTextures.Upload(image);
@@ -208,6 +214,17 @@ internal sealed class TextTextures : IDisposable
         return result;
     }
 
+    private SKSurface SurfaceFor(int w, int h)
+    {
+        if (_surface is not null && w <= _surfaceWidth && h <= _surfaceHeight) return _surface;
+        _surface?.Dispose();
+        _surfaceWidth = Math.Max(w, _surfaceWidth);
+        _surfaceHeight = Math.Max(h, _surfaceHeight);
+        _surface = SKSurface.Create(new SKImageInfo(_surfaceWidth, _surfaceHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
+                   ?? throw new InvalidOperationException($"no drawing surface of {_surfaceWidth} x {_surfaceHeight} pixels");
+        return _surface;
+    }
+
     private static SKColor Skia(Rendering.Color c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
     private static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
@@ -217,6 +234,7 @@ internal sealed class TextTextures : IDisposable
         _entries.Clear();
         _fill?.Dispose();
         _stroke?.Dispose();
+        _surface?.Dispose();
         // The typefaces are shared by every window of the process.
     }
 }
