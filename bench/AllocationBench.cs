@@ -10,6 +10,9 @@ namespace Bench;
 /// (<c>--scene N --autoplay --seed 3 --frames FRAMES --report R</c>). DIR is a build's output folder
 /// (Supermarket.dll, started through dotnet) or a release folder (its own Supermarket program); by
 /// default the Debug and Release builds of src/Supermarket that exist. The window runs need a display.
+/// The pictures' cache is kept between runs of the bench, and every scene is played once in the window
+/// before the measured runs: with an empty cache a scene waits for its pictures with its time held, so
+/// a run would measure the wait, not the play.
 /// </summary>
 public static class AllocationBench
 {
@@ -39,6 +42,12 @@ public static class AllocationBench
         var home = Path.Combine(Path.GetTempPath(), $"supermarket-bench-alloc-{Environment.ProcessId}");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var cache = WindowBench.BenchCache("allocations-cache");
+        if (window)
+        {
+            Console.WriteLine($"Filling the pictures' cache ({cache}): every scene once in the window");
+            Parallel.For(0, Scenes, new ParallelOptions { MaxDegreeOfParallelism = 3 }, scene => RunScene(programs[0], home, cache, scene, frames, headless: false));
+        }
         int worstOver = 0;
         foreach (var program in programs)
         {
@@ -48,7 +57,7 @@ public static class AllocationBench
                 var results = new string[Scenes];
                 Parallel.For(0, Scenes, new ParallelOptions { MaxDegreeOfParallelism = headless ? 6 : 3 }, scene =>
                 {
-                    var (median, mean, count, error) = RunScene(program, home, scene, frames, headless);
+                    var (median, mean, count, error) = RunScene(program, home, cache, scene, frames, headless);
                     if (error is null && (median > 0 || mean >= 64)) Interlocked.Increment(ref worstOver);
                     results[scene] = error ?? $"{median,5:0} / {mean,7:0.0} B ({count} frames)";
                 });
@@ -60,7 +69,7 @@ public static class AllocationBench
         return 0;
     }
 
-    private static (double Median, double Mean, long Count, string? Error) RunScene(string program, string home, int scene, int frames, bool headless)
+    private static (double Median, double Mean, long Count, string? Error) RunScene(string program, string home, string cache, int scene, int frames, bool headless)
     {
         var folder = Path.Combine(home, $"run-{scene}-{(headless ? "h" : "w")}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
@@ -78,7 +87,7 @@ public static class AllocationBench
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["HOME"] = home;
         info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(folder, "data");
-        info.Environment["SUPERMARKET_CACHE_DIR"] = Path.Combine(home, "cache");
+        info.Environment["SUPERMARKET_CACHE_DIR"] = cache;
         info.RedirectStandardError = true;
         info.RedirectStandardOutput = true;
         using var p = Process.Start(info)!;
