@@ -40,6 +40,8 @@ public static class CashRegisterScene
     public static readonly Vector3 HandAtScanner = new(3.3f, 0.75f, 0f);
 
     public static readonly Vector3 TillAt = new(-1.32f, 0.30f, 0f);
+    /// <summary>Over the item waiting under the scanner (x 1.2), where the price of a scan pops up.</summary>
+    public static readonly Vector3 PricePopAt = new(1.2f, 0.55f, 0f);
     /// <summary>On the left window's sill, right of the change tray and left of the till.</summary>
     public static readonly Vector3 SillCatAt = new(-2.95f, 0.2f, 0f);
 
@@ -97,6 +99,15 @@ public static class CashRegisterScene
         var light = kit.Sprite("ScannerLight", "checkout/scanner-light", Vector3.Zero, order: 11, parent: scanner);
         light.SetActive(false);
         game.Scanner = scanner;
+
+        // The price a scan adds pops up over the item under the scanner.
+        var price = kit.Text("PricePop", "+1", PricePopAt, 0.6f, order: 30, color: "#FFD84D");
+        price.OutlineWidth = 0.06f;
+        price.OutlineColor = Color.FromHex("#3D2C3E");
+        var pop = price.Owner.AddComponent<PricePop>();
+        pop.till = game;
+        pop.label = price;
+        pop.fallback = PricePopAt;
 
         game.forHolding = kit.Empty("forHolding", at: BeltStart);
         game.beltSurfaceY = BeltSurfaceY;

@@ -301,6 +301,26 @@ public sealed class CheckoutTests
     }
 
     [Fact]
+    public void Each_scan_pops_up_the_price_it_added_over_the_item_and_the_price_fades()
+    {
+        var t = Open(purchases: 2);
+        var pop = t.H.Object("PricePop").RequireComponent<Engine.Ui.TextLabel>();
+        Assert.False(pop.IsVisible);
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(t.H.Host.RunUntil(() => t.Scanner.IsLive, 5f));
+            int before = t.Game.totalItemsCash;
+            t.H.Host.Tap(t.Game.Scanner.Position);
+            t.H.Host.RunFrames(10);
+            Assert.True(pop.IsVisible);
+            Assert.Equal("+" + (t.Game.totalItemsCash - before), pop.Text);
+            float top = t.Game.forHolding.GetChild(t.Game.ItemOnBelt).GetComponentsInChildren<SpriteRenderer>().Max(r => r.WorldBounds.Max.Y);
+            Assert.True(pop.Owner.Position.Y > top, "over the item, not on it");
+            Assert.True(t.H.Host.RunUntil(() => !pop.IsVisible, 1.5f), "the price fades");
+        }
+    }
+
+    [Fact]
     public void Only_the_first_frame_of_a_press_counts()
     {
         var t = Open(purchases: 2);
