@@ -52,10 +52,16 @@ public static class CandiesScene
     /// <summary>The lid waits on its little shelf, whole inside the view (its right edge 0.2 in from the edge).</summary>
     public static readonly Vector3 LidStart = new(4.65f, -0.3f, 0f);
 
-    /// <summary>The spoon's head at rest over the counter, and the candy slots in its bowl.</summary>
+    /// <summary>The spoon's head at rest over the counter.</summary>
     public static readonly Vector3 HeadAtRest = new(2.35f, 0.95f, 0f);
-    private static readonly Vector3[] SpoonSlots = [new(-0.26f, 0.1f, 0f), new(0.26f, 0.1f, 0f), new(0f, 0.16f, 0f), new(-0.02f, 0.36f, 0f)];
-    private const float SpoonCandyScale = 0.44f;
+    /// <summary>The candy slots in its bowl, a heaped scoop: three candies in the bowl, two on them and one on top, each row drawn over the one below.</summary>
+    private static readonly (Vector3 At, int Row)[] SpoonSlots =
+    [
+        (new(-0.3f, 0.08f, 0f), 0), (new(0f, 0.12f, 0f), 0), (new(0.3f, 0.08f, 0f), 0),
+        (new(-0.15f, 0.27f, 0f), 1), (new(0.16f, 0.28f, 0f), 1),
+        (new(0f, 0.43f, 0f), 2),
+    ];
+    private const float SpoonCandyScale = 0.46f;
     /// <summary>Where the head tips its candies into the jar's mouth, and how far it turns to do it.</summary>
     private static readonly Vector3 TipPlace = new(3.2f, 0.2f, 0f);
     private const float TipDegrees = 110f;
@@ -82,9 +88,9 @@ public static class CandiesScene
         var onSpoon = kit.Empty("Candies", head);
         for (int k = 0; k < SpoonSlots.Length; k++)
         {
-            var slot = kit.Empty("Candy" + k, onSpoon, SpoonSlots[k]);
+            var slot = kit.Empty("Candy" + k, onSpoon, SpoonSlots[k].At);
             slot.LocalScale = new Vector3(SpoonCandyScale, SpoonCandyScale, 1f);
-            slot.AddComponent<SpriteRenderer>().SortingOrder = 31 + (k == 3 ? 1 : 0);
+            slot.AddComponent<SpriteRenderer>().SortingOrder = 31 + SpoonSlots[k].Row;
             slot.SetActive(false);
         }
         var animator = spoon.AddComponent<Animator>();
