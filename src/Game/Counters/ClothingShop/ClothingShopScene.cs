@@ -16,6 +16,7 @@ public static class ClothingShopScene
     /// <summary>Where the children stand (the feet centre) and how big they are drawn.</summary>
     public static readonly Vector3 ChildFeet = new(-3.4f, -3.62f, 0f);
     public const float ChildScale = 0.9f;
+    public static readonly Vector3 CheerAt = new(ChildFeet.X, -1.1f, 0f);
 
     /// <summary>The dresses on the rail: name, hanger centre. Their hooks hang on the rod at y 3.05.</summary>
     public static readonly (string Name, Vector2 At)[] Dresses =
@@ -62,7 +63,8 @@ public static class ClothingShopScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(ChildFeet.X, 0.5f, 0f));
+        // The cheer bursts from her new dress, below her smiling face.
+        kit.CounterBasics("#FFF4E0", cheerAt: CheerAt);
 
         var game = kit.Empty("DressUpMain").AddComponent<_9Dressup>();
         kit.Sprite("Shop", "dressup/clothes-background", Vector3.Zero, order: 0);

@@ -14,6 +14,7 @@ public static class PetShopScene
 {
     public static readonly Vector3 PugAt = new(-3.3f, -3.2f, 0f);
     public const float PugScale = 0.9f;
+    public static readonly Vector3 CheerAt = new(PugAt.X, -1.6f, 0f);
 
     /// <summary>The accessories: name, where it hangs, and the places on the pug that wear it.</summary>
     public static readonly (string Name, Vector2 At, string[] Places)[] Accessories =
@@ -50,8 +51,9 @@ public static class PetShopScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        // The cheer leans left, away from the bubble above the pug, so the balloons never cover its tick.
-        kit.CounterBasics("#EAF6FF", cheerAt: new Vector3(PugAt.X, 0.2f, 0f), cheerLean: -35f);
+        // The cheer bursts from the pug's chest, below the face it pulls, and leans left, away from the
+        // bubble above the pug, so the balloons never cover its tick.
+        kit.CounterBasics("#EAF6FF", cheerAt: CheerAt, cheerLean: -35f);
 
         var game = kit.Empty("PetShopMain").AddComponent<_10Dressup>();
         kit.Sprite("Shop", "dressup/pets-background", Vector3.Zero, order: 0);
