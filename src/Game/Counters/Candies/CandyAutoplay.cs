@@ -49,8 +49,10 @@ internal static class CandyAutoplay
         yield return null;
         var animator = game.spoon.RequireComponent<Animator>();
         yield return Wait.Until(() => animator.CurrentState == "SpoonDropping");
-        // Mid-tip: the bowl turned over the jar's mouth and the candies on their way down.
-        yield return Wait.Seconds(0.28f);
+        // Mid-tip: the bowl turned over the jar's mouth and the candies on their way down (the first frame
+        // they have left the bowl, however few frames a slow window draws of the short fall).
+        var falling = game.spoon.GetChild(0).GetChild(0);
+        yield return Wait.Until(() => falling.LocalPosition.LengthSquared() > 0.04f || !falling.ActiveInHierarchy);
         world.Shots.Request("candy-spoon-over-jar");
 
         var group = game.WantedJarGroup;
