@@ -322,11 +322,17 @@ def stall_background():
     b += path("M200,34 L200,166", "none", "#F3E4C8", 10)
     b += rect(50, 30, 300, 140, 26, "none", INK)
     b += rect(38, 162, 324, 18, 9, WOOD_L, INK)
-    # a stack of closed crates on the floor at the left
+    # a stack of closed wooden crates on the floor at the left: slats with dark gaps between them, corner
+    # posts and nails; closed and pale, so that nothing there looks like produce to pick
     for (x, y) in [(36, 640), (196, 640), (116, 560)]:
-        b += rect(x, y, 150, 76, 12, "#E2C596", INK, 3.5)
-        b += rect(x + 8, y + 34, 134, 8, 4, "#CFAE7C")
-        b += rect(x + 10, y + 10, 90, 6, 3, "#F0DDB8")
+        b += rect(x, y, 150, 76, 12, "#B98F5C", INK, 3.5)
+        for k, sy in enumerate((y + 6, y + 29, y + 52)):
+            b += rect(x + 12, sy, 126, 18, 5, "#E2C596")
+            b += rect(x + 16, sy + 3, 70 if k % 2 == 0 else 54, 4, 2, "#F0DDB8")
+        for px in (x + 4, x + 130):
+            b += rect(px, y + 2, 16, 72, 6, "#D2AF7D", INK, 3)
+            b += circle(px + 8, y + 14, 2.5, "#9C7042") + circle(px + 8, y + 62, 2.5, "#9C7042")
+        b += rect(x, y, 150, 76, 12, "none", INK, 3.5)
     # stall posts
     for x in (400, 1168):
         b += rect(x, 150, 32, 560, 12, "#D7B07C", INK)
@@ -441,6 +447,17 @@ def weigh_background():
     b += rect(-10, 646, 1220, 170, 0, "#E4C99C", INK)
     for x in range(60, 1200, 150):
         b += path("M%d,656 L%d,800" % (x, x), "none", "#D6B784", 4)
+    # a painted band along the counter's front, a greengrocer's own counter: faded little fruit, painted flat on the wood so that nothing of it looks like a button (the slip printer
+    # stands in front of its middle)
+    b += rect(-10, 690, 1220, 64, 0, "#D9E8C2", INK, 3.5)
+    b += rect(-10, 696, 1220, 6, 0, "#E6F1D6")
+    fruit = dict(PRODUCE)
+    names = ("apple", "carrot", "pear", "tomato", "grapes", "orange", "broccoli", "strawberry", "banana", "eggplant", "corn", "watermelon")
+    xs = [x for x in range(50, 1200, 100) if not 420 < x < 720]
+    paint = ""
+    for i, x in enumerate(xs):
+        paint += g(fruit[names[i % len(names)]](), "translate(%s %s) scale(0.34)" % (fmt(x - 18.7), fmt(722 - 18.7)))
+    b += '<g opacity="0.55">%s</g>' % paint
     return b
 
 
