@@ -63,8 +63,9 @@ public static class ClothingShopScene
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
-        // The cheer bursts from her new dress, below her smiling face.
-        kit.CounterBasics("#FFF4E0", cheerAt: CheerAt);
+        // The cheer bursts from her new dress, below her smiling face, and what floats up leans left,
+        // away from her speech bubble, so no heart or balloon covers its ticks.
+        kit.CounterBasics("#FFF4E0", cheerAt: CheerAt, cheerLean: -30f);
 
         var game = kit.Empty("DressUpMain").AddComponent<_9Dressup>();
         kit.Sprite("Shop", "dressup/clothes-background", Vector3.Zero, order: 0);
