@@ -16,6 +16,7 @@ public static class Program
         ["startup-child"] = ("(one start-up, run by \"startup\")", WindowBench.StartupChild),
         ["sprites"] = ("window: frame cost of 500 sprites against raw Raylib-cs drawing", WindowBench.Sprites),
         ["scenes"] = ("window: every built scene's whole frame, uncapped, against raw Raylib-cs drawing the same quads", SceneFrameBench.Scenes),
+        ["overdraw"] = ("window: pixels drawn a frame against the view's area in every scene over whole visits of the built-in player (default 1)", SceneFrameBench.Overdraw),
         ["memory"] = ("window: resident memory over whole visits of the built-in player (default 20)", SceneFrameBench.Memory),
         ["entries"] = ("window: the frames at every scene's entry over whole visits, empty art cache then warm (default 3 visits); --release DIR plays a release folder's program", EntryBench.Entries),
         ["entries-child"] = ("(one pass of \"entries\")", EntryBench.Play),

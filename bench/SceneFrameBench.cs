@@ -154,6 +154,61 @@ public static class SceneFrameBench
         }
     }
 
+    // ---- pixels drawn over whole visits -------------------------------------------------
+
+    /// <summary>
+    /// overdraw [VISITS]: the built-in player plays whole visits in the window, uncapped and a fixed 1/60 s a
+    /// frame; per scene, the pixels each frame drew against the view's area: median, 95th percentile and most.
+    /// </summary>
+    public static int Overdraw(string[] args)
+    {
+        int visits = args.Length > 0 ? int.Parse(args[0]) : 1;
+        var log = new Log();
+        var data = TempFolder("overdraw-data");
+        LaunchOptions.Reset();
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.Visits = visits;
+        var world = NewWorld(log, data);
+        world.Autoplay.Enabled = true;
+        if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, FixedStep = true, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
+                log, out var host, out var why))
+        {
+            Console.Error.WriteLine($"No window: {why}");
+            return 1;
+        }
+        var perScene = new SortedDictionary<int, (string Name, List<double> Ratios)>();
+        int done = 0, last = -1;
+        world.Scenes.SceneLoaded += s =>
+        {
+            if (s.BuildIndex == BuildIndex.Supermarket && last == BuildIndex.SpinWheel) done++;
+            last = s.BuildIndex;
+        };
+        var clock = Stopwatch.StartNew();
+        using (host)
+        {
+            world.Scenes.LoadWhole(BuildIndex.MainMenu);
+            host!.Run(world, new HostRunOptions
+            {
+                ShouldStop = () => done >= visits || clock.Elapsed.TotalMinutes > 30,
+                // Frames the window covers while a scene's pictures come in draw the cover alone, not the scene.
+                OnFrame = _ =>
+                {
+                    if (host.LastDrawnCount == 0 || world.Scenes.Loaded.Count == 0) return;
+                    var scene = world.Scenes.Loaded[^1];
+                    if (!perScene.TryGetValue(scene.BuildIndex, out var seen)) perScene[scene.BuildIndex] = seen = (scene.Name, new List<double>());
+                    seen.Ratios.Add(host.LastDrawnPixels / ((double)host.View.Width * host.View.Height));
+                },
+            });
+        }
+        Console.WriteLine($"pixels drawn a frame against the view's area over {done} whole visits (goal <= 2): median / p95 / most, frames");
+        foreach (var (index, (name, ratios)) in perScene)
+            Console.WriteLine($"  scene {index,2} {name,-22} {Percentile(ratios, 0.5),5:0.00} / {Percentile(ratios, 0.95),5:0.00} / {(ratios.Count > 0 ? ratios.Max() : double.NaN),5:0.00}, {ratios.Count} frames");
+        var worst = perScene.Values.Where(v => v.Ratios.Count > 0).Select(v => v.Ratios.Max()).DefaultIfEmpty(double.NaN).Max();
+        Console.WriteLine($"most in any frame: {worst:0.00}x the view's; {log.ErrorCount} errors logged");
+        try { Directory.Delete(data, true); } catch (IOException) { }
+        return 0;
+    }
+
     // ---- memory over visits ------------------------------------------------------------
 
     /// <summary>

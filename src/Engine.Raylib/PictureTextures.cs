@@ -77,6 +77,9 @@ internal sealed unsafe class PictureTextures : IDisposable
     /// nothing pops in half-drawn.
     /// </summary>
     public bool Entering { get; set; }
+
+    /// <summary>A scene that has just come in still waits for pictures: the window covers its view wholly.</summary>
+    public bool CoverNeeded => Entering && Waiting > 0;
     private readonly ArtCache? _cache;
     private readonly Log _log;
     private Texture2D _marker;

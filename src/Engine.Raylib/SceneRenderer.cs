@@ -114,6 +114,15 @@ internal sealed class SceneRenderer : IDisposable
         Collect(world, camera is not null);
         _texts.BeginFrame();
         _pictures.Prepare();
+        // The window covers the view wholly while a scene that has just come in waits for its pictures:
+        // nothing under the cover need be drawn (the pictures are still asked for, above).
+        if (_pictures.CoverNeeded)
+        {
+            (LastItemCount, LastDrawnPixels, LastHiddenCount, LastFilledView) = (0, 0, 0, false);
+            _texts.EndFrame();
+            DrawBars(view);
+            return;
+        }
 
         if (camera is not null) _world.Sort();
         SortLayers(_layerOrder);

@@ -261,7 +261,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private void CoverWhilePicturesCome(World world)
     {
         double now = world.Clock.UnscaledTime;
-        bool waiting = _pictures.Entering && _pictures.Waiting > 0;
+        bool waiting = _pictures.CoverNeeded;
         // The entry ends once everything the scene first showed is there; a picture that appears later
         // (a popup) is waited for within its frame instead, and never brings the cover back.
         if (!waiting) _entering = false;
