@@ -124,6 +124,58 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void What_lies_under_the_opaque_middle_of_a_see_through_picture_is_left_out_and_its_see_through_border_still_shows_it()
+    {
+        // 300 x 200: clear margins, a half see-through yellow border, an opaque dark middle (180 x 100).
+        _art.Write("framed", 300, 200, "<rect x='20' y='20' width='260' height='160' fill='#FFD166' fill-opacity='0.5'/><rect x='60' y='50' width='180' height='100' fill='#3D2C3E'/>");
+        var log = new Log();
+        var table = new Engine.Scenes.SceneTable().Register(0, "Framed", b =>
+        {
+            b.Create("Main Camera").AddComponent<Camera>();
+            DemoScene.Sprite(b, "Background", b.World.Art.Get("demo/background"), 0, 0, 0);
+            // Doubled, the middle spans x -0.8 to 2.8 and y -1 to 1: the red square lies wholly under it,
+            // the blue one half under it and half under the see-through border.
+            DemoScene.Sprite(b, "Under", b.World.Art.Get("demo/red"), 1f, 0f, 20);
+            DemoScene.Sprite(b, "HalfUnder", b.World.Art.Get("demo/blue"), 2.8f, 0f, 20);
+            DemoScene.Sprite(b, "Frame", b.World.Art.Get("demo/framed"), 1f, 0f, 21).Owner.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
+        });
+        var world = new World(table, seed: 3, log) { Art = new Engine.Assets.ArtLibrary(_art.ArtRoot, log) };
+        world.Scenes.LoadWhole(0);
+        int hidden = -1;
+        double drawn = 0;
+        using (var host = Open(log))
+        {
+            int frames = 0;
+            host.Run(world, new HostRunOptions
+            {
+                MaxFrames = 12,
+                ShotsDirectory = _shots,
+                OnFrame = _ =>
+                {
+                    if (++frames != 10) return;
+                    world.Shots.Request("framed");
+                    (hidden, drawn) = (host.LastHiddenCount, host.LastDrawnPixels);
+                },
+            });
+        }
+        Assert.Equal(1, hidden);
+        // Everything whole: the background, both squares and the doubled frame; left out: the red square,
+        // the background under the middle and the blue square's half there.
+        const double whole = 1200 * 800 + 2 * 150 * 150 + 600 * 400;
+        Assert.True(drawn < whole - 150 * 150 - 300 * 150 - 50 * 100, $"{drawn:0} pixels drawn of {whole:0}");
+        var frame = ReadShot(Path.Combine(_shots, "01-framed.png"));
+        foreach (var (what, at, hex) in new[] { ("the opaque middle over the hidden square", new System.Numerics.Vector2(1f, 0f), "#3D2C3E"),
+                                               ("the middle over the blue square's left half", new System.Numerics.Vector2(2.4f, 0.3f), "#3D2C3E"),
+                                               ("the blue square through the see-through border", new System.Numerics.Vector2(3.2f, 0.3f), "#94A08B"),
+                                               ("the background through the border", new System.Numerics.Vector2(-1.4f, 0.5f), "#EAE1B2"),
+                                               ("the background beyond the frame's clear margin", new System.Numerics.Vector2(-1.9f, 0f), "#D6F0FF") })
+        {
+            var (x, y) = Pixels.ToPixel(frame, at);
+            Assert.True(Pixels.Near(Pixels.At(frame, x, y), Color.FromHex(hex)), $"{what}: expected {hex}, saw {Pixels.Hex(Pixels.At(frame, x, y))}");
+        }
+    }
+
+    [SkippableFact]
     public void The_demo_scene_is_drawn_where_it_was_placed()
     {
         var log = new Log();
