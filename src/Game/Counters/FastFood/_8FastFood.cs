@@ -67,6 +67,8 @@ public sealed class _8FastFood : TaskScript
         selectedFood = Random.Range(0, selectingFood.Length);
         selectingFood[selectedFood].SetActive(true);
         counterForPacking = 0;
+        // The drawn dish, for whoever reads the log after a visit.
+        Log.Info(selectedFood.ToString(System.Globalization.CultureInfo.InvariantCulture));
         piecesToPlace = OutlinesOn(selectingFood[selectedFood]);
         World.Autoplay.Register(gameObject, FastFoodAutoplay.Play(this), "fast food");
     }

@@ -96,6 +96,7 @@ public sealed class FastFoodTests
         var game = p.Game;
         Assert.True(game.selectingFood[dish].ActiveSelf);
         Assert.Equal(1, game.selectingFood.Count(s => s.ActiveSelf));
+        Assert.Contains(dish.ToString(), p.H.Log.Recent);
         var hand = p.H.Object("Hand");
         var pointing = SpriteOf(p, "pointing");
         var smoke = game.smoke;
