@@ -157,6 +157,8 @@ public static class FishingScene
     /// <summary>How far a fish rises and sinks as it swims, and how far it tilts either way.</summary>
     private const float BobHeight = 0.08f;
     private const float TiltDegrees = 4f;
+    /// <summary>The fish swim at order 5; the one in the net is drawn over them (under the tank's glass, 8).</summary>
+    private const int HeldFishOrder = 6;
 
     /// <summary>The clear inside of the net's hoop, from its centre to the rim (the net's art: a ring of 74 px, its rim 8 px of it).</summary>
     public const float HoopInside = 0.66f;
@@ -196,6 +198,7 @@ public static class FishingScene
         swim.speed = swimmer.Seconds;
         swim.mini_Value = swimmer.Min;
         swim.max_Value = swimmer.Max;
+        swim.heldOrder = HeldFishOrder;
 
         // As it swims it rises and sinks a little and tilts on a beat of its own, so the tank never looks
         // frozen. Inside the net these hold still with the swim.
@@ -209,7 +212,7 @@ public static class FishingScene
         var happy = kit.Art("fishing/fish-" + swimmer.Name + "-caught");
         float inHoop = SizeInHoop(happy);
         Vector3 Sized(float x, float y) => new(inHoop * x, inHoop * y, 1f);
-        var twinkle = kit.Sprite("Twinkle", "common/particle-sparkle", new Vector3(0.1f, 0.55f, 0f), order: 6, parent: fish);
+        var twinkle = kit.Sprite("Twinkle", "common/particle-sparkle", new Vector3(0.1f, 0.55f, 0f), order: HeldFishOrder + 1, parent: fish);
         twinkle.SetActive(false);
         var caught = new AnimationClip("caught", 1f, loop: false)
             .Swap("", (0f, happy))

@@ -20,8 +20,11 @@ public sealed class fishMovement : Behaviour
     public float mini_Value;
     /// <summary>The x of the other end.</summary>
     public float max_Value;
+    /// <summary>The drawing order while the fish is in the net, over the fish swimming past it.</summary>
+    public int heldOrder = 6;
 
     private SpriteRenderer _sprite = null!;
+    private int _swimOrder;
     private bool _caught;
 
     /// <summary>The net has let go of this fish into the packet; it no longer swims or answers the net.</summary>
@@ -30,6 +33,7 @@ public sealed class fishMovement : Behaviour
     protected override void Start()
     {
         _sprite = gameObject.RequireComponent<SpriteRenderer>();
+        _swimOrder = _sprite.SortingOrder;
         loopingMovement();
     }
 
@@ -55,6 +59,7 @@ public sealed class fishMovement : Behaviour
         if (net is null) return;
         net.fish = gameObject;
         gameObject.PauseTweens();
+        _sprite.SortingOrder = heldOrder;
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -62,8 +67,10 @@ public sealed class fishMovement : Behaviour
         if (other.Owner.Name != netDrag.CatchingPartName) return;
         var net = other.Owner.Parent?.GetComponent<netDrag>();
         if (net is not null) net.fish = null;
-        // A caught fish stays in the net; only a fish that got away swims on.
-        if (!_caught) gameObject.ResumeTweens();
+        // A caught fish stays in the net; only a fish that got away swims on, among the others again.
+        if (_caught) return;
+        gameObject.ResumeTweens();
+        _sprite.SortingOrder = _swimOrder;
     }
 
     /// <summary>
@@ -73,6 +80,7 @@ public sealed class fishMovement : Behaviour
     internal void TakeIntoPacket(Vector3 hoop)
     {
         _caught = true;
+        _sprite.SortingOrder = heldOrder;
         gameObject.KillTweens();
         gameObject.MoveTo(hoop with { Z = gameObject.Position.Z }, FishingScene.ScoopSeconds);
         var collider = gameObject.GetComponent<BoxCollider>();

@@ -171,13 +171,17 @@ public sealed class FishingTests
         var at = PickUpNet(p);
         at = CarryNet(p, at, () => fish.Position, () => p.Net.fish == fish);
         var stoppedAt = fish.Position;
+        var sprite = fish.RequireComponent<SpriteRenderer>();
+        int swimOrder = p.Game.Wishes.DemandToBeGenerated.First(f => f != fish).RequireComponent<SpriteRenderer>().SortingOrder;
         for (int f = 0; f < 20; f++) { p.H.Host.Pointer.Hold(at, 1); p.H.Host.Step(); }
         Assert.Equal(stoppedAt, fish.Position);
+        Assert.True(sprite.SortingOrder > swimOrder, "the fish in the net is drawn over the fish swimming past");
 
         // Away again, still held: the moment the fish is out of the hoop it swims on from where it stood.
         var away = at + new Vector3(0f, at.Y > 0f ? -2.2f : 2.2f, 0f);
         CarryNet(p, at, () => away, () => p.Net.fish is null);
         Assert.True(MathF.Abs(fish.Position.X - stoppedAt.X) < 0.1f, "it swims on from where it stopped");
+        Assert.Equal(swimOrder, sprite.SortingOrder);
         p.H.Host.RunFrames(10);
         Assert.NotEqual(stoppedAt.X, fish.Position.X);
         LetGo(p);
