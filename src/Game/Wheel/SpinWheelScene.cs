@@ -36,6 +36,9 @@ public static class SpinWheelScene
     public static readonly (float X, float Y)[] PartyBalloons = [(1.35f, -1.2f), (2.35f, 2.6f), (4.7f, 0.4f), (5.45f, -3.4f)];
     public static readonly (float X, float Y)[] PartyConfetti = [(1.0f, 3.1f), (1.9f, 0.2f), (2.8f, -2.2f), (4.1f, 2.2f), (5.3f, 1.0f), (3.6f, -3.4f)];
 
+    /// <summary>Where the prize rests over the open box, from the box.</summary>
+    private static readonly Vector3 PrizeOverTheBox = new(0f, 2.6f, 0f);
+
     private const float SegmentRadius = 2.94f;
     /// <summary>The middle of the pointer's round head, from its tip: it swings about this point.</summary>
     private static readonly Vector2 PointerMount = new(0f, 0.88f);
@@ -142,7 +145,7 @@ public static class SpinWheelScene
         var glow = kit.Sprite("PrizeGlow", "wheel/prize-glow", new Vector3(0f, 0.85f, 0f), order: 4, parent: anim);
         glow.LocalScale = new Vector3(0f, 0f, 1f);
 
-        var sparkleAt = kit.Empty("Sparkles", anim, new Vector3(0f, 2.6f, 0f));
+        var sparkleAt = kit.Empty("Sparkles", anim, PrizeOverTheBox);
         var sparkles = sparkleAt.AddComponent<ParticleSystem>();
         sparkles.Pictures = [kit.Art("common/particle-sparkle"), kit.Art("common/particle-star")];
         sparkles.StartColors = [Color.White, Color.FromHex("#FFD166"), Color.FromHex("#FF8FA3")];
@@ -159,9 +162,9 @@ public static class SpinWheelScene
             .Position("BoxLid", (0f, new Vector3(0f, 1.08f, 0f)), (0.3f, new Vector3(0.3f, 2.05f, 0f)), (0.6f, new Vector3(0.7f, 1.45f, 0f)), (0.8f, new Vector3(0.75f, 1.25f, 0f)))
             .Rotation("BoxLid", (0f, 0f), (0.3f, -22f), (0.6f, -14f), (0.8f, -12f))
             .Scale("PrizeGlow", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, Vector3.One))
-            .Position("PrizeFrame", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, new Vector3(0f, 2.6f, 0f)))
+            .Position("PrizeFrame", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, PrizeOverTheBox))
             .Scale("PrizeFrame", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, new Vector3(1.1f, 1.1f, 1f)), (1.3f, Vector3.One))
-            .Position("rewardedItem", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, new Vector3(0f, 2.6f, 0f)))
+            .Position("rewardedItem", (0.3f, new Vector3(0f, 0.7f, 0f)), (1.05f, new Vector3(0f, 2.75f, 0f)), (1.3f, PrizeOverTheBox))
             .Scale("rewardedItem", (0.3f, new Vector3(0f, 0f, 1f)), (1.05f, new Vector3(1.15f, 1.15f, 1f)), (1.3f, Vector3.One));
         open.Events.Add(new AnimationEvent(0.05f, nameof(BoxOpening.lidOff)));
         open.Events.Add(new AnimationEvent(0.3f, nameof(BoxOpening.lidBehind)));
@@ -200,6 +203,10 @@ public static class SpinWheelScene
             prize.RequireComponent<SpriteRenderer>().Color = NotWon;
         }
         kit.Button("Close", "common/close-button", CloseButtonAt, game, nameof(_13SpinWheel.Cross), popup, order: 3);
+        // The prize just won flies in from over the box to its place on the shelf.
+        var arrival = game.Owner.AddComponent<PrizeArrival>();
+        arrival.wheel = game;
+        arrival.from = BoxAt + PrizeOverTheBox;
         popup.SetActive(false);
         kit.World.Input.BeginModal(popup);
         game.toSet = set;

@@ -141,3 +141,43 @@ public sealed class WinningWedge : Behaviour
         glow.Color = glow.Color.WithAlpha(fadeIn * (0.8f + 0.2f * MathF.Cos(_time * pulses * MathF.Tau)));
     }
 }
+
+/// <summary>
+/// As the collection opens, the prize just won flies in from where it showed over the box, on a little
+/// arc, to its place on the shelf, so the child sees it join the collection. Drawn only: the prize's
+/// place on the shelf, which everything else reads, stays where it is.
+/// </summary>
+public sealed class PrizeArrival : Behaviour
+{
+    public _13SpinWheel wheel = null!;
+    /// <summary>Where the prize showed over the open box (the collection's own units, which are the world's).</summary>
+    public Vector3 from;
+    public float seconds = 0.7f;
+    public float arc = 0.9f;
+
+    private SceneObject? _prize;
+    private float _time;
+
+    protected override void Update()
+    {
+        if (_prize is null)
+        {
+            if (wheel.WonIndex < 0 || !wheel.rewardPopup.ActiveInHierarchy) return;
+            _prize = wheel.toSet.GetChild(wheel.WonIndex);
+        }
+        if (_time >= seconds) return;
+        _time += Time.DeltaTime;
+        if (_time >= seconds)
+        {
+            _prize.LookOffset = Vector2.Zero;
+            return;
+        }
+        float u = _time / seconds;
+        float still = 1f - (1f - (1f - u) * (1f - u) * (1f - u));
+        var slot = _prize.Position;
+        var away = new Vector2(from.X - slot.X, from.Y - slot.Y) * still + new Vector2(0f, arc * MathF.Sin(u * MathF.PI));
+        // The look's offset is in the prize's own units, which its bounce scales.
+        float size = MathF.Max(0.01f, _prize.LocalScale.X);
+        _prize.LookOffset = away / size;
+    }
+}

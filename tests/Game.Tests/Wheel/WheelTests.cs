@@ -201,6 +201,15 @@ public sealed class WheelTests
         var glow = w.H.Object("WonGlow");
         Assert.True(glow.ActiveInHierarchy);
         Assert.True(Vector3.Distance(w.Game.toSet.GetChild(w.Game.WonIndex).Position, glow.Position) < 1e-3f);
+
+        // The prize just won is drawn flying in from over the box, and comes to rest in its place.
+        var won = w.Game.toSet.GetChild(w.Game.WonIndex);
+        var place = won.Position;
+        w.H.Host.Step();
+        Assert.True(won.LookOffset.Length() > 0.5f, "the won prize is seen on its way to the shelf");
+        w.H.Host.RunSeconds(1f);
+        Assert.Equal(Vector2.Zero, won.LookOffset);
+        Assert.Equal(place, won.Position);
     }
 
     [Fact]
