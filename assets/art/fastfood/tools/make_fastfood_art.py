@@ -429,6 +429,16 @@ def grill_glow():
     return defs, ell(140, 60, 138, 58, 'url(#heat)', None, 0)
 
 
+def menu_pick():
+    """A glowing frame that lights up the drawn dish on the menu board, so the child sees what is ordered."""
+    o = rect(6, 6, 84, 68, 14, 'none', light(YELLOW, 0.5), 12, op=0.35)
+    o += rect(6, 6, 84, 68, 14, YELLOW, None, 0, op=0.16)
+    o += rect(6, 6, 84, 68, 14, 'none', YELLOW, 5)
+    for x, y in ((6, 6), (90, 6), (6, 74), (90, 74)):
+        o += circ(x, y, 4.5, WHITE, YELLOW, 2.5)
+    return o
+
+
 def arrow_down():
     d = 'M26,6 H54 Q60,6 60,12 V44 H74 Q80,46 76,52 L44,86 Q40,90 36,86 L4,52 Q0,46 6,44 H20 V12 Q20,6 26,6 Z'
     return vpath(d, YELLOW, 30, 20, 0.86, hi=line('M30,14 V44', light(YELLOW, 0.7), 5, 0.9))
@@ -483,6 +493,7 @@ PICTURES = [
     ('olive-spot.svg', 50 + 2 * SPOT_PAD, 35 + 2 * SPOT_PAD, lambda: topping_spot('olive')),
     ('pepper-spot.svg', 65 + 2 * SPOT_PAD, 40 + 2 * SPOT_PAD, lambda: topping_spot('pepper')),
     ('arrow-down.svg', 80, 92, arrow_down),
+    ('menu-pick.svg', 96, 80, menu_pick),
     ('grill-glow.svg', 280, 120, grill_glow),
     ('smoke-puff.svg', 60, 48, smoke_puff),
 ]

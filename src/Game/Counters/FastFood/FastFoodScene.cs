@@ -44,6 +44,9 @@ public static class FastFoodScene
     private const int TrayOrder = 2, SideOrder = 3, FirstOutline = 10, CookedOutline = 11, Resting = 20;
     private const int CookedTopLayer = 59, Stacked = 60, Toppings = 62;
 
+    /// <summary>Where the menu board pictures the burger, the hot dog and the pizza.</summary>
+    private static readonly Vector3[] MenuDishes = [new(-0.79f, 1.75f, 0f), new(0.03f, 1.71f, 0f), new(0.88f, 1.73f, 0f)];
+
     /// <summary>On the lower of the two shelves on the right.</summary>
     public static readonly Vector3 ShelfCatAt = new(-5.45f, -1.47f, 0f);
 
@@ -57,6 +60,15 @@ public static class FastFoodScene
         var game = main.AddComponent<_8FastFood>();
 
         kit.Sprite("Kitchen", "fastfood/kitchen", Vector3.Zero, order: 0);
+        // The drawn dish lights up on the menu board.
+        var pick = main.AddComponent<MenuPick>();
+        pick.game = game;
+        pick.frames = MenuDishes.Select((at, i) =>
+        {
+            var frame = kit.Sprite("MenuPick" + i, "fastfood/menu-pick", at, order: 1).RequireComponent<SpriteRenderer>();
+            frame.Color = new Color(1f, 1f, 1f, 0f);
+            return frame;
+        }).ToArray();
         // The kitchen cat sits on the counter's end beside the grill, clear of the pieces on the shelves; a touch makes it hop and mew.
         Alive.Cat(kit, ShelfCatAt, order: 1, scale: 0.6f);
         kit.Sprite("Grill", "fastfood/grill", GrillAt, order: 2);

@@ -396,6 +396,18 @@ public sealed class FastFoodTests
         Assert.Equal(SpriteOf(p, "Olive1Shadow").Color, SpriteOf(p, "Olive2Shadow").Color);
     }
 
+    [Theory]
+    [InlineData(_8FastFood.Burger)]
+    [InlineData(_8FastFood.HotDog)]
+    [InlineData(_8FastFood.PizzaDish)]
+    public void TheMenuBoardLightsUpTheDishThatWasDrawnAndNoOther(int dish)
+    {
+        var p = EnterDish(dish);
+        p.H.Host.RunFrames(2);
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(i == dish, SpriteOf(p, "MenuPick" + i).Color.A > 0.5f);
+    }
+
     [Fact]
     public void OnlyTheOutlineOfThePieceWhoseTurnItIsShowsFullyAndThoseToComeWaitFaint()
     {
