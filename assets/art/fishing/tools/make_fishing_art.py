@@ -450,11 +450,11 @@ def popup_frame():
 def install_button():
     w, h = 260, 104
     b = rrect_vol(6, 6, w - 12, h - 12, 40, GREEN)
-    # A big white arrow down into an open tray: "get it".
+    # A big white arrow down into an open tray: "get it". Its tip stops short of the tray's floor.
     cx = w / 2
-    arrow = f'M{f(cx - 14)},22 H{f(cx + 14)} V48 H{f(cx + 30)} L{f(cx)},74 L{f(cx - 30)},48 H{f(cx - 14)} Z'
+    arrow = f'M{f(cx - 14)},18 H{f(cx + 14)} V42 H{f(cx + 30)} L{f(cx)},67 L{f(cx - 30)},42 H{f(cx - 14)} Z'
     b += path(arrow, WHITE, OUT, 4)
-    b += fat_line(f'M{f(cx - 48)},62 V80 H{f(cx + 48)} V62', 8, WHITE)
+    b += fat_line(f'M{f(cx - 48)},60 V80 H{f(cx + 48)} V60', 8, WHITE)
     b += path(star_d(40, 50, 14, 6), YELLOW, OUT, 3) + path(star_d(w - 40, 50, 14, 6), YELLOW, OUT, 3)
     save(DIR, 'install-button.svg', w, h, b)
 
