@@ -153,7 +153,39 @@ def counter_front():
     # The counter top: a light ledge with its front edge.
     b += rrect_vol(-6, 0, w + 12, 44, 14, mix(WOOD, WHITE, 0.35))
     b += line(f'M0,{h - 10} H{w}', dark(WOOD, 0.25), 6)
+    # A fishmonger's front: a soft lifebuoy on its peg at the left, and two starfish and a shell stuck
+    # to the planks, kept pale so the net and the packet stand out.
+    b += lifebuoy(170, 98, 44, 17)
+    b += round_star(760, 100, 20, 10, fill=mix(ORANGE, WALL, 0.35), sw=3, rot=-80)
+    b += round_star(808, 126, 13, 6.5, fill=mix(PINK, WALL, 0.3), sw=3, rot=-100)
+    b += shell(330, 114, 18)
     save(DIR, 'counter-front.svg', w, h, b)
+
+
+def lifebuoy(cx, cy, r, band):
+    """A ring buoy on a peg, in four soft red and white quarters."""
+    b = fat_line(f'M{f(cx)},{f(cy - r - 12)} V{f(cy - r + 4)}', 8, dark(WOOD, 0.2))
+    b += circ(cx, cy - r - 14, 6, dark(WOOD, 0.1), OUT, 3)
+    ring = mix(RED, WALL, 0.3)
+    mid = r - band / 2
+    b += circ(cx, cy, mid, 'none', OUT, band + 8)
+    for k in range(4):
+        a0, a1 = math.radians(k * 90 - 45), math.radians(k * 90 + 45)
+        arc = (f'M{f(cx + math.cos(a0) * mid)},{f(cy + math.sin(a0) * mid)} '
+               f'A{f(mid)},{f(mid)} 0 0 1 {f(cx + math.cos(a1) * mid)},{f(cy + math.sin(a1) * mid)}')
+        b += f'<path d="{arc}" fill="none" stroke="{ring if k % 2 == 0 else WHITE}" stroke-width="{f(band)}"/>'
+    # A shine along its upper left.
+    b += f'<path d="M{f(cx - mid * 0.85)},{f(cy - mid * 0.5)} A{f(mid)},{f(mid)} 0 0 1 {f(cx - mid * 0.2)},{f(cy - mid * 0.98)}" fill="none" stroke="{WHITE}" stroke-width="4" stroke-linecap="round" opacity="0.7"/>'
+    return b
+
+
+def shell(cx, cy, r):
+    """A small scallop shell, its ribs fanning from the hinge."""
+    d = f'M{f(cx - r)},{f(cy)} Q{f(cx - r)},{f(cy - r * 1.1)} {f(cx)},{f(cy - r * 1.1)} Q{f(cx + r)},{f(cy - r * 1.1)} {f(cx + r)},{f(cy)} L{f(cx + 4)},{f(cy + r * 0.55)} H{f(cx - 4)} Z'
+    b = path(d, mix(PINK, WALL, 0.45), OUT, 3)
+    for k in (-0.55, 0, 0.55):
+        b += line(f'M{f(cx + k * 3)},{f(cy + r * 0.45)} L{f(cx + k * r * 0.85)},{f(cy - r * 0.85)}', dark(mix(PINK, WALL, 0.45), 0.15), 2.5)
+    return b
 
 
 # ---- the fish ----------------------------------------------------------------------------------
