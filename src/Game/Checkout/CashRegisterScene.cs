@@ -32,8 +32,8 @@ public static class CashRegisterScene
     public const float BeltSurfaceY = -1.1f;
     // The scanner stands just right of where the items stop (x 1.2), so the waiting item never hides it.
     public static readonly Vector3 ScannerAt = new(2.75f, 0.45f, 0f);
-    /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand, left of the child.</summary>
-    public static readonly Vector3 NoteStart = new(2.8f, -5.5f, 0f);
+    /// <summary>The customer's note waits below the view and rises to y -2.25 in front of the hand, left of the child's face and clear of it.</summary>
+    public static readonly Vector3 NoteStart = new(2.4f, -5.5f, 0f);
     /// <summary>The receipt waits below the view and rises to y -0.176 in front of the till.</summary>
     public static readonly Vector3 ReceiptStart = new(-0.76f, -5.5f, 0f);
     /// <summary>The fingertip of the hint while an item waits under the scanner.</summary>
