@@ -254,7 +254,14 @@ def sticks_bunch(kind, rng, cx=100, base=RIM + 20, s=19):
     return ''.join(out)
 
 
-def container(style):
+def label_candy(kind, cx, cy, s, n=0):
+    """A container's label shows the candy inside it, so a crate of gumballs never wears a sweet's wrapper."""
+    if kind in STICKS:
+        cy -= s * 0.45  # the stick hangs below the head
+    return candy(kind, cx, cy, s, COLOURS[kind][n], 0, 3)
+
+
+def container(style, kind):
     """The stand's container, split into the part behind the heap and the part in front of it."""
     back, front = '', ''
     if style == 0:   # a tall candy-striped tub
@@ -284,7 +291,7 @@ def container(style):
         for x in (40, 100, 160):
             front += circ(x, RIM + 18, 4, dark(WOOD, 0.4), None, 0) + circ(x, RIM + 58, 4, dark(WOOD, 0.4), None, 0)
         front += rrect_vol(74, RIM + 22, 52, 32, 10, CREAM, hl=False)
-        front += wrapped(100, RIM + 38, 13, PINK, 3)
+        front += label_candy(kind, 100, RIM + 38, 13)
     elif style == 3:  # a wicker basket
         back += ell(100, RIM, 82, 14, dark(ORANGE, 0.45), None, 0)
         d = f'M18,{RIM} L182,{RIM} Q178,196 100,196 Q22,196 18,{RIM} Z'
@@ -302,8 +309,8 @@ def container(style):
         for i in range(8):
             front += circ(30 + i * 20, RIM + 10, 9, light(PURPLE, 0.55), None, 0)
         front += line(f'M24,{RIM + 2} H176', OUT, OUTLINE_W)
-        for x, c in ((56, YELLOW), (100, PINK), (144, MINT)):
-            front += circ(x, RIM + 46, 11, c, OUT, 3)
+        for n, x in enumerate((56, 100, 144)):
+            front += label_candy(kind, x, RIM + 46, 11, n)
         front += rrect_vol(20, RIM, 160, 76, 18, 'none', shade='none', hl=False)
     else:             # a yellow box for things on sticks, with a scalloped front
         back += rect(24, RIM - 4, 152, 22, 6, dark(YELLOW, 0.4), None, 0)
@@ -312,7 +319,8 @@ def container(style):
             front += circ(32 + i * 22.7, RIM + 8, 11, WHITE, OUT, 3)
         front += rect(18, RIM + 4, 164, 8, 0, YELLOW, None, 0)
         front += line(f'M22,{RIM + 4} H178', OUT, OUTLINE_W)
-        front += star(100, RIM + 44, 16, ORANGE, 3)
+        front += rrect_vol(72, RIM + 24, 56, 40, 12, WHITE, hl=False, sw=3)
+        front += label_candy(kind, 100, RIM + 44, 14)
     return back, front
 
 
@@ -323,7 +331,7 @@ STYLE_OF = {'lolly': 0, 'wheel': 0, 'bear': 1, 'ring': 1, 'bean': 2, 'gumball': 
 def display(kind):
     rng = random.Random(hash(kind) % 1000 + 17)
     rng.seed(sum(map(ord, kind)))
-    back, front = container(STYLE_OF[kind])
+    back, front = container(STYLE_OF[kind], kind)
     body = ell(100, 197, 88, 6, dark(WOOD, 0.45), None, 0, op=0.35)  # its shadow on the shelf
     body += back
     body += sticks_bunch(kind, rng) if kind in STICKS else heap(kind, rng)
@@ -369,14 +377,44 @@ def jar_front():
     save(FOLDER, 'jar-front.svg', JW, JH, body, pivot=JAR_PIVOT)
 
 
-def jar_fill(kind):
-    """The candies that fill the jar to its shoulders: a bed in the first candy's own shade so no gap looks
-    empty (a dark or greyish bed turns the full jar murky in the cart), then rows of candy."""
-    rng = random.Random(sum(map(ord, kind)) * 3 + 5)
-    cols = COLOURS[kind]
-    bed = dark(cols[0], 0.12)
-    body = path('M14,84 Q60,70 120,74 Q180,70 226,84 L226,212 Q226,242 194,242 L46,242 Q14,242 14,212 Z', bed, None, 0, op=0.9)
-    s = 18 if kind not in STICKS else 17
+JAR_BED = 'M14,98 Q60,86 120,90 Q180,86 226,98 L226,212 Q226,242 194,242 L46,242 Q14,242 14,212 Z'
+
+
+def _quad(p0, p1, p2, n=12):
+    return [((1 - t) ** 2 * p0[0] + 2 * t * (1 - t) * p1[0] + t * t * p2[0],
+             (1 - t) ** 2 * p0[1] + 2 * t * (1 - t) * p1[1] + t * t * p2[1]) for t in (i / n for i in range(1, n + 1))]
+
+
+def jar_inside():
+    """The glass's inner edge as a polygon (the body's outline, sampled), for keeping candies inside it."""
+    pts = [(34, 40)]
+    for ctrl, end in (((30, 52), (18, 70)), ((6, 88), (6, 120))):
+        pts += _quad(pts[-1], ctrl, end)
+    pts.append((6, 212))
+    pts += _quad(pts[-1], (6, 250), (44, 250))
+    pts.append((196, 250))
+    pts += _quad(pts[-1], (234, 250), (234, 212))
+    pts.append((234, 120))
+    for ctrl, end in (((234, 88), (222, 70)), ((210, 52), (206, 40))):
+        pts += _quad(pts[-1], ctrl, end)
+    return pts
+
+
+def fits(poly, x, y, r):
+    """Whether a disc lies wholly inside the polygon (inside, and at least r from every edge)."""
+    inside = False
+    for (x0, y0), (x1, y1) in zip(poly, poly[1:] + poly[:1]):
+        if (y0 > y) != (y1 > y) and x < x0 + (y - y0) * (x1 - x0) / (y1 - y0):
+            inside = not inside
+        dx, dy = x1 - x0, y1 - y0
+        t = max(0.0, min(1.0, ((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy)))
+        if math.hypot(x - x0 - t * dx, y - y0 - t * dy) < r:
+            return False
+    return inside
+
+
+def jar_rows(s, wrapped_kind):
+    """Where the front candies of a full jar lie: rows from the bottom up, every other row offset by half a step."""
     rows = []
     y = 232
     row = 0
@@ -384,13 +422,13 @@ def jar_fill(kind):
         xs = []
         # every candy stays inside the glass, however it is turned (a wrapped sweet's twists reach out
         # furthest), and the jar narrows at its shoulders: the top rows keep clear of the glass there
-        reach = s * (1.3 if kind == 'wrapped' else 0.9)
+        reach = s * (1.3 if wrapped_kind else 0.9)
         left, right = (18 + reach, 222 - reach) if y > 112 else (34 + reach, 206 - reach)
         # ... and its bottom corners are round: the lowest row keeps clear of them too
         if y > 214:
             left, right = left + 12, right - 12
-        # wrapped sweets sit closer, their twists between their neighbours, so the bed does not show through
-        pitch = (1.3, 1.0) if kind == 'wrapped' else (1.55, 1.2)
+        # wrapped sweets sit closer, their twists between their neighbours
+        pitch = (1.3, 1.0) if wrapped_kind else (1.55, 1.2)
         x = left + (s * pitch[0] * 0.52 if row % 2 else 0)
         while x < right:
             xs.append(x)
@@ -398,42 +436,123 @@ def jar_fill(kind):
         rows.append((y, xs))
         y -= s * pitch[1]
         row += 1
-    for y, xs in rows:
-        for x in xs:
-            deg = rng.uniform(0, 360) if kind in STICKS else rng.uniform(-60, 60)
-            if kind in STICKS and y < 120:
-                deg = rng.uniform(-30, 30)  # the top ones stick up out of the pile
-            body += candy(kind, x + rng.uniform(-3, 3), y + rng.uniform(-3, 3), s * rng.uniform(0.95, 1.08), rng.choice(cols), deg, 3)
+    return rows
+
+
+def back_rows(s, wrapped_kind):
+    """The layer behind the front candies: a close grid of them, each wholly inside the glass (its
+    edge 4 px in, past the outline), down into the round bottom corners and out to the sides, where
+    the front rows cannot reach."""
+    poly = jar_inside()
+    r = s * (1.0 if wrapped_kind else 0.8) + 3
+    rows = []
+    y, row = 240, 0
+    while y > 100:
+        xs = [x for x in (8 + s * 0.55 * (row % 2) + i * s * 1.1 for i in range(24)) if fits(poly, x, y, r)]
+        rows.append((y, xs))
+        y -= s * 0.9
+        row += 1
+    return rows
+
+
+def jar_fill(kind):
+    """The candies that fill the jar to its shoulders. Behind the front candies lies a second layer of
+    them, in the shade deeper in the jar, so what shows between the front ones is more candy, not a
+    flat colour that reads as honey or jam; under both, a bed in the first candy's own deep shadow for
+    the chinks left (a grey or murky bed turns the full jar dull in the cart). Above the top row there is
+    only glass."""
+    rng = random.Random(sum(map(ord, kind)) * 3 + 5)
+    cols = COLOURS[kind]
+    deep = mix(cols[0], '#6B5A8C', 0.55)  # a cool shadow of the candy's colour, not a syrup of it
+    body = path(JAR_BED, deep, None, 0, op=0.95)
+    s = 18 if kind not in STICKS else 17
+
+    def lay(rows, size):
+        o = ''
+        for y, xs in rows:
+            for x in xs:
+                deg = rng.uniform(0, 360) if kind in STICKS else rng.uniform(-60, 60)
+                if kind in STICKS and y < 120:
+                    deg = rng.uniform(-30, 30)  # the top ones stick up out of the pile
+                o += candy(kind, x + rng.uniform(-3, 3), y + rng.uniform(-3, 3), size * rng.uniform(0.95, 1.08), rng.choice(cols), deg, 3)
+        return o
+
+    body += lay(back_rows(s * 0.92, kind == 'wrapped'), s * 0.92)
+    # the back layer in the jar's inner shadow: darker, but each candy keeps its own colour
+    body += path(JAR_BED, OUT, None, 0, op=0.3)
+    body += lay(jar_rows(s, kind == 'wrapped'), s)
     save(FOLDER, f'jar-fill-{kind}.svg', JW, JH, body, pivot=JAR_PIVOT)
 
 
 def jar_lid():
-    """The lid: a gingham-pink cap with a round knob; its pivot 0.25 above the cap's lower edge."""
-    w, h = 210, 70
-    body = rrect_vol(6, 30, 198, 36, 14, PINK, band=10)
-    for x in range(26, 200, 26):
-        body += circ(x, 44, 5, WHITE, None, 0, op=0.9)
-    body += rrect_vol(6, 30, 198, 36, 14, 'none', shade='none', hl=False)
-    body += rrect_vol(88, 20, 34, 14, 6, RED, hl=False)
-    body += ball(105, 16, 14, RED)
-    save(FOLDER, 'jar-lid.svg', w, h, body, pivot=(0.5, (h - 66 + 25) / h))
+    """The lid: a pink polka-dot cap with a round knob. Its skirt is deep enough to go down over the
+    jar's whole glass thread, as a screwed-on cap does, and stop just above the ribbon; the pivot is
+    0.54 above the skirt's lower edge, so at (2.924, -0.618) the cap sits over the mouth."""
+    w, h = 210, 80
+    top, bottom = 30, 72
+    body = path(f'M14,{top + 4} Q105,{top - 36} 196,{top + 4} Z', PINK, OUT, OUTLINE_W)  # the dome
+    body += line(f'M52,{top - 6} Q105,{top - 20} 158,{top - 6}', light(PINK, 0.6), 3, 0.9)
+    body += rrect_vol(6, top, 198, bottom - top, 12, PINK, band=10)
+    for i, x in enumerate(range(24, 200, 26)):
+        body += circ(x, top + 12 + (i % 2) * 12, 5, WHITE, None, 0, op=0.9)
+    body += rrect_vol(6, top, 198, bottom - top, 12, 'none', shade='none', hl=False)
+    body += ball(105, 10, 9, RED)
+    save(FOLDER, 'jar-lid.svg', w, h, body, pivot=(0.5, (h - 18) / h))
 
 
 # ---- the spoon ----------------------------------------------------------------------------------
+# A deep silver scoop seen a little from above: the opening's rim at the top, its round belly below,
+# the handle rising from the back of the rim. The bowl's front (belly and near rim) is drawn again as
+# its own picture over the scooped candies, so they sit down inside the bowl instead of on a plate.
+SW_, SH_ = 230, 190
+SPOON_AT = (62, 140)            # the pivot, where the bowl lands on a heap
+RIM_C, RIM_RX, RIM_RY = (62, 126), 58, 17
+BELLY = 178                     # the belly's lowest point
+SILVER = mix(SKY, PAL['lgrey'], 0.55)
+SILVER_SH = mix(dark(SKY, 0.32), PAL['dgrey'], 0.35)
+
+
+def spoon_front():
+    """The bowl's near half: the belly under the rim's near edge, and that edge's thick lip."""
+    cx, cy = RIM_C
+    left, right = cx - RIM_RX, cx + RIM_RX
+    belly = (f'M{f(left)},{f(cy)} A{f(RIM_RX)},{f(RIM_RY)} 0 0 0 {f(right)},{f(cy)} '
+             f'C{f(right)},{f(cy + 34)} {f(cx + 34)},{f(BELLY)} {f(cx)},{f(BELLY)} '
+             f'C{f(cx - 34)},{f(BELLY)} {f(left)},{f(cy + 34)} {f(left)},{f(cy)} Z')
+    # shade on the underside, the silver above it, a shine down the left of the belly
+    o = path(belly, SILVER_SH, None, 0)
+    o += g(path(belly, SILVER, None, 0), f'translate({f(cx - 30)} {f(cy)}) scale(0.9 0.72) translate({f(-(cx - 30))} {f(-cy)})')
+    o += line(f'M{f(left + 12)},{f(cy + 16)} Q{f(left + 20)},{f(cy + 36)} {f(cx - 14)},{f(BELLY - 8)}', WHITE, 6, 0.85)
+    o += line(f'M{f(right - 10)},{f(cy + 20)} Q{f(right - 18)},{f(cy + 34)} {f(cx + 30)},{f(BELLY - 10)}', light(SILVER, 0.5), 3, 0.7)
+    o += path(belly, 'none')
+    # the near edge of the rim, thick and bright: the lip the candies sit behind
+    # (its ends turn in a little short of the rim's sides, so their round caps stay inside the outline)
+    a, b, t = RIM_RX - 3, RIM_RY - 2, math.radians(16)
+    lip = (f'M{f(cx - a * math.cos(t))},{f(cy + b * math.sin(t))} '
+           f'A{f(a)},{f(b)} 0 0 0 {f(cx + a * math.cos(t))},{f(cy + b * math.sin(t))}')
+    o += line(lip, OUT, 12) + line(lip, light(SILVER, 0.55), 5)
+    return o
+
 
 def spoon():
-    """A big scoop: the bowl at the pivot, the handle up to the right with a round knob."""
-    w, h = 230, 190
-    bx, by = 62, 140
-    body = fat_line(f'M{bx + 40},{by - 20} Q{bx + 80},{by - 58} {198},{34}', 20, PINK)
-    body += line(f'M{bx + 52},{by - 34} Q{bx + 84},{by - 62} {186},{44}', light(PINK, 0.55), 5, 0.9)
+    """The whole scoop at rest: handle, the bowl's inside seen over the far rim, and the near half."""
+    cx, cy = RIM_C
+    # the handle: a slim neck from the back of the rim, a collar, then a fat pink grip with a knob
+    body = fat_line(f'M{f(cx + 44)},{f(cy - 8)} Q{f(cx + 62)},{f(cy - 26)} {f(cx + 80)},{f(cy - 42)}', 11, SILVER)
+    body += fat_line(f'M{f(cx + 84)},{f(cy - 46)} Q{f(cx + 108)},{f(cy - 70)} 196,36', 20, PINK)
+    body += line(f'M{f(cx + 92)},{f(cy - 58)} Q{f(cx + 110)},{f(cy - 76)} 186,44', light(PINK, 0.55), 5, 0.9)
     body += ball(200, 30, 17, YELLOW)
-    body += vol(lambda fi, k, sw: ell(bx, by, 58, 36, fi, k, sw), light(BLUE, 0.25), bx - 20, by - 10, 0.86)
-    body += ell(bx, by - 8, 46, 20, dark(light(BLUE, 0.25), 0.14), OUT, 3)
-    body += line(f'M{bx - 30},{by - 14} Q{bx - 8},{by - 24} {bx + 20},{by - 20}', light(BLUE, 0.7), 4, 0.9)
-    body += line(f'M{bx - 36},{by + 10} Q{bx - 10},{by + 30} {bx + 26},{by + 22}', WHITE, 5, 0.7)
-    body += heart(150, 88, 11, RED, 3)
-    save(FOLDER, 'spoon.svg', w, h, body, pivot=(bx / w, (h - by) / h))
+    body += rrect_vol(cx + 72, cy - 54, 20, 16, 6, YELLOW, hl=False, sw=3)
+    body += heart(166, 64, 9, RED, 3)
+    # the inside: dim under the far rim, brighter where the light falls into the hollow
+    body += ell(cx, cy, RIM_RX, RIM_RY, dark(SILVER, 0.3), None, 0)
+    body += ell(cx + 4, cy + 4, RIM_RX - 12, RIM_RY - 6, mix(SILVER, WHITE, 0.2), None, 0)
+    body += ell(cx + 14, cy + 5, 16, 4, WHITE, None, 0, op=0.8)
+    body += ell(cx, cy, RIM_RX, RIM_RY, 'none')
+    body += spoon_front()
+    pivot = (SPOON_AT[0] / SW_, (SH_ - SPOON_AT[1]) / SH_)
+    save(FOLDER, 'spoon.svg', SW_, SH_, body, pivot=pivot)
+    save(FOLDER, 'spoon-front.svg', SW_, SH_, spoon_front(), pivot=pivot)
 
 
 # ---- the card -----------------------------------------------------------------------------------
@@ -488,6 +607,8 @@ def background():
     for x in range(712, 1212, 40):
         o += rect(x, 756, 20, 50, 0, light(PINK, 0.55), None, 0)
     o += rrect_vol(700, 728, 520, 26, 10, light(WOOD, 0.2), band=8)
+    # the jar's soft shadow on the counter top (the jar stands at x 2.924, its bottom at y -3.34)
+    o += ell(892, 737, 124, 7, dark(WOOD, 0.35), None, 0, op=0.45)
     # the little shelf where the lid waits
     # (it stands far enough in from the right edge that the whole lid sits on it, in any window)
     o += rrect_vol(956, 459, 214, 18, 6, WOOD, band=6)

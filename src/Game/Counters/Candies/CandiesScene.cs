@@ -46,22 +46,25 @@ public static class CandiesScene
 
     /// <summary>The jar's pivot stands 1.12 above its bottom, on the counter top at y -3.34.</summary>
     public static readonly Vector3 JarPlace = new(_4CandiesAndPops.LidOverJarX, -2.218f, 0f);
-    /// <summary>The candies that top each full jar, relative to the jar, in the neck.</summary>
-    private static readonly Vector3[] JarTopCandies = [new(-0.45f, 0.72f, 0f), new(0.05f, 0.8f, 0f), new(0.5f, 0.7f, 0f)];
+    /// <summary>The card's three candies, on top of each full jar's heap just under the ribbon (relative to the jar), where the child sees them through the glass.</summary>
+    private static readonly Vector3[] JarTopCandies = [new(-0.5f, 0.3f, 0f), new(0.04f, 0.37f, 0f), new(0.52f, 0.28f, 0f)];
     private const float JarTopScale = 0.5f;
-    /// <summary>The lid waits on its little shelf, whole inside the view (its right edge 0.2 in from the edge).</summary>
-    public static readonly Vector3 LidStart = new(4.65f, -0.3f, 0f);
+    /// <summary>The lid waits on its little shelf (top y -0.59), whole inside the view (its right edge 0.3 in from the edge); its deep skirt reaches 0.54 below it.</summary>
+    public static readonly Vector3 LidStart = new(4.65f, -0.05f, 0f);
 
     /// <summary>The spoon's head at rest over the counter.</summary>
     public static readonly Vector3 HeadAtRest = new(2.35f, 0.95f, 0f);
-    /// <summary>The candy slots in its bowl, a heaped scoop: three candies in the bowl, two on them and one on top, each row drawn over the one below.</summary>
+    /// <summary>The candy slots in its bowl, a heaped scoop: three candies down in the bowl behind its near rim, two on them and one on top, each row drawn over the one below.</summary>
     private static readonly (Vector3 At, int Row)[] SpoonSlots =
     [
-        (new(-0.3f, 0.08f, 0f), 0), (new(0f, 0.12f, 0f), 0), (new(0.3f, 0.08f, 0f), 0),
-        (new(-0.15f, 0.27f, 0f), 1), (new(0.16f, 0.28f, 0f), 1),
-        (new(0f, 0.43f, 0f), 2),
+        (new(-0.3f, 0.17f, 0f), 0), (new(0f, 0.2f, 0f), 0), (new(0.3f, 0.17f, 0f), 0),
+        (new(-0.15f, 0.36f, 0f), 1), (new(0.16f, 0.37f, 0f), 1),
+        (new(0f, 0.52f, 0f), 2),
     ];
     private const float SpoonCandyScale = 0.46f;
+    private const int SpoonRows = 3;
+    /// <summary>The name of the bowl's near half, the head's second child.</summary>
+    private const string SpoonFront = "Front";
     /// <summary>Where the head tips its candies into the jar's mouth, and how far it turns to do it.</summary>
     private static readonly Vector3 TipPlace = new(3.2f, 0.2f, 0f);
     private const float TipDegrees = 110f;
@@ -93,6 +96,8 @@ public static class CandiesScene
             slot.AddComponent<SpriteRenderer>().SortingOrder = 31 + SpoonSlots[k].Row;
             slot.SetActive(false);
         }
+        // The bowl's near half, drawn again over the scooped candies, so they sit down inside the bowl.
+        kit.Sprite(SpoonFront, "candies/spoon-front", Vector3.Zero, order: 31 + SpoonRows, parent: head);
         var animator = spoon.AddComponent<Animator>();
         animator.AddState(Waiting()).AddState(Picking()).AddState(Dropping());
         animator.DefaultState = "SpoonWaiting";
@@ -175,6 +180,7 @@ public static class CandiesScene
             .Scale("Head", (0f, new Vector3(0.8f, 0.8f, 1f)), (0.14f, new Vector3(1.12f, 1.12f, 1f)), (0.3f, Vector3.One))
             .Rotation("Head", (0f, 0f), (0.18f, 28f), (0.42f, -14f), (0.62f, 4f), (0.8f, 0f))
             .Active("Head/Candies", (0f, true))
+            .Active("Head/" + SpoonFront, (0f, true))
             .Position("Head/Candies", (0f, Vector3.Zero))
             .Scale("Head/Candies", (0f, Vector3.Zero), (0.22f, Vector3.Zero), (0.42f, new Vector3(1.15f, 1.15f, 1f)), (0.58f, Vector3.One))
             .Event(0.8f, nameof(AnimationController.spoonAnimation));
@@ -190,6 +196,8 @@ public static class CandiesScene
         return new AnimationClip("SpoonDropping", 0.5f, loop: false)
             .Position("Head", (0f, _4CandiesAndPops.HeadOverJar), (0.2f, TipPlace))
             .Rotation("Head", (0f, 0f), (0.22f, TipDegrees), (0.48f, 60f))
+            // Once the bowl has turned over, the candies tumble out in front of it rather than behind its rim.
+            .Active("Head/" + SpoonFront, (0f, true), (0.2f, false))
             .Position("Head/Candies", (0f, Vector3.Zero), (0.2f, Vector3.Zero), (0.38f, new Vector3(fall, 0f)))
             .Scale("Head/Candies", (0f, Vector3.One), (0.2f, Vector3.One), (0.38f, new Vector3(0.7f, 0.7f, 1f)))
             .Event(0.38f, nameof(AnimationController.spoonAnimationStop));

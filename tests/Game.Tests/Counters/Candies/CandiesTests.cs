@@ -216,4 +216,27 @@ public sealed class CandiesTests
         Assert.All(p.Head.Children, c => Assert.False(c.ActiveSelf));
         Assert.True(p.Head.ActiveSelf);
     }
+    /// <summary>
+    /// The scooped candies sit down in the bowl: over its far side and under its near half while the
+    /// spoon carries them; once the bowl turns over the jar, the near half is gone before they fall,
+    /// so they tumble out in front of it.
+    /// </summary>
+    [Fact]
+    public void TheScoopSitsInsideTheBowlAndFallsOutInFrontOfIt()
+    {
+        var p = Enter(4);
+        var back = p.Head.RequireComponent<SpriteRenderer>();
+        var front = p.Head.Children.Single(c => c != p.OnSpoon).RequireComponent<SpriteRenderer>();
+        Scoop(p, p.Game.WantedLook);
+        p.H.Host.RunSeconds(1f);
+        var candies = p.OnSpoon.Children.Select(c => c.RequireComponent<SpriteRenderer>()).ToList();
+        Assert.All(candies, c => Assert.True(c.Owner.ActiveInHierarchy && back.SortingOrder < c.SortingOrder && c.SortingOrder < front.SortingOrder));
+        Assert.True(front.Owner.ActiveInHierarchy);
+
+        TapJar(p);
+        var animator = p.Game.spoon.RequireComponent<Engine.Animation.Animator>();
+        Until(p, "the tip starts", () => animator.CurrentState == "SpoonDropping");
+        Until(p, "the candies leave the bowl", () => p.OnSpoon.LocalPosition.LengthSquared() > 0.04f || !p.OnSpoon.ActiveSelf, 1f);
+        Assert.False(front.Owner.ActiveInHierarchy);
+    }
 }
