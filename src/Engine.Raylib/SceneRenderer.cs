@@ -187,6 +187,8 @@ internal sealed class SceneRenderer : IDisposable
             ref var item = ref span[i];
             if (item.Kind != Kind.Sprite) continue;
             var s = (SpriteRenderer)item.Target;
+            // Faded below the last step of alpha, it leaves every pixel as it was (its picture is still kept).
+            if (Byte(s.Color.A) == 0) { MarkHidden(ref item, ref hidden); continue; }
             var m = s.Owner.DrawnMatrix * toScreen;
             var (min, max) = s.LocalRect;
             var shape = s.Picture is { IsMissing: false } picture ? _pictures.Shape(picture) : null;
@@ -494,7 +496,7 @@ internal sealed class SceneRenderer : IDisposable
             ref readonly var p = ref particles[i];
             var picture = pictures[p.PictureIndex % pictures.Length];
             var (size, alpha) = system.Look(p);
-            if (size <= 0 || alpha <= 0) continue;
+            if (size <= 0 || Byte(alpha) == 0) continue;
             if (!_pictures.TryGet(picture, out var texture, out _)) continue;
             float h = size, w = size * picture.Width / Math.Max(picture.Height, 1e-3f);
             var m = Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position) * toScreen;

@@ -28,8 +28,8 @@ internal static class SpriteCoverage
 
     /// <summary>
     /// The largest upright window rectangle centred in the local rectangle as drawn through the matrix: the
-    /// rectangle itself when it is upright, a smaller one when it is turned (a card that sways), none when it
-    /// is turned too far or sheared.
+    /// rectangle itself when it is upright, a smaller one when it is turned (a card that sways, a wheel that
+    /// spins), none when it is sheared.
     /// </summary>
     internal static ScreenRect? UprightInside(Matrix3x2 m, Vector2 min, Vector2 max)
     {
@@ -39,11 +39,17 @@ internal static class SpriteCoverage
         float a = across.Length(), b = down.Length();
         if (a < 0.5f || b < 0.5f || MathF.Abs(Vector2.Dot(across, down)) > 1e-3f * a * b) return null;
         float cos = MathF.Abs(across.X) / a, sin = MathF.Abs(across.Y) / a;
-        // Half sizes (x, y) whose corners stay inside: x cos + y sin <= a and x sin + y cos <= b.
+        // Half sizes (x, y) whose corners stay inside: x cos + y sin <= a and x sin + y cos <= b. The
+        // rectangle's own shape shrunk until both hold (at any angle, a spinning wheel too), or, when it is
+        // bigger, the one that meets both exactly.
+        float t = MathF.Min(a / (a * cos + b * sin), b / (a * sin + b * cos));
+        float x = a * t, y = b * t;
         float det = cos * cos - sin * sin;
-        if (det < 0.5f) return null;
-        float x = (a * cos - b * sin) / det, y = (b * cos - a * sin) / det;
-        if (x <= 0 || y <= 0) return null;
+        if (MathF.Abs(det) > 1e-3f)
+        {
+            float tx = (a * cos - b * sin) / det, ty = (b * cos - a * sin) / det;
+            if (tx > 0 && ty > 0 && tx * ty > x * y) (x, y) = (tx, ty);
+        }
         return new ScreenRect(centre.X - x, centre.Y - y, centre.X + x, centre.Y + y);
     }
 

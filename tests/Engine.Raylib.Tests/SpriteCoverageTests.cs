@@ -25,6 +25,9 @@ public sealed class SpriteCoverageTests
     [InlineData(1.2f)]
     [InlineData(-8f)]
     [InlineData(25f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(130f)]
     public void The_upright_rectangle_inside_a_turned_one_lies_wholly_in_it(float degrees)
     {
         // 300 x 200 pixels, turned, drawn through a window matrix (y down) at (600, 400).
@@ -33,7 +36,9 @@ public sealed class SpriteCoverageTests
         var inside = SpriteCoverage.UprightInside(m, min, max);
         Assert.NotNull(inside);
         var r = inside.Value;
+        // Upright or a quarter turn, it is the rectangle itself.
         if (degrees == 0f) Assert.Equal(new ScreenRect(450, 300, 750, 500), r);
+        if (degrees == 90f) Assert.True(MathF.Abs(r.Area - 300 * 200) < 1f, $"{r} is not the whole turned rectangle");
         Assert.True(Matrix3x2.Invert(m, out var back));
         foreach (var corner in new[] { new Vector2(r.X0, r.Y0), new Vector2(r.X1, r.Y0), new Vector2(r.X0, r.Y1), new Vector2(r.X1, r.Y1) })
         {
