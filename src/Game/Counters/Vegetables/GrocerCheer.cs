@@ -7,7 +7,7 @@ namespace Game.Counters.Vegetables;
 /// <summary>
 /// The greengrocer behind the weighing counter looks on as the child weighs: he beams at the child
 /// arriving (once the list card has left his face) and each time a slip goes onto a bag, goes "ooh" while a bag or the slip is carried and while
-/// the scale counts, and blinks now and then. A touch makes him hop with a giggle and beam. He only looks
+/// the scale counts, and blinks now and then. A touch makes him hop (with the hop's boing, as the mother does) and beam. He only looks
 /// on: nothing of the game's steps reads him, and he draws on no random source.
 /// </summary>
 public sealed class GrocerCheer : Behaviour

@@ -85,7 +85,7 @@ internal static class VegAutoplay
                     if (k == 0)
                     {
                         // The bag on its way, and the greengrocer watching it.
-                        for (int f = 0; f < 12; f++) yield return null;
+                        for (int f = 0; f < 4; f++) yield return null;
                         world.Shots.Request("veg-bag-carried");
                     }
                     if (k != 0 || bag.GetComponent<bagDrag>() is not null) continue;

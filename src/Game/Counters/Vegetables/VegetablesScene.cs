@@ -220,7 +220,7 @@ public static class VegetablesScene
         cheer.blink = kit.Sprite("FaceBlink", "vegetables/grocer-face-blink", Vector3.Zero, order: -1, parent: head);
         faces.faces = [cheer.normal, cheer.happy, cheer.curious, cheer.blink];
         cheer.faces = faces;
-        cheer.hop = Alive.Touch(kit, body, TouchLook.Hop, "fx/giggle", area: GrocerTouchSize, centre: GrocerTouchCentre);
+        cheer.hop = Alive.Touch(kit, body, TouchLook.Hop, area: GrocerTouchSize, centre: GrocerTouchCentre);
         // The lower arms are drawn over the counter's top (order 0), so the hands lie on it.
         kit.Sprite("GrocerArms", "vegetables/grocer-arms", Vector3.Zero, order: 1, parent: body);
     }
