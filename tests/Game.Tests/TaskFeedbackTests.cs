@@ -94,4 +94,19 @@ public class TaskFeedbackTests
         Assert.True(colours.Count >= 4, $"balloons in {colours.Count} colours");
         Assert.All(balloons.Pictures, p => Assert.False(p.IsMissing));
     }
+
+    [Fact]
+    public void Balloons_are_let_go_from_a_row_so_they_never_start_as_one_bunch()
+    {
+        var g = Stage();
+        var balloons = g.Object("P6").RequireComponent<ParticleSystem>();
+        balloons.Play();
+        g.Host.RunSeconds(1f / 60f);
+
+        var xs = new List<float>();
+        foreach (var p in balloons.Particles) xs.Add(p.Position.X);
+        Assert.True(xs.Count >= 10);
+        // One frame of rising moves a balloon by a few hundredths; the spread is the row they left from.
+        Assert.InRange(xs.Max() - xs.Min(), 1.0f, TaskFeedbackObjects.BalloonRow.X + 0.2f);
+    }
 }

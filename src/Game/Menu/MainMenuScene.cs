@@ -29,9 +29,11 @@ public static class MainMenuScene
     /// <summary>The grown-ups' corner button on the note for parents.</summary>
     public static readonly Vector3 CornerButtonAt = new(2.9f, -2.7f, 0f);
 
-    /// <summary>The clouds' places and sizes, and where the balloons start on their way up: at the sides, clear of the play button.</summary>
+    /// <summary>The clouds' places and sizes, and where the balloons start on their way up: at the sides, clear of the play button.
+    /// The balloons take the red, yellow, blue colours in turn; the yellow one rises at the left, so the one that
+    /// passes the yellow sun at the right is blue and never melts into it.</summary>
     public static readonly (float X, float Y, float Scale)[] MenuClouds = [(-1.2f, 3.25f, 0.7f), (4.4f, 2.55f, 0.55f)];
-    public static readonly (float X, float Y)[] MenuBalloons = [(-5.25f, -0.8f), (5.3f, 1.6f), (-4.35f, 3.2f)];
+    public static readonly (float X, float Y)[] MenuBalloons = [(-5.25f, -0.8f), (-4.35f, 3.2f), (5.3f, 1.6f)];
     public static readonly (float X, float Y)[] LoadingBalloons = [(-4.6f, -1.5f), (4.5f, 1.0f), (-3.0f, 2.6f), (3.2f, -3.8f)];
 
     /// <summary>The groove of the loading bar's frame: its left end and centre height.</summary>

@@ -30,9 +30,10 @@ public static class ToysScene
     /// <summary>How much of its outline a toy answers over, about its pivot.</summary>
     public const float OutlineGrab = 0.86f;
 
-    /// <summary>Where the tossed toys land, "pos1" to "pos4": in the toy box, their lower part behind its front.</summary>
+    /// <summary>Where the tossed toys land, "pos1" to "pos4": in the toy box, their lower part behind its front.
+    /// Close round the box's middle, so the long train at the outer spot still lands wholly inside the view's left edge.</summary>
     public static readonly Vector3[] TossSpots =
-        [new(-5.20f, -2.30f, 0f), new(-4.65f, -2.20f, 0f), new(-4.05f, -2.25f, 0f), new(-3.50f, -2.35f, 0f)];
+        [new(-4.75f, -2.30f, 0f), new(-4.40f, -2.20f, 0f), new(-4.05f, -2.25f, 0f), new(-3.70f, -2.35f, 0f)];
 
     public static readonly Vector3 CardCentre = new(-4.30f, 1.30f, 0f);
     /// <summary>The wanted toy's picture in the card's round frame, and the tick in the frame's corner (relative to the picture).</summary>

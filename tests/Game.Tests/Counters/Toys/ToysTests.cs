@@ -75,6 +75,27 @@ public sealed class ToysTests
         Assert.True(seen.Max(s => s.ToCard) - seen.Min(s => s.ToCard) > 1f, "the copy travels from the toy to the card");
     }
 
+    [Fact]
+    public void EveryToyTossedToAnySpotLandsOverTheToyBoxAndWhollyInSight()
+    {
+        var p = Enter(1);
+        var box = p.H.Object("ToyBox").RequireComponent<SpriteRenderer>().WorldBounds;
+        const float viewLeft = -6f, margin = 0.05f;
+        var wrong = new List<string>();
+        foreach (var toy in p.Game.AllToys)
+        {
+            var drawn = toy.RequireComponent<SpriteRenderer>();
+            foreach (var spot in Spots(p))
+            {
+                toy.Position = spot;
+                var at = drawn.WorldBounds;
+                if (at.Min.X < viewLeft + margin || at.Center.X < box.Min.X + 0.4f || at.Center.X > box.Max.X - 0.4f)
+                    wrong.Add($"{toy.Name} at {spot.X} spans {at.Min.X:0.00}..{at.Max.X:0.00}");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"the box spans {box.Min.X:0.00}..{box.Max.X:0.00}; " + string.Join("; ", wrong));
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 1)]
