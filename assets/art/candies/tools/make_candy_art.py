@@ -310,7 +310,7 @@ def container(style, kind):
             front += circ(30 + i * 20, RIM + 10, 9, light(PURPLE, 0.55), None, 0)
         front += line(f'M24,{RIM + 2} H176', OUT, OUTLINE_W)
         for n, x in enumerate((56, 100, 144)):
-            front += label_candy(kind, x, RIM + 46, 11, n)
+            front += label_candy(kind, x, RIM + 46, 14, n)
         front += rrect_vol(20, RIM, 160, 76, 18, 'none', shade='none', hl=False)
     else:             # a yellow box for things on sticks, with a scalloped front
         back += rect(24, RIM - 4, 152, 22, 6, dark(YELLOW, 0.4), None, 0)
@@ -353,7 +353,11 @@ def jar_body_d():
 def jar_back():
     d = jar_body_d()
     body = path(d, light(SKY, 0.2), None, 0, op=0.6)
-    body += path('M20,130 L20,210 Q20,236 46,236 L194,236 Q220,236 220,210 L220,130 Z', dark(SKY, 0.12), None, 0, op=0.35)
+    # the glass's far wall curves away: a soft shade down its right side and the round base seen
+    # through the glass, with no line across it that an empty jar could be read as half full of water by
+    body += path('M178,84 Q222,96 224,130 L224,210 Q224,240 194,242 L170,242 Q206,226 206,200 L206,128 Q204,100 178,84 Z',
+                 dark(SKY, 0.12), None, 0, op=0.4)
+    body += ell(120, 236, 102, 12, dark(SKY, 0.15), None, 0, op=0.45)
     body += ell(120, 40, 86, 12, dark(SKY, 0.25), None, 0, op=0.7)  # the far side of the mouth
     save(FOLDER, 'jar.svg', JW, JH, body, pivot=JAR_PIVOT)
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Animation;
 using Engine.Objects;
+using Engine.Rendering;
 using Engine.Time;
 using Game.Frame;
 
@@ -26,6 +27,10 @@ internal static class CandyAutoplay
         if (game.candyNumber % 3 == 0)
         {
             yield return Wait.Seconds(3.9f);
+            // A touch reaction poked meanwhile restarts the child's idle time: the picture waits for the
+            // hand itself (for ten seconds at most).
+            var hand = world.Find("TapHand")?.GetComponent<SpriteRenderer>();
+            for (int frame = 0; frame < 600 && hand is { Color.A: < 1f }; frame++) yield return null;
             world.Shots.Request("candy-hint");
             yield return Wait.Seconds(0.3f);
         }

@@ -216,6 +216,7 @@ public sealed class CandiesTests
         Assert.All(p.Head.Children, c => Assert.False(c.ActiveSelf));
         Assert.True(p.Head.ActiveSelf);
     }
+
     /// <summary>
     /// The scooped candies sit down in the bowl: over its far side and under its near half while the
     /// spoon carries them; once the bowl turns over the jar, the near half is gone before they fall,
