@@ -482,7 +482,7 @@ def grocer_body():
     b += rect(106, 6, 38, 50, 14, SKIN_D, INK)
     # upper arms in short sleeves, hanging a little out from the shoulders
     for sx in (-1, 1):
-        x0 = 125 + sx * 80
+        x0 = 125 + sx * 72
         arm = "M%s,64 Q%s,52 %s,64 L%s,150 Q%s,166 %s,150 Z" % (
             fmt(x0 - 20), fmt(x0), fmt(x0 + 20), fmt(x0 + 18 + sx * 8), fmt(x0 + sx * 8), fmt(x0 - 18 + sx * 8))
         b += vol_path(arm, SKIN_D, SKIN, x0 - 10, 60, 0.9)
@@ -492,7 +492,7 @@ def grocer_body():
             fmt(x0 + sx * 6), fmt(x0 - sx * 20), fmt(x0 - sx * 22), fmt(x0 - sx * 24), fmt(x0 - sx * 28), fmt(x0 - sx * 30))
         b += vol_path(sleeve, SHIRT_D, SHIRT, x0 - 12, 44, 0.88)
     # the shirt
-    torso = "M52,70 Q52,36 88,34 L162,34 Q198,36 198,70 L206,252 L44,252 Z"
+    torso = "M60,72 Q60,38 94,34 L156,34 Q190,38 190,72 L202,252 L48,252 Z"
     b += vol_path(torso, SHIRT_D, SHIRT, 80, 44, 0.9)
     # an open collar
     b += path("M104,34 L125,66 L146,34 Z", SKIN, INK, 3.5)
@@ -517,7 +517,7 @@ def grocer_arms():
     """The lower arms and hands on the counter top, on the body's frame (250 x 250, bottom centre)."""
     b = ""
     for sx in (-1, 1):
-        elbow = (125 + sx * 88, 146)
+        elbow = (125 + sx * 80, 146)
         hand = (125 + sx * 70, 206)
         d = "M%s,%s L%s,%s" % (fmt(elbow[0]), fmt(elbow[1]), fmt(hand[0]), fmt(hand[1]))
         b += path(d, "none", INK, 34) + path(d, "none", SKIN_D, 26)

@@ -52,7 +52,7 @@ public static class VegetablesScene
     /// <summary>The greengrocer behind the counter at the left of the scale: his waist (hidden by the counter's
     /// top), his neck on his body, and the box of him that answers a finger (his own units, above the counter).</summary>
     public static readonly Vector3 GrocerAt = new(11.05f, -2.45f, 0f);
-    private static readonly Vector3 GrocerNeck = new(0f, 2.1f, 0f);
+    private static readonly Vector3 GrocerNeck = new(0f, 2.0f, 0f);
     private static readonly Vector2 GrocerTouchSize = new(2.6f, 2.7f);
     private static readonly Vector2 GrocerTouchCentre = new(0f, 2.65f);
     public static readonly Vector3 CounterTopAt = new(15f, -2.23f, 0f);
