@@ -310,7 +310,7 @@ def container(style, kind):
             front += circ(30 + i * 20, RIM + 10, 9, light(PURPLE, 0.55), None, 0)
         front += line(f'M24,{RIM + 2} H176', OUT, OUTLINE_W)
         for n, x in enumerate((56, 100, 144)):
-            front += label_candy(kind, x, RIM + 46, 14, n)
+            front += label_candy(kind, x, RIM + 46, 17 if kind == 'mallow' else 14, n)
         front += rrect_vol(20, RIM, 160, 76, 18, 'none', shade='none', hl=False)
     else:             # a yellow box for things on sticks, with a scalloped front
         back += rect(24, RIM - 4, 152, 22, 6, dark(YELLOW, 0.4), None, 0)
@@ -595,9 +595,15 @@ def background():
     o += line('M724,170 H876 M800,94 V246', light(WOOD, 0.35), 8)
     o += circ(800, 170, 76, 'none')
     # the shelves at the left: back panel, two planks with a scalloped trim, the cupboard below
+    # (the cabinet stands out from the wall, so it throws a soft shadow on the wallpaper at its side)
+    SOFT = dark(WOOD, 0.45)
+    o += rect(730, 110, 22, 700, 8, SOFT, None, 0, op=0.12)
     o += rect(-10, 96, 740, 720, 22, light(WOOD, 0.55), OUT, OUTLINE_W)
     o += rect(14, 116, 692, 224, 14, light(WOOD, 0.7), None, 0)
     o += rect(14, 426, 692, 224, 14, light(WOOD, 0.7), None, 0)
+    # the cabinet's top and each plank shade the back panel just under them
+    for y0 in (100, 367):
+        o += rect(-6, y0, 732, 34, 10, SOFT, None, 0, op=0.08) + rect(-6, y0, 732, 16, 8, SOFT, None, 0, op=0.1)
     for top in (345, 655):
         o += rrect_vol(-6, top, 732, 22, 8, WOOD, band=7)
         for i in range(0, 732, 30):
@@ -615,12 +621,16 @@ def background():
     o += ell(892, 737, 124, 7, dark(WOOD, 0.35), None, 0, op=0.45)
     # the little shelf where the lid waits
     # (it stands far enough in from the right edge that the whole lid sits on it, in any window)
+    o += rect(962, 475, 210, 14, 6, SOFT, None, 0, op=0.12)  # its shadow on the wall
+    for x in (1000, 1126):
+        o += path(f'M{x - 4},477 L{x + 16},477 L{x + 16},485 Q{x + 14},511 {x + 4},521 L{x - 4},521 Z', SOFT, None, 0, op=0.12)
     o += rrect_vol(956, 459, 214, 18, 6, WOOD, band=6)
     for x in (1000, 1126):
         o += path(f'M{x - 10},477 L{x + 10},477 L{x + 10},483 Q{x + 8},509 {x - 2},517 L{x - 10},517 Z', dark(WOOD, 0.15))
     # the spoon's rest on the wall: a little bracket with a round cradle that the spoon's bowl sits in
     # while it waits (its head at (2.35, 0.95), the bowl's bottom about 0.36 lower)
     sx, sy = 835, 334
+    o += path(f'M{sx - 8},{sy + 14} L{sx + 20},{sy + 14} L{sx + 12},{sy + 58} Q{sx + 6},{sy + 64} {sx},{sy + 58} Z', SOFT, None, 0, op=0.12)
     o += path(f'M{sx - 14},{sy + 8} L{sx + 14},{sy + 8} L{sx + 6},{sy + 52} Q{sx},{sy + 58} {sx - 6},{sy + 52} Z', dark(WOOD, 0.15))
     o += ell(sx, sy + 56, 16, 6, dark(WOOD, 0.3), None, 0, op=0.6)
     o += path(f'M{sx - 66},{sy - 6} Q{sx},{sy + 26} {sx + 66},{sy - 6} L{sx + 60},{sy + 8} Q{sx},{sy + 34} {sx - 60},{sy + 8} Z', WOOD)
