@@ -393,6 +393,7 @@ public sealed class World
         _building = scene;
         int firstBehaviour = Registry.Behaviours.Count;
         int firstSource = Registry.AudioSources.Count;
+        int firstAnimator = Registry.Animators.Count;
         try { build(new SceneBuilder(this, scene)); }
         catch (Exception e) { Log.Exception(e, $"building {scene}"); }
         finally { _building = previous; }
@@ -401,6 +402,10 @@ public sealed class World
         _toWake.Clear();
         for (int i = firstBehaviour; i < Registry.Behaviours.Count; i++) _toWake.Add(Registry.Behaviours[i]);
         foreach (var b in _toWake) if (!b.IsRemoved && b.Owner.ActiveInHierarchy) Wake(b);
+
+        // The methods the scene's clips call are looked up now, not in the frame a clip first plays.
+        var animators = Registry.Animators;
+        for (int i = firstAnimator; i < animators.Count; i++) animators[i].LearnEventMethods();
 
         // Then the scene's sounds that play on awake, unless a script has already done away with them.
         var sources = Registry.AudioSources;

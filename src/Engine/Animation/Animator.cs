@@ -138,6 +138,15 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Finds, once, the methods its clips' events call on the scripts its object has now.</summary>
+    internal void LearnEventMethods()
+    {
+        foreach (var clip in _states.Values)
+            foreach (var e in clip.Events)
+                foreach (var c in Owner.Components)
+                    if (c is Behaviour b && !b.IsRemoved) FindMethod(b.GetType(), e.Method, e.Argument is not null);
+    }
+
     private void FireEvents(AnimationClip clip, float from, float to)
     {
         foreach (var e in clip.Events)

@@ -56,9 +56,18 @@ public sealed class Button : Component
         return !(resting && target == 0f);
     }
 
-    public Button BindClick(Behaviour target, string method, object? argument = null) { OnClick.Add(new(target, method, argument)); return this; }
-    public Button BindPress(Behaviour target, string method, object? argument = null) { OnPress.Add(new(target, method, argument)); return this; }
-    public Button BindRelease(Behaviour target, string method, object? argument = null) { OnRelease.Add(new(target, method, argument)); return this; }
+    public Button BindClick(Behaviour target, string method, object? argument = null) => Bind(OnClick, target, method, argument);
+    public Button BindPress(Behaviour target, string method, object? argument = null) => Bind(OnPress, target, method, argument);
+    public Button BindRelease(Behaviour target, string method, object? argument = null) => Bind(OnRelease, target, method, argument);
+
+    private Button Bind(List<ButtonBinding> bindings, Behaviour target, string method, object? argument)
+    {
+        bindings.Add(new(target, method, argument));
+        // The method is looked up now, as the scene is built: the first look lists the script's methods, in the
+        // frame of the first press otherwise.
+        Resolve(target.GetType(), method, argument is not null);
+        return this;
+    }
 
     /// <summary>The touch area in the button's own space (canvas units for UI, world units otherwise).</summary>
     public Bounds Area
