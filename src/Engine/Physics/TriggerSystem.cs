@@ -175,6 +175,16 @@ public sealed class TriggerSystem
             _square = new bool[size];
             Array.Resize(ref _kinds, size);
         }
+        _pairs.Clear();
+        // No trigger, no contact: the boxes need not even be measured.
+        bool anyTrigger = false;
+        for (int i = 0; i < n && !anyTrigger; i++) anyTrigger = _live[i].IsTrigger;
+        if (!anyTrigger)
+        {
+            _liveBefore.Clear();
+            _triggers.Sorted = _listeningTriggers.Sorted = _listeners.Sorted = _others.Sorted = false;
+            return;
+        }
         // The kept orders hold while the same colliders are live, each of the same kind, and were sorted.
         bool same = n == _liveBefore.Count;
         _measuredAt = _world.PlaceChanges;
@@ -189,7 +199,6 @@ public sealed class TriggerSystem
         }
         _liveBefore.Clear();
         _liveBefore.AddRange(_live);
-        _pairs.Clear();
 
         if (same && _triggers.Sorted && _listeningTriggers.Sorted && _listeners.Sorted && _others.Sorted)
         {
