@@ -458,12 +458,12 @@ public sealed class World
         if (!b.Awoken)
         {
             b.Awoken = true;
-            SafeCall(b, static b => b.Awake(), static b => $"{b.GetType().Name}.Awake on \"{b.Owner.Name}\"");
+            SafeCall(b, static b => b.Awake(), static b => $"{b.GetType().Name}.Awake on \"{b.Owner?.Name}\"");
         }
         if (!b.EnableNotified && b.IsActiveAndEnabled)
         {
             b.EnableNotified = true;
-            SafeCall(b, static b => b.OnEnable(), static b => $"{b.GetType().Name}.OnEnable on \"{b.Owner.Name}\"");
+            SafeCall(b, static b => b.OnEnable(), static b => $"{b.GetType().Name}.OnEnable on \"{b.Owner?.Name}\"");
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class Button : Component
         bindings.Add(new(target, method, argument));
         // The method is looked up now, as the scene is built: the first look lists the script's methods, in the
         // frame of the first press otherwise.
-        Resolve(target.GetType(), method, argument is not null);
+        if (target is not null) Resolve(target.GetType(), method, argument is not null);
         return this;
     }
 
