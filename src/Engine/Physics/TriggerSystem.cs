@@ -107,7 +107,7 @@ public sealed class TriggerSystem
     private byte[] _kinds = new byte[64];
     private readonly List<Collider> _liveBefore = new();
     private readonly List<Pair> _pairs = new();
-    private Pair[] _ordered = new Pair[64];
+    private Pair[] _ordered = new Pair[64], _bySecond = new Pair[64];
     private int[] _firsts = new int[65];
     /// <summary><see cref="World.PlaceChanges"/> when the boxes were measured.</summary>
     private int _measuredAt;
@@ -281,50 +281,36 @@ public sealed class TriggerSystem
     }
 
     /// <summary>
-    /// The pairs by their first collider's place, then their second's: counted out by the first (a pass over
-    /// the pairs, not a sort of them all), then each first collider's few partners put in order.
+    /// The pairs by their first collider's place, then their second's: counted out by the second, then, in
+    /// that order, by the first (two passes over the pairs, not a sort of them all), so each first collider's
+    /// partners come out in order.
     /// </summary>
     private void PutInRegistryOrder(int n)
     {
         int count = _pairs.Count;
         if (count < 2) return;
         if (_firsts.Length < n + 1) _firsts = new int[Math.Max(n + 1, _firsts.Length * 2)];
-        if (_ordered.Length < count) _ordered = new Pair[Math.Max(count, _ordered.Length * 2)];
-        var firsts = _firsts.AsSpan(0, n + 1);
-        firsts.Clear();
-        foreach (var pair in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pairs)) firsts[pair.I + 1]++;
-        for (int i = 0; i < n; i++) firsts[i + 1] += firsts[i];
-        // firsts[i] is where collider i's pairs begin; it moves along as they are placed.
-        foreach (var pair in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pairs)) _ordered[firsts[pair.I]++] = pair;
-        for (int i = 0, begin = 0; i < n; i++)
+        if (_ordered.Length < count)
         {
-            int end = firsts[i];
-            if (end - begin > 1) SortBySecond(_ordered.AsSpan(begin, end - begin));
-            begin = end;
+            _ordered = new Pair[Math.Max(count, _ordered.Length * 2)];
+            _bySecond = new Pair[_ordered.Length];
         }
+        var pairs = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pairs);
+        CountOut(pairs, _bySecond, n, static p => p.J);
+        CountOut(_bySecond.AsSpan(0, count), _ordered, n, static p => p.I);
         _pairs.Clear();
         _pairs.AddRange(new ReadOnlySpan<Pair>(_ordered, 0, count));
     }
 
-    private static void SortBySecond(Span<Pair> pairs)
+    /// <summary>The pairs into <paramref name="into"/> by the place <paramref name="by"/> names, keeping the order of those with the same.</summary>
+    private void CountOut(ReadOnlySpan<Pair> pairs, Pair[] into, int n, Func<Pair, int> by)
     {
-        // A big trigger may touch hundreds; the usual few are put in order in place.
-        if (pairs.Length > 24)
-        {
-            pairs.Sort(static (x, y) => x.J.CompareTo(y.J));
-            return;
-        }
-        for (int k = 1; k < pairs.Length; k++)
-        {
-            var item = pairs[k];
-            int at = k - 1;
-            while (at >= 0 && pairs[at].J > item.J)
-            {
-                pairs[at + 1] = pairs[at];
-                at--;
-            }
-            pairs[at + 1] = item;
-        }
+        var starts = _firsts.AsSpan(0, n + 1);
+        starts.Clear();
+        foreach (var pair in pairs) starts[by(pair) + 1]++;
+        for (int i = 0; i < n; i++) starts[i + 1] += starts[i];
+        // starts[i] is where the pairs of collider i begin; it moves along as they are placed.
+        foreach (var pair in pairs) into[starts[by(pair)]++] = pair;
     }
 
     private enum Phase { Enter, Stay, Exit }
