@@ -9,10 +9,11 @@ namespace Bench;
 /// frames) in every scene, headless and in a window, by the program's own run report
 /// (<c>--scene N --autoplay --seed 3 --frames FRAMES --report R</c>). DIR is a build's output folder
 /// (Supermarket.dll, started through dotnet) or a release folder (its own Supermarket program); by
-/// default the Debug and Release builds of src/Supermarket that exist. The window runs need a display.
+/// default the Debug and Release builds of src/Supermarket that exist. The window runs need xvfb-run or a display.
 /// The pictures' cache is kept between runs of the bench, and every scene is played once in the window
 /// before the measured runs: with an empty cache a scene waits for its pictures with its time held, so
-/// a run would measure the wait, not the play.
+/// a run would measure the wait, not the play. Each window run has a virtual screen of its own where
+/// xvfb-run is found (windows on one screen take turns at the focus, and a game without it holds its time).
 /// </summary>
 public static class AllocationBench
 {
@@ -37,8 +38,8 @@ public static class AllocationBench
             }
         }
         if (programs.Count == 0) { Console.Error.WriteLine("No program: build src/Supermarket, or give --program DIR"); return 2; }
-        bool window = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (!window) Console.Error.WriteLine("No display: headless only (run under xvfb-run for the window)");
+        bool window = XvfbRun is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (!window) Console.Error.WriteLine("No display and no xvfb-run: headless only");
         var home = Path.Combine(Path.GetTempPath(), $"supermarket-bench-alloc-{Environment.ProcessId}");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
@@ -77,14 +78,16 @@ public static class AllocationBench
         var args = new List<string> { "--scene", scene.ToString(CultureInfo.InvariantCulture), "--autoplay", "--seed", "3", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--report", report };
         if (headless) args.Insert(0, "--headless");
         var release = Path.Combine(program, "Supermarket");
-        ProcessStartInfo info;
-        if (File.Exists(Path.Combine(program, "Supermarket.dll")) && !File.Exists(release))
-        {
-            info = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-            info.ArgumentList.Add(Path.Combine(program, "Supermarket.dll"));
-        }
-        else info = new ProcessStartInfo(release) { UseShellExecute = false, WorkingDirectory = program };
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var command = new List<string>();
+        if (File.Exists(Path.Combine(program, "Supermarket.dll")) && !File.Exists(release)) command.AddRange(["dotnet", Path.Combine(program, "Supermarket.dll")]);
+        else command.Add(release);
+        command.AddRange(args);
+        // Windows side by side on one screen take turns at the focus, and a game without it holds its time:
+        // each window run gets a virtual screen of its own (numbered by its scene, as the runs side by side are).
+        if (!headless && XvfbRun is { } xvfb)
+            command.InsertRange(0, [xvfb, "-n", (520 + scene).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x900x24"]);
+        var info = new ProcessStartInfo(command[0]) { UseShellExecute = false, WorkingDirectory = program };
+        foreach (var a in command.Skip(1)) info.ArgumentList.Add(a);
         info.Environment["HOME"] = home;
         info.Environment["SUPERMARKET_DATA_DIR"] = Path.Combine(folder, "data");
         info.Environment["SUPERMARKET_CACHE_DIR"] = cache;
@@ -103,6 +106,9 @@ public static class AllocationBench
         }
         finally { try { Directory.Delete(folder, true); } catch (IOException) { } }
     }
+
+    private static readonly string? XvfbRun = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
 
     private static string FindRepositoryRoot()
     {
