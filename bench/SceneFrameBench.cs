@@ -69,8 +69,9 @@ public static class SceneFrameBench
             Console.Error.WriteLine($"No window: {why}");
             return 1;
         }
-        Console.WriteLine($"whole frame, uncapped, {rounds} alternating rounds of {frames} frames a scene (ms): game p50 / p95 | raw Raylib-cs p50 / p95 | p95 ratio (goal <= 1.3)");
+        Console.WriteLine($"whole frame, uncapped, {rounds} alternating rounds of {frames} frames a scene (ms): game p50 / p95 | the game leaving nothing out p95 | raw Raylib-cs p50 / p95 | p95 ratio to raw (goal <= 1.2)");
         var ratios = new List<double>();
+        var gains = new List<double>();
         var overdraws = new List<double>();
         using (host)
         {
@@ -79,6 +80,7 @@ public static class SceneFrameBench
                 world.Scenes.LoadWhole(index);
                 host!.Run(world, new HostRunOptions { MaxFrames = 150 });
                 var game = new List<double>();
+                var everything = new List<double>();
                 var raw = new List<double>();
                 int quadCount = 0;
                 double overdraw = 0;
@@ -96,15 +98,20 @@ public static class SceneFrameBench
                     bool filled = host.LastFilledView;
                     var background = SceneRenderer.ToRaylib(world.MainCamera?.Background ?? Engine.Rendering.Color.FromHex("#FFF4E0"));
                     host.Run(world, new HostRunOptions { MaxFrames = frames, OnFrame = c => game.Add(c * 1000) });
+                    SceneRenderer.DrawEverything = true;
+                    host.Run(world, new HostRunOptions { MaxFrames = frames, OnFrame = c => everything.Add(c * 1000) });
+                    SceneRenderer.DrawEverything = false;
                     RawFrames(quads, host.View, filled ? background : null, frames, raw);
                 }
-                double g95 = Percentile(game, 0.95), r95 = Percentile(raw, 0.95);
+                double g95 = Percentile(game, 0.95), r95 = Percentile(raw, 0.95), e95 = Percentile(everything, 0.95);
                 ratios.Add(g95 / r95);
+                gains.Add(g95 / e95);
                 overdraws.Add(overdraw);
-                Console.WriteLine($"  scene {index,2} {world.Scenes.Loaded[^1].Name,-22} {quadCount,4} quads ({hidden} hidden), {overdraw:0.00}x the view's pixels: game {Percentile(game, 0.5),6:0.00} / {g95,6:0.00} | raw {Percentile(raw, 0.5),6:0.00} / {r95,6:0.00} | ratio {g95 / r95:0.00}");
+                Console.WriteLine($"  scene {index,2} {world.Scenes.Loaded[^1].Name,-22} {quadCount,4} quads ({hidden} hidden), {overdraw:0.00}x the view's pixels: game {Percentile(game, 0.5),6:0.00} / {g95,6:0.00} | {e95,6:0.00} | raw {Percentile(raw, 0.5),6:0.00} / {r95,6:0.00} | ratio {g95 / r95:0.00}");
             }
         }
-        Console.WriteLine($"p95 ratio: median {Percentile(ratios, 0.5):0.00}, worst {ratios.Max():0.00} over {ratios.Count} scenes; pixels drawn a frame: worst {overdraws.Max():0.00}x the view's (goal <= 2); {log.ErrorCount} errors logged");
+        Console.WriteLine($"p95 against leaving nothing out: median {Percentile(gains, 0.5):0.00}, worst {gains.Max():0.00}");
+        Console.WriteLine($"p95 ratio to raw: median {Percentile(ratios, 0.5):0.00}, worst {ratios.Max():0.00} over {ratios.Count} scenes; pixels drawn a frame: worst {overdraws.Max():0.00}x the view's (goal <= 2); {log.ErrorCount} errors logged");
         try { Directory.Delete(data, true); } catch (IOException) { }
         return 0;
     }

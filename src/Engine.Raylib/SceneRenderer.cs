@@ -127,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
         if (camera is not null) _world.Sort();
         SortLayers(_layerOrder);
         foreach (var layer in _layerOrder) layer.Items.Sort();
-        bool viewCovered = FindHidden(camera is not null);
+        bool viewCovered = !DrawEverything && FindHidden(camera is not null);
 
         // The view's own colour, unless an opaque picture covers all of it.
         LastFilledView = !viewCovered;
@@ -545,6 +545,12 @@ internal sealed class SceneRenderer : IDisposable
     /// Raylib calls to compare). One window per process, so one list.
     /// </summary>
     internal static List<DrawnQuad>? Recording;
+
+    /// <summary>
+    /// When set, nothing is left out: every quad is drawn whole and blended, and the view always filled
+    /// (a benchmark sets the frame's cost with and without the leaving out side by side).
+    /// </summary>
+    internal static bool DrawEverything;
 
     /// <summary>
     /// One textured quad from local corners (left, top) to (right, bottom) through the matrix; one wholly
