@@ -440,18 +440,30 @@ def topping_tray():
 
 # ---- the cone stand on the counter: 140 x 170, centre pivot; its ring holds the cone ---------------
 def cone_stand():
+    """A chunky little pedestal with a deep cup on top for the cone: the cone's tip goes right into the cup,
+    and a short thick column with a star stands on a wide foot, so it reads as a stand, not a stool."""
     base = light(PURPLE, 0.35)
-    o = ell(70, 156, 62, 12, dark(base, 0.25), None, 0, op=0.35)
-    o += rrect_vol(14, 136, 112, 26, 13, base)
-    o += rrect_vol(58, 66, 24, 74, 10, light(SKY, 0.1), hl=False)
-    o += ell(70, 56, 44, 13, dark(base, 0.5), OUT, 3.5)
+    column = light(PINK, 0.25)
+    o = ell(70, 160, 62, 9, dark(base, 0.25), None, 0, op=0.35)
+    o += rrect_vol(46, 96, 48, 48, 14, column, hl=False)
+    o += round_star(70, 122, 11, fill=YELLOW, sw=3)
+    o += rrect_vol(12, 138, 116, 24, 12, base)
+    o += path(CUP_D, base, OUT, 3.5)
+    o += ell(70, 56, 50, 14, dark(base, 0.5), OUT, 3.5)
     return o
 
 
+# The holder's cup: its opening (the ellipse at y 56) takes the cone, its body hides the cone's tip.
+CUP_D = 'M20,56 L120,56 L104,104 Q70,120 36,104 Z'
+
+
 def cone_stand_front():
+    """The cup's front, drawn over the cone's lower end so the cone stands in it."""
     base = light(PURPLE, 0.35)
-    d = 'M26,56 Q70,84 114,56 L118,64 Q70,100 22,64 Z'
-    return path(d, base, OUT, 3.5) + line('M34,66 Q70,86 106,66', light(base, 0.6), 3.5, 0.9)
+    # Its top edge is the front half of the opening's own rim, so the cone disappears into the hole.
+    d = 'M20,56 A50,14 0 0 0 120,56 L104,104 Q70,120 36,104 Z'
+    return (path(d, base, OUT, 3.5) + line('M32,82 Q70,96 108,82', light(base, 0.6), 4, 0.9)
+            + line('M40,102 Q70,114 100,102', dark(base, 0.2), 3, 0.6))
 
 
 # ---- the scoop tool: 190 x 120, pivot at the middle of the ice cream it holds (55, 52) --------------
