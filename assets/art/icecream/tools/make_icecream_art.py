@@ -566,6 +566,19 @@ def parlour():
     o += rect(76, 166, 208, 138, 18, SKY, BOUT, BSW)
     o += path('M96,250 a16,16 0 0 1 18,-20 a22,22 0 0 1 40,-6 a18,18 0 0 1 30,14 a14,14 0 0 1 4,12 Z', WHITE, None, 0, op=0.95)
     o += line('M180,166 V304', calm(WOOD, 0.4), 8)
+    # under the window, behind the cone rack: a framed poster of a sundae, so the wall is not bare once the
+    # rack has gone and before the topping tray slides over it
+    o += rect(96, 372, 168, 206, 20, calm(WOOD, 0.4), BOUT, BSW)
+    o += rect(110, 386, 140, 178, 12, calm(light(GREEN, 0.6), 0.3), BOUT, BSW)
+    for cx, cy, col in ((152, 470, PINK), (208, 470, light(GREEN, 0.3)), (180, 444, light(YELLOW, 0.3))):
+        o += circ(cx, cy, 24, calm(col, 0.25), BOUT, BSW)
+    o += circ(180, 414, 9, calm(RED, 0.25), BOUT, BSW) + line('M182,406 Q186,396 194,392', BOUT, BSW)
+    o += path('M122,482 L238,482 Q230,520 180,526 Q130,520 122,482 Z', calm(light(BLUE, 0.55), 0.2), BOUT, BSW)
+    o += rect(172, 524, 16, 16, 4, calm(light(BLUE, 0.55), 0.2), BOUT, BSW)
+    o += ell(180, 544, 30, 7, calm(light(BLUE, 0.55), 0.2), BOUT, BSW)
+    for hx, hy in ((128, 408), (232, 412)):
+        o += path(f'M{hx},{hy + 6} C{hx - 10},{hy - 2} {hx - 4},{hy - 12} {hx},{hy - 5} C{hx + 4},{hy - 12} {hx + 10},{hy - 2} {hx},{hy + 6} Z',
+                  calm(PINK, 0.3), None, 0)
     # the counter: a cream top, a pink front with cream drips
     o += rect(0, 628, 1200, 40, 10, calm(WOOD, 0.45), BOUT, BSW)
     o += line('M16,640 H1184', WHITE, 6, 0.6)
