@@ -260,7 +260,8 @@ def px(x, y):
     return (x + 6) * 100, (4 - y) * 100
 
 
-SHELF_LEFT, SHELF_RIGHT = -2.55, 5.9
+# the right post stops short of the view's edge, so the crown across its top ends whole, in sight
+SHELF_LEFT, SHELF_RIGHT = -2.55, 5.8
 SHELF_TOPS = (0.62, -1.88)        # the boards' top surfaces, where the toys stand
 FLOOR_Y = -2.3
 
