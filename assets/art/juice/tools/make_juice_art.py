@@ -82,6 +82,22 @@ def background():
     o += rrect_vol(-20, 574, 380, 30, 10, WOOD, band=10)
     for x in (60, 280):
         o += path(f'M{x - 14},{604} H{x + 14} L{x + 4},{680} H{x - 4} Z', dark(WOOD, 0.15))
+    # Under the board, calmer than anything that can be touched: a round wall clock with a smile, and a
+    # potted plant at the counter's right end, so the wall there is not bare once the tray has gone.
+    def calm(c, t=0.35):
+        return mix(c, WALL, t)
+    o += circ(960, 528, 44, calm(light(WOOD, 0.2)), calm(OUT, 0.3), 3)
+    o += circ(960, 528, 34, calm(WHITE, 0.1), calm(OUT, 0.3), 2.5)
+    for a in range(0, 360, 90):
+        t = math.radians(a)
+        o += circ(960 + 27 * math.cos(t), 528 + 27 * math.sin(t), 3, calm(OUT, 0.4), None, 0)
+    o += line('M960,528 V506 M960,528 L976,536', calm(OUT, 0.3), 4)
+    o += line('M948,540 Q960,548 972,540', calm(ORANGE, 0.2), 3)
+    o += path('M1112,620 L1176,620 L1168,690 Q1144,698 1120,690 Z', calm(ORANGE, 0.2), calm(OUT, 0.3), 3)
+    o += rect(1106, 612, 76, 14, 6, calm(dark(ORANGE, 0.1), 0.2), calm(OUT, 0.3), 3)
+    for d in ('M1144,612 Q1112,580 1118,548 Q1140,574 1144,612 Z', 'M1144,612 Q1150,566 1172,546 Q1176,584 1144,612 Z',
+              'M1144,612 Q1130,590 1142,566 Q1156,590 1144,612 Z'):
+        o += path(d, calm(GREEN, 0.25), calm(OUT, 0.3), 3)
     # The counter: a wooden top seen a little from above, an orange front with panels.
     o += rect(-10, 692, W + 20, 46, 12, light(WOOD, 0.2))
     o += rect(-10, 712, W + 20, 26, 0, WOOD, None, 0)
