@@ -450,10 +450,17 @@ def back_rows(s, wrapped_kind):
     poly = jar_inside()
     r = s * (1.0 if wrapped_kind else 0.8) + 3
     rows = []
-    y, row = 240, 0
-    while y > 100:
-        xs = [x for x in (8 + s * 0.55 * (row % 2) + i * s * 1.1 for i in range(24)) if fits(poly, x, y, r)]
-        rows.append((y, xs))
+    y, row = 232, 0
+    while y > 96:
+        # each row runs from the first place that fits at the left to the last at the right, its
+        # candies evenly between, every other row's inner ones half a step along
+        room = [x for x in range(0, 241) if fits(poly, x, y, r)]
+        if room:
+            left, right = room[0], room[-1]
+            n = max(1, round((right - left) / (s * 1.1)))
+            step = (right - left) / n
+            inner = [left + step * (i + 0.5 * (row % 2)) for i in range(1, n)]
+            rows.append((y, [left] + inner + [right]))
         y -= s * 0.9
         row += 1
     return rows
