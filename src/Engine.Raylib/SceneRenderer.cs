@@ -73,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
     public double LastDrawnPixels { get; private set; }
     /// <summary>Whether the last frame filled the view with its own colour (it does not under an opaque picture that covers it).</summary>
     public bool LastFilledView { get; private set; }
-    /// <summary>Items left out of the last frame because an opaque sprite drawn after them covers them.</summary>
+    /// <summary>Sprites left out of the last frame: under opaque pictures drawn after them, outside the view, or showing nothing.</summary>
     public int LastHiddenCount { get; private set; }
 
     /// <summary>What opaque sprites drawn later paint over, gathered in the frame's pre-pass.</summary>

@@ -72,7 +72,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
     public int LastDrawnCount => _renderer.LastItemCount;
     /// <summary>Window pixels the last frame's quads covered, off-screen parts left out.</summary>
     internal double LastDrawnPixels => _renderer.LastDrawnPixels;
-    /// <summary>Items the last frame left out because opaque pictures drawn after them cover them.</summary>
+    /// <summary>Sprites the last frame left out: under opaque pictures drawn after them, outside the view, or showing nothing.</summary>
     internal int LastHiddenCount => _renderer.LastHiddenCount;
     /// <summary>Whether the last frame filled the view with its own colour (not under an opaque picture covering it).</summary>
     internal bool LastFilledView => _renderer.LastFilledView;
