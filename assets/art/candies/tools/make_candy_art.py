@@ -277,7 +277,7 @@ def container(style, kind):
     elif style == 1:  # a glass bowl on a foot
         back += ell(100, RIM, 84, 14, dark(BLUE, 0.3), None, 0, op=0.5)
         d = f'M14,{RIM} Q16,182 100,182 Q184,182 186,{RIM} Z'
-        front += path(d, light(BLUE, 0.6), None, 0, op=0.55)
+        front += path(d, light(BLUE, 0.4), None, 0, op=0.55)  # blue glass, so the silver spoon stands out on it
         front += path(f'M30,{RIM + 10} Q36,166 70,174', 'none') .replace('fill="none"', 'fill="none" opacity="0"')
         front += line(f'M30,{RIM + 12} Q36,162 66,172', WHITE, 6, 0.8)
         front += path(d, 'none')
