@@ -364,7 +364,12 @@ def jar_back():
 
 def jar_front():
     d = jar_body_d()
-    body = line('M28,110 Q22,150 26,206', WHITE, 12, 0.75)
+    # the glass's thickness where it curves away at the sides, a pale band over the candies behind it
+    body = ''
+    for mirror in (False, True):
+        xs = (lambda x: 240 - x) if mirror else (lambda x: x)
+        body += line(f'M{xs(20)},84 Q{xs(10)},100 {xs(11)},130 L{xs(11)},212 Q{xs(12)},242 {xs(44)},245', light(SKY, 0.4), 9, 0.45)
+    body += line('M28,110 Q22,150 26,206', WHITE, 12, 0.75)
     body += line('M46,84 Q56,72 70,66', WHITE, 8, 0.7)
     body += line('M212,150 L212,196', WHITE, 6, 0.45)
     body += path(d, 'none')
