@@ -96,17 +96,25 @@ public class TaskFeedbackTests
     }
 
     [Fact]
-    public void Balloons_are_let_go_from_a_row_so_they_never_start_as_one_bunch()
+    public void Balloons_are_let_go_from_a_row_and_follow_one_another_so_they_never_rise_as_one_bunch()
     {
         var g = Stage();
         var balloons = g.Object("P6").RequireComponent<ParticleSystem>();
         balloons.Play();
         g.Host.RunSeconds(1f / 60f);
 
+        // The first few leave at once, spread along the row (one frame of rising moves one a few hundredths).
         var xs = new List<float>();
         foreach (var p in balloons.Particles) xs.Add(p.Position.X);
-        Assert.True(xs.Count >= 10);
-        // One frame of rising moves a balloon by a few hundredths; the spread is the row they left from.
-        Assert.InRange(xs.Max() - xs.Min(), 1.0f, TaskFeedbackObjects.BalloonRow.X + 0.2f);
+        Assert.InRange(xs.Count, TaskFeedbackObjects.BalloonsAtOnce, TaskFeedbackObjects.BalloonsAtOnce + 1);
+        Assert.InRange(xs.Max() - xs.Min(), 0.8f, TaskFeedbackObjects.BalloonRow.X + 0.2f);
+
+        // The rest follow, so by the end of the stream they stand a column high, not a cluster.
+        g.Host.RunSeconds(TaskFeedbackObjects.BalloonSeconds);
+        var ys = new List<float>();
+        foreach (var p in balloons.Particles) ys.Add(p.Position.Y);
+        Assert.True(ys.Count >= 12, $"{ys.Count} balloons");
+        Assert.True(ys.Max() - ys.Min() > 1.2f, $"the balloons stand {ys.Max() - ys.Min():0.00} high");
+        Assert.False(balloons.IsPlaying);
     }
 }

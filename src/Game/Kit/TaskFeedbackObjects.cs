@@ -43,23 +43,30 @@ public static class TaskFeedbackObjects
             angle: Rising(45, 135, lean));
         Burst(kit, root, 5, ["particle-sparkle"], burstAt, white, count: 46, speed: new(2, 6), gravity: 0, size: new(0.3f, 0.6f));
         // Balloons float up gently, so they are seen rising for most of their life rather than shooting off the top.
-        // They are let go from a row a hand wide, so from the first frame each is a balloon of its own, not a bunch of grapes.
-        Burst(kit, root, 6, BalloonArt, burstAt, white, count: 14, speed: new(1.2f, 2.3f), gravity: 1f, size: new(0.5f, 0.8f),
-            angle: Rising(55, 125, lean), life: new(1.8f, 2.6f), turned: upright, spin: sway, endSize: 0.85f, area: BalloonRow);
+        // A few are let go at once from a row a hand wide and the rest follow over a moment, so they rise as a loose
+        // column of balloons, each one its own, never a bunch of grapes.
+        Burst(kit, root, 6, BalloonArt, burstAt, white, count: BalloonsAtOnce, speed: new(1.2f, 2.3f), gravity: 1f, size: new(0.5f, 0.8f),
+            angle: Rising(55, 125, lean), life: new(1.8f, 2.6f), turned: upright, spin: sway, endSize: 0.85f, area: BalloonRow,
+            stream: (BalloonsFollowingPerSecond, BalloonSeconds));
         Burst(kit, root, 7, ["particle-coin"], burstAt, white, count: 30, speed: new(4, 8), gravity: -9, size: new(0.3f, 0.45f), angle: new(40, 140));
         Burst(kit, root, 8, ["particle-flower"], burstAt, white, count: 26, speed: new(2.5f, 6), gravity: -3, size: new(0.3f, 0.5f));
         return root;
     }
 
-    /// <summary>The width and depth of the row the balloons are let go from.</summary>
-    public static readonly Vector2 BalloonRow = new(1.8f, 0.5f);
+    /// <summary>The width and depth of the row the balloons are let go from, how many go at once, and how many
+    /// follow each second for how long.</summary>
+    public static readonly Vector2 BalloonRow = new(1.8f, 0.4f);
+    public const int BalloonsAtOnce = 6;
+    public const float BalloonsFollowingPerSecond = 10f;
+    public const float BalloonSeconds = 0.8f;
 
     /// <summary>An upward fan of directions, tilted by the scene's lean (0 is straight up the middle).</summary>
     private static Vector2 Rising(float from, float to, float lean) => new(from - lean, to - lean);
 
     private static void Burst(SceneKit kit, SceneObject parent, int n, string[] art, Vector3 at, Color[] colours,
         int count, Vector2 speed, float gravity, Vector2 size, Vector2? angle = null, Vector2? life = null,
-        Vector2? turned = null, Vector2? spin = null, float endSize = 0.5f, Vector2? area = null)
+        Vector2? turned = null, Vector2? spin = null, float endSize = 0.5f, Vector2? area = null,
+        (float PerSecond, float Seconds)? stream = null)
     {
         var o = kit.Empty(SceneNames.BurstPrefix + n, parent, at);
         var p = o.AddComponent<ParticleSystem>();
@@ -75,7 +82,8 @@ public static class TaskFeedbackObjects
         if (spin is { } s) p.SpinRange = s;
         p.EndSizeFactor = endSize;
         p.EmitArea = area ?? Vector2.Zero;
-        p.Duration = 0.2f;
+        p.Duration = stream?.Seconds ?? 0.2f;
+        p.EmissionRate = stream?.PerSecond ?? 0f;
         p.SortingOrder = 500;
     }
 }

@@ -82,7 +82,7 @@ public static class IceCreamScene
         var kit = new SceneKit(b);
         // The cheer bursts right of the order card, above the tubs, and rises away from the card, so the card
         // that says what comes next stays in sight.
-        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(2.7f, 0.45f, 0f), cheerLean: 25f);
+        kit.CounterBasics("#FFF4E0", cheerAt: new Vector3(3.2f, 0.45f, 0f), cheerLean: 25f);
         kit.Sound(ScoopSound, "fx/Scoop_sound");
 
         kit.Sprite("Parlour", "icecream/parlour", Vector3.Zero, order: 0);

@@ -50,6 +50,29 @@ public sealed class IceCreamTests
     private static Picture? ToppingPicture(Play p, int m) => p.Game.sprinkleGrid.GetChild(m).RequireComponent<SpriteRenderer>().Picture;
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheBalloonsOfACheerRiseClearOfTheOrderCard(int seed)
+    {
+        var p = Enter(seed);
+        var card = p.Order.Owner.RequireComponent<SpriteRenderer>().WorldBounds;
+        var balloons = p.H.Object(SceneNames.BurstPrefix + 6).RequireComponent<Engine.Particles.ParticleSystem>();
+        balloons.Play();
+        for (float t = 0f; t < 2.7f; t += 0.1f)
+        {
+            foreach (var b in balloons.Particles)
+            {
+                // The round part of a balloon, about its middle.
+                float r = b.Size * 0.4f;
+                bool clear = b.Position.X - r > card.Max.X || b.Position.X + r < card.Min.X || b.Position.Y - r > card.Max.Y || b.Position.Y + r < card.Min.Y;
+                Assert.True(clear, $"a balloon at ({b.Position.X:0.00}, {b.Position.Y:0.00}) after {t:0.0} s covers the card");
+            }
+            p.H.Host.RunSeconds(0.1f);
+        }
+    }
+
+    [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
