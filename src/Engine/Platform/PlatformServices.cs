@@ -128,6 +128,12 @@ public static class LinkPolicy
         uri = parsed;
         return true;
     }
+
+    /// <summary>
+    /// Whether what travels over this address is safe from anyone on the way: https, or plain http that
+    /// never leaves this machine (a tester's server).
+    /// </summary>
+    public static bool IsPrivateOnTheWay(Uri uri) => uri.Scheme == Uri.UriSchemeHttps || uri.IsLoopback;
 }
 
 /// <summary>Remembers the links it was asked to open and opens none (the headless host).</summary>

@@ -42,7 +42,7 @@ public sealed record BuildSettings
     /// <summary>This game's id on the cross-promotion server.</summary>
     public int CrossPromotionGameId { get; init; } = 6;
 
-    /// <summary>An http or https address that receives the analytics batches by POST; empty: off.</summary>
+    /// <summary>An https address (or http on this machine) that receives the analytics batches by POST; empty: off.</summary>
     public string AnalyticsCollector { get; init; } = "";
 
     /// <summary>This game's own store page: the prefix followed by the package identifier.</summary>

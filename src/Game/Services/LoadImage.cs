@@ -80,7 +80,7 @@ public sealed class LoadImage : Behaviour
         }
         // The picture and the link are shown to a child: over the network they come only by https, which
         // no one on the way can change; plain http is for a server on this machine (a tester's).
-        if (uri.Scheme != Uri.UriSchemeHttps && !uri.IsLoopback)
+        if (!LinkPolicy.IsPrivateOnTheWay(uri))
         {
             Log.Warning($"Cross-promotion: \"{server}\" is plain http to another machine; only https is fetched from there; nothing fetched");
             return null;

@@ -35,8 +35,12 @@ public sealed class LocalAnalyticsClient : IAnalyticsClient
         _log = log;
         if (!string.IsNullOrWhiteSpace(collector))
         {
-            if (LinkPolicy.IsAllowed(collector, out var uri)) _collector = uri;
-            else log.Warning($"Analytics: the collector \"{collector}\" is not an http or https address; batches stay on this device");
+            // What a child played is sent only where no one on the way can read it: https, or this machine.
+            if (!LinkPolicy.IsAllowed(collector, out var uri))
+                log.Warning($"Analytics: the collector \"{collector}\" is not an http or https address; batches stay on this device");
+            else if (!LinkPolicy.IsPrivateOnTheWay(uri!))
+                log.Warning($"Analytics: the collector \"{collector}\" is plain http to another machine; only https is sent there; batches stay on this device");
+            else _collector = uri;
         }
     }
 

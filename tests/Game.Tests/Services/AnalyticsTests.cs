@@ -84,6 +84,21 @@ public class AnalyticsTests
         Analytics.Use(null);
     }
 
+    /// Play data crosses the network only where no one on the way can read it.
+    [Theory]
+    [InlineData("https://collector.example/collect", true)]
+    [InlineData("http://127.0.0.1:8080/collect", true)]
+    [InlineData("http://collector.example/collect", false)]
+    [InlineData("ftp://collector.example/collect", false)]
+    public void Batches_are_sent_only_over_https_or_to_this_machine(string collector, bool sent)
+    {
+        var log = new Log();
+        var (client, _) = Client(collector, log);
+        Assert.Equal(sent, log.Recent.Any(l => l.Contains("Analytics: events go to") && l.Contains(" and ")));
+        Assert.Equal(!sent, log.Recent.Any(l => l.Contains("batches stay on this device")));
+        Analytics.Use(null);
+    }
+
     [Theory]
     [InlineData(1f, "1")]
     [InlineData(2.5f, "2.5")]
