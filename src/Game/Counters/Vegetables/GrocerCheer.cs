@@ -1,13 +1,16 @@
 using System.Numerics;
 using Engine.Objects;
+using Game.Frame;
 using Game.Kit;
 
 namespace Game.Counters.Vegetables;
 
 /// <summary>
-/// The greengrocer behind the weighing counter looks on as the child weighs: he beams at the child
-/// arriving (once the list card has left his face) and each time a slip goes onto a bag, goes "ooh" while a bag or the slip is carried and while
-/// the scale counts, and blinks now and then. A touch makes him hop (with the hop's boing, as the mother does) and beam. He only looks
+/// The greengrocer looks on. Behind the weighing counter he beams at the child arriving (once the list
+/// card has left his face) and each time a slip goes onto a bag, and goes "ooh" while a bag or the slip is
+/// carried and while the scale counts. Leaning in at the stall's corner he beams at the child coming, goes
+/// "ooh" while a picked item flies to the card and beams at each item the card ticks. Anywhere he blinks now
+/// and then, and a touch makes him hop (with the hop's boing, as the mother does) and beam. He only looks
 /// on: nothing of the game's steps reads him, and he draws on no random source.
 /// </summary>
 public sealed class GrocerCheer : Behaviour
@@ -24,6 +27,8 @@ public sealed class GrocerCheer : Behaviour
     public TouchReaction hop = null!;
     /// <summary>The camera's x past which the view is at the weighing counter.</summary>
     public float counterFrom = 10f;
+    /// <summary>He stands at the stall, watching the picking, rather than behind the weighing counter.</summary>
+    public bool atStall;
     /// <summary>The list card rides into the counter's view over him and shrinks away: he greets once it has gone.</summary>
     public float greetAfter = 1.6f;
     public float beamSeconds = 1.6f;
@@ -41,7 +46,7 @@ public sealed class GrocerCheer : Behaviour
     // ---- run-time state ----
     private bool _arrived;
     private float _greetIn = -1f;
-    private int _stuck;
+    private int _done;
     private int _touches;
     private float _beamLeft;
     private float _wiggle = -1f;
@@ -56,20 +61,22 @@ public sealed class GrocerCheer : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (!_arrived && (World.MainCamera?.Owner.Position.X ?? 0f) > counterFrom)
+        float viewX = World.MainCamera?.Owner.Position.X ?? 0f;
+        if (!_arrived && (atStall ? viewX <= counterFrom : viewX > counterFrom))
         {
             _arrived = true;
             _greetIn = greetAfter;
         }
         if (_greetIn >= 0f && (_greetIn -= dt) < 0f) Beam();
-        int stuck = SlipsStuck();
-        if (stuck > _stuck) Beam();
-        _stuck = stuck;
+        // Each right pick at the stall, each stuck slip at the counter.
+        int done = atStall ? LinesTicked() : SlipsStuck();
+        if (done > _done) Beam();
+        _done = done;
         if (hop.Touches > _touches) Beam();
         _touches = hop.Touches;
 
         _beamLeft = MathF.Max(0f, _beamLeft - dt);
-        bool watching = Carried() || Counting();
+        bool watching = atStall ? Picking() : Carried() || Counting();
         faces.Show(_beamLeft > 0f ? happy : watching ? curious : Blinking(dt) ? blink : normal);
 
         // The head leans to the scale while he watches, and wiggles for joy as he beams.
@@ -102,6 +109,18 @@ public sealed class GrocerCheer : Behaviour
             if (bag.ChildCount > 3 && bag.GetChild(3).GetComponent<Engine.Rendering.SpriteRenderer>() is { Color.A: > 0.5f }) n++;
         return n;
     }
+
+    /// <summary>The card's lines that carry their tick: the child has picked each of them.</summary>
+    private int LinesTicked()
+    {
+        var collected = game.Collected;
+        int n = 0;
+        for (int k = 0; k < collected.Count; k++) if (collected[k]) n++;
+        return n;
+    }
+
+    /// <summary>A picked item is flying to the card.</summary>
+    private static bool Picking() => GameManager.Instance.isTapped;
 
     private bool Carried()
     {

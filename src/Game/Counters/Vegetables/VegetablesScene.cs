@@ -57,6 +57,12 @@ public static class VegetablesScene
     private static readonly Vector2 GrocerTouchCentre = new(0f, 2.65f);
     public static readonly Vector3 CounterTopAt = new(15f, -2.23f, 0f);
 
+    /// <summary>The greengrocer again at the stall, smaller, leaning in at its lower right corner below the
+    /// bottom crates, turned to the produce and the card (mirrored); the view's bottom edge cuts him at the chest.</summary>
+    public static readonly Vector3 StallGrocerAt = new(5.05f, -4.80f, 0f);
+    private const float StallGrocerSize = 0.6f;
+    private const float StallGrocerLean = 7f;
+
     /// <summary>The butterfly's way, in the view (it rides with the camera), above the stall and the scale.</summary>
     public static readonly Vector3 ButterflyInView = new(1.5f, 2.55f, 10f);
 
@@ -96,6 +102,11 @@ public static class VegetablesScene
         for (int i = 0; i < Slots.Length; i++)
             kit.Sprite("Produce" + i, "vegetables/produce-" + Produce[i * 5 % Produce.Length], new Vector3(Slots[i], 0f), order: 2, parent: before);
         before.AddComponent<StallBeforeStart>();
+        // He watches the picking from the corner, below the bottom crates and clear of the card.
+        var stallGrocer = Grocer(kit, game, stall, "StallGrocer", StallGrocerAt, order: 8, arms: false);
+        stallGrocer.Owner.LocalScale = new Vector3(-StallGrocerSize, StallGrocerSize, 1f);
+        stallGrocer.Owner.LocalRotation = StallGrocerLean;
+        stallGrocer.atStall = true;
 
         // A breathing halo behind each item the card lists, until it is collected.
         for (int k = 0; k < 3; k++)
@@ -156,7 +167,7 @@ public static class VegetablesScene
         // ---- the weighing counter ------------------------------------------------------
         var counter = kit.Empty("WeighingCounter");
         kit.Sprite("CounterBackground", "vegetables/weigh-background", new Vector3(15f, 0f, 0f), order: -4, parent: counter);
-        Grocer(kit, game, counter);
+        Grocer(kit, game, counter, "Grocer", GrocerAt, order: -3, arms: true);
         // The counter's top drawn again over the greengrocer's waist, so he stands behind it even as he hops.
         kit.Sprite("CounterTop", "vegetables/weigh-counter-top", CounterTopAt, order: 0, parent: counter);
         kit.Sprite("Scale", "vegetables/scale", ScaleAt, order: 1, parent: counter);
@@ -203,26 +214,28 @@ public static class VegetablesScene
     }
 
     /// <summary>
-    /// The greengrocer, a rig behind the counter: his body, his head on it with the four faces over it
-    /// (normal first), and his lower arms with the hands lying on the counter's top, drawn over it.
+    /// The greengrocer, a rig: his body, his head on it with the four faces over it (normal first), and,
+    /// behind the counter, his lower arms with the hands lying on the counter's top, drawn over it.
     /// </summary>
-    private static void Grocer(SceneKit kit, _3VegesandFruits game, SceneObject counter)
+    private static GrocerCheer Grocer(SceneKit kit, _3VegesandFruits game, SceneObject parent, string name, Vector3 at,
+        int order, bool arms)
     {
-        var body = kit.Sprite("Grocer", "vegetables/grocer-body", GrocerAt, order: -3, parent: counter);
-        var head = kit.Sprite("GrocerHead", "vegetables/grocer-head", GrocerNeck, order: -2, parent: body);
+        var body = kit.Sprite(name, "vegetables/grocer-body", at, order: order, parent: parent);
+        var head = kit.Sprite(name + "Head", "vegetables/grocer-head", GrocerNeck, order: order + 1, parent: body);
         var faces = head.AddComponent<FaceSet>();
         var cheer = body.AddComponent<GrocerCheer>();
         cheer.game = game;
         cheer.head = head;
-        cheer.normal = kit.Sprite("FaceNormal", "vegetables/grocer-face-normal", Vector3.Zero, order: -1, parent: head);
-        cheer.happy = kit.Sprite("FaceHappy", "vegetables/grocer-face-happy", Vector3.Zero, order: -1, parent: head);
-        cheer.curious = kit.Sprite("FaceCurious", "vegetables/grocer-face-curious", Vector3.Zero, order: -1, parent: head);
-        cheer.blink = kit.Sprite("FaceBlink", "vegetables/grocer-face-blink", Vector3.Zero, order: -1, parent: head);
+        cheer.normal = kit.Sprite("FaceNormal", "vegetables/grocer-face-normal", Vector3.Zero, order: order + 2, parent: head);
+        cheer.happy = kit.Sprite("FaceHappy", "vegetables/grocer-face-happy", Vector3.Zero, order: order + 2, parent: head);
+        cheer.curious = kit.Sprite("FaceCurious", "vegetables/grocer-face-curious", Vector3.Zero, order: order + 2, parent: head);
+        cheer.blink = kit.Sprite("FaceBlink", "vegetables/grocer-face-blink", Vector3.Zero, order: order + 2, parent: head);
         faces.faces = [cheer.normal, cheer.happy, cheer.curious, cheer.blink];
         cheer.faces = faces;
         cheer.hop = Alive.Touch(kit, body, TouchLook.Hop, area: GrocerTouchSize, centre: GrocerTouchCentre);
         // The lower arms are drawn over the counter's top (order 0), so the hands lie on it.
-        kit.Sprite("GrocerArms", "vegetables/grocer-arms", Vector3.Zero, order: 1, parent: body);
+        if (arms) kit.Sprite(name + "Arms", "vegetables/grocer-arms", Vector3.Zero, order: order + 4, parent: body);
+        return cheer;
     }
 
     private static void BagPicture(SceneKit kit, SceneObject bag, string name, Vector3 at, int order)

@@ -539,4 +539,36 @@ public sealed class VegetablesTests
         Assert.All(needed, n => Assert.False(grocer.Overlaps(n)));
         Assert.True(grocer.Max.X < scale.Min.X, "he stands beside the scale");
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_greengrocer_at_the_stall_stays_clear_of_the_card_and_the_crates_watches_each_pick_and_beams_at_each_right_one(int lines)
+    {
+        var p = Enter(SeedWithLines(lines));
+        var cheer = p.H.Object("StallGrocer").RequireComponent<GrocerCheer>();
+        Assert.True(p.H.Host.RunUntil(() => cheer.Face!.Name == "FaceHappy", 2.5f), "he greets the child at the stall");
+        Bounds Drawn(string name) => p.H.Object(name).RequireComponent<SpriteRenderer>().WorldBounds;
+        var grocer = Drawn("StallGrocer").Encapsulate(Drawn("StallGrocerHead"));
+        var needed = Enumerable.Range(0, VegetablesScene.Slots.Length).Select(i => Drawn("Crate" + i))
+            .Concat(p.Game.StallItems.Select(i => i.GetChild(0).RequireComponent<SpriteRenderer>().WorldBounds))
+            .Append(Drawn("Paper"));
+        Assert.All(needed, n => Assert.False(grocer.Overlaps(n), $"{grocer.Min} {grocer.Max} overlaps {n.Min} {n.Max}"));
+
+        var shared = GameManager.Instance;
+        for (int line = 0; line < lines; line++)
+        {
+            Assert.True(p.H.Host.RunUntil(() => cheer.Face!.Name != "FaceHappy", 3f));
+            var item = StallItem(p.Game, p.Game.ListedItems[line]);
+            Assert.True(p.H.Host.RunUntil(() => !item.Respawning, 3f));
+            p.H.Host.Tap(item.gameObject.Position);
+            p.H.Host.RunFrames(10);
+            Assert.Equal("FaceCurious", cheer.Face!.Name);
+            Assert.True(p.H.Host.RunUntil(() => !shared.isTapped, 3f));
+            p.H.Host.Step();
+            Assert.Equal("FaceHappy", cheer.Face!.Name);
+        }
+        Assert.Equal(0, p.H.Log.ErrorCount);
+    }
 }
