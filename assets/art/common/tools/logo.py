@@ -36,4 +36,35 @@ b += basket_front(bx, by, bw, bh)
 for (x, y, r) in ((28, 120, 18), (482, 40, 16), (500, 250, 13)):
     b += f'<path d="M{x},{y - r} Q{x + r*0.15},{y - r*0.15} {x + r},{y} Q{x + r*0.15},{y + r*0.15} {x},{y + r} Q{x - r*0.15},{y + r*0.15} {x - r},{y} Q{x - r*0.15},{y - r*0.15} {x},{y - r} Z" fill="{PAL["yellow"]}" {stroke(3.5)}/>'
 b += shaded_star(60, 46, 24, 4)
-save('menu', 'logo.svg', 520, 340, b)
+
+# The game's name on a white ribbon across the badge's foot: chunky round letters, each in a colour of
+# the palette, drawn as strokes (a dark outline stroke under a coloured one), so no font is needed.
+LETTERS = {
+    'S': (30, 'M28,9 Q25,0 15,0 Q3,0 3,12 Q3,22 15,25 Q28,28 28,38 Q28,50 15,50 Q5,50 2,41'),
+    'U': (30, 'M3,0 V34 Q3,50 15,50 Q27,50 27,34 V0'),
+    'P': (29, 'M3,50 V0 H15 Q27,0 27,13 Q27,26 15,26 H3'),
+    'E': (26, 'M25,0 H3 V50 H25 M3,25 H20'),
+    'R': (30, 'M3,50 V0 H15 Q27,0 27,13 Q27,26 15,26 H3 M15,26 L28,50'),
+    'M': (36, 'M3,50 V0 L18,28 L33,0 V50'),
+    'A': (32, 'M2,50 L16,0 L30,50 M8,33 H24'),
+    'K': (29, 'M3,0 V50 M27,0 L5,29 M12,21 L28,50'),
+    'T': (30, 'M2,0 H28 M15,0 V50'),
+}
+WORD = 'SUPERMARKET'
+GAP = 9
+ROW_Y = 350
+COLOURS = [PAL['red'], PAL['orange'], PAL['yellow'], PAL['green'], PAL['blue'], PAL['purple']]
+ribbon_y, ribbon_h = 326, 78
+b += f'<rect x="28" y="{ribbon_y + 6}" width="464" height="{ribbon_h}" rx="39" fill="{OUT}" opacity="0.18"/>'
+b += f'<rect x="28" y="{ribbon_y}" width="464" height="{ribbon_h}" rx="39" fill="{WHITE}" {stroke(5)}/>'
+width = sum(LETTERS[c][0] for c in WORD) + GAP * (len(WORD) - 1)
+x = 260 - width / 2
+for i, c in enumerate(WORD):
+    w, d = LETTERS[c]
+    tr = f'translate({x:.1f} {ROW_Y - 10})'
+    b += f'<path d="{d}" transform="{tr}" fill="none" stroke="{OUT}" stroke-width="17" stroke-linecap="round" stroke-linejoin="round"/>'
+    b += f'<path d="{d}" transform="{tr}" fill="none" stroke="{COLOURS[i % len(COLOURS)]}" stroke-width="9" stroke-linecap="round" stroke-linejoin="round"/>'
+    x += w + GAP
+# The logo's middle lies between the disc and the ribbon, so the badge rises a little to make room for the
+# name and the ribbon stays clear of the play button below it.
+save('menu', 'logo.svg', 520, 420, b)
