@@ -62,7 +62,8 @@ public sealed class GrocerCheer : Behaviour
     {
         float dt = Time.DeltaTime;
         float viewX = World.MainCamera?.Owner.Position.X ?? 0f;
-        if (!_arrived && (atStall ? viewX <= counterFrom : viewX > counterFrom))
+        // A video advertisement may open over the stall first: he greets the child once it has gone.
+        if (!_arrived && Input.ModalOverlay is null && (atStall ? viewX <= counterFrom : viewX > counterFrom))
         {
             _arrived = true;
             _greetIn = greetAfter;

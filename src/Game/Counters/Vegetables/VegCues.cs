@@ -168,3 +168,28 @@ public sealed class StallBeforeStart : Behaviour
 {
     protected override void Start() => gameObject.SetActive(false);
 }
+
+/// <summary>
+/// The cheering bursts ride with the view. At the stall they burst up and right of the middle, away from
+/// the card; at the weighing counter, once the card has shrunk away, they burst from the top left corner
+/// over the greengrocer instead, so a stuck slip's cheer rises clear of the scale, whose pan, display and
+/// buttons the child uses next, and of the next bag coming in from the right.
+/// </summary>
+public sealed class CheerAim : Behaviour
+{
+    public SceneObject card = null!;
+    public Vector3 atStall;
+    public Vector3 atCounter;
+    /// <summary>The camera's x past which the view is at the weighing counter.</summary>
+    public float counterFrom = 10f;
+
+    private bool _atCounter;
+
+    protected override void Update()
+    {
+        bool atCounter = (World.MainCamera?.Owner.Position.X ?? 0f) > counterFrom && card.LocalScale.X < 0.01f;
+        if (atCounter == _atCounter) return;
+        _atCounter = atCounter;
+        gameObject.LocalPosition = atCounter ? this.atCounter : atStall;
+    }
+}

@@ -66,6 +66,11 @@ public static class VegetablesScene
     /// <summary>The butterfly's way, in the view (it rides with the camera), above the stall and the scale.</summary>
     public static readonly Vector3 ButterflyInView = new(1.5f, 2.55f, 10f);
 
+    /// <summary>Where the cheering bursts, in the view: at the stall up and right of the middle; at the
+    /// counter in the top left corner, over the greengrocer and clear of the scale and the bags' way in.</summary>
+    public static readonly Vector3 CheerAtStall = new(0.6f, 1.2f, 10f);
+    public static readonly Vector3 CheerAtCounter = new(-5.0f, 2.55f, 10f);
+
     public static void Build(SceneBuilder b)
     {
         var kit = new SceneKit(b);
@@ -75,7 +80,7 @@ public static class VegetablesScene
         Alive.Butterfly(kit, ButterflyInView, from: -1.2f, to: 5.2f, order: 60, parent: camera.Owner);
         // The cheering bursts ride with the camera, so they burst in view at the stall and at the counter.
         // Up and to the right, away from the list card on the left that names the next thing to find.
-        TaskFeedbackObjects.Add(kit, new Vector3(0.6f, 1.2f, 10f), camera.Owner, lean: 30f);
+        var cheering = TaskFeedbackObjects.Add(kit, CheerAtStall, camera.Owner, lean: 30f);
         kit.Sound(SceneNames.Click, "fx/click");
         kit.Sound(ButtonSound, "fx/btnsound");
 
@@ -163,6 +168,9 @@ public static class VegetablesScene
         fits.linePitch = LineCentres[0].Y - LineCentres[1].Y;
         card.AddComponent<CardRidesJump>();
         game.grid = card;
+        var aim = cheering.AddComponent<CheerAim>();
+        aim.card = card;
+        aim.atCounter = CheerAtCounter - CheerAtStall;
 
         // ---- the weighing counter ------------------------------------------------------
         var counter = kit.Empty("WeighingCounter");

@@ -571,4 +571,25 @@ public sealed class VegetablesTests
         }
         Assert.Equal(0, p.H.Log.ErrorCount);
     }
+
+    [Fact]
+    public void At_the_counter_a_stuck_slip_cheers_from_the_top_left_corner_clear_of_the_scale_and_the_next_bag()
+    {
+        var p = Enter(SeedWithLines(2));
+        var bursts = Enumerable.Range(1, 8).Select(n => p.H.Object(SceneNames.BurstPrefix + n)).ToArray();
+        var camera = p.H.World.MainCamera!.Owner;
+        Assert.All(bursts, b => Assert.Equal(VegetablesScene.CheerAtStall.X, b.Position.X - camera.Position.X, 3));
+        CollectListed(p);
+        DragBagOntoScale(p, 0);
+        PressButtonWhenItPulses(p, 0);
+        StickSlip(p);
+        Assert.True(p.H.Host.RunUntil(() => p.Game.bag[0].GetChild(3).RequireComponent<SpriteRenderer>().Color.A > 0.5f, 3f));
+        var scale = p.H.Object("Scale").RequireComponent<SpriteRenderer>().WorldBounds;
+        foreach (var b in bursts)
+        {
+            Assert.True(b.Position.X < scale.Min.X, "left of the scale");
+            Assert.True(b.Position.Y > OnPan.Y + 1.2f, "above the bags' way");
+            Assert.True(b.Position.X > camera.Position.X - 6f, "in the view");
+        }
+    }
 }
