@@ -119,6 +119,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
                 return false;
             }
             SetIcon(settings.IconFile);
+            if (!settings.Fullscreen) FitOnTheScreen();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -146,6 +147,17 @@ public sealed class WindowHost : IFrameHost, IDisposable
     }
 
     private static bool s_open;
+
+    /// <summary>A window wished bigger than the screen would open cut off: it shrinks and stands in the middle.</summary>
+    private static void FitOnTheScreen()
+    {
+        int monitor = R.GetCurrentMonitor();
+        int screenWidth = R.GetMonitorWidth(monitor), screenHeight = R.GetMonitorHeight(monitor);
+        var (width, height) = OpeningSize.On(R.GetScreenWidth(), R.GetScreenHeight(), screenWidth, screenHeight);
+        if (width == R.GetScreenWidth() && height == R.GetScreenHeight()) return;
+        R.SetWindowSize(width, height);
+        R.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+    }
 
     public void ToggleFullscreen()
     {

@@ -14,6 +14,15 @@ public sealed class LayoutTests
     public void The_view_is_the_largest_centred_three_by_two_area(int w, int h, int x, int y, int vw, int vh) =>
         Assert.Equal(new ViewRect(x, y, vw, vh), ViewRect.Fit(w, h));
 
+    [Theory]
+    [InlineData(1200, 800, 1920, 1080, 1200, 800)]
+    [InlineData(1200, 800, 1280, 900, 1200, 800)]
+    [InlineData(1200, 800, 1366, 768, 1059, 706)]
+    [InlineData(1200, 800, 800, 560, 772, 515)]
+    [InlineData(1200, 800, 0, 0, 1200, 800)]
+    public void A_window_wished_bigger_than_the_screen_opens_smaller_with_its_shape_kept(int w, int h, int sw, int sh, int ow, int oh) =>
+        Assert.Equal((ow, oh), OpeningSize.On(w, h, sw, sh));
+
     [Fact]
     public void The_mouse_is_read_in_view_pixels_from_the_views_top_left() =>
         Assert.Equal(new Vector2(0, 400), ViewRect.Fit(1500, 800).ToView(new Vector2(150, 400)));
