@@ -221,10 +221,10 @@ public sealed class WindowSmokeTests : IDisposable
             s.Picture = b.World.Art.Get("demo/broken");
             s.SortingOrder = 50;
         });
-        using (var host = Open(log, 1500, 800, fps: 60))
+        using (var host = Open(log, 1260, 800, fps: 60))
         {
             host.Run(world, new HostRunOptions { ShotsDirectory = _shots, ShouldStop = () => world.Clock.UnscaledTime > 3.0 });
-            Assert.Equal(new ViewRect(150, 0, 1200, 800), host.View);
+            Assert.Equal(new ViewRect(30, 0, 1200, 800), host.View);
         }
         var frame = ReadShot(Path.Combine(_shots, "01-Demo.png"));
         Assert.Equal((1200, 800), (frame.Width, frame.Height));
