@@ -47,6 +47,7 @@ public sealed class GrocerCheer : Behaviour
     private bool _arrived;
     private float _greetIn = -1f;
     private int _done;
+    private bool _watching;
     private int _touches;
     private float _beamLeft;
     private float _wiggle = -1f;
@@ -78,6 +79,9 @@ public sealed class GrocerCheer : Behaviour
 
         _beamLeft = MathF.Max(0f, _beamLeft - dt);
         bool watching = atStall ? Picking() : Carried() || Counting();
+        // At the stall a new pick catches his eye even while he still beams at the last one.
+        if (atStall && watching && !_watching) _beamLeft = 0f;
+        _watching = watching;
         faces.Show(_beamLeft > 0f ? happy : watching ? curious : Blinking(dt) ? blink : normal);
 
         // The head leans to the scale while he watches, and wiggles for joy as he beams.

@@ -556,10 +556,10 @@ public sealed class VegetablesTests
             .Append(Drawn("Paper"));
         Assert.All(needed, n => Assert.False(grocer.Overlaps(n), $"{grocer.Min} {grocer.Max} overlaps {n.Min} {n.Max}"));
 
+        // A pick catches his eye at once, even while he still beams.
         var shared = GameManager.Instance;
         for (int line = 0; line < lines; line++)
         {
-            Assert.True(p.H.Host.RunUntil(() => cheer.Face!.Name != "FaceHappy", 3f));
             var item = StallItem(p.Game, p.Game.ListedItems[line]);
             Assert.True(p.H.Host.RunUntil(() => !item.Respawning, 3f));
             p.H.Host.Tap(item.gameObject.Position);
