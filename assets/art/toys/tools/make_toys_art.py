@@ -365,26 +365,53 @@ def card():
     return w, h, b
 
 
-def rays():
-    w = h = 640
-    c = w / 2
+# The rays are fourteen narrow pictures, one a ray, not one big turning square: each picture holds its
+# ray laid along its own x axis (the ray's tip at the pivot), so it covers little more than the ray and
+# the window fills far fewer pixels; the scene turns each back to its place round the toy. Each ray keeps
+# the very path and shading it had among the others (its shading follows its own box, so it is drawn in
+# place and the whole picture turned).
+RAYS = 14
+RAY_R = 320
+
+
+def ray_at(i):
+    """Where ray i lies round the middle: its path in a 640 px square about (320, 320), and the angle of its middle (degrees, clockwise on screen)."""
+    c = RAY_R
+    a0 = 2 * math.pi * i / RAYS
+    a1 = a0 + math.pi / RAYS * 0.9
+    p0 = (c + c * math.cos(a0), c + c * math.sin(a0))
+    p1 = (c + c * math.cos(a1), c + c * math.sin(a1))
+    d = f'M{f(c)},{f(c)} L{P(*p0)} A{f(c)},{f(c)} 0 0 1 {P(*p1)} Z'
+    return d, math.degrees((a0 + a1) / 2)
+
+
+# Each ray is cut across into short pieces, every piece as narrow as the ray is where it ends, so the
+# pieces together cover little more than the ray's own wedge (px from the tip along the ray).
+RAY_PIECES = [(-3, 110), (110, 210), (210, RAY_R + 3)]
+
+
+def ray_piece(i, k):
+    """Piece k of ray i alone, the ray turned to point right; its pivot is the middle of its left edge."""
+    d, mid = ray_at(i)
+    x0, x1 = RAY_PIECES[k]
+    half_angle = math.radians(mid) - 2 * math.pi * i / RAYS
+    half = min(x1 * math.tan(half_angle), RAY_R * math.sin(half_angle)) + 3
+    w, h = x1 - x0, math.ceil(2 * half)
+    defs = ('<radialGradient id="ray" cx="0.5" cy="0.5" r="0.5">'
+            f'<stop offset="0.1" stop-color="{light(YELLOW, 0.5)}" stop-opacity="0.85"/>'
+            f'<stop offset="1" stop-color="{YELLOW}" stop-opacity="0"/></radialGradient>')
+    b = (f'<g transform="translate({f(-x0 - RAY_R)},{f(h / 2 - RAY_R)}) rotate({f(-mid)},{RAY_R},{RAY_R})">'
+         + path(d, 'url(#ray)', None, 0) + '</g>')
+    return w, h, b, defs
+
+
+def glow(cx, cy):
+    """The soft glow round the toy in the spotlight, about (cx, cy); the same all round, so it need not turn."""
     defs = ('<radialGradient id="glow" cx="0.5" cy="0.5" r="0.5">'
             '<stop offset="0" stop-color="#FFFFFF" stop-opacity="0.95"/>'
             f'<stop offset="0.35" stop-color="{YELLOW}" stop-opacity="0.7"/>'
-            f'<stop offset="1" stop-color="{YELLOW}" stop-opacity="0"/></radialGradient>'
-            '<radialGradient id="ray" cx="0.5" cy="0.5" r="0.5">'
-            f'<stop offset="0.1" stop-color="{light(YELLOW, 0.5)}" stop-opacity="0.85"/>'
             f'<stop offset="1" stop-color="{YELLOW}" stop-opacity="0"/></radialGradient>')
-    b = ''
-    n = 14
-    for i in range(n):
-        a0 = 2 * math.pi * i / n
-        a1 = a0 + math.pi / n * 0.9
-        p0 = (c + c * math.cos(a0), c + c * math.sin(a0))
-        p1 = (c + c * math.cos(a1), c + c * math.sin(a1))
-        b += path(f'M{f(c)},{f(c)} L{P(*p0)} A{f(c)},{f(c)} 0 0 1 {P(*p1)} Z', 'url(#ray)', None, 0)
-    b += circ(c, c, c * 0.62, 'url(#glow)', None, 0)
-    return w, h, b, defs
+    return defs, circ(cx, cy, RAY_R * 0.62, 'url(#glow)', None, 0)
 
 
 def beam():
@@ -398,7 +425,9 @@ def beam():
             f'<stop offset="1" stop-color="{light(YELLOW, 0.7)}" stop-opacity="0"/></radialGradient>')
     b = path('M200,0 L360,0 L540,650 Q280,700 20,650 Z', 'url(#beam)', None, 0)
     b += ell(280, 650, 270, 60, 'url(#pool)', None, 0)
-    return w, h, b, defs
+    # The glow round the toy rides in the beam's picture (it lies wholly inside it): no picture of its own to fill.
+    gdefs, g = glow(280, 650 - 130)
+    return w, h, b + g, defs + gdefs
 
 
 # The rate-us popup is for grown-ups, not for the child: it takes the quiet look of the game's notes for
@@ -449,8 +478,10 @@ def main():
     save(FOLDER, 'toy-box-front.svg', w, h, front)
     w, h, body = card()
     save(FOLDER, 'card.svg', w, h, body)
-    w, h, body, defs = rays()
-    save(FOLDER, 'spotlight-rays.svg', w, h, body, defs=defs)
+    for i in range(RAYS):
+        for k in range(len(RAY_PIECES)):
+            w, h, body, defs = ray_piece(i, k)
+            save(FOLDER, f'spotlight-ray-{i + 1:02d}{"abc"[k]}.svg', w, h, body, defs=defs, pivot=(0, 0.5))
     w, h, body, defs = beam()
     save(FOLDER, 'spotlight-beam.svg', w, h, body, defs=defs, pivot=(0.5, 0.1))
     w, h, body = rate_panel()

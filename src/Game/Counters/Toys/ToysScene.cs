@@ -97,9 +97,20 @@ public static class ToysScene
         var layer = kit.Sliced("blackLayer", "common/dim", Vector3.Zero, new Vector2(12.6f, 8.6f), order: LayerOrder);
         var layerSprite = layer.RequireComponent<SpriteRenderer>();
         layerSprite.Color = new Color(0f, 0f, 0f, 0f);
+        // The shop darkens by a tint of its own pictures, not a shade drawn over the whole view.
+        layer.AddComponent<TintShade>();
         Sparkles(kit, layer);
-        Glow(kit, "SpotlightBeam", "toys/spotlight-beam", new Vector3(0f, -1.3f, 0f), LayerOrder + 5, layer, layerSprite, spin: 0f);
-        Glow(kit, "SpotlightRays", "toys/spotlight-rays", Vector3.Zero, 540, layer, layerSprite, spin: 14f);
+        // The beam carries the glow round the toy; the rays are one narrow picture each, turning together.
+        Glow(kit.Sprite("SpotlightBeam", "toys/spotlight-beam", new Vector3(0f, -1.3f, 0f), order: LayerOrder + 5, parent: layer), layerSprite, spin: 0f);
+        var rays = kit.Empty("SpotlightRays", layer);
+        for (int n = 1; n <= RayCount; n++)
+        {
+            var ray = kit.Empty("Ray" + n, rays);
+            ray.LocalRotation = RayTurn(n);
+            for (int k = 0; k < RayPiecesFrom.Length; k++)
+                kit.Sprite("Piece" + (k + 1), $"toys/spotlight-ray-{n:00}{(char)('a' + k)}", new Vector3(RayPiecesFrom[k], 0f, 0f), order: RaysOrder, parent: ray);
+        }
+        Glow(rays, layerSprite, spin: 14f);
         game.blackLayer = layer;
 
         // ---- the rate-us popup -----------------------------------------------------------
@@ -156,9 +167,20 @@ public static class ToysScene
         p.SortingOrder = 560;
     }
 
-    private static void Glow(SceneKit kit, string name, string art, Vector3 at, int order, SceneObject layer, SpriteRenderer layerSprite, float spin)
+    /// <summary>The spotlight's rays round the toy: each picture holds one ray pointing right from its tip.</summary>
+    private const int RayCount = 14;
+    private const int RaysOrder = 540;
+
+    /// <summary>Where each piece of a ray starts, out from the toy (each ray's pictures a, b, c: short pieces, each
+    /// only as wide as the ray where it ends, so the window fills little more than the ray).</summary>
+    private static readonly float[] RayPiecesFrom = [-0.03f, 1.10f, 2.10f];
+
+    /// <summary>How far ray n (from 1) turns from pointing right, so the fourteen stand evenly round the toy
+    /// as the art draws them, each 0.9 of half the gap between two wide.</summary>
+    private static float RayTurn(int n) => -(360f * (n - 1) + 180f * 0.9f / 2f) / RayCount;
+
+    private static void Glow(SceneObject o, SpriteRenderer layerSprite, float spin)
     {
-        var o = kit.Sprite(name, art, at, order: order, parent: layer);
         var glow = o.AddComponent<SpotlightGlow>();
         glow.layer = layerSprite;
         glow.spin = spin;

@@ -148,6 +148,11 @@ public sealed class ToysTests
         p.H.Host.RunSeconds(0.1f);
         Assert.Equal(Vector3.Zero, wanted.Position);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), wanted.LocalScale);
+        // The shop darkens by a tint of its own pictures, the shade itself not drawn; the toy in the light keeps its colours.
+        Assert.False(layer.Enabled);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), p.H.Object("ShopBackground").RequireComponent<SpriteRenderer>().Color);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), p.Game.Grid.RequireComponent<SpriteRenderer>().Color);
+        Assert.Equal(Color.White, wanted.RequireComponent<SpriteRenderer>().Color);
 
         // Back to the supermarket 3 s after the growth, with the toy.
         p.H.Host.RunSeconds(2.8f);
