@@ -414,8 +414,16 @@ def glow(cx, cy):
     return defs, circ(cx, cy, RAY_R * 0.62, 'url(#glow)', None, 0)
 
 
+BEAM_W, BEAM_H = 560, 720
+# The pool of light, where the beam stands (px from the picture's top left), and the toy 1.3 above it.
+BEAM_POOL = (280, 648)
+BEAM_GLOW = (280, 648 - 130)
+# The beam is cut across into bands (px from its top), each only as wide as the light in it, so the
+# window does not fill the dark corners beside the narrow top.
+BEAM_BANDS = [(0, 330), (330, 460), (460, 590), (590, BEAM_H)]
+
+
 def beam():
-    w, h = 560, 720
     defs = ('<linearGradient id="beam" x1="0" y1="0" x2="0" y2="1">'
             '<stop offset="0" stop-color="#FFFFFF" stop-opacity="0.55"/>'
             f'<stop offset="0.8" stop-color="{light(YELLOW, 0.6)}" stop-opacity="0.35"/>'
@@ -426,8 +434,29 @@ def beam():
     b = path('M200,0 L360,0 L540,650 Q280,700 20,650 Z', 'url(#beam)', None, 0)
     b += ell(280, 650, 270, 60, 'url(#pool)', None, 0)
     # The glow round the toy rides in the beam's picture (it lies wholly inside it): no picture of its own to fill.
-    gdefs, g = glow(280, 650 - 130)
-    return w, h, b + g, defs + gdefs
+    gdefs, g = glow(*BEAM_GLOW)
+    return b + g, defs + gdefs
+
+
+def beam_half_width(y):
+    """How far the light reaches either side of the beam's middle in row y (px from the top)."""
+    half = 80 + 180 * min(y, 650) / 650 if y <= 676 else 0
+    gy = y - BEAM_GLOW[1]
+    if abs(gy) < RAY_R * 0.62:
+        half = max(half, math.sqrt((RAY_R * 0.62) ** 2 - gy * gy))
+    py = (y - 650) / 60
+    if abs(py) < 1:
+        half = max(half, 270 * math.sqrt(1 - py * py))
+    return half
+
+
+def beam_band(k):
+    """Band k of the beam: its rows, trimmed to the light in them; the pivot is its bottom left corner."""
+    y0, y1 = BEAM_BANDS[k]
+    half = math.ceil(max(beam_half_width(y) for y in range(y0, y1 + 1)) + 2)
+    x0, w, h = BEAM_POOL[0] - half, 2 * half, y1 - y0
+    body, defs = beam()
+    return w, h, f'<g transform="translate({f(-x0)},{f(-y0)})">{body}</g>', defs, x0
 
 
 # The rate-us popup is for grown-ups, not for the child: it takes the quiet look of the game's notes for
@@ -482,8 +511,9 @@ def main():
         for k in range(len(RAY_PIECES)):
             w, h, body, defs = ray_piece(i, k)
             save(FOLDER, f'spotlight-ray-{i + 1:02d}{"abc"[k]}.svg', w, h, body, defs=defs, pivot=(0, 0.5))
-    w, h, body, defs = beam()
-    save(FOLDER, 'spotlight-beam.svg', w, h, body, defs=defs, pivot=(0.5, 0.1))
+    for k in range(len(BEAM_BANDS)):
+        w, h, body, defs, _ = beam_band(k)
+        save(FOLDER, f'spotlight-beam-{"abcd"[k]}.svg', w, h, body, defs=defs, pivot=(0, 0))
     w, h, body = rate_panel()
     save(FOLDER, 'rate-panel.svg', w, h, body)
     w, h, body = rate_button()

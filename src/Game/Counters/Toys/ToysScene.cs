@@ -101,7 +101,10 @@ public static class ToysScene
         layer.AddComponent<TintShade>();
         Sparkles(kit, layer);
         // The beam carries the glow round the toy; the rays are one narrow picture each, turning together.
-        Glow(kit.Sprite("SpotlightBeam", "toys/spotlight-beam", new Vector3(0f, -1.3f, 0f), order: LayerOrder + 5, parent: layer), layerSprite, spin: 0f);
+        var beam = kit.Empty("SpotlightBeam", layer, new Vector3(0f, -1.3f, 0f));
+        foreach (var (piece, at) in BeamBands)
+            kit.Sprite("Band" + piece, "toys/spotlight-beam-" + piece, at, order: LayerOrder + 5, parent: beam);
+        Glow(beam, layerSprite, spin: 0f);
         var rays = kit.Empty("SpotlightRays", layer);
         for (int n = 1; n <= RayCount; n++)
         {
@@ -166,6 +169,11 @@ public static class ToysScene
         p.SpinRange = new Vector2(-90f, 90f);
         p.SortingOrder = 560;
     }
+
+    /// <summary>The beam's bands from the top down, each picture's bottom left corner from the pool of light
+    /// (each band only as wide as the light in it).</summary>
+    private static readonly (string Piece, Vector3 At)[] BeamBands =
+        [("a", new(-1.74f, 3.18f, 0f)), ("b", new(-2.10f, 1.88f, 0f)), ("c", new(-2.46f, 0.58f, 0f)), ("d", new(-2.72f, -0.72f, 0f))];
 
     /// <summary>The spotlight's rays round the toy: each picture holds one ray pointing right from its tip.</summary>
     private const int RayCount = 14;
