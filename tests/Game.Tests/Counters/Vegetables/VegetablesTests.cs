@@ -556,6 +556,16 @@ public sealed class VegetablesTests
             .Append(Drawn("Paper"));
         Assert.All(needed, n => Assert.False(grocer.Overlaps(n), $"{grocer.Min} {grocer.Max} overlaps {n.Min} {n.Max}"));
 
+        // A touch makes him hop where he stands.
+        Assert.True(p.H.Host.RunUntil(() => cheer.hop.Ready, 2f));
+        var at = cheer.Owner.Position;
+        p.H.Host.Tap(cheer.hop.Centre);
+        p.H.Host.RunFrames(8);
+        Assert.Equal(1, cheer.hop.Touches);
+        Assert.True(cheer.Owner.LookOffset.Y > 0f, "he hops");
+        Assert.Equal(at, cheer.Owner.Position);
+        Assert.All(p.Game.Collected, c => Assert.False(c));
+
         // A pick catches his eye at once, even while he still beams.
         var shared = GameManager.Instance;
         for (int line = 0; line < lines; line++)
