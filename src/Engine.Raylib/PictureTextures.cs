@@ -41,13 +41,59 @@ internal sealed unsafe class PictureTextures : IDisposable
     private readonly Dictionary<Picture, float> _wanted = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Picture Picture, float Scale)> _jobs = new();
 
-    /// <summary>A picture being read or rasterised on another thread.</summary>
-    private sealed class PendingLoad
+    /// <summary>
+    /// A picture being read or rasterised on another thread. It is queued as its own work item and kept
+    /// for the next load when it is over, so a picture that grows into view (each size step a load)
+    /// makes nothing new on the frame's thread.
+    /// </summary>
+    private sealed class PendingLoad(PictureTextures owner) : IThreadPoolWorkItem
     {
+        private readonly ManualResetEventSlim _over = new(false);
+        private Picture _picture = null!;
+        private bool _letGo;
         public float Scale;
-        public Task<Loaded> Work = null!;
+        /// <summary>What was loaded, once <see cref="IsCompleted"/>.</summary>
+        public Loaded Result;
+
+        public bool IsCompleted => _over.IsSet;
+        public void Wait() => _over.Wait();
+
+        public void Start(Picture picture, float scale)
+        {
+            (_picture, Scale, Result, _letGo) = (picture, scale, default, false);
+            _over.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        void IThreadPoolWorkItem.Execute()
+        {
+            Loaded loaded;
+            try { loaded = WithShape(owner.Load(_picture, Scale)); }
+            catch (Exception e) { loaded = new Loaded(null, false, e.Message); }
+            lock (this)
+            {
+                if (_letGo) loaded.Pixels?.Dispose();
+                else Result = loaded;
+                _over.Set();
+            }
+        }
+
+        /// <summary>The load is not wanted any more (overtaken, or the window closes): its pixels go when it ends.</summary>
+        public void LetGo()
+        {
+            lock (this)
+            {
+                if (_over.IsSet) Result.Pixels?.Dispose();
+                else _letGo = true;
+            }
+        }
+
+        /// <summary>Ready for the next load: holds nothing of this one.</summary>
+        public void Clear() => (_picture, Result) = (null!, default);
     }
 
+    /// <summary>Loads over and taken, ready for the next (never one that was let go: its thread may still hold it).</summary>
+    private readonly Stack<PendingLoad> _spareLoads = new();
     private readonly Dictionary<Picture, PendingLoad> _pending = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> _done = new();
 
@@ -169,14 +215,16 @@ internal sealed unsafe class PictureTextures : IDisposable
             return;
         }
         // A load for another scale that is overtaken lets its pixels go when it ends.
-        if (_pending.TryGetValue(picture, out var overtaken)) LetGoWhenDone(overtaken.Work);
+        if (_pending.TryGetValue(picture, out var overtaken)) overtaken.LetGo();
         if (_staging.Remove(picture, out var stale)) stale.Texture.Dispose();
-        _pending[picture] = new PendingLoad { Scale = scale, Work = Task.Run(() => WithShape(Load(picture, scale))) };
+        var load = _spareLoads.Count > 0 ? _spareLoads.Pop() : new PendingLoad(this);
+        _pending[picture] = load;
+        load.Start(picture, scale);
     }
 
     private void WaitForAll()
     {
-        foreach (var p in _pending.Values) p.Work.Wait();
+        foreach (var p in _pending.Values) p.Wait();
     }
 
     /// <summary>
@@ -190,20 +238,23 @@ internal sealed unsafe class PictureTextures : IDisposable
         bool uploadedAny = false;
         FillStaged(all, ref uploadedAny);
         _done.Clear();
-        foreach (var (picture, p) in _pending) if (p.Work.IsCompleted) _done.Add(picture);
+        foreach (var (picture, p) in _pending) if (p.IsCompleted) _done.Add(picture);
         foreach (var picture in _done)
         {
             if (BudgetSpent(all, uploadedAny)) break;
             var p = _pending[picture];
             _pending.Remove(picture);
-            var loaded = p.Work.IsCompletedSuccessfully ? p.Work.Result : new Loaded(null, false, p.Work.Exception?.GetBaseException().Message ?? "its loading stopped");
+            var loaded = p.Result;
+            var scale = p.Scale;
+            p.Clear();
+            _spareLoads.Push(p);
             if (!all && loaded.Pixels is { Length: > StagedAboveBytes } && loaded.Error is null && GlTextureRows.Available)
             {
-                BeginStaged(picture, p.Scale, loaded);
+                BeginStaged(picture, scale, loaded);
                 FillStaged(all, ref uploadedAny);
                 continue;
             }
-            if (Upload(picture, p.Scale, loaded)) uploadedAny = true;
+            if (Upload(picture, scale, loaded)) uploadedAny = true;
             if (_entries.TryGetValue(picture, out var e) && (e.HasTexture || e.Failed) && Waiting > 0) Waiting--;
         }
     }
@@ -451,12 +502,9 @@ internal sealed unsafe class PictureTextures : IDisposable
         return new RgbaImage(n, n, px);
     }
 
-    private static void LetGoWhenDone(Task<Loaded> work) =>
-        work.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result.Pixels?.Dispose(); }, TaskScheduler.Default);
-
     public void Dispose()
     {
-        foreach (var p in _pending.Values) LetGoWhenDone(p.Work);
+        foreach (var p in _pending.Values) p.LetGo();
         _pending.Clear();
         foreach (var staging in _staging.Values) staging.Texture.Dispose();
         _staging.Clear();

@@ -46,6 +46,10 @@ internal sealed class SceneRenderer : IDisposable
         public Canvas Canvas = null!;
         public int Sequence;
         public readonly List<Item> Items = new();
+        /// <summary>The canvas is on this frame.</summary>
+        public bool Shown;
+        /// <summary>The last gathering that found the canvas in the scene.</summary>
+        public long Seen;
     }
 
     private readonly PictureTextures _pictures;
@@ -54,6 +58,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<Canvas, CanvasLayer> _layers = new(ReferenceEqualityComparer.Instance);
     private readonly List<CanvasLayer> _layerOrder = new();
     private readonly Stack<CanvasLayer> _spareLayers = new();
+    private readonly List<Canvas> _leftCanvases = new();
+    private long _collected;
     private readonly List<PixelRect> _maskRects = new();
     private readonly List<PixelRect> _maskRegions = new();
     private Font? _fallbackFont;
@@ -262,22 +268,37 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(World world, bool hasCamera)
     {
         _world.Clear();
-        foreach (var layer in _layerOrder) { layer.Items.Clear(); _spareLayers.Push(layer); }
+        foreach (var layer in _layerOrder) layer.Items.Clear();
         _layerOrder.Clear();
-        _layers.Clear();
+        _collected++;
         bool anyCanvas = world.Registry.Canvases.Count > 0;
         var canvases = world.Registry.Canvases;
+        var sprites = world.Registry.Sprites;
+        var systems = world.Registry.ParticleSystems;
+        var texts = world.Registry.Texts;
+        // The lists get room for all the scene holds, shown or not, as it is built: the world's list, and
+        // each canvas's own layer (kept while the canvas is in the scene), so a busier frame later on (a
+        // popup opening, a burst of stars) fills room that is there instead of growing a list.
+        int most = sprites.Count + systems.Count + texts.Count;
+        _world.EnsureCapacity(most);
         for (int i = 0; i < canvases.Count; i++)
         {
-            if (!canvases[i].IsActiveAndEnabled) continue;
-            var layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new CanvasLayer();
-            layer.Canvas = canvases[i];
+            var canvas = canvases[i];
+            if (!_layers.TryGetValue(canvas, out var layer))
+            {
+                layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new CanvasLayer();
+                layer.Canvas = canvas;
+                layer.Items.EnsureCapacity(most);
+                _layers[canvas] = layer;
+            }
+            layer.Seen = _collected;
+            layer.Shown = canvas.IsActiveAndEnabled;
+            if (!layer.Shown) continue;
             layer.Sequence = i;
-            _layers[canvases[i]] = layer;
             _layerOrder.Add(layer);
         }
+        if (_layers.Count > canvases.Count) LetGoOfLeftCanvases();
 
-        var sprites = world.Registry.Sprites;
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
@@ -287,7 +308,6 @@ internal sealed class SceneRenderer : IDisposable
             target.Add(new Item(s.SortingOrder, Kind.Sprite, i, s));
             _pictures.Want(s.Picture!, ppu * PictureScale.SpriteFactor(s));
         }
-        var systems = world.Registry.ParticleSystems;
         for (int i = 0; i < systems.Count; i++)
         {
             var p = systems[i];
@@ -297,13 +317,25 @@ internal sealed class SceneRenderer : IDisposable
             target.Add(new Item(p.SortingOrder, Kind.Particles, i, p));
             foreach (var picture in p.Pictures) _pictures.Want(picture, ppu * PictureScale.ParticleFactor(p, picture));
         }
-        var texts = world.Registry.Texts;
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
             if (!t.IsVisible) continue;
             var target = Target(t.Owner, anyCanvas, hasCamera, out _);
             target?.Add(new Item(t.SortingOrder, Kind.Text, i, t));
+        }
+    }
+
+    /// <summary>The layers of canvases taken away (a scene left) go back to the spares.</summary>
+    private void LetGoOfLeftCanvases()
+    {
+        _leftCanvases.Clear();
+        foreach (var (canvas, layer) in _layers) if (layer.Seen != _collected) _leftCanvases.Add(canvas);
+        foreach (var canvas in _leftCanvases)
+        {
+            _layers.Remove(canvas, out var layer);
+            layer!.Canvas = null!;
+            _spareLayers.Push(layer);
         }
     }
 
@@ -315,7 +347,7 @@ internal sealed class SceneRenderer : IDisposable
             if (canvas is not null)
             {
                 ppu = _canvasPpu;
-                return _layers.TryGetValue(canvas, out var layer) ? layer.Items : null;
+                return _layers.TryGetValue(canvas, out var layer) && layer.Shown ? layer.Items : null;
             }
         }
         ppu = _worldPpu;
