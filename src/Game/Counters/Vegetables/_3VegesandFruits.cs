@@ -181,23 +181,24 @@ public sealed class _3VegesandFruits : TaskScript
         });
     }
 
-    /// <summary>One step of the display a hundredth of a second; past the weight the bag's button starts to pulse.</summary>
+    /// <summary>The display counts up a step a hundredth of a second; past the weight the bag's button starts to pulse.</summary>
     private IEnumerator counting()
     {
-        if (x <= countingWeight)
+        while (x <= countingWeight)
         {
             x++;
-            weight.Text = x.ToString();
+            weight.Text = Grams(x);
             yield return Wait.Seconds(0.01f);
-            StartRoutine(counting());
         }
-        else
-        {
-            var button = machineButton[counterForBag];
-            button.RequireComponent<BoxCollider2D>().Enabled = true;
-            button.ScaleTo(new Vector3(0.9f, 0.9f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
-        }
+        var button = machineButton[counterForBag];
+        button.RequireComponent<BoxCollider2D>().Enabled = true;
+        button.ScaleTo(new Vector3(0.9f, 0.9f, 1f), 0.5f).SetLoops(-1, LoopType.Yoyo);
     }
+
+    /// <summary>The display's numbers, worded once: it shows a new one every frame while it counts.</summary>
+    private static readonly string[] GramTexts = Enumerable.Range(0, 152).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string Grams(int n) => n < GramTexts.Length ? GramTexts[n] : n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Update()
     {
