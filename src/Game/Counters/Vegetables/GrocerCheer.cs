@@ -43,7 +43,13 @@ public sealed class GrocerCheer : Behaviour
     private const float BreathSeconds = 3.4f;
     private const float BreathHeight = 0.025f;
 
+    /// <summary>Behind the counter he steps into sight as he greets: until then the list card rides over where his face is.</summary>
+    private const float AppearSeconds = 0.35f;
+
     // ---- run-time state ----
+    private List<Engine.Rendering.SpriteRenderer> _drawn = [];
+    private float _seen = 1f;
+    private bool _appearing;
     private bool _arrived;
     private float _greetIn = -1f;
     private int _done;
@@ -59,9 +65,17 @@ public sealed class GrocerCheer : Behaviour
     // ---- what the tests look at ----
     internal SceneObject? Face => faces.Showing;
 
+    protected override void Start()
+    {
+        if (atStall) return;
+        _drawn = gameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true);
+        ShowAt(_seen = 0f);
+    }
+
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (_appearing && _seen < 1f) ShowAt(_seen = MathF.Min(1f, _seen + dt / AppearSeconds));
         float viewX = World.MainCamera?.Owner.Position.X ?? 0f;
         // A video advertisement may open over the stall first: he greets the child once it has gone.
         if (!_arrived && Input.ModalOverlay is null && (atStall ? viewX <= counterFrom : viewX > counterFrom))
@@ -100,8 +114,14 @@ public sealed class GrocerCheer : Behaviour
         head.LookOffset = new Vector2(0f, BreathHeight * MathF.Sin(_breath / BreathSeconds * MathF.Tau));
     }
 
+    private void ShowAt(float alpha)
+    {
+        foreach (var sprite in _drawn) sprite.Color = sprite.Color with { A = alpha };
+    }
+
     private void Beam()
     {
+        _appearing = true;
         _beamLeft = beamSeconds;
         _wiggle = 0f;
     }

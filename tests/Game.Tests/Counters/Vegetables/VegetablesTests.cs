@@ -464,11 +464,13 @@ public sealed class VegetablesTests
         p.H.Host.Step();
         Assert.NotEqual("FaceHappy", FaceOf(p));
         CollectListed(p);
-        // The list card rides in over him first; he greets once it has shrunk away.
+        // The list card rides in over him first, while he is out of sight; he steps in and greets once it has shrunk away.
         p.H.Host.Step();
         Assert.NotEqual("FaceHappy", FaceOf(p));
+        Assert.Equal(0f, Grocer(p).Owner.RequireComponent<SpriteRenderer>().Color.A);
         Assert.True(p.H.Host.RunUntil(() => FaceOf(p) == "FaceHappy", 2.5f), "he beams at the child");
         Assert.True(p.Game.grid.LocalScale.X < 0.01f, "once the card has gone from his face");
+        Assert.True(p.H.Host.RunUntil(() => Grocer(p).Owner.RequireComponent<SpriteRenderer>().Color.A == 1f, 1f), "he is in sight as he beams");
         Assert.True(p.H.Host.RunUntil(() => FaceOf(p) != "FaceHappy", 3f));
 
         // A bag carried about and let go away from the scale: he watches it, then looks on as before.
