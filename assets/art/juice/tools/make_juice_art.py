@@ -23,6 +23,9 @@ JUICES = {
 }
 
 GLASS = '#EAF7FF'
+# The awning's striped band and the radius of its scallops, which hang below it.
+AWNING_EDGE = 32
+AWNING_SCALLOP = 20
 MACHINE = BLUE
 
 
@@ -48,12 +51,14 @@ def background():
             y = 470 + row * 56
             o += rect(x + 3, y + 3, 44, 50, 10, tile if (row + col) % 2 else mix(WALL, YELLOW, 0.18), None, 0)
     o += rect(0, 462, W, 8, 0, mix(WALL, ORANGE, 0.3), None, 0)
-    # Striped awning with a scalloped edge across the top.
-    for i in range(13):
-        o += rect(i * 100 - 10, 0, 50, 62, 0, mix(ORANGE, WALL, 0.15), None, 0)
-        o += rect(i * 100 + 40, 0, 50, 62, 0, WHITE, None, 0)
-    o += scallop_row(-10, 1220, 62, 25, [mix(ORANGE, WALL, 0.15), WHITE])
-    o += line('M0,62 H1200', dark(ORANGE, 0.1), 4)
+    # Striped awning with a scalloped edge across the top, kept short: the tray and the ice bowl tip over
+    # the jug up to 3.2 above the middle of the screen (80 here), and the scallops end above that.
+    edge, r = AWNING_EDGE, AWNING_SCALLOP
+    for i in range(17):
+        o += rect(i * 4 * r - 10, 0, 2 * r, edge, 0, mix(ORANGE, WALL, 0.15), None, 0)
+        o += rect(i * 4 * r - 10 + 2 * r, 0, 2 * r, edge, 0, WHITE, None, 0)
+    o += scallop_row(-10, 1220, edge, r, [mix(ORANGE, WALL, 0.15), WHITE])
+    o += line(f'M0,{edge} H1200', dark(ORANGE, 0.1), 4)
     # A round window with sky, a sun and a cloud, high on the left.
     o += circ(175, 220, 112, light(WOOD, 0.25))
     o += circ(175, 220, 92, SKY)
@@ -75,7 +80,7 @@ def background():
         o += path(star_d(cx, 296, 10, 4), base, None, 0)
     # Hanging fruit lamps between the board and the window.
     for x, c in ((470, ORANGE), (580, PINK)):
-        o += line(f'M{x},62 V130', OUT, 3)
+        o += line(f'M{x},{AWNING_EDGE} V130', OUT, 3)
         o += path(f'M{x - 34},{172} Q{x},{112} {x + 34},{172} Z', c)
         o += ell(x, 176, 14, 8, light(YELLOW, 0.4), None, 0)
     # The serving shelf on the left, where the finished cup stands beside the straws.

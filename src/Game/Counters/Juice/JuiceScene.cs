@@ -58,6 +58,14 @@ public static class JuiceScene
     private static readonly Vector3 BoardFirstJuice = new(1.72f, 1.68f, 0f);
     private const float BoardPitch = 0.92f;
 
+    /// <summary>The menu board's frame in the background's picture (its lower left corner and size), which shows the juice
+    /// being made and so stays in sight.</summary>
+    public static readonly (Vector2 Min, Vector2 Size) MenuBoard = (new(1.0f, 0.32f), new(4.2f, 2.5f));
+    /// <summary>The cheer bursts on the wall between the round window and the juicer, far from the board and from the
+    /// bowl and the button at the bottom right, and what floats up leans left, over the window, away from the board.</summary>
+    public static readonly Vector3 CheerAt = new(-2.4f, 1.0f, 0f);
+    public const float CheerLean = -20f;
+
     /// <summary>Where the butterfly flutters: high between the round window and the board of juices.</summary>
     public static readonly Vector3 ButterflyAt = new(-1.0f, 2.55f, 0f);
 
@@ -73,7 +81,7 @@ public static class JuiceScene
     {
         var kit = new SceneKit(b);
 
-        kit.CounterBasics("#FFF1DE", cheerAt: new Vector3(1.8f, 1.4f, 0f), cheerLean: 20f);
+        kit.CounterBasics("#FFF1DE", cheerAt: CheerAt, cheerLean: CheerLean);
         kit.Sound(IceCubesSound, "fx/icecubesSound");
         kit.Sound(CrushingSound, "fx/crushingSound_loop", volume: 0.8f, loop: true);
         var motor = kit.Sound(MachineSound, "fx/machinesound_loop", volume: 0.8f, loop: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Objects;
+using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Frame;
@@ -58,6 +59,32 @@ public sealed class JuiceTests
         DragOntoJug(p, p.Game.iceBowl);
         PressWhenLive(p);
         Assert.True(p.H.Host.RunUntil(() => p.Game.ButtonCollider.IsLive, 5f));
+    }
+
+    /// <summary>What floats up from a cheer (hearts, bubbles, balloons) never crosses the menu board, which shows the
+    /// juice being made.</summary>
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(1, 4)]
+    [InlineData(1, 6)]
+    [InlineData(2, 6)]
+    public void WhatACheerFloatsUpStaysClearOfTheMenuBoard(int seed, int burst)
+    {
+        var p = Enter(seed);
+        var (min, size) = JuiceScene.MenuBoard;
+        var max = min + size;
+        var rising = p.H.Object(SceneNames.BurstPrefix + burst).RequireComponent<ParticleSystem>();
+        rising.Play();
+        for (float t = 0f; t < 2.7f; t += 0.1f)
+        {
+            foreach (var b in rising.Particles)
+            {
+                float r = b.Size * 0.4f;
+                bool clear = b.Position.X - r > max.X || b.Position.X + r < min.X || b.Position.Y - r > max.Y || b.Position.Y + r < min.Y;
+                Assert.True(clear, $"burst {burst} at ({b.Position.X:0.00}, {b.Position.Y:0.00}) after {t:0.0} s covers the board");
+            }
+            p.H.Host.RunSeconds(0.1f);
+        }
     }
 
     [Theory]
