@@ -52,7 +52,15 @@ internal static class JuiceAutoplay
                 DragOnto(pointer, game.tray, OverJug);
                 yield return null;
                 yield return Wait.Until(() => game.tray.Rotation < -45f || IsReady(game.tray));
-                if (!trayShot && game.tray.Rotation < -45f) { world.Shots.Request("juice-tray-over-jug"); trayShot = true; }
+                if (!trayShot && game.tray.Rotation < -45f)
+                {
+                    world.Shots.Request("juice-tray-over-jug");
+                    trayShot = true;
+                    // The fruit is in: a moment later the cheer is in full flight.
+                    yield return Wait.Until(() => game.tray.Rotation < -79.5f || IsReady(game.tray));
+                    yield return Wait.Seconds(0.35f);
+                    world.Shots.Request("juice-cheer");
+                }
             }
             else if (IsReady(game.iceBowl))
             {
