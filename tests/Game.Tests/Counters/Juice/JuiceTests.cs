@@ -397,7 +397,7 @@ public sealed class JuiceTests
             Assert.Same(shop.ChosenCart, cup.Parent);
             Assert.Contains(cup.Children, c => c.Name == "starw");
             Assert.Contains(cup.Children, c => c.Name == "CupTop");
-            Assert.Equal(["juice-bar", "juice-tray-over-jug", "juice-ice-falling", "juice-crushing", "juice-pour", "juice-finished"], h.TakeShots("juice-"));
+            Assert.Equal(["juice-bar", "juice-tray-over-jug", "juice-cheer", "juice-ice-falling", "juice-crushing", "juice-pour", "juice-finished"], h.TakeShots("juice-"));
             Assert.Equal(0, h.Log.ErrorCount);
         });
 }
