@@ -111,6 +111,9 @@ public sealed class AudioTests : IDisposable
         var world = new World(log: log) { Audio = audio };
         var clip = world.CreateObject("Clip").AddComponent<AudioSource>();
         clip.Clip = new AudioClip("fx/tone", 0.4f) { Path = Wav("tone", 0.4f) };
+        // The device is known for what it is once its mixing thread has run ahead; on a busy machine that
+        // thread may not have run yet when the clip starts, and what it swallows then nobody hears anyway.
+        Assert.True(WaitUntil(() => MixingPace.DeviceRunsAhead, audio, 10), "the null device was taken for a sound card");
         clip.Play();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long before = MixingPace.FramesTaken;
