@@ -88,6 +88,11 @@ public static class SupermarketScene
     public const float PopupRowsMiddle = -0.6f;
     /// <summary>... and of the short pad that a list of one row gets.</summary>
     public const float PopupShortRowMiddle = 0.3f;
+    /// <summary>The colour of the soft shade's art (common/dim).</summary>
+    private static readonly Color DimPlum = Color.FromHex("#3D2C3E");
+    /// <summary>The mean colour of the shop about its doors and carts, where the list comes up: under the
+    /// list's shade it keeps the colour the plum shade gave it.</summary>
+    private static readonly Color ShopMeanColour = new(0.75f, 0.71f, 0.68f);
     /// <summary>The glass of the shop front beside the doors, in front of anyone outside.</summary>
     private static readonly Vector3 GlassFrontAt = new(-0.3f, 0.6f, 0f);
 
@@ -325,6 +330,10 @@ public static class SupermarketScene
         var dim = kit.Sliced("dim", "common/dim", -PopupAt, new Vector2(14f, 9.6f), order: 20, parent: popup);
         var shade = dim.RequireComponent<SpriteRenderer>();
         shade.Color = shade.Color.WithAlpha(0.4f);
+        // The shop darkens by a tint of its own pictures, not one more picture over the whole view.
+        var tint = dim.AddComponent<TintShade>();
+        tint.shadeColour = DimPlum;
+        tint.meanUnder = ShopMeanColour;
         // The only way on from the list: a green "go" rather than a cross, with a hand for a child who waits.
         var close = kit.Button("close", "common/go-button", ListGoAt, shop, nameof(_2ShoppingScene.PopupCancleButton), popup, order: 24);
         var goHint = Hand(kit, "listGoHint", popup, order: 26).AddComponent<ListGoHint>();
