@@ -1,6 +1,7 @@
 using Supermarket.TestSupport;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Objects;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Tests;
@@ -207,6 +208,46 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Pixels.Count(frame, c => Pixels.Near(c, Color.FromHex("#FF8FA3"), 0.1f) || Pixels.Near(c, Color.FromHex("#4EA8DE"), 0.1f), px - 150, py - 150, px + 150, py + 150) > 20,
             "no particles near the emitter");
         Assert.DoesNotContain(log.Recent, l => l.Contains("cannot be drawn"));
+    }
+
+    [SkippableFact]
+    public void A_canvas_switched_off_shows_nothing_and_shows_again_when_switched_on_and_a_scene_loaded_anew_draws_its_own_canvas()
+    {
+        // The renderer keeps a drawing list per canvas across frames: one switched off must not go on
+        // showing what it held, and the lists of a scene left must not stand in for the new scene's.
+        var log = new Log();
+        var world = DemoScene.NewWorld(_art, log);
+        using (var host = Open(log))
+        {
+            int frames = 0;
+            SceneObject? canvas = null;
+            host.Run(world, new HostRunOptions
+            {
+                MaxFrames = 22,
+                ShotsDirectory = _shots,
+                OnFrame = _ =>
+                {
+                    switch (++frames)
+                    {
+                        case 4: (canvas = world.Find("Canvas")!).SetActive(false); break;
+                        case 6: world.Shots.Request("off"); break;
+                        case 8: canvas!.SetActive(true); break;
+                        case 10: world.Shots.Request("on"); break;
+                        case 12: world.Scenes.LoadWhole(0); break;
+                        case 20: world.Shots.Request("anew"); break;
+                    }
+                },
+            });
+        }
+        var button = new System.Numerics.Vector2(4f, -3f);
+        foreach (var (shot, shown) in new[] { ("01-off.png", false), ("02-on.png", true), ("03-anew.png", true) })
+        {
+            var frame = ReadShot(Path.Combine(_shots, shot));
+            var (x, y) = Pixels.ToPixel(frame, button);
+            var seen = Pixels.At(frame, x, y);
+            Assert.True(Pixels.Near(seen, Color.FromHex("#9B6DD6")) == shown, $"{shot}: the canvas's button {(shown ? "is missing" : "still shows")} (saw {Pixels.Hex(seen)})");
+        }
+        Assert.Equal(0, log.ErrorCount);
     }
 
     [SkippableFact]
