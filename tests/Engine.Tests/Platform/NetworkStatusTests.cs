@@ -25,9 +25,12 @@ public class NetworkStatusTests
     public void An_old_answer_is_given_at_once_while_a_fresh_one_is_made()
     {
         bool online = true;
+        int answered = 0;
         using var gate = new ManualResetEventSlim(true);
-        var status = new SystemNetworkStatus(() => { gate.Wait(); return online; }, TimeSpan.Zero);
+        var status = new SystemNetworkStatus(() => { gate.Wait(); bool now = online; Interlocked.Increment(ref answered); return now; }, TimeSpan.Zero);
         Assert.True(status.IsReachable);
+        // That answer was already old, so a fresh one was asked for at once: let it come before the network goes.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref answered) >= 2, 5000));
 
         // The network goes away, and asking the system now takes as long as it likes.
         online = false;
