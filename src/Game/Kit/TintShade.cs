@@ -36,7 +36,8 @@ public sealed class TintShade : Behaviour
     protected override void Update()
     {
         float dark = Math.Clamp(_shade.Color.A, 0f, 1f);
-        if (dark == 0f && _applied == 0f) return;
+        // A shade at rest draws nothing, and a fade that starts mid-frame is too faint to miss for a frame.
+        if (dark == 0f && _applied == 0f) { _shade.Enabled = false; return; }
         if (_applied == 0f) Gather();
         var keep = Keep(dark);
         bool changed = dark != _applied;
