@@ -276,13 +276,13 @@ SPOT_SHAPES = {
 
 def topping_spot(kind):
     shape, hole = SPOT_SHAPES[kind]
-    k, spec = shape()
+    k, form = shape()
 
     def outline(attrs):
         if k == 'ell':
-            cx, cy, rx, ry = spec
+            cx, cy, rx, ry = form
             return f'<ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx + 2.5)}" ry="{f(ry + 2.5)}" {attrs}/>'
-        return f'<path d="{spec}" {attrs}/>'
+        return f'<path d="{form}" {attrs}/>'
 
     # A see-through cream patch (the sauce glows through it, so it reads as a place, not a plate), a soft
     # dark ring around it and white dashes on its edge.
