@@ -161,6 +161,25 @@ public static class SceneFrameBench
         }
     }
 
+    /// <summary>
+    /// The window and world in which the built-in player plays whole visits, uncapped and a fixed 1/60 s a
+    /// frame, its data in a folder of its own; false (and why, on the error stream) when no window opens.
+    /// </summary>
+    private static bool VisitsWindow(int visits, string folder, Log log, out World world, out WindowHost? host, out string data)
+    {
+        data = TempFolder(folder);
+        LaunchOptions.Reset();
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.Visits = visits;
+        world = NewWorld(log, data);
+        world.Autoplay.Enabled = true;
+        if (WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, FixedStep = true, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
+                log, out host, out var why))
+            return true;
+        Console.Error.WriteLine($"No window: {why}");
+        return false;
+    }
+
     // ---- pixels drawn over whole visits -------------------------------------------------
 
     /// <summary>
@@ -171,18 +190,7 @@ public static class SceneFrameBench
     {
         int visits = args.Length > 0 ? int.Parse(args[0]) : 1;
         var log = new Log();
-        var data = TempFolder("overdraw-data");
-        LaunchOptions.Reset();
-        LaunchOptions.Autoplay = true;
-        LaunchOptions.Visits = visits;
-        var world = NewWorld(log, data);
-        world.Autoplay.Enabled = true;
-        if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, FixedStep = true, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
-                log, out var host, out var why))
-        {
-            Console.Error.WriteLine($"No window: {why}");
-            return 1;
-        }
+        if (!VisitsWindow(visits, "overdraw-data", log, out var world, out var host, out var data)) return 1;
         var perScene = new SortedDictionary<int, (string Name, List<double> Ratios)>();
         int done = 0, last = -1;
         world.Scenes.SceneLoaded += s =>
@@ -226,18 +234,7 @@ public static class SceneFrameBench
     {
         int visits = args.Length > 0 ? int.Parse(args[0]) : 20;
         var log = new Log();
-        var data = TempFolder("memory-data");
-        LaunchOptions.Reset();
-        LaunchOptions.Autoplay = true;
-        LaunchOptions.Visits = visits;
-        var world = NewWorld(log, data);
-        world.Autoplay.Enabled = true;
-        if (!WindowHost.TryCreate(new WindowSettings { TargetFps = 0, VSync = false, FixedStep = true, PauseWhenUnfocused = false, ArtCacheDirectory = WindowBench.BenchCache("scenes"), WarmUpAssemblies = [typeof(GameScenes).Assembly] },
-                log, out var host, out var why))
-        {
-            Console.Error.WriteLine($"No window: {why}");
-            return 1;
-        }
+        if (!VisitsWindow(visits, "memory-data", log, out var world, out var host, out var data)) return 1;
         int done = 0, last = -1;
         long frame = 0;
         var rss = new List<double>();
