@@ -82,6 +82,32 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, log.ErrorCount);
     }
 
+    /// <summary>
+    /// Plays a one-scene world for a few frames and photographs its tenth, once its pictures are in:
+    /// how many sprites that frame left out and how many pixels it drew.
+    /// </summary>
+    private (int Hidden, double Drawn) PhotographSettledFrame(Engine.Scenes.SceneTable table, Log log, string shot)
+    {
+        var world = new World(table, seed: 3, log) { Art = new Engine.Assets.ArtLibrary(_art.ArtRoot, log) };
+        world.Scenes.LoadWhole(0);
+        int hidden = -1;
+        double drawn = 0;
+        using var host = Open(log);
+        int frames = 0;
+        host.Run(world, new HostRunOptions
+        {
+            MaxFrames = 12,
+            ShotsDirectory = _shots,
+            OnFrame = _ =>
+            {
+                if (++frames != 10) return;
+                world.Shots.Request(shot);
+                (hidden, drawn) = (host.LastHiddenCount, host.LastDrawnPixels);
+            },
+        });
+        return (hidden, drawn);
+    }
+
     [SkippableFact]
     public void A_sprite_wholly_under_an_opaque_picture_is_left_out_and_the_frame_looks_the_same()
     {
@@ -95,24 +121,7 @@ public sealed class WindowSmokeTests : IDisposable
             DemoScene.Sprite(b, "PartlyOut", b.World.Art.Get("demo/red"), 4f, 0f, 20);
             DemoScene.Sprite(b, "Cover", b.World.Art.Get("demo/bar"), 1f, 0f, 21).Owner.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
         });
-        var world = new World(table, seed: 3, log) { Art = new Engine.Assets.ArtLibrary(_art.ArtRoot, log) };
-        world.Scenes.LoadWhole(0);
-        int hidden = -1;
-        using (var host = Open(log))
-        {
-            int frames = 0;
-            host.Run(world, new HostRunOptions
-            {
-                MaxFrames = 12,
-                ShotsDirectory = _shots,
-                OnFrame = _ =>
-                {
-                    if (++frames != 10) return;
-                    world.Shots.Request("covered");
-                    hidden = host.LastHiddenCount;
-                },
-            });
-        }
+        var (hidden, _) = PhotographSettledFrame(table, log, "covered");
         Assert.Equal(1, hidden);
         var frame = ReadShot(Path.Combine(_shots, "01-covered.png"));
         foreach (var (what, at, hex) in new[] { ("the cover over the hidden square", new System.Numerics.Vector2(1f, 0f), "#FFD166"),
@@ -140,25 +149,7 @@ public sealed class WindowSmokeTests : IDisposable
             DemoScene.Sprite(b, "HalfUnder", b.World.Art.Get("demo/blue"), 2.8f, 0f, 20);
             DemoScene.Sprite(b, "Frame", b.World.Art.Get("demo/framed"), 1f, 0f, 21).Owner.LocalScale = new System.Numerics.Vector3(2f, 2f, 1f);
         });
-        var world = new World(table, seed: 3, log) { Art = new Engine.Assets.ArtLibrary(_art.ArtRoot, log) };
-        world.Scenes.LoadWhole(0);
-        int hidden = -1;
-        double drawn = 0;
-        using (var host = Open(log))
-        {
-            int frames = 0;
-            host.Run(world, new HostRunOptions
-            {
-                MaxFrames = 12,
-                ShotsDirectory = _shots,
-                OnFrame = _ =>
-                {
-                    if (++frames != 10) return;
-                    world.Shots.Request("framed");
-                    (hidden, drawn) = (host.LastHiddenCount, host.LastDrawnPixels);
-                },
-            });
-        }
+        var (hidden, drawn) = PhotographSettledFrame(table, log, "framed");
         Assert.Equal(1, hidden);
         // Everything whole: the background, both squares and the doubled frame; left out: the red square,
         // the background under the middle and the blue square's half there.
