@@ -1,3 +1,4 @@
+using Game.Tests.Fixtures;
 using System.Diagnostics;
 using Engine.Assets;
 
@@ -19,7 +20,7 @@ public class ArtScriptsTests
             foreach (var svg in Directory.EnumerateFiles(copy, "*.svg", SearchOption.AllDirectories))
                 File.Delete(svg);
 
-            var (code, output) = Run("python3", Path.Combine(copy, "tools", "make_all.py"), copy);
+            var (code, output) = PythonScript.Run(Path.Combine(copy, "tools", "make_all.py"), copy);
             Assert.True(code == 0, "make_all.py failed:\n" + output);
 
             var committed = Pictures(art);
@@ -42,7 +43,7 @@ public class ArtScriptsTests
     public void Every_pair_a_child_chooses_between_is_told_apart_by_colour_under_colour_blindness_or_by_shape()
     {
         var art = Path.Combine(AssetPaths.FindAssetsRoot() ?? throw new InvalidOperationException("no assets folder"), "art");
-        var (code, output) = Run("python3", Path.Combine(art, "tools", "check_colours.py"), art);
+        var (code, output) = PythonScript.Run(Path.Combine(art, "tools", "check_colours.py"), art);
         Assert.True(code == 0, "check_colours.py:\n" + output);
         Assert.Contains("vanilla - mint", output);
     }
@@ -62,18 +63,5 @@ public class ArtScriptsTests
                 continue;
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
         }
-    }
-
-    private static (int Code, string Output) Run(string program, string script, string workDir)
-    {
-        var start = new ProcessStartInfo(program) { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(script);
-        // A fresh machine has no compiled leftovers; keep the copy free of them too.
-        start.Environment["PYTHONDONTWRITEBYTECODE"] = "1";
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("python3 did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

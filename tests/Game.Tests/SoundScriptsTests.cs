@@ -1,3 +1,4 @@
+using Game.Tests.Fixtures;
 using System.Diagnostics;
 using Engine.Assets;
 
@@ -14,7 +15,7 @@ public class SoundScriptsTests
     [Fact]
     public void Every_shipped_sound_passes_the_sound_check()
     {
-        var (code, output) = Run(Path.Combine(SoundFolder, "tools", "check_sounds.py"), SoundFolder);
+        var (code, output) = PythonScript.Run(Path.Combine(SoundFolder, "tools", "check_sounds.py"), SoundFolder);
         Assert.True(code == 0, "check_sounds.py:\n" + output);
         Assert.Contains("voice/A7.wav", output);
     }
@@ -29,7 +30,7 @@ public class SoundScriptsTests
             Directory.CreateDirectory(Path.Combine(copy, "tools"));
             var script = Path.Combine(copy, "tools", "make_sounds.py");
             File.Copy(Path.Combine(SoundFolder, "tools", "make_sounds.py"), script);
-            var (code, output) = Run(script, copy);
+            var (code, output) = PythonScript.Run(script, copy);
             Assert.True(code == 0, "make_sounds.py failed:\n" + output);
 
             var committed = Effects(SoundFolder);
@@ -52,16 +53,4 @@ public class SoundScriptsTests
             .Append(Path.Combine(root, "music", "lullaby.wav"))
             .Where(File.Exists)
             .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/')), StringComparer.Ordinal);
-
-    private static (int Code, string Output) Run(string script, string workDir)
-    {
-        var start = new ProcessStartInfo("python3") { WorkingDirectory = workDir, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(script);
-        start.Environment["PYTHONDONTWRITEBYTECODE"] = "1";
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("python3 did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
 }
